@@ -1,0 +1,41 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// A sound: PCM samples at a rate, mono or stereo, of a known length. A streaming clip is read piece by piece
+/// while it plays instead of sitting whole in memory.
+/// </summary>
+public abstract class AudioClip
+{
+    /// <summary>Describes a clip.</summary>
+    protected AudioClip(string name, int sampleRate, int channels, long frames, bool streaming)
+    {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        Name = name;
+        SampleRate = sampleRate;
+        Channels = channels;
+        Frames = frames;
+        Streaming = streaming;
+    }
+
+    /// <summary>The clip's name, the last part of its resource path ("FutureHome").</summary>
+    public string Name { get; }
+
+    /// <summary>Samples per second per channel.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>1 for mono, 2 for stereo.</summary>
+    public int Channels { get; }
+
+    /// <summary>Length in sample frames (one sample per channel).</summary>
+    public long Frames { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public double Length => Frames / (double)SampleRate;
+
+    /// <summary>True when the clip is rendered or read while it plays.</summary>
+    public bool Streaming { get; }
+
+    /// <summary>A reader positioned at the start of the clip.</summary>
+    public abstract IAudioStream OpenStream();
+}

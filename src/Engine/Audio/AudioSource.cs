@@ -1,0 +1,124 @@
+using Engine.Core;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// Plays a clip on the object. Play starts the clip from its beginning; a clip that does not loop stops by
+/// itself at its end. The source's state is kept here, so it is exact with or without a sound device.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    [NotCopied] private int _voice;
+    [NotCopied] private long _startTicks;
+    [NotCopied] private bool _playing;
+    [NotCopied] private AudioClip? _playingClip;
+    [NotCopied] private float _appliedVolume = -1f;
+    private float _volume = 1f;
+
+    /// <summary>The clip Play plays.</summary>
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>Start over at the end.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>Play the clip as soon as the object is active.</summary>
+    public bool PlayOnAwake { get; set; }
+
+    /// <summary>Which volume slider this source follows.</summary>
+    public AudioGroup Group { get; set; } = AudioGroup.Effects;
+
+    /// <summary>The source's own volume, 0 to 1.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>True while the Clip plays (a non-looping Clip stops at its end).</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (!_playing || _playingClip is null) return false;
+            if (Loop) return true;
+            if (HostOrNull is not { } host) return _playing;
+            return host.Clock.Ticks - _startTicks < GameTicks.FromSeconds(_playingClip.Length);
+        }
+    }
+
+    /// <summary>Seconds since the Clip began (wrapping when it loops).</summary>
+    public float PlaybackTime
+    {
+        get
+        {
+            if (!_playing || _playingClip is null || HostOrNull is not { } host) return 0f;
+            double t = GameTicks.ToSeconds(host.Clock.Ticks - _startTicks);
+            return (float)(Loop && _playingClip.Length > 0 ? t % _playingClip.Length : Math.Min(t, _playingClip.Length));
+        }
+    }
+
+    /// <summary>Plays <see cref="Clip"/> from its start.</summary>
+    public void Play()
+    {
+        var host = Host;
+        StopVoice(host, trace: false);
+        if (Clip is null) return;
+        _playing = true;
+        _playingClip = Clip;
+        _startTicks = host.Clock.Ticks;
+        _appliedVolume = host.Mixer.Effective(Group, _volume);
+        _voice = host.Audio.Play(Clip, Loop, _appliedVolume);
+        host.Trace?.Record("audio", ("source", Name), ("Clip", host.ClipPath(Clip)), ("action", "play"));
+    }
+
+    /// <summary>Plays a Clip once over whatever this source plays.</summary>
+    public void PlayOneShot(AudioClip oneShot, float scale = 1f)
+    {
+        var host = Host;
+        host.Audio.Play(oneShot, false, host.Mixer.Effective(Group, _volume * scale));
+        host.Trace?.Record("audio", ("source", Name), ("Clip", host.ClipPath(oneShot)), ("action", "play"));
+    }
+
+    /// <summary>Stops the Clip.</summary>
+    public void Stop()
+    {
+        if (HostOrNull is { } host) StopVoice(host, trace: true);
+        _playing = false;
+    }
+
+    private void StopVoice(GameHost host, bool trace)
+    {
+        if (!_playing) return;
+        host.Audio.Stop(_voice);
+        if (trace) host.Trace?.Record("audio", ("source", Name), ("Clip", _playingClip is null ? null : host.ClipPath(_playingClip)), ("action", "stop"));
+        _playing = false;
+        _voice = 0;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        if (PlayOnAwake && Clip is not null && !_playing) Play();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => Stop();
+
+    /// <summary>Keeps the voice's volume in step with the source and the mixer.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (!_playing) return;
+        var host = Host;
+        float v = host.Mixer.Effective(Group, _volume);
+        if (v != _appliedVolume)
+        {
+            _appliedVolume = v;
+            host.Audio.SetVolume(_voice, v);
+        }
+        if (!IsPlaying)
+        {
+            host.Audio.Stop(_voice);
+            _playing = false;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Engine.Audio;
+
+/// <summary>Plays voices on a sound device. Sources keep their own state, so a backend without a device does nothing.</summary>
+public interface IAudioBackend
+{
+    /// <summary>True when sound reaches a device.</summary>
+    bool HasDevice { get; }
+
+    /// <summary>Starts a voice and gives its handle.</summary>
+    int Play(AudioClip clip, bool loop, float volume);
+
+    /// <summary>Stops a voice.</summary>
+    void Stop(int voice);
+
+    /// <summary>Changes a voice's volume.</summary>
+    void SetVolume(int voice, float volume);
+
+    /// <summary>Feeds the device; called once a frame.</summary>
+    void Update();
+}

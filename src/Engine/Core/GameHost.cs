@@ -1,0 +1,186 @@
+using Engine.Audio;
+using Engine.Input;
+using Engine.Interface;
+using Engine.Resources;
+using Engine.Storage;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One running game: its clock, random, log, store, input, resources, scenes and the scene in play. A frame
+/// runs: input sampled → physics steps at 0.02 s (physics-step calls, world step, contacts, destructions)
+/// → starts due → interface events → frame calls → timed sequences → late frame calls → destructions →
+/// drawing → end-of-frame sequences → store written if changed → a requested scene load.
+/// Several hosts may run side by side in one process; nothing here is static.
+/// </summary>
+public sealed class GameHost
+{
+    private (int? Index, string? Name)? _pendingLoad;
+
+    /// <summary>Makes a game with a store, a seed and a scene list.</summary>
+    public GameHost(IPreferenceStore store, int seed, GameLog? log = null)
+    {
+        Log = log ?? new GameLog();
+        Store = store;
+        Random = new GameRandom(seed);
+        Ui = new UiSystem(this);
+    }
+
+    /// <summary>The game clock.</summary>
+    public GameClock Clock { get; } = new();
+
+    /// <summary>The seeded random generator.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>The debug log.</summary>
+    public GameLog Log { get; }
+
+    /// <summary>The preference store.</summary>
+    public IPreferenceStore Store { get; }
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Resources by path.</summary>
+    public ResourceRegistry Resources { get; } = new();
+
+    /// <summary>The scenes that can be loaded.</summary>
+    public SceneRegistry Scenes { get; } = new();
+
+    /// <summary>Reflection facts about component types, found once each.</summary>
+    public ComponentTypeCache Types { get; } = new();
+
+    /// <summary>Selection, pointer and keyboard handling of the interface.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>Master, music and effects volumes.</summary>
+    public AudioMixer Mixer { get; } = new();
+
+    /// <summary>The sound device, or silence.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
+
+    /// <summary>Draws frames; null when nothing is shown (headless).</summary>
+    public IScenePresenter? Presenter { get; set; }
+
+    /// <summary>Receives what happens, or null.</summary>
+    public ITrace? Trace { get; set; }
+
+    /// <summary>The screen size in pixels as the game sees it (the window, or 1920 × 1080 headless).</summary>
+    public (int Width, int Height) ScreenSize { get; set; } = (1920, 1080);
+
+    /// <summary>The scene in play, or null before the first load.</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>True once the game asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised after a scene was loaded and woke.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised once at the end of every frame, after a requested load.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>The immediate-mode labels drawn this frame.</summary>
+    public List<GuiLabel> GuiLabels { get; } = new();
+
+    /// <summary>Asks the game to quit at the end of this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Replaces the scene in play with the scene of that build index at the end of this frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!Scenes.TryGet(buildIndex, out _, out _))
+            throw new ArgumentException($"no scene has build index {buildIndex}", nameof(buildIndex));
+        _pendingLoad = (buildIndex, null);
+    }
+
+    /// <summary>Replaces the scene in play with the named scene at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.TryGet(name, out _, out _))
+            throw new ArgumentException($"no scene is named '{name}'", nameof(name));
+        _pendingLoad = (null, name);
+    }
+
+    /// <summary>Loads a scene at once, outside a frame (program start, tests).</summary>
+    public Scene LoadSceneNow(int buildIndex)
+    {
+        LoadScene(buildIndex);
+        DoPendingLoad();
+        return Scene!;
+    }
+
+    /// <summary>Loads a named scene at once, outside a frame.</summary>
+    public Scene LoadSceneNow(string name)
+    {
+        LoadScene(name);
+        DoPendingLoad();
+        return Scene!;
+    }
+
+    /// <summary>Runs one frame that is <paramref name="deltaSeconds"/> long.</summary>
+    public void Frame(double deltaSeconds, InputFrame? input = null) => FrameTicks(GameTicks.FromSeconds(deltaSeconds), input);
+
+    /// <summary>Runs one frame that is <paramref name="deltaTicks"/> long.</summary>
+    public void FrameTicks(long deltaTicks, InputFrame? input = null)
+    {
+        Clock.BeginFrame(deltaTicks);
+        Input.Begin(input ?? new InputFrame());
+        var scene = Scene;
+        if (scene is not null)
+        {
+            int steps = Clock.StepsDue();
+            Clock.InFixedStep = true;
+            for (int i = 0; i < steps; i++)
+            {
+                Clock.AdvanceFixed();
+                scene.FixedStep(GameClock.FixedDeltaTime);
+            }
+            Clock.InFixedStep = false;
+            scene.RunStarts();
+            Ui.Process(scene);
+            scene.UpdatePass();
+            scene.ResumeSequences();
+            scene.LatePass();
+            scene.ProcessDestroys();
+            scene.Compact();
+            GuiLabels.Clear();
+            scene.GuiPass();
+            Presenter?.Present(scene, GuiLabels);
+            scene.ResumeEndOfFrame();
+        }
+        Audio.Update();
+        if (Store is PreferenceStore ps && ps.Dirty) ps.Flush();
+        DoPendingLoad();
+        FrameEnded?.Invoke();
+    }
+
+    private void DoPendingLoad()
+    {
+        if (_pendingLoad is not { } load) return;
+        _pendingLoad = null;
+        int index;
+        string name;
+        Action<Scene> build;
+        if (load.Index is { } i)
+        {
+            Scenes.TryGet(i, out name, out build);
+            index = i;
+        }
+        else
+        {
+            name = load.Name!;
+            Scenes.TryGet(name, out index, out build);
+        }
+        Scene?.Unload();
+        var scene = new Scene(this, index, name);
+        Scene = scene;
+        build(scene);
+        Trace?.Record("scene", ("index", index), ("name", name));
+        scene.GoLive();
+        SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>The resource path under which a clip is registered, or its name.</summary>
+    public string ClipPath(AudioClip clip) => Resources.PathOf(clip) ?? clip.Name;
+}

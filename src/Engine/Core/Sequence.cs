@@ -1,0 +1,85 @@
+using System.Collections;
+
+namespace Engine.Core;
+
+/// <summary>
+/// A timed sequence: an iterator owned by a component, resumed by the engine after its waits. Yield a
+/// <see cref="WaitSeconds"/>, <see cref="WaitEndOfFrame"/>, null or <see cref="WaitNextFrame"/>, another
+/// <see cref="Sequence"/> to wait until it ends, or an iterator to run it inline.
+/// </summary>
+public sealed class Sequence
+{
+    private readonly Stack<IEnumerator> _stack = new();
+    private long _resumeTicks;
+    private long _resumeAfterFrame;
+    private Sequence? _waitingFor;
+
+    internal Sequence(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _stack.Push(routine);
+    }
+
+    /// <summary>The component that runs this sequence.</summary>
+    public Component Owner { get; }
+
+    /// <summary>True once the sequence ran to its end or was stopped.</summary>
+    public bool Finished { get; private set; }
+
+    internal bool WaitsForEndOfFrame { get; private set; }
+
+    internal void Stop() => Finished = true;
+
+    /// <summary>True when the sequence may go on in the frame sequence pass.</summary>
+    internal bool IsDue(GameClock clock)
+    {
+        if (Finished || WaitsForEndOfFrame) return false;
+        if (_waitingFor is not null) return _waitingFor.Finished;
+        return clock.Frame > _resumeAfterFrame && clock.Ticks >= _resumeTicks;
+    }
+
+    /// <summary>Runs steps until the next wait or the end.</summary>
+    internal void Step(GameClock clock)
+    {
+        WaitsForEndOfFrame = false;
+        _waitingFor = null;
+        while (!Finished)
+        {
+            var top = _stack.Peek();
+            bool more = top.MoveNext();
+            if (Finished) return;
+            if (!more)
+            {
+                _stack.Pop();
+                if (_stack.Count == 0) { Finished = true; return; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                case WaitNextFrame:
+                    _resumeTicks = clock.Ticks;
+                    _resumeAfterFrame = clock.Frame;
+                    return;
+                case WaitSeconds wait:
+                    _resumeTicks = clock.Ticks + GameTicks.FromSeconds(wait.Seconds);
+                    _resumeAfterFrame = clock.Frame;
+                    return;
+                case WaitEndOfFrame:
+                    WaitsForEndOfFrame = true;
+                    return;
+                case Sequence other:
+                    if (other.Finished) continue;
+                    _waitingFor = other;
+                    _resumeAfterFrame = clock.Frame;
+                    return;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                default:
+                    throw new InvalidOperationException(
+                        $"a timed sequence of {Owner.GetType().Name} yielded {top.Current.GetType().Name}, which is no wait");
+            }
+        }
+    }
+}

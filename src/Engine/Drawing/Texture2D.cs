@@ -1,0 +1,56 @@
+namespace Engine.Drawing;
+
+/// <summary>
+/// A picture held as RGBA bytes, drawn by the backend once uploaded. Pictures are made by the game's own code;
+/// <see cref="Version"/> grows when the pixels change so the backend uploads again.
+/// </summary>
+public sealed class Texture2D
+{
+    /// <summary>A transparent picture of the given size.</summary>
+    public Texture2D(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture has a positive size");
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; }
+
+    /// <summary>A name for diagnostics.</summary>
+    public string Name { get; }
+
+    /// <summary>Row-major RGBA bytes, top row first.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Smooth (bilinear) rather than blocky scaling.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Grows each time the pixels were changed through <see cref="MarkChanged"/>.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Tells the backend that the pixels changed.</summary>
+    public void MarkChanged() => Version++;
+
+    /// <summary>Sets one pixel (ignored outside the picture).</summary>
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        var (r, g, b, a) = c.ToBytes();
+        int i = (y * Width + x) * 4;
+        Pixels[i] = r; Pixels[i + 1] = g; Pixels[i + 2] = b; Pixels[i + 3] = a;
+    }
+
+    /// <summary>One pixel (transparent outside the picture).</summary>
+    public Color GetPixel(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return Color.Clear;
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Drawing;
+
+namespace Engine.Interface;
+
+/// <summary>An interface element that can be selected, pressed and switched off, with a look for each state.</summary>
+public abstract class Selectable : Component
+{
+    /// <summary>Whether the element reacts to the pointer and to Submit.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic tinted for the state (default: the first graphic on the object).</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    /// <summary>Tint while usable and idle.</summary>
+    public Color NormalColor { get; set; } = Color.White;
+
+    /// <summary>Tint while the pointer is over it.</summary>
+    public Color HighlightedColor { get; set; } = new(1.15f, 1.15f, 1.2f);
+
+    /// <summary>Tint while held down.</summary>
+    public Color PressedColor { get; set; } = new(0.72f, 0.72f, 0.78f);
+
+    /// <summary>Tint while selected.</summary>
+    public Color SelectedColor { get; set; } = new(1.08f, 1.08f, 1.12f);
+
+    /// <summary>Tint while not usable.</summary>
+    public Color DisabledColor { get; set; } = new(0.45f, 0.45f, 0.5f, 0.7f);
+
+    /// <summary>True when the element is shown and usable.</summary>
+    public bool IsUsable => Interactable && IsActiveAndEnabled;
+
+    /// <summary>The element's rectangle in canvas units.</summary>
+    public RectF CanvasRect => GameObject.GetComponentInParent<RectTransform>()?.CanvasRect ?? Canvas.Full;
+
+    /// <summary>Called when the primary pointer button was pressed and released over the element.</summary>
+    public virtual void OnPointerClick() { }
+
+    /// <summary>Called when Submit is pressed while the element is selected.</summary>
+    public virtual void OnSubmit() { }
+
+    /// <summary>The nearest usable selectable below this one (navigation downwards), or null.</summary>
+    public Selectable? FindSelectableOnDown()
+    {
+        var here = CanvasRect.Center;
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var other in Scene.FindObjectsOfType<Selectable>())
+        {
+            if (other == this || !other.IsUsable) continue;
+            var d = other.CanvasRect.Center - here;
+            if (d.Y <= 0.5f) continue;
+            float score = d.Y + 2f * MathF.Abs(d.X);
+            if (score < bestScore) { bestScore = score; best = other; }
+        }
+        return best;
+    }
+
+    /// <summary>Tints the target graphic for the state.</summary>
+    internal void ApplyState(UiSystem ui)
+    {
+        var target = TargetGraphic ?? GameObject.GetComponent<Graphic>();
+        if (target is null) return;
+        target.StateTint = !Interactable ? DisabledColor
+            : ui.Pressed == this ? PressedColor
+            : ui.Hovered == this ? HighlightedColor
+            : ui.Selected == this ? SelectedColor
+            : NormalColor;
+    }
+
+    /// <summary>The centre of the element in canvas units.</summary>
+    public Vector2 Center => CanvasRect.Center;
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>A solid contact between this object's collider and another.</summary>
+public sealed class Collision(Collider collider, Collider otherCollider, Vector2 normal)
+{
+    /// <summary>This object's collider.</summary>
+    public Collider Collider { get; } = collider;
+
+    /// <summary>The other collider.</summary>
+    public Collider OtherCollider { get; } = otherCollider;
+
+    /// <summary>The other object.</summary>
+    public GameObject GameObject => OtherCollider.GameObject;
+
+    /// <summary>The contact normal, pointing from this collider towards the other.</summary>
+    public Vector2 Normal { get; } = normal;
+}

@@ -1,0 +1,71 @@
+namespace Engine.Resources;
+
+/// <summary>
+/// Resources by path: object templates, sprites, textures, audio clips. A resource may be registered as a
+/// factory that makes it on first use, so that start-up only pays for what the first scene needs.
+/// </summary>
+public sealed class ResourceRegistry
+{
+    private readonly Dictionary<string, object> _made = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
+
+    /// <summary>Registers a resource made already.</summary>
+    public void Register(string path, object resource)
+    {
+        _made[path] = resource;
+        _factories.Remove(path);
+    }
+
+    /// <summary>Registers a resource that is made the first time it is loaded.</summary>
+    public void Register(string path, Func<object> factory)
+    {
+        _made.Remove(path);
+        _factories[path] = factory;
+    }
+
+    /// <summary>True when a resource is registered at the path.</summary>
+    public bool Contains(string path) => _made.ContainsKey(path) || _factories.ContainsKey(path);
+
+    /// <summary>Every registered path.</summary>
+    public IEnumerable<string> Paths => _made.Keys.Concat(_factories.Keys).Order(StringComparer.Ordinal);
+
+    /// <summary>The resource at the path; throws <see cref="MissingResourceException"/> naming the path when there is none or it has another type.</summary>
+    public T Load<T>(string path) where T : class
+    {
+        var found = TryLoad<T>(path);
+        if (found is not null) return found;
+        if (Contains(path))
+            throw new MissingResourceException($"the resource '{path}' is not a {typeof(T).Name}");
+        throw new MissingResourceException($"no resource at '{path}'");
+    }
+
+    /// <summary>The resource at the path, or null.</summary>
+    public T? TryLoad<T>(string path) where T : class
+    {
+        if (_made.TryGetValue(path, out var r)) return r as T;
+        if (_factories.Remove(path, out var factory))
+        {
+            var made = factory();
+            _made[path] = made;
+            return made as T;
+        }
+        return null;
+    }
+
+    /// <summary>The path a made resource is registered under, or null.</summary>
+    public string? PathOf(object resource)
+    {
+        foreach (var (path, r) in _made)
+            if (ReferenceEquals(r, resource)) return path;
+        return null;
+    }
+
+    /// <summary>Every resource of type T whose path starts with the folder, made if need be.</summary>
+    public List<T> LoadAll<T>(string folder) where T : class
+    {
+        var list = new List<T>();
+        foreach (var p in Paths.ToList())
+            if (p.StartsWith(folder, StringComparison.Ordinal) && TryLoad<T>(p) is { } t) list.Add(t);
+        return list;
+    }
+}
