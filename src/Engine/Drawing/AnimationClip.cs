@@ -1,0 +1,28 @@
+namespace Engine.Drawing;
+
+/// <summary>A flip-book: sprites shown one after another at a frame rate, once or in a loop.</summary>
+public sealed class AnimationClip(string name, IReadOnlyList<Sprite> frames, float framesPerSecond, bool loop)
+{
+    /// <summary>The clip's name.</summary>
+    public string Name { get; } = name;
+
+    /// <summary>The frames in order.</summary>
+    public IReadOnlyList<Sprite> Frames { get; } = frames.Count > 0 ? frames : throw new ArgumentException("a clip needs a frame", nameof(frames));
+
+    /// <summary>Frames per second.</summary>
+    public float FramesPerSecond { get; } = framesPerSecond;
+
+    /// <summary>Start over after the last frame (otherwise hold it).</summary>
+    public bool Loop { get; } = loop;
+
+    /// <summary>Length of one pass in seconds.</summary>
+    public float Length => Frames.Count / FramesPerSecond;
+
+    /// <summary>The frame shown <paramref name="time"/> seconds after the clip began.</summary>
+    public Sprite FrameAt(float time)
+    {
+        int i = (int)MathF.Floor(time * FramesPerSecond);
+        i = Loop ? ((i % Frames.Count) + Frames.Count) % Frames.Count : Math.Clamp(i, 0, Frames.Count - 1);
+        return Frames[i];
+    }
+}

@@ -1,0 +1,47 @@
+namespace Engine.Drawing;
+
+/// <summary>
+/// An animation state machine: named states with clips, and transitions taken when all their conditions on
+/// the animator's bool and float parameters hold (or, with an exit time, once the clip has played through).
+/// Transitions from any state are tried first, in the order added, then those of the current state.
+/// </summary>
+public sealed class AnimatorController
+{
+    private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
+    private readonly List<AnimatorTransition> _transitions = new();
+
+    /// <summary>The state an animator begins in.</summary>
+    public string DefaultState { get; private set; } = "";
+
+    /// <summary>Adds a state; the first one added is the default.</summary>
+    public AnimatorController State(string name, AnimationClip clip)
+    {
+        _states[name] = clip;
+        if (DefaultState.Length == 0) DefaultState = name;
+        return this;
+    }
+
+    /// <summary>Adds a transition; <paramref name="from"/> null means from any state.</summary>
+    public AnimatorController Transition(string? from, string to, params AnimatorCondition[] conditions)
+        => Add(new AnimatorTransition(from, to, conditions, false));
+
+    /// <summary>Adds a transition taken when the clip of <paramref name="from"/> has played through and the conditions hold.</summary>
+    public AnimatorController ExitTransition(string from, string to, params AnimatorCondition[] conditions)
+        => Add(new AnimatorTransition(from, to, conditions, true));
+
+    private AnimatorController Add(AnimatorTransition t)
+    {
+        if (!_states.ContainsKey(t.To)) throw new ArgumentException($"no animation state '{t.To}'");
+        if (t.From is not null && !_states.ContainsKey(t.From)) throw new ArgumentException($"no animation state '{t.From}'");
+        _transitions.Add(t);
+        return this;
+    }
+
+    /// <summary>The clip of a state.</summary>
+    public AnimationClip Clip(string state) => _states[state];
+
+    /// <summary>The names of the states.</summary>
+    public IEnumerable<string> States => _states.Keys;
+
+    internal IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+}

@@ -1,0 +1,14 @@
+using Engine.Core;
+using Game.scenes;
+
+namespace Game;
+
+/// <summary>Installs the game into an engine: its scenes and its resources.</summary>
+public static class CoreHunterGame
+{
+    /// <summary>Registers everything the game loads. Pictures and sounds are made on first use.</summary>
+    public static void Install(GameHost host)
+    {
+        GameScenes.Register(host.Scenes);
+    }
+}
