@@ -80,6 +80,9 @@ public sealed class GameHost
     /// <summary>Raised once at the end of every frame, after a requested load.</summary>
     public event Action? FrameEnded;
 
+    /// <summary>Settings given by the executable (settings file and environment), by name; absent means default.</summary>
+    public Dictionary<string, string> Settings { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The immediate-mode labels drawn this frame.</summary>
     public List<GuiLabel> GuiLabels { get; } = new();
 
