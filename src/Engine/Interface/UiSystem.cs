@@ -11,6 +11,7 @@ namespace Engine.Interface;
 public sealed class UiSystem
 {
     private readonly GameHost _host;
+    private readonly List<Button> _queuedClicks = new();
 
     internal UiSystem(GameHost host) => _host = host;
 
@@ -80,6 +81,8 @@ public sealed class UiSystem
             Pressed = null;
             if (pressed is not null && pressed == Hovered && pressed.IsUsable && pressed is not InputField) pressed.OnPointerClick();
         }
+        foreach (var b in _queuedClicks.ToArray()) b.Press();
+        _queuedClicks.Clear();
         if (input.SubmitDown && Selected is { IsUsable: true } s && s is not InputField) s.OnSubmit();
         if (input.Typed.Length > 0 || input.KeysDown.Count > 0)
             foreach (var field in scene.FindObjectsOfType<InputField>())
@@ -87,6 +90,9 @@ public sealed class UiSystem
 
         foreach (var selectable in scene.FindObjectsOfType<Selectable>()) selectable.ApplyState(this);
     }
+
+    /// <summary>Clicks a button at the interface-event point of the next frame (scripts and tools).</summary>
+    public void QueueClick(Button button) => _queuedClicks.Add(button);
 
     /// <summary>The usable buttons on active objects with this name.</summary>
     public List<Button> FindButtons(Scene scene, string objectName)
