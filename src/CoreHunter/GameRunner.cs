@@ -120,6 +120,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 input.Merge(runner.BeforeFrame());
                 if (runner.Finished && options.Until is null && !host.QuitRequested && pending.Count == 0) break;
             }
+            RaylibWindow.HandleFullScreenKeys(input);
             host.ScreenSize = RaylibWindow.Size;
             float dt = Math.Clamp(RaylibWindow.FrameTime, 0f, 0.25f);
             RaylibWindow.BeginFrame();

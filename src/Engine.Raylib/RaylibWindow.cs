@@ -43,7 +43,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Seconds the last frame took.</summary>
     public static float FrameTime => Raylib.GetFrameTime();
 
-    /// <summary>Reads the keyboard and the pointer for this frame; handles the full-screen keys itself.</summary>
+    /// <summary>Reads the keyboard and the pointer for this frame.</summary>
     public InputFrame Sample()
     {
         var frame = new InputFrame();
@@ -51,12 +51,6 @@ public sealed class RaylibWindow : IDisposable
         {
             if (Raylib.IsKeyPressed(rl) || Raylib.IsKeyPressedRepeat(rl)) frame.KeysDown.Add(key);
             if (Raylib.IsKeyDown(rl)) frame.KeysHeld.Add(key);
-        }
-        bool alt = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt);
-        if (frame.KeysDown.Contains(Key.F11) || (alt && frame.KeysDown.Contains(Key.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-            frame.KeysDown.Remove(Key.Enter);
         }
         frame.SubmitDown = frame.KeysDown.Contains(Key.Enter) || frame.KeysDown.Contains(Key.Space);
         var mouse = Raylib.GetMousePosition();
@@ -69,6 +63,19 @@ public sealed class RaylibWindow : IDisposable
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(ch));
         frame.Typed = typed.ToString();
         return frame;
+    }
+
+    /// <summary>F11 or Alt+Enter toggle full screen; the Enter of Alt+Enter does not reach the game.</summary>
+    public static void HandleFullScreenKeys(InputFrame frame)
+    {
+        bool alt = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt);
+        if (!frame.KeysDown.Contains(Key.F11) && !(alt && frame.KeysDown.Contains(Key.Enter))) return;
+        Raylib.ToggleBorderlessWindowed();
+        if (alt)
+        {
+            frame.KeysDown.Remove(Key.Enter);
+            frame.SubmitDown = frame.KeysDown.Contains(Key.Space);
+        }
     }
 
     /// <summary>Starts drawing a frame on black.</summary>
