@@ -1,8 +1,74 @@
+using System.CommandLine;
+using System.Globalization;
+
 namespace CoreHunter;
 
-/// <summary>The executable's entry point.</summary>
+/// <summary>The command line: options, their checks and the exit statuses (0 finished, 1 failed, 2 bad command line or script).</summary>
 public static class Program
 {
     /// <summary>Runs the game with the command line.</summary>
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the game with the command line, writing to the given streams.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var headless = new Option<bool>("--headless") { Description = "no window, no sound; each frame advances the game clock by 1/60 s, as fast as the CPU allows" };
+        var prefs = new Option<string?>("--prefs") { Description = "the save-data file (default: <user data folder>/CoreHunter/prefs.json)", HelpName = "FILE" };
+        var seed = new Option<int?>("--seed") { Description = "seed every random draw (default: from the clock)", HelpName = "N" };
+        var scene = new Option<string>("--scene") { Description = "load this build index (or a named test scene) first", DefaultValueFactory = _ => "0", HelpName = "N|NAME" };
+        var script = new Option<string?>("--script") { Description = "drive the game with a script of input and checks", HelpName = "FILE" };
+        var trace = new Option<string?>("--trace") { Description = "write what happens, one JSON object a line", HelpName = "FILE" };
+        var screenshot = new Option<string[]>("--screenshot") { Description = "save the frame shown at game time T seconds as PNG (window only; repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
+        var until = new Option<double?>("--until") { Description = "quit when the game clock reaches T seconds", HelpName = "T" };
+        var fps = new Option<bool>("--fps") { Description = "show the frame-rate label" };
+
+        var root = new RootCommand("Core Hunter: a side-view action RPG where your combat AI fights by herself.")
+        {
+            headless, prefs, seed, scene, script, trace, screenshot, until, fps,
+        };
+        int status = 0;
+        root.SetAction(result =>
+        {
+            var shots = new List<(double, string)>();
+            foreach (var s in result.GetValue(screenshot) ?? [])
+            {
+                int colon = s.IndexOf(':');
+                if (colon <= 0 || !double.TryParse(s[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || t < 0 || colon == s.Length - 1)
+                {
+                    errors.WriteLine($"error: --screenshot '{s}' must be T:FILE, for example 3:shot.png");
+                    status = 2;
+                    return;
+                }
+                shots.Add((t, s[(colon + 1)..]));
+            }
+            if (result.GetValue(until) is < 0)
+            {
+                errors.WriteLine("error: --until must not be negative");
+                status = 2;
+                return;
+            }
+            var options = new RunOptions
+            {
+                Headless = result.GetValue(headless),
+                Prefs = result.GetValue(prefs) ?? DataFolder.DefaultPrefs,
+                Seed = result.GetValue(seed) ?? Environment.TickCount,
+                Scene = result.GetValue(scene) ?? "0",
+                Script = result.GetValue(script),
+                Trace = result.GetValue(trace),
+                Screenshots = shots,
+                Until = result.GetValue(until),
+                Fps = result.GetValue(fps),
+            };
+            status = new GameRunner(options, output, errors).Run();
+        });
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) errors.WriteLine($"error: {e.Message}");
+            errors.WriteLine("Try 'CoreHunter --help'.");
+            return 2;
+        }
+        int invoked = parsed.Invoke(new InvocationConfiguration { Output = output, Error = errors });
+        return invoked != 0 ? invoked : status;
+    }
 }

@@ -176,6 +176,7 @@ public sealed class GameHost
             Scenes.TryGet(name, out index, out build);
         }
         Scene?.Unload();
+        Ui.Reset();
         var scene = new Scene(this, index, name);
         Scene = scene;
         build(scene);

@@ -200,19 +200,39 @@ public sealed class Scene
     internal void ResumeSequences()
     {
         var clock = Host.Clock;
-        var batch = _sequences.ToArray();
-        foreach (var s in batch)
+        // sequences started while this pass runs wait for the next one
+        int n = _sequences.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = _sequences[i];
             if (s.IsDue(clock) && s.Owner.IsActiveAndEnabled) s.Step(clock);
-        _sequences.RemoveAll(s => s.Finished);
+        }
+        DropFinishedSequences();
+    }
+
+    private void DropFinishedSequences()
+    {
+        int kept = 0;
+        for (int i = 0; i < _sequences.Count; i++)
+        {
+            var s = _sequences[i];
+            if (s.Finished) { s.Owner.Sequences?.Remove(s); continue; }
+            _sequences[kept++] = s;
+        }
+        if (kept < _sequences.Count) _sequences.RemoveRange(kept, _sequences.Count - kept);
     }
 
     /// <summary>Resumes the sequences that wait for the end of the frame.</summary>
     internal void ResumeEndOfFrame()
     {
         var clock = Host.Clock;
-        foreach (var s in _sequences.ToArray())
+        int n = _sequences.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = _sequences[i];
             if (s.WaitsForEndOfFrame && !s.Finished && s.Owner.IsActiveAndEnabled) s.Step(clock);
-        _sequences.RemoveAll(s => s.Finished);
+        }
+        DropFinishedSequences();
     }
 
     internal Sequence StartSequence(Component owner, IEnumerator routine)

@@ -30,6 +30,9 @@ public interface IRenderBackend : ITextMeasurer
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float size, Color color);
 
+    /// <summary>Switches additive blending (glows) on or off for what follows.</summary>
+    void SetAdditive(bool additive);
+
     /// <summary>Only what lies inside the rectangle is drawn until <see cref="PopClip"/>.</summary>
     void PushClip(RectF rect);
 

@@ -67,7 +67,11 @@ public sealed class InputField : Selectable
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => IsFocused = false;
+    protected internal override void OnDisable()
+    {
+        IsFocused = false;
+        base.OnDisable();
+    }
 
     private void Refresh()
     {

@@ -34,6 +34,15 @@ public abstract class Selectable : Component
     /// <summary>The element's rectangle in canvas units.</summary>
     public RectF CanvasRect => GameObject.GetComponentInParent<RectTransform>()?.CanvasRect ?? Canvas.Full;
 
+    /// <inheritdoc />
+    protected internal override void OnEnable() => Host.Ui.Register(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        if (HostOrNull is { } host) host.Ui.Unregister(this);
+    }
+
     /// <summary>Called when the primary pointer button was pressed and released over the element.</summary>
     public virtual void OnPointerClick() { }
 
@@ -46,7 +55,7 @@ public abstract class Selectable : Component
         var here = CanvasRect.Center;
         Selectable? best = null;
         float bestScore = float.MaxValue;
-        foreach (var other in Scene.FindObjectsOfType<Selectable>())
+        foreach (var other in Host.Ui.Selectables)
         {
             if (other == this || !other.IsUsable) continue;
             var d = other.CanvasRect.Center - here;

@@ -11,6 +11,9 @@ namespace Engine.Interface;
 public sealed class UiSystem
 {
     private readonly GameHost _host;
+    private readonly List<Button> _queuedClicks = new();
+    private readonly List<Selectable> _selectables = new();
+    private System.Numerics.Vector2? _lastPointer;
 
     internal UiSystem(GameHost host) => _host = host;
 
@@ -56,11 +59,31 @@ public sealed class UiSystem
                 yield return go;
     }
 
+    /// <summary>Forgets the selection and the pointer state (a new scene).</summary>
+    internal void Reset()
+    {
+        Selected = Hovered = Pressed = null;
+        _queuedClicks.Clear();
+        _selectables.Clear();
+        _lastPointer = null;
+    }
+
+    internal void Register(Selectable s) => _selectables.Add(s);
+
+    internal void Unregister(Selectable s) => _selectables.Remove(s);
+
+    /// <summary>Every enabled selectable on an active object, in the order they were enabled.</summary>
+    public IReadOnlyList<Selectable> Selectables => _selectables;
+
     internal void Process(Scene scene)
     {
         if (Selected is { } sel && (sel.Destroyed || !sel.IsActiveAndEnabled)) Selected = null;
+        if (Hovered is { } hov && (hov.Destroyed || !hov.IsActiveAndEnabled)) Hovered = null;
         var input = _host.Input.Frame;
-        if (input.Pointer is { } p)
+        bool pointerChanged = input.Pointer != _lastPointer || input.PointerDown || input.PointerUp;
+        _lastPointer = input.Pointer;
+        if (!pointerChanged) { }
+        else if (input.Pointer is { } p)
         {
             var hit = Raycast(scene, p);
             Hovered = hit?.GameObject.GetComponentInParent<Selectable>();
@@ -80,13 +103,18 @@ public sealed class UiSystem
             Pressed = null;
             if (pressed is not null && pressed == Hovered && pressed.IsUsable && pressed is not InputField) pressed.OnPointerClick();
         }
+        foreach (var b in _queuedClicks.ToArray()) b.Press();
+        _queuedClicks.Clear();
         if (input.SubmitDown && Selected is { IsUsable: true } s && s is not InputField) s.OnSubmit();
         if (input.Typed.Length > 0 || input.KeysDown.Count > 0)
-            foreach (var field in scene.FindObjectsOfType<InputField>())
-                if (field.IsFocused) field.TakeInput(input);
+            foreach (var s2 in _selectables.ToArray())
+                if (s2 is InputField { IsFocused: true } field) field.TakeInput(input);
 
-        foreach (var selectable in scene.FindObjectsOfType<Selectable>()) selectable.ApplyState(this);
+        foreach (var selectable in _selectables) selectable.ApplyState(this);
     }
+
+    /// <summary>Clicks a button at the interface-event point of the next frame (scripts and tools).</summary>
+    public void QueueClick(Button button) => _queuedClicks.Add(button);
 
     /// <summary>The usable buttons on active objects with this name.</summary>
     public List<Button> FindButtons(Scene scene, string objectName)

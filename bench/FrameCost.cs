@@ -1,0 +1,77 @@
+using System.Collections;
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Storage;
+using Raylib_cs;
+
+namespace Bench;
+
+/// <summary>
+/// The cost of a frame. The baseline is a bare Raylib-cs window drawing an empty frame (the floor of this
+/// stack, without vertical sync); the others are reported as ratios against it.
+/// </summary>
+[MemoryDiagnoser]
+public class FrameCost
+{
+    private GameHost? _host;
+    private bool _window;
+
+    /// <summary>Opens the bare window (when there is a display) and builds the headless scene.</summary>
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitWindow(1280, 720, "floor");
+            _window = true;
+        }
+        var log = new GameLog();
+        _host = new GameHost(new PreferenceStore(log), 1, log);
+        _host.Scenes.Register(0, "busy", scene =>
+        {
+            for (int i = 0; i < 1000; i++) scene.Create($"o{i}").AddComponent<Busy>();
+        });
+        _host.LoadSceneNow(0);
+        for (int i = 0; i < 10; i++) _host.FrameTicks(GameTicks.PerSecond / 60);
+    }
+
+    /// <summary>Closes the window.</summary>
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (_window) Raylib.CloseWindow();
+    }
+
+    /// <summary>An empty frame of a bare window.</summary>
+    [Benchmark(Baseline = true)]
+    public void BareWindowEmptyFrame()
+    {
+        if (!_window) return;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>A headless frame of 1,000 objects, each with a per-frame component and a running timed sequence.</summary>
+    [Benchmark]
+    public void HeadlessFrame1000Objects() => _host!.FrameTicks(GameTicks.PerSecond / 60);
+
+    private sealed class Busy : Component
+    {
+        private float _x;
+
+        protected override void Start() => StartSequence(Loop());
+
+        protected override void Update() => _x += Time.DeltaTime;
+
+        private IEnumerator Loop()
+        {
+            while (true)
+            {
+                _x *= 0.5f;
+                yield return new WaitSeconds(0.1f);
+            }
+        }
+    }
+}

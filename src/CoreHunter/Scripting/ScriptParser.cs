@@ -1,0 +1,139 @@
+using System.Text;
+
+namespace CoreHunter.Scripting;
+
+/// <summary>
+/// Reads a script: one command a line, '#' starts a comment, texts in double quotes with the escapes
+/// \n, \t, \" and \\. Every mistake is reported with its file and line.
+/// </summary>
+public static class ScriptParser
+{
+    private static readonly Dictionary<string, string> Shapes = new(StringComparer.Ordinal)
+    {
+        // n: number, t: text (word or quoted), q: quoted text, v: a value (number or quoted text), k: key name
+        ["wait"] = "n",
+        ["wait-text"] = "qn",
+        ["click"] = "t",
+        ["key"] = "t",
+        ["pointer"] = "",
+        ["submit"] = "",
+        ["type"] = "q",
+        ["set-pref"] = "kv",
+        ["expect-scene"] = "n",
+        ["expect-text"] = "q",
+        ["expect-no-text"] = "q",
+        ["expect-pref"] = "kv",
+        ["screenshot"] = "t",
+        ["quit"] = "",
+    };
+
+    /// <summary>The keys a script may press.</summary>
+    public static readonly IReadOnlyDictionary<string, Engine.Input.Key> Keys = BuildKeys();
+
+    /// <summary>Parses a script file.</summary>
+    public static List<ScriptCommand> ParseFile(string path)
+    {
+        if (!File.Exists(path)) throw new ScriptError($"{path}: no such script file");
+        return Parse(File.ReadAllText(path), path);
+    }
+
+    /// <summary>Parses script text; <paramref name="file"/> names it in messages.</summary>
+    public static List<ScriptCommand> Parse(string text, string file)
+    {
+        var list = new List<ScriptCommand>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var where = $"{file}:{i + 1}";
+            var tokens = Tokenize(lines[i], where);
+            if (tokens.Count == 0) continue;
+            var name = tokens[0];
+            if (name.Quoted || !Shapes.TryGetValue(name.Text, out var shape))
+                throw new ScriptError($"{where}: unknown command '{name.Text}'");
+            var args = tokens.Skip(1).ToList();
+            Check(name.Text, shape, args, where);
+            list.Add(new ScriptCommand(file, i + 1, name.Text, args));
+        }
+        return list;
+    }
+
+    private static void Check(string name, string shape, List<ScriptValue> args, string where)
+    {
+        if (name == "pointer")
+        {
+            if (args.Count is not (0 or 2) || args.Any(a => a.Number is null))
+                throw new ScriptError($"{where}: pointer takes no arguments or two numbers X Y");
+            return;
+        }
+        if (args.Count != shape.Length)
+            throw new ScriptError($"{where}: {name} takes {shape.Length} argument{(shape.Length == 1 ? "" : "s")}, not {args.Count}");
+        for (int i = 0; i < shape.Length; i++)
+        {
+            var a = args[i];
+            string? problem = shape[i] switch
+            {
+                'n' when a.Number is null => $"'{a.Text}' is not a number",
+                'n' when a.Number < 0 => $"'{a.Text}' is negative",
+                'q' when !a.Quoted => $"'{a.Text}' must be a text in double quotes",
+                'v' when !a.Quoted && a.Integer is null => $"'{a.Text}' is neither an integer nor a text in double quotes",
+                'k' when a.Text.Length == 0 => "the key is empty",
+                _ => null,
+            };
+            if (problem is not null) throw new ScriptError($"{where}: {name}: {problem}");
+        }
+        if (name == "key" && !Keys.ContainsKey(args[0].Text))
+            throw new ScriptError($"{where}: unknown key '{args[0].Text}' (keys: Escape, Tab, Enter, Space, F11, letters)");
+    }
+
+    private static List<ScriptValue> Tokenize(string line, string where)
+    {
+        var tokens = new List<ScriptValue>();
+        int i = 0;
+        while (i < line.Length)
+        {
+            char c = line[i];
+            if (char.IsWhiteSpace(c)) { i++; continue; }
+            if (c == '#') break;
+            if (c == '"')
+            {
+                var sb = new StringBuilder();
+                i++;
+                bool closed = false;
+                while (i < line.Length)
+                {
+                    char d = line[i++];
+                    if (d == '"') { closed = true; break; }
+                    if (d != '\\') { sb.Append(d); continue; }
+                    if (i >= line.Length) throw new ScriptError($"{where}: a text ends in a lone backslash");
+                    char e = line[i++];
+                    sb.Append(e switch
+                    {
+                        'n' => '\n',
+                        't' => '\t',
+                        '"' => '"',
+                        '\\' => '\\',
+                        _ => throw new ScriptError($"{where}: unknown escape '\\{e}' in a text"),
+                    });
+                }
+                if (!closed) throw new ScriptError($"{where}: a text is not closed with a double quote");
+                tokens.Add(new ScriptValue(sb.ToString(), true));
+                continue;
+            }
+            int start = i;
+            while (i < line.Length && !char.IsWhiteSpace(line[i]) && line[i] != '#' && line[i] != '"') i++;
+            tokens.Add(new ScriptValue(line[start..i], false));
+        }
+        return tokens;
+    }
+
+    private static Dictionary<string, Engine.Input.Key> BuildKeys()
+    {
+        var keys = new Dictionary<string, Engine.Input.Key>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["Escape"] = Engine.Input.Key.Escape, ["Tab"] = Engine.Input.Key.Tab, ["Enter"] = Engine.Input.Key.Enter,
+            ["Space"] = Engine.Input.Key.Space, ["F11"] = Engine.Input.Key.F11, ["Backspace"] = Engine.Input.Key.Backspace,
+        };
+        for (char c = 'A'; c <= 'Z'; c++) keys[c.ToString()] = Engine.Input.Key.A + (c - 'A');
+        return keys;
+    }
+}

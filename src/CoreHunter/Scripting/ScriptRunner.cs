@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Interface;
+
+namespace CoreHunter.Scripting;
+
+/// <summary>
+/// Drives a game with a script. Before each frame it runs the commands that are due: input commands go into
+/// that frame, checks look at the game as the last frame left it, and waits hold the script until their time.
+/// </summary>
+public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost host)
+{
+    private int _pc;
+    private long? _waitUntil;
+    private Vector2? _pointerUp;
+
+    /// <summary>True once every command ran (or quit did).</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>Screenshot files asked for by commands run before this frame; taken after it is drawn.</summary>
+    public List<string> Screenshots { get; } = new();
+
+    /// <summary>Runs the commands due before the next frame and gives that frame's input.</summary>
+    public InputFrame BeforeFrame()
+    {
+        var input = new InputFrame();
+        Screenshots.Clear();
+        if (_pointerUp is { } up)
+        {
+            input.Pointer = up;
+            input.PointerUp = true;
+            _pointerUp = null;
+        }
+        while (!Finished && _pc < commands.Count)
+        {
+            var cmd = commands[_pc];
+            if (!Run(cmd, input)) return input;
+            _pc++;
+        }
+        Finished = true;
+        return input;
+    }
+
+    /// <summary>Runs one command; false when it must wait for later frames.</summary>
+    private bool Run(ScriptCommand cmd, InputFrame input)
+    {
+        var now = host.Clock.Ticks;
+        switch (cmd.Name)
+        {
+            case "wait":
+                _waitUntil ??= now + GameTicks.FromSeconds(cmd.Number(0));
+                if (now < _waitUntil) return false;
+                _waitUntil = null;
+                return true;
+            case "wait-text":
+                _waitUntil ??= now + GameTicks.FromSeconds(cmd.Number(1));
+                if (ShownTexts().Contains(cmd.Text(0))) { _waitUntil = null; return true; }
+                if (now >= _waitUntil)
+                    throw new ScriptFailure($"{cmd.Where}: no shown text read \"{cmd.Text(0)}\" within {cmd.Text(1)} s (shown: {Shown()})");
+                return false;
+            case "click":
+                Click(cmd);
+                return true;
+            case "key":
+                input.KeysDown.Add(ScriptParser.Keys[cmd.Text(0)]);
+                if (ScriptParser.Keys[cmd.Text(0)] is Key.Enter or Key.Space) input.SubmitDown = true;
+                return true;
+            case "pointer":
+                var at = cmd.Args.Count == 2 ? new Vector2((float)cmd.Number(0), (float)cmd.Number(1)) : new Vector2(960, 540);
+                input.Pointer = at;
+                input.PointerDown = true;
+                _pointerUp = at;
+                return true;
+            case "submit":
+                input.SubmitDown = true;
+                return true;
+            case "type":
+                input.Typed += cmd.Text(0);
+                return true;
+            case "set-pref":
+                if (cmd.Args[1].Quoted) host.Store.SetString(cmd.Text(0), cmd.Text(1));
+                else host.Store.SetInt(cmd.Text(0), cmd.Args[1].Integer!.Value);
+                return true;
+            case "expect-scene":
+                var index = host.Scene?.BuildIndex;
+                if (index != (int)cmd.Number(0))
+                    throw new ScriptFailure($"{cmd.Where}: expected scene {cmd.Text(0)}, but scene {index} ({host.Scene?.Name}) is shown");
+                return true;
+            case "expect-text":
+                if (!ShownTexts().Contains(cmd.Text(0)))
+                    throw new ScriptFailure($"{cmd.Where}: no shown text reads \"{cmd.Text(0)}\" (shown: {Shown()})");
+                return true;
+            case "expect-no-text":
+                if (ShownTexts().Contains(cmd.Text(0)))
+                    throw new ScriptFailure($"{cmd.Where}: a shown text reads \"{cmd.Text(0)}\"");
+                return true;
+            case "expect-pref":
+                ExpectPref(cmd);
+                return true;
+            case "screenshot":
+                Screenshots.Add(cmd.Text(0));
+                return true;
+            case "quit":
+                Finished = true;
+                host.Quit();
+                return false;
+            default:
+                throw new ScriptError($"{cmd.Where}: unknown command '{cmd.Name}'");
+        }
+    }
+
+    private void Click(ScriptCommand cmd)
+    {
+        var scene = host.Scene ?? throw new ScriptFailure($"{cmd.Where}: no scene is loaded");
+        var buttons = host.Ui.FindButtons(scene, cmd.Text(0));
+        if (buttons.Count != 1)
+        {
+            var inactive = scene.AllObjects().Count(o => o.Name == cmd.Text(0) && o.GetComponent<Button>() is not null);
+            throw new ScriptFailure(buttons.Count == 0
+                ? $"{cmd.Where}: no active, interactable button named '{cmd.Text(0)}'" + (inactive > 0 ? $" ({inactive} hidden or not interactable)" : "")
+                : $"{cmd.Where}: {buttons.Count} active buttons are named '{cmd.Text(0)}'");
+        }
+        host.Ui.QueueClick(buttons[0]);
+    }
+
+    private void ExpectPref(ScriptCommand cmd)
+    {
+        var key = cmd.Text(0);
+        if (cmd.Args[1].Quoted)
+        {
+            var actual = host.Store.GetString(key);
+            if (actual != cmd.Text(1)) throw new ScriptFailure($"{cmd.Where}: expected {key} = \"{cmd.Text(1)}\", but it is \"{actual}\"");
+        }
+        else
+        {
+            var actual = host.Store.GetInt(key);
+            if (actual != cmd.Args[1].Integer) throw new ScriptFailure($"{cmd.Where}: expected {key} = {cmd.Text(1)}, but it is {actual.ToString(CultureInfo.InvariantCulture)}");
+        }
+    }
+
+    private string Shown() => string.Join(", ", ShownTexts().Where(t => t.Length > 0).Take(12).Select(t => $"\"{t.Replace("\n", " ")}\""));
+
+    /// <summary>The contents of every shown text widget and of this frame's immediate labels.</summary>
+    public HashSet<string> ShownTexts()
+    {
+        var set = new HashSet<string>(StringComparer.Ordinal);
+        if (host.Scene is { } scene)
+            foreach (var t in scene.FindObjectsOfType<Text>())
+                if (t.Enabled) set.Add(t.Content);
+        foreach (var l in host.GuiLabels) set.Add(l.Text);
+        return set;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine.Drawing;
+using Raylib_cs;
+using Color = Engine.Drawing.Color;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+using Texture2D = Engine.Drawing.Texture2D;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Draws through Raylib. Textures are uploaded on first use and again when their pixels change; text is drawn
+/// with a TrueType font loaded at the size bucket just above the size asked for, so it stays crisp.
+/// </summary>
+public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 144, 216];
+    private readonly Dictionary<Texture2D, (RlTexture Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, Font> _fonts = new();
+    private readonly Stack<RectF> _clips = new();
+    private readonly string? _fontPath;
+    private readonly int[] _codepoints;
+
+    /// <summary>A backend for the open window; <paramref name="fontPath"/> null uses Raylib's own font.</summary>
+    public RaylibRenderBackend(string? fontPath)
+    {
+        _fontPath = fontPath;
+        var cps = new List<int>();
+        for (int c = 32; c < 127; c++) cps.Add(c);
+        for (int c = 160; c < 0x250; c++) cps.Add(c);
+        for (int c = 0x1EA0; c < 0x1EFA; c++) cps.Add(c);
+        cps.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022]);
+        _codepoints = cps.ToArray();
+    }
+
+    /// <inheritdoc />
+    public int Width => Raylib.GetRenderWidth();
+
+    /// <inheritdoc />
+    public int Height => Raylib.GetRenderHeight();
+
+    private static RlColor C(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    private static Rectangle R(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private RlTexture Upload(Texture2D t)
+    {
+        if (_textures.TryGetValue(t, out var known))
+        {
+            if (known.Version == t.Version) return known.Texture;
+            fixed (byte* p = t.Pixels) Raylib.UpdateTexture(known.Texture, p);
+            _textures[t] = (known.Texture, t.Version);
+            return known.Texture;
+        }
+        RlTexture tex;
+        fixed (byte* p = t.Pixels)
+        {
+            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        if (t.Smooth)
+        {
+            Raylib.GenTextureMipmaps(&tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        }
+        else Raylib.SetTextureFilter(tex, TextureFilter.Point);
+        _textures[t] = (tex, t.Version);
+        return tex;
+    }
+
+    /// <inheritdoc />
+    public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
+        => Raylib.DrawTexturePro(Upload(texture), R(source), R(dest), origin, rotation, C(tint));
+
+    /// <inheritdoc />
+    public void FillRect(RectF rect, Color color) => Raylib.DrawRectangleRec(R(rect), C(color));
+
+    /// <inheritdoc />
+    public void FillGradient(RectF rect, Color top, Color bottom)
+        => Raylib.DrawRectangleGradientV((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height), C(top), C(bottom));
+
+    private static float Roundness(RectF r, float radius)
+    {
+        float m = Math.Min(r.Width, r.Height);
+        return m <= 0 ? 0 : Math.Clamp(2 * radius / m, 0f, 1f);
+    }
+
+    /// <inheritdoc />
+    public void FillRoundedRect(RectF rect, float radius, Color color)
+        => Raylib.DrawRectangleRounded(R(rect), Roundness(rect, radius), 12, C(color));
+
+    /// <inheritdoc />
+    public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
+    {
+        if (radius <= 0) Raylib.DrawRectangleLinesEx(R(rect), thickness, C(color));
+        else Raylib.DrawRectangleRoundedLinesEx(R(rect), Roundness(rect, radius), 12, thickness, C(color));
+    }
+
+    private Font FontFor(float size, out float drawSize)
+    {
+        drawSize = size;
+        int bucket = Buckets.FirstOrDefault(b => b >= size * 0.95f, Buckets[^1]);
+        if (_fontPath is null) return Raylib.GetFontDefault();
+        if (!_fonts.TryGetValue(bucket, out var font))
+        {
+            font = Raylib.LoadFontEx(_fontPath, bucket, _codepoints, _codepoints.Length);
+            if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
+            else
+            {
+                Raylib.GenTextureMipmaps(&font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            }
+            _fonts[bucket] = font;
+        }
+        return font;
+    }
+
+    /// <inheritdoc />
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        var font = FontFor(size, out var s);
+        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), s, s * 0.02f, C(color));
+    }
+
+    /// <inheritdoc />
+    public Vector2 MeasureText(string text, float size)
+    {
+        var font = FontFor(size, out var s);
+        return Raylib.MeasureTextEx(font, text, s, s * 0.02f);
+    }
+
+    /// <inheritdoc />
+    public void SetAdditive(bool additive)
+    {
+        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        else Raylib.EndBlendMode();
+    }
+
+    /// <inheritdoc />
+    public void PushClip(RectF rect)
+    {
+        _clips.Push(rect);
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+    }
+
+    /// <inheritdoc />
+    public void PopClip()
+    {
+        _clips.Pop();
+        Raylib.EndScissorMode();
+        if (_clips.TryPeek(out var outer))
+            Raylib.BeginScissorMode((int)outer.X, (int)outer.Y, (int)MathF.Ceiling(outer.Width), (int)MathF.Ceiling(outer.Height));
+    }
+
+    /// <summary>Frees every uploaded texture and font.</summary>
+    public void Dispose()
+    {
+        foreach (var (t, _) in _textures.Values) Raylib.UnloadTexture(t);
+        _textures.Clear();
+        foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
+        _fonts.Clear();
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Input;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window: resizable, vertical sync, F11 and Alt+Enter for full screen, Escape left to the game.
+/// Samples keys and the pointer into the engine's input each frame and saves screenshots.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private static readonly (KeyboardKey Raylib, Key Key)[] KeyMap = BuildKeyMap();
+
+    /// <summary>Opens the window.</summary>
+    public RaylibWindow(int width, int height, string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 270);
+        // vertical sync is only a hint; where the driver ignores it, hold the monitor's rate
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(rate is >= 30 and <= 360 ? rate : 60);
+        Renderer = new RaylibRenderBackend(FontLocator.Find());
+        Presenter = new ScenePresenter(Renderer);
+    }
+
+    /// <summary>The drawing backend.</summary>
+    public RaylibRenderBackend Renderer { get; }
+
+    /// <summary>Draws scenes into the window.</summary>
+    public ScenePresenter Presenter { get; }
+
+    /// <summary>True once the window's close button was pressed.</summary>
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The window size in pixels.</summary>
+    public static (int Width, int Height) Size => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Seconds the last frame took.</summary>
+    public static float FrameTime => Raylib.GetFrameTime();
+
+    /// <summary>Reads the keyboard and the pointer for this frame.</summary>
+    public InputFrame Sample()
+    {
+        var frame = new InputFrame();
+        foreach (var (rl, key) in KeyMap)
+        {
+            if (Raylib.IsKeyPressed(rl) || Raylib.IsKeyPressedRepeat(rl)) frame.KeysDown.Add(key);
+            if (Raylib.IsKeyDown(rl)) frame.KeysHeld.Add(key);
+        }
+        frame.SubmitDown = frame.KeysDown.Contains(Key.Enter) || frame.KeysDown.Contains(Key.Space);
+        var mouse = Raylib.GetMousePosition();
+        var canvas = Presenter.ScreenToCanvas(mouse);
+        if (canvas.X >= 0 && canvas.Y >= 0 && canvas.X <= 1920 && canvas.Y <= 1080) frame.Pointer = canvas;
+        frame.PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        frame.PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var typed = new System.Text.StringBuilder();
+        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(ch));
+        frame.Typed = typed.ToString();
+        return frame;
+    }
+
+    /// <summary>F11 or Alt+Enter toggle full screen; the Enter of Alt+Enter does not reach the game.</summary>
+    public static void HandleFullScreenKeys(InputFrame frame)
+    {
+        bool alt = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt);
+        if (!frame.KeysDown.Contains(Key.F11) && !(alt && frame.KeysDown.Contains(Key.Enter))) return;
+        Raylib.ToggleBorderlessWindowed();
+        if (alt)
+        {
+            frame.KeysDown.Remove(Key.Enter);
+            frame.SubmitDown = frame.KeysDown.Contains(Key.Space);
+        }
+    }
+
+    /// <summary>Starts drawing a frame on black.</summary>
+    public static void BeginFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    /// <summary>Shows the frame.</summary>
+    public static void EndFrame() => Raylib.EndDrawing();
+
+    /// <summary>Saves what is on screen now as a PNG file.</summary>
+    public static void Screenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // draw what is still batched, or the last things drawn would be missing from the picture
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full)) throw new IOException($"the screenshot could not be written to {full}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Closes the window.</summary>
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static (KeyboardKey, Key)[] BuildKeyMap()
+    {
+        var list = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Enter, Key.Enter),
+            (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+            (KeyboardKey.F11, Key.F11), (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+        };
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.D0 + i));
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Interface;
+
+namespace Engine.Drawing;
+
+/// <summary>
+/// Draws a scene through a backend: a 16:9 view letterboxed in the window; inside it, canvases with a
+/// negative sort order (backdrops), the world seen by the first active camera, then the other canvases; over
+/// the whole window, the immediate labels.
+/// </summary>
+public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
+{
+    private readonly List<(SpriteRenderer Renderer, int Index)> _sprites = new();
+    private readonly List<Canvas> _canvases = new();
+
+    /// <summary>The backend drawn to.</summary>
+    public IRenderBackend Backend { get; } = backend;
+
+    /// <summary>The letterboxed 16:9 view in window pixels.</summary>
+    public RectF Viewport
+    {
+        get
+        {
+            float w = Backend.Width, h = Backend.Height;
+            float scale = Math.Min(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
+            float vw = Canvas.ReferenceWidth * scale, vh = Canvas.ReferenceHeight * scale;
+            return new RectF(MathF.Floor((w - vw) / 2), MathF.Floor((h - vh) / 2), vw, vh);
+        }
+    }
+
+    /// <summary>A canvas point in window pixels.</summary>
+    public Vector2 CanvasToScreen(Vector2 p)
+    {
+        var v = Viewport;
+        float s = v.Width / Canvas.ReferenceWidth;
+        return new Vector2(v.X + p.X * s, v.Y + p.Y * s);
+    }
+
+    /// <summary>A window pixel as a canvas point.</summary>
+    public Vector2 ScreenToCanvas(Vector2 p)
+    {
+        var v = Viewport;
+        float s = v.Width / Canvas.ReferenceWidth;
+        return new Vector2((p.X - v.X) / s, (p.Y - v.Y) / s);
+    }
+
+    /// <inheritdoc />
+    public void Present(Scene scene, IReadOnlyList<GuiLabel> labels)
+    {
+        var view = Viewport;
+        float scale = view.Width / Canvas.ReferenceWidth;
+        _canvases.Clear();
+        _canvases.AddRange(scene.FindObjectsOfType<Canvas>());
+        _canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
+
+        Backend.PushClip(view);
+        var camera = scene.FindObjectOfType<Camera>();
+        if (camera is not null) Backend.FillRect(view, camera.Background);
+        foreach (var c in _canvases) if (c.SortOrder < 0) DrawCanvas(c, view, scale);
+        if (camera is not null) DrawWorld(scene, camera, view);
+        foreach (var c in _canvases) if (c.SortOrder >= 0) DrawCanvas(c, view, scale);
+        Backend.PopClip();
+
+        foreach (var label in labels)
+        {
+            var lines = TextLayout.Lines(label.Text, label.FontSize, 0, Backend);
+            foreach (var (line, pos) in TextLayout.Place(lines, label.Rect, label.FontSize, label.FontSize, label.Alignment, Backend))
+                Backend.DrawText(line, pos, label.FontSize, label.Color);
+        }
+    }
+
+    private void DrawWorld(Scene scene, Camera camera, RectF view)
+    {
+        float ppm = view.Height / camera.ViewHeight;
+        var eye = camera.Transform.Position;
+        _sprites.Clear();
+        int index = 0;
+        foreach (var go in scene.ActiveObjects())
+            foreach (var c in go.Components)
+                if (c is SpriteRenderer { Enabled: true, Sprite: not null } r) _sprites.Add((r, index++));
+        _sprites.Sort((a, b) =>
+        {
+            int o = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+            return o != 0 ? o : a.Index.CompareTo(b.Index);
+        });
+        foreach (var (r, _) in _sprites)
+        {
+            var sprite = r.Sprite!;
+            var t = r.Transform;
+            var scale = t.LossyScale;
+            var pos = t.Position;
+            var size = sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * ppm;
+            if (size.X < 0.5f || size.Y < 0.5f) continue;
+            bool flipX = r.FlipX ^ (scale.X < 0);
+            bool flipY = r.FlipY ^ (scale.Y < 0);
+            var pivot = new Vector2(flipX ? 1 - sprite.Pivot.X : sprite.Pivot.X, flipY ? 1 - sprite.Pivot.Y : sprite.Pivot.Y);
+            var screen = new Vector2(view.X + view.Width / 2 + (pos.X - eye.X) * ppm, view.Y + view.Height / 2 - (pos.Y - eye.Y) * ppm);
+            var region = sprite.Region;
+            var src = new RectF(region.X, region.Y, flipX ? -region.Width : region.Width, flipY ? -region.Height : region.Height);
+            var dest = new RectF(screen.X, screen.Y, size.X, size.Y);
+            if (r.Additive) Backend.SetAdditive(true);
+            Backend.DrawTexture(sprite.Texture, src, dest, pivot * size, -t.Rotation, r.Color);
+            if (r.Additive) Backend.SetAdditive(false);
+        }
+    }
+
+    private void DrawCanvas(Canvas canvas, RectF view, float scale)
+    {
+        Draw(canvas.GameObject, view, scale);
+    }
+
+    private void Draw(GameObject go, RectF view, float scale)
+    {
+        if (!go.ActiveInHierarchy) return;
+        foreach (var c in go.Components)
+        {
+            if (c is Graphic { Enabled: true } g)
+            {
+                var r = g.CanvasRect;
+                var screen = new RectF(view.X + r.X * scale, view.Y + r.Y * scale, r.Width * scale, r.Height * scale);
+                g.Draw(Backend, screen, scale);
+            }
+        }
+        foreach (var child in go.Children) Draw(child, view, scale);
+    }
+}

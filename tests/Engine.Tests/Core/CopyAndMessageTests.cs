@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Tests.Core;
+
+public class CopyAndMessageTests
+{
+    public sealed class Linker : Component
+    {
+        public GameObject? child;
+        public Linker? sibling;
+        public Transform? outside;
+        public List<GameObject> list = new();
+        public int[] numbers = [1, 2];
+        public string name = "";
+        [NotCopied] public int runtime;
+    }
+
+    public sealed class Receiver : Component
+    {
+        public float got = -1;
+        public int calls;
+        public void TakeDamage(float amount) { got = amount; calls++; }
+        public void Ping() => calls++;
+    }
+
+    [Fact]
+    public void A_copy_points_references_inside_the_tree_at_the_copy_and_keeps_the_others()
+    {
+        var outsider = new GameObject("outsider");
+        var template = new GameObject("template");
+        var child = new GameObject("child");
+        child.SetParent(template);
+        var a = template.AddComponent<Linker>();
+        var b = child.AddComponent<Linker>();
+        a.child = child;
+        a.sibling = b;
+        a.outside = outsider.Transform;
+        a.list.Add(child);
+        a.name = "a";
+        a.runtime = 7;
+
+        Linker? copy = null;
+        var t = new TestHost(scene =>
+        {
+            scene.Add(outsider);
+            copy = scene.Instantiate(template, new Vector2(3, 4)).GetComponent<Linker>();
+        });
+
+        Assert.NotNull(copy);
+        var copiedChild = copy.GameObject.FindChild("child");
+        Assert.NotSame(child, copiedChild);
+        Assert.Same(copiedChild, copy.child);
+        Assert.Same(copiedChild!.GetComponent<Linker>(), copy.sibling);
+        Assert.Same(outsider.Transform, copy.outside);
+        Assert.Same(copiedChild, copy.list.Single());
+        Assert.NotSame(a.list, copy.list);
+        Assert.NotSame(a.numbers, copy.numbers);
+        Assert.Equal("a", copy.name);
+        Assert.Equal(0, copy.runtime);
+        Assert.Equal(new Vector2(3, 4), copy.Transform.Position);
+        Assert.Null(template.Scene);
+        Assert.Same(t.Scene, copy.GameObject.Scene);
+    }
+
+    [Theory]
+    [InlineData("TakeDamage", 5f, 5f, 1)]
+    [InlineData("TakeDamage", 5, 5f, 1)]     // an int argument reaches a float parameter
+    [InlineData("Ping", null, -1f, 1)]
+    [InlineData("NoSuchMethod", 1f, -1f, 0)] // no receiver is no error
+    public void A_named_message_calls_the_public_method_of_that_name(string method, object? arg, float got, int calls)
+    {
+        Receiver? r = null;
+        var t = new TestHost(scene => r = scene.Create("a").AddComponent<Receiver>());
+        r!.GameObject.SendMessage(method, arg);
+        Assert.Equal(got, r.got);
+        Assert.Equal(calls, r.calls);
+        _ = t;
+    }
+
+    [Fact]
+    public void Finding_by_tag_sees_active_objects_in_hierarchy_order()
+    {
+        var t = new TestHost(scene =>
+        {
+            var a = scene.Create("a");
+            a.Tag = "EnemyAI";
+            var hidden = scene.Create("hidden");
+            hidden.Tag = "EnemyAI";
+            hidden.SetActive(false);
+            var b = scene.Create("b", a);
+            b.Tag = "EnemyAI";
+            scene.Create("c").Tag = "EnemyAI";
+        });
+        Assert.Equal(["a", "b", "c"], t.Scene.FindAllWithTag("EnemyAI").Select(o => o.Name));
+        Assert.Equal("a", t.Scene.FindWithTag("EnemyAI")!.Name);
+        Assert.Null(t.Scene.FindWithTag("Enemy"));
+    }
+}

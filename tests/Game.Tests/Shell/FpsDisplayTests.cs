@@ -1,0 +1,55 @@
+using Engine.Core;
+using Engine.Storage;
+using Game.shell;
+
+namespace Game.Tests.Shell;
+
+public class FpsDisplayTests
+{
+    private static (GameHost Host, FpsDisplay Fps) Run(int screenHeight, Action<FpsDisplay>? init = null)
+    {
+        var log = new GameLog();
+        var host = new GameHost(new PreferenceStore(log), 1, log) { ScreenSize = (1920, screenHeight) };
+        FpsDisplay? fps = null;
+        host.Scenes.Register(0, "fps", s => fps = s.Create("FPS").AddComponent<FpsDisplay>(f => init?.Invoke(f)));
+        host.LoadSceneNow(0);
+        return (host, fps!);
+    }
+
+    [Theory]
+    [InlineData(1080, 108, 972)]
+    [InlineData(1085, 108, 977)]
+    [InlineData(720, 72, 648)]
+    public void The_label_covers_the_bottom_tenth_in_white(int height, int size, int top)
+    {
+        var (host, _) = Run(height);
+        host.FrameTicks(GameTicks.PerSecond / 60);
+        var label = Assert.Single(host.GuiLabels);
+        Assert.Equal(new Engine.Drawing.RectF(0, top, 1920, size), label.Rect);
+        Assert.Equal(size, label.FontSize);
+        Assert.Equal(Engine.Drawing.Color.White, label.Color);
+        Assert.Equal(Engine.Interface.TextAnchor.UpperLeft, label.Alignment);
+        Assert.Equal("FPS:0", label.Text);
+    }
+
+    [Fact]
+    public void At_a_steady_60_frames_a_second_intervals_close_after_12_or_13_frames_and_read_60_or_59()
+    {
+        var (host, fps) = Run(1080);
+        var closedAfter = new List<int>();
+        int frames = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            host.FrameTicks(GameTicks.PerSecond / 60);
+            frames++;
+            if (fps.flameCnt == 0)
+            {
+                closedAfter.Add(frames);
+                frames = 0;
+                Assert.InRange(fps.fps, 59, 60);
+            }
+        }
+        Assert.All(closedAfter.Skip(1), n => Assert.InRange(n, 12, 13));
+        Assert.InRange(closedAfter.Count, 45, 50);
+    }
+}
