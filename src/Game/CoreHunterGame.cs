@@ -10,5 +10,6 @@ public static class CoreHunterGame
     public static void Install(GameHost host)
     {
         GameScenes.Register(host.Scenes);
+        BattleResources.Register(host.Resources);
     }
 }

@@ -10,8 +10,9 @@ public static class GameScenes
     {
         scenes.Register(0, "intro", IntroScene.Build);
         scenes.Register(1, "title", TitleScene.Build);
-        scenes.Register(2, "home", EmptyScene.Named("home"));
-        scenes.Register(3, "battle", EmptyScene.Named("battle"));
-        scenes.Register(4, "storybattle", EmptyScene.Named("storybattle"));
+        scenes.Register(2, "home", HomeScene.Build);
+        scenes.Register(3, "battle", BattleScene.Build);
+        scenes.Register(4, "storybattle", StoryBattleScene.Build);
+        scenes.RegisterNamed(ArenaScene.Name, ArenaScene.Build);
     }
 }

@@ -1,0 +1,31 @@
+using Engine.Core;
+using Game.battle;
+using Game.fighters;
+
+namespace Game.scenes;
+
+/// <summary>
+/// The named test scene "arena": the player AI and an ally of each other class against an enemy of each
+/// class, all with the same stats, so the fighting can be watched without the home screen.
+/// </summary>
+public static class ArenaScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "arena";
+
+    /// <summary>Fills the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        var rig = BattleRig.Build(scene);
+        rig.Controller.GameObject.AddComponent<ArenaSetup>();
+        var player = rig.Place(CharacterTemplates.MainAI, 0, faceLeft: false);
+        player.GetComponent<AIStat>()!.phanLop = [FighterClass.DauSi];
+        rig.Place(CharacterTemplates.Ally(FighterClass.SatThu), 1, faceLeft: false);
+        rig.Place(CharacterTemplates.Ally(FighterClass.XaThu), 2, faceLeft: false);
+        rig.Place(CharacterTemplates.Ally(FighterClass.PhapSu), 3, faceLeft: false);
+        rig.Place(CharacterTemplates.Enemy(FighterClass.DauSi), 4, faceLeft: true);
+        rig.Place(CharacterTemplates.Enemy(FighterClass.SatThu), 5, faceLeft: true);
+        rig.Place(CharacterTemplates.Enemy(FighterClass.XaThu), 6, faceLeft: true);
+        rig.Place(CharacterTemplates.Enemy(FighterClass.PhapSu), 7, faceLeft: true);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Physics;
+using Engine.Resources;
+using Game.behaviours;
+using Game.fighters;
+
+namespace Game.scenes;
+
+/// <summary>
+/// Builds the fighter templates: a 0.7 × 1.7 m body (times the build) with its stats, controller, ground check
+/// and behaviour, the ten range zones, and the two weapons "weaponClose" and "weaponRange".
+/// </summary>
+public static class FighterTemplates
+{
+    /// <summary>Sorting order of fighters; their weapons draw just above them.</summary>
+    public const int FighterOrder = 10;
+
+    /// <summary>Mass of a fighter's body in kilograms.</summary>
+    public const float Mass = 1.28f;
+
+    private static readonly Vector2 Body = new(0.7f, 1.7f);
+
+    /// <summary>Builds the fighter described by <paramref name="kit"/>, loading its art and shots from <paramref name="r"/>.</summary>
+    public static GameObject Build(ResourceRegistry r, FighterKit kit)
+    {
+        var go = new GameObject(kit.Name) { Tag = kit.Tag };
+        go.AddComponent<SpriteRenderer>(s => s.SortingOrder = FighterOrder);
+        go.AddComponent<Animator>(a => a.Controller = r.Load<AnimatorController>("Art/Fighters/" + kit.Look));
+        go.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = Mass * kit.Scale;
+            b.FreezeRotation = true;
+        });
+        go.AddComponent<BoxCollider>(c => c.Size = Body * kit.Scale);
+        go.AddComponent<AIStat>(s =>
+        {
+            s.lop = kit.Lop;
+            s.phanLop = kit.PhanLop;
+        });
+        go.AddComponent<AIController>(c =>
+        {
+            c.target1Tag = kit.PlayerSide ? FighterTags.EnemyAI : FighterTags.PlayerAI;
+            c.target2Tag = kit.PlayerSide ? FighterTags.BossAI : FighterTags.AllyAI;
+            c.targetBulletTag = kit.PlayerSide ? FighterTags.EnemyBullet : FighterTags.Bullet;
+        });
+        go.AddComponent<GroundCheck>();
+        go.AddComponent<NormalAISkill>(b =>
+        {
+            b.skillAttack = r.Load<GameObject>(kit.Tag == FighterTags.BossAI ? ShotTemplates.BossShot : ShotTemplates.SkillShot);
+            b.closeXposMulti = 0.75f * kit.Scale;
+            b.closeYposMulti = 0.1f * kit.Scale;
+            b.rangeXposMulti = 0.6f * kit.Scale;
+            b.rangeYposMulti = 0.05f * kit.Scale;
+        });
+        foreach (var (name, centre, size) in Zones(kit.Scale)) Zone(go, name, centre, size);
+        CloseWeapon(r, go, kit);
+        RangeWeapon(r, go, kit);
+        return go;
+    }
+
+    /// <summary>
+    /// The ten zones, from the body's centre, for a build: short zones reach 1.5 m to the side, side zones
+    /// 1.5 to 4.5 m, long zones from 4.5 m across the whole arena; near zones above and below reach 2.2 m,
+    /// long ones 6 m.
+    /// </summary>
+    public static IEnumerable<(string Name, Vector2 Centre, Vector2 Size)> Zones(float scale)
+    {
+        float hx = Body.X / 2 * scale, hy = Body.Y / 2 * scale;
+        foreach (var (side, s) in new[] { ("Left", -1f), ("Right", 1f) })
+        {
+            yield return Span(side + "SideShort", s, hx, hx + 1.1f, hy * 2f, 0f);
+            yield return Span(side + "Side", s, hx + 1.1f, hx + 4.1f, hy * 2.8f, 0.3f);
+            yield return Span(side + "SideLong", s, hx + 4.1f, 18f, hy * 4f, 0.8f);
+        }
+        yield return ("TopSide", new Vector2(0, hy + 0.7f), new Vector2(1.3f * scale, 1.4f));
+        yield return ("TopSideLong", new Vector2(0, hy + 1.4f + 1.9f), new Vector2(2.4f * scale, 3.8f));
+        yield return ("BottomSide", new Vector2(0, -hy - 0.6f), new Vector2(1.3f * scale, 1.2f));
+        yield return ("BottomSideLong", new Vector2(0, -hy - 1.2f - 1.9f), new Vector2(2.4f * scale, 3.8f));
+    }
+
+    private static (string, Vector2, Vector2) Span(string name, float side, float from, float to, float height, float up)
+        => (name, new Vector2(side * (from + to) / 2, up), new Vector2(to - from, height));
+
+    private static void Zone(GameObject fighter, string name, Vector2 centre, Vector2 size)
+    {
+        var zone = new GameObject(name);
+        zone.Transform.LocalPosition = centre;
+        zone.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = size;
+        });
+        zone.AddComponent<AISide>();
+        zone.SetParent(fighter);
+    }
+
+    private static void CloseWeapon(ResourceRegistry r, GameObject fighter, FighterKit kit)
+    {
+        var weapon = new GameObject("weaponClose");
+        weapon.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = r.Load<Sprite>("Art/Weapons/" + kit.CloseWeapon);
+            s.SortingOrder = FighterOrder + 1;
+        });
+        weapon.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector2(1.3f, 0.9f) * kit.Scale;
+        });
+        weapon.AddComponent<DealDamageTrigger>(d =>
+        {
+            d.knockBackPower = 160f * kit.Scale;
+            d.effectOnTarget = r.Load<GameObject>(ShotTemplates.HitSpark);
+        });
+        weapon.SetActive(false);
+        weapon.SetParent(fighter);
+    }
+
+    private static void RangeWeapon(ResourceRegistry r, GameObject fighter, FighterKit kit)
+    {
+        var weapon = new GameObject("weaponRange");
+        weapon.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = r.Load<Sprite>("Art/Weapons/" + kit.RangeWeapon);
+            s.SortingOrder = FighterOrder + 1;
+        });
+        weapon.AddComponent<Pistol>(p => p.bullet = r.Load<GameObject>(kit.PlayerSide ? ShotTemplates.BulletAlly : ShotTemplates.BulletEnemy));
+        weapon.SetActive(false);
+        weapon.SetParent(fighter);
+    }
+}
