@@ -109,20 +109,30 @@ public sealed class Scene
         Propagate(go, parentActive);
     }
 
+    // The whole subtree's flags change first, then its components are called in hierarchy order, so that a
+    // parent's OnEnable already sees its children shown.
     private void Propagate(GameObject go, bool parentActive)
+    {
+        var changed = new List<GameObject>();
+        MarkActive(go, parentActive, changed);
+        foreach (var g in changed)
+            foreach (var c in g.Components.ToArray())
+            {
+                if (g.ActiveInHierarchy) Activate(c);
+                else Deactivate(c);
+            }
+    }
+
+    private static void MarkActive(GameObject go, bool parentActive, List<GameObject> changed)
     {
         if (go.IsDestroyed) return;
         bool now = parentActive && go.ActiveSelf;
         if (now != go.ActiveInHierarchy)
         {
             go.ActiveInHierarchy = now;
-            foreach (var c in go.Components.ToArray())
-            {
-                if (now) Activate(c);
-                else Deactivate(c);
-            }
+            changed.Add(go);
         }
-        foreach (var child in go.Children.ToArray()) Propagate(child, now);
+        foreach (var child in go.Children) MarkActive(child, now, changed);
     }
 
     private void Activate(Component c)

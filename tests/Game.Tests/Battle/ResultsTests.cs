@@ -1,0 +1,43 @@
+using Game.battle;
+using Game.home;
+
+namespace Game.Tests.Battle;
+
+public class ResultsTests
+{
+    private static (HeadlessGame Game, THGameController Battle, PlayerResource Resource) Decided(bool win, bool lost, int cores)
+    {
+        var (game, rig) = BattleRigGame.Load();
+        var battle = rig.Controller;
+        BattleRigGame.UntilFight(game, battle);
+        battle.isWin = win;
+        battle.isGameOver = lost;
+        battle.coreRewardCount = cores;
+        battle.readyPanel!.SetActive(true);
+        return (game, battle, battle.gc!.resource!);
+    }
+
+    private static string Shown(HeadlessGame game, string name) => game.Scene.Find(name)!.GetComponent<Engine.Interface.Text>()!.Content;
+
+    [Theory]
+    [InlineData(true, false, 6, "All target destroy!", "Obtains AI Core x6", 1)]
+    [InlineData(false, true, 1, "Lost", "Obtains AI Core x1", 0)]
+    [InlineData(true, true, 3, "All target destroy!", "Obtains AI Core x3", 1)]
+    [InlineData(false, true, 0, "Lost", "Obtains AI Core x0", 0)]
+    public void The_results_show_the_outcome_and_the_cores_and_pay_the_bonuses(bool win, bool lost, int cores, string title, string line, int wonAdded)
+    {
+        var (game, battle, resource) = Decided(win, lost, cores);
+        Assert.Equal(title, Shown(game, "ReadyText"));
+        Assert.Equal(line, Shown(game, "RewardText"));
+        Assert.Equal(wonAdded, resource.battleCount);
+        // nothing is saved before the 2 s are over
+        game.Seconds(2 - 1.0 / 60);
+        Assert.Equal(5, game.Store.GetInt("agi1"));
+        game.Frames(1);
+        Assert.Equal(6, game.Store.GetInt("agi1"));
+        Assert.Equal(wonAdded, game.Store.GetInt("BattleCount1"));
+        // then home, through the fade
+        game.Until(() => game.Scene.BuildIndex == 2, 2, "the home scene");
+        Assert.Equal(6, game.Store.GetInt("agi1"));
+    }
+}
