@@ -41,7 +41,7 @@ public sealed class SlotSummary : Component
         else if (Store.GetInt(SlotKeys.Str(n)) == 0)
         {
             headline.Content = "New game";
-            details.Content = "Not begun yet: starts with the prologue";
+            details.Content = "Starts with the prologue";
         }
         else
         {
