@@ -30,9 +30,11 @@ public static class TitleBackdrop
             var (x, w, h) = FarTowers[i];
             var tower = Ui.Box(backdrop, "Tower" + i, x, 1080 - h, w, h);
             tower.AddComponent<Image>(img => img.Color = Ruin);
-            for (int row = 0; row < 3; row++)
-                if ((i + row) % 2 == 0)
-                    Ui.Box(tower, "Window" + row, w * 0.3f, 40 + row * 70, w * 0.18f, 14).AddComponent<Image>(img => img.Color = Window);
+            for (int row = 0; 40 + row * 56 + 14 <= h - 40; row++)
+                for (int col = 0; col < 2; col++)
+                    if ((i * 3 + row * 2 + col) % 5 < 2)
+                        Ui.Box(tower, $"Window{row}-{col}", w * (0.22f + 0.36f * col), 40 + row * 56, w * 0.18f, 14)
+                            .AddComponent<Image>(img => img.Color = Window);
         }
         for (int i = 0; i < NearRubble.Length; i++)
         {

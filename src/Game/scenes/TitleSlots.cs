@@ -45,19 +45,27 @@ public static class TitleSlots
             i.CornerRadius = Skin.Radius;
             i.Outline = Skin.PanelEdge;
         });
-        var button = go.AddComponent<Button>(b => b.Interactable = false);
+        var button = go.AddComponent<Button>(b =>
+        {
+            b.Interactable = false;
+            b.DisabledColor = new Color(0.62f, 0.62f, 0.68f);
+        });
         Tint(button);
-        go.AddComponent<CanvasGroup>();
         var slot = go.AddComponent<ButtonSlot>(s => s.tc = controller);
         button.OnClick.AddCall(slot, nameof(ButtonSlot.ButtonSlotClick));
 
         float badge = rect.Height - 34, textX = badge + 46, textWidth = rect.Width - textX - 24;
         var plate = Ui.Box(go, "Badge", 20, 17, badge, badge);
-        plate.AddComponent<Image>(i => { i.Color = Skin.AccentDeep; i.CornerRadius = 14; });
-        Ui.Label(go, "SlotName", 20, 17, badge, badge, number.ToString(System.Globalization.CultureInfo.InvariantCulture), 54, Skin.TextMain);
+        var plateImage = plate.AddComponent<Image>(i => { i.Color = Skin.AccentDeep; i.CornerRadius = 14; });
+        var label = Ui.Label(go, "SlotName", 20, 17, badge, badge, number.ToString(System.Globalization.CultureInfo.InvariantCulture), 54, Skin.TextMain);
         var headline = Ui.Label(go, "SlotHeadline", textX, 14, textWidth, 52, "", 40, Skin.TextMain, TextAnchor.MiddleLeft);
         var details = Ui.Label(go, "SlotDetails", textX, 70, textWidth, 40, "", 27, Skin.TextDim, TextAnchor.MiddleLeft);
         headline.Wrap = details.Wrap = false;
-        go.AddComponent<SlotSummary>(s => { s.headline = headline; s.details = details; });
+        go.AddComponent<SlotSummary>(s =>
+        {
+            s.headline = headline;
+            s.details = details;
+            s.dimmed = [plateImage, label, headline, details];
+        });
     }
 }

@@ -21,7 +21,10 @@ public sealed class SlotSummary : Component
     /// <summary>The second line: battles and story.</summary>
     public Text details = null!;
 
-    /// <summary>Alpha of the button while it cannot be opened.</summary>
+    /// <summary>The graphics that fade while the slot cannot be opened.</summary>
+    public Graphic[] dimmed = [];
+
+    /// <summary>Their alpha while the slot cannot be opened.</summary>
     public float unusableAlpha = 0.45f;
 
     /// <inheritdoc />
@@ -49,7 +52,8 @@ public sealed class SlotSummary : Component
             details.Content = string.Format(CultureInfo.InvariantCulture, "Battles won: {0}   Story: {1}",
                 Store.GetInt(SlotKeys.BattleCount(n)), StoryStage(Store.GetInt(SlotKeys.Story(n))));
         }
-        GetComponent<CanvasGroup>()!.Alpha = GetComponent<Button>()!.Interactable ? 1f : unusableAlpha;
+        float alpha = GetComponent<Button>()!.Interactable ? 1f : unusableAlpha;
+        foreach (var graphic in dimmed) graphic.Color = graphic.Color.WithAlpha(alpha);
     }
 
     private static string ShortName(string name) => name.Length == 0 ? "Unnamed"

@@ -39,15 +39,15 @@ public class SlotSummaryTests
         game.Store.SetInt("str1", 3);
         game.Store.SetString("AIname1", "Rena");
         game.OpenTitle();
-        var group = game.Scene.Find("Slot1")!.GetComponent<Engine.Interface.CanvasGroup>()!;
-        Assert.Equal(1f, group.Alpha);
+        var name = game.Scene.Find("Slot1")!.FindChild("SlotHeadline")!.GetComponent<Engine.Interface.Text>()!;
+        Assert.Equal(1f, name.Color.A);
 
         game.Click("DeleteAllSave");
         game.Frames(1);
 
-        Assert.All(new[] { "Slot1", "Slot2", "Slot3" }, name =>
-            Assert.Equal("Empty slot", game.Scene.Find(name)!.FindChild("SlotHeadline")!.GetComponent<Engine.Interface.Text>()!.Content));
-        Assert.True(group.Alpha < 1f);
+        Assert.All(new[] { "Slot1", "Slot2", "Slot3" }, slot =>
+            Assert.Equal("Empty slot", game.Scene.Find(slot)!.FindChild("SlotHeadline")!.GetComponent<Engine.Interface.Text>()!.Content));
+        Assert.True(name.Color.A < 1f);
     }
 
     [Fact]
