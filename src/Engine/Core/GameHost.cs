@@ -1,3 +1,4 @@
+using Engine.Ads;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Interface;
@@ -16,6 +17,7 @@ namespace Engine.Core;
 public sealed class GameHost
 {
     private (int? Index, string? Name)? _pendingLoad;
+    private IAdNetwork? _ads;
 
     /// <summary>Makes a game with a store, a seed and a scene list.</summary>
     public GameHost(IPreferenceStore store, int seed, GameLog? log = null)
@@ -82,6 +84,16 @@ public sealed class GameHost
 
     /// <summary>Settings given by the executable (settings file and environment), by name; absent means default.</summary>
     public Dictionary<string, string> Settings { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The advertising SDK. Unless one is set, it is chosen from <see cref="Settings"/> on first use
+    /// (see <see cref="AdNetworks.FromSettings"/>): the offline SDK, which shows nothing, or the house banner.
+    /// </summary>
+    public IAdNetwork Ads
+    {
+        get => _ads ??= AdNetworks.FromSettings(this);
+        set => _ads = value;
+    }
 
     /// <summary>The immediate-mode labels drawn this frame.</summary>
     public List<GuiLabel> GuiLabels { get; } = new();

@@ -66,7 +66,7 @@ public sealed class BattleInit : Component
             }
             SetArena(Random.Range(0, 4));
         }
-        else if (Store.GetInt(SlotKeys.Current(Store, SlotKeys.Story)) == 1)
+        else if (Store.GetInt(SlotKeys.Story(SlotKeys.CurrentSlot(Store))) == 1)
         {
             SetArena(0);
             var boss = Spawn(BossTemplate, resPos[5]).GetComponent<AIController>()!;

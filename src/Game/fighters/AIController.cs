@@ -131,8 +131,8 @@ public sealed class AIController : Component
             if (Tag == FighterTags.BossAI) max = 20f * Stats.vit;
             if (Tag == FighterTags.PlayerAI)
             {
-                aINameText.Content = Store.GetString(SlotKeys.Current(Store, SlotKeys.AIname));
-                max = 20f * Store.GetInt(SlotKeys.Current(Store, SlotKeys.Vit));
+                aINameText.Content = Store.GetString(SlotKeys.AIname(SlotKeys.CurrentSlot(Store)));
+                max = 20f * Store.GetInt(SlotKeys.Vit(SlotKeys.CurrentSlot(Store)));
             }
             hpSlider.MaxValue = max;
             hpSlider.Value = hpSlider.MaxValue;
@@ -334,7 +334,7 @@ public sealed class AIController : Component
         else if (Tag == FighterTags.BossAI)
         {
             PayReward(battle, 10);
-            Store.SetInt(SlotKeys.Of(SlotKeys.StoryPlayable, battle.gc!.slotId), 1);
+            Store.SetInt(SlotKeys.StoryPlayable(battle.gc!.slotId), 1);
         }
         if (Tag != FighterTags.PlayerAI) Tag = FighterTags.DeathAI;
         else

@@ -74,18 +74,18 @@ public sealed class AIStat : Component
         if (Tag == FighterTags.EnemyAI)
         {
             // ordinary enemies grow with the player AI's stats and with every battle won
-            int won = Store.GetInt(SlotKeys.Current(Store, SlotKeys.BattleCount));
-            str = won + Store.GetInt(SlotKeys.Current(Store, SlotKeys.Str)) / 2;
-            intl = won + Store.GetInt(SlotKeys.Current(Store, SlotKeys.Intl)) / 2;
-            agi = Store.GetInt(SlotKeys.Current(Store, SlotKeys.Agi));
-            vit = won + Store.GetInt(SlotKeys.Current(Store, SlotKeys.Vit)) / 2;
+            int won = Store.GetInt(SlotKeys.BattleCount(SlotKeys.CurrentSlot(Store)));
+            str = won + Store.GetInt(SlotKeys.Str(SlotKeys.CurrentSlot(Store))) / 2;
+            intl = won + Store.GetInt(SlotKeys.Intl(SlotKeys.CurrentSlot(Store))) / 2;
+            agi = Store.GetInt(SlotKeys.Agi(SlotKeys.CurrentSlot(Store)));
+            vit = won + Store.GetInt(SlotKeys.Vit(SlotKeys.CurrentSlot(Store))) / 2;
         }
         else if (Tag == FighterTags.PlayerAI)
         {
-            str = Store.GetInt(SlotKeys.Current(Store, SlotKeys.Str));
-            intl = Store.GetInt(SlotKeys.Current(Store, SlotKeys.Intl));
-            agi = Store.GetInt(SlotKeys.Current(Store, SlotKeys.Agi));
-            vit = Store.GetInt(SlotKeys.Current(Store, SlotKeys.Vit));
+            str = Store.GetInt(SlotKeys.Str(SlotKeys.CurrentSlot(Store)));
+            intl = Store.GetInt(SlotKeys.Intl(SlotKeys.CurrentSlot(Store)));
+            agi = Store.GetInt(SlotKeys.Agi(SlotKeys.CurrentSlot(Store)));
+            vit = Store.GetInt(SlotKeys.Vit(SlotKeys.CurrentSlot(Store)));
         }
     }
 

@@ -100,12 +100,12 @@ public sealed class GameController : Component
         yield return new WaitSeconds(0.1f);
         resource!.allSkill = Scene.FindAllWithTag("SkillButton");
         yield return new WaitSeconds(0.1f);
-        if (Store.GetInt(SlotKeys.Of(SlotKeys.Reseted, slotId)) == 1)
+        if (Store.GetInt(SlotKeys.Reseted(slotId)) == 1)
         {
             // NOT DONE: ResetAllSkill of the skill panel (menu panel 2) comes with the skill-management work
-            Store.SetInt(SlotKeys.Of(SlotKeys.Reseted, slotId), 0);
-            Store.SetInt(SlotKeys.Of(SlotKeys.Story, slotId), 0);
-            Store.SetInt(SlotKeys.Of(SlotKeys.StoryPlayable, slotId), 1);
+            Store.SetInt(SlotKeys.Reseted(slotId), 0);
+            Store.SetInt(SlotKeys.Story(slotId), 0);
+            Store.SetInt(SlotKeys.StoryPlayable(slotId), 1);
         }
         yield return new WaitSeconds(0.1f);
         foreach (var panel in menu.menuPanel) panel?.SetActive(false);
@@ -165,9 +165,9 @@ public sealed class GameController : Component
     /// <summary>The first press on a slot shows the technique tutorial.</summary>
     public void ButtonTechnique() => FirstTime(SlotKeys.FirstTimeTech, tutorialPanelTech);
 
-    private void FirstTime(string prefix, GameObject? tutorial)
+    private void FirstTime(Func<int, string> slotKey, GameObject? tutorial)
     {
-        var key = SlotKeys.Current(Store, prefix);
+        var key = slotKey(SlotKeys.CurrentSlot(Store));
         if (Store.GetInt(key) != 0) return;
         Store.SetInt(key, 1);
         tutorial?.SetActive(true);

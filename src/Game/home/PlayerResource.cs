@@ -57,13 +57,13 @@ public sealed class PlayerResource : Component
     /// <summary>Reads the slot's seven keys; a slot whose strength reads 0 is set up with the starting values.</summary>
     public void LoadStat()
     {
-        aIName = Store.GetString(Key(SlotKeys.AIname));
-        mainAIStr = Store.GetInt(Key(SlotKeys.Str));
-        mainAIIntl = Store.GetInt(Key(SlotKeys.Intl));
-        mainAIVit = Store.GetInt(Key(SlotKeys.Vit));
-        mainAIAgi = Store.GetInt(Key(SlotKeys.Agi));
-        aICore = Store.GetInt(Key(SlotKeys.AICore));
-        battleCount = Store.GetInt(Key(SlotKeys.BattleCount));
+        aIName = Store.GetString(SlotKeys.AIname(Slot));
+        mainAIStr = Store.GetInt(SlotKeys.Str(Slot));
+        mainAIIntl = Store.GetInt(SlotKeys.Intl(Slot));
+        mainAIVit = Store.GetInt(SlotKeys.Vit(Slot));
+        mainAIAgi = Store.GetInt(SlotKeys.Agi(Slot));
+        aICore = Store.GetInt(SlotKeys.AICore(Slot));
+        battleCount = Store.GetInt(SlotKeys.BattleCount(Slot));
         if (mainAIStr != 0) return;
         aIName = "Rena";
         mainAIStr = 1;
@@ -78,13 +78,13 @@ public sealed class PlayerResource : Component
     /// <summary>Writes the seven held values to the slot's keys.</summary>
     public void SaveStat()
     {
-        Store.SetString(Key(SlotKeys.AIname), aIName);
-        Store.SetInt(Key(SlotKeys.Str), mainAIStr);
-        Store.SetInt(Key(SlotKeys.Intl), mainAIIntl);
-        Store.SetInt(Key(SlotKeys.Vit), mainAIVit);
-        Store.SetInt(Key(SlotKeys.Agi), mainAIAgi);
-        Store.SetInt(Key(SlotKeys.AICore), aICore);
-        Store.SetInt(Key(SlotKeys.BattleCount), battleCount);
+        Store.SetString(SlotKeys.AIname(Slot), aIName);
+        Store.SetInt(SlotKeys.Str(Slot), mainAIStr);
+        Store.SetInt(SlotKeys.Intl(Slot), mainAIIntl);
+        Store.SetInt(SlotKeys.Vit(Slot), mainAIVit);
+        Store.SetInt(SlotKeys.Agi(Slot), mainAIAgi);
+        Store.SetInt(SlotKeys.AICore(Slot), aICore);
+        Store.SetInt(SlotKeys.BattleCount(Slot), battleCount);
     }
 
     /// <summary>Raises the named stat ("str", "intl", "vit" or "agi") and saves; another name only saves.</summary>
@@ -92,10 +92,10 @@ public sealed class PlayerResource : Component
     {
         switch (statType)
         {
-            case SlotKeys.Str: mainAIStr += numAdd; break;
-            case SlotKeys.Intl: mainAIIntl += numAdd; break;
-            case SlotKeys.Vit: mainAIVit += numAdd; break;
-            case SlotKeys.Agi: mainAIAgi += numAdd; break;
+            case "str": mainAIStr += numAdd; break;
+            case "intl": mainAIIntl += numAdd; break;
+            case "vit": mainAIVit += numAdd; break;
+            case "agi": mainAIAgi += numAdd; break;
         }
         SaveStat();
     }
@@ -104,7 +104,7 @@ public sealed class PlayerResource : Component
     public void UpdateCoreNumText(Text coreNumText)
     {
         coreNumText.Content = aICore.ToString(CultureInfo.InvariantCulture);
-        Store.SetInt(Key(SlotKeys.AICore), aICore);
+        Store.SetInt(SlotKeys.AICore(Slot), aICore);
     }
 
     /// <summary>Rebuilds the list of equipped skill buttons, in the order of <see cref="allSkill"/>.</summary>
@@ -115,5 +115,5 @@ public sealed class PlayerResource : Component
         // skill buttons of the skill-management work; until then no button is found equipped.
     }
 
-    private string Key(string prefix) => SlotKeys.Current(Store, prefix);
+    private int Slot => SlotKeys.CurrentSlot(Store);
 }

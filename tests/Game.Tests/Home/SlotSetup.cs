@@ -10,13 +10,13 @@ public static class SlotSetup
     public static void Fresh(IPreferenceStore store, int slot = 1)
     {
         store.SetInt(SlotKeys.SlotId, slot);
-        store.SetString(SlotKeys.Of(SlotKeys.AIname, slot), "Rena");
-        store.SetInt(SlotKeys.Of(SlotKeys.Str, slot), 1);
-        store.SetInt(SlotKeys.Of(SlotKeys.Intl, slot), 1);
-        store.SetInt(SlotKeys.Of(SlotKeys.Vit, slot), 1);
-        store.SetInt(SlotKeys.Of(SlotKeys.Agi, slot), 5);
-        store.SetInt(SlotKeys.Of(SlotKeys.AICore, slot), 0);
-        store.SetInt(SlotKeys.Of(SlotKeys.BattleCount, slot), 0);
+        store.SetString(SlotKeys.AIname(slot), "Rena");
+        store.SetInt(SlotKeys.Str(slot), 1);
+        store.SetInt(SlotKeys.Intl(slot), 1);
+        store.SetInt(SlotKeys.Vit(slot), 1);
+        store.SetInt(SlotKeys.Agi(slot), 5);
+        store.SetInt(SlotKeys.AICore(slot), 0);
+        store.SetInt(SlotKeys.BattleCount(slot), 0);
     }
 
     /// <summary>The store writes of the game so far, as key = value.</summary>

@@ -1,0 +1,34 @@
+using Engine.Ads;
+using Engine.Core;
+using Engine.Storage;
+
+namespace Engine.Tests.Ads;
+
+/// <summary>A bare engine with an empty scene, for driving the advertising SDKs frame by frame.</summary>
+internal sealed class AdTestHost
+{
+    public AdTestHost(string? sdk = null)
+    {
+        Host = new GameHost(new PreferenceStore(Log), 1, Log);
+        if (sdk is not null) Host.Settings[AdNetworks.SdkSetting] = sdk;
+        Host.Scenes.Register(0, "empty", _ => { });
+        Host.LoadSceneNow(0);
+    }
+
+    public GameLog Log { get; } = new();
+    public GameHost Host { get; }
+
+    public void Frame() => Host.Frame(1.0 / 60);
+
+    /// <summary>A banner with every event counted into <paramref name="events"/>.</summary>
+    public IBannerView Banner(List<string> events, AdPosition position = AdPosition.TopRight)
+    {
+        var view = Host.Ads.CreateBanner("unit", AdSize.Banner, position);
+        view.Loaded += (s, _) => events.Add(s == view ? "loaded" : "loaded by another");
+        view.FailedToLoad += (_, _) => events.Add("failed");
+        view.Opening += (_, _) => events.Add("opening");
+        view.Closed += (_, _) => events.Add("closed");
+        view.LeavingApplication += (_, _) => events.Add("leaving");
+        return view;
+    }
+}

@@ -1,0 +1,123 @@
+using Engine.Ads;
+using Engine.Drawing;
+using Engine.Interface;
+
+namespace Engine.Tests.Ads;
+
+public class HouseAdNetworkTests
+{
+    private static (AdTestHost Host, IBannerView View, List<string> Events) Shown(AdPosition position = AdPosition.TopRight)
+    {
+        var t = new AdTestHost("house");
+        var events = new List<string>();
+        var view = t.Banner(events, position);
+        view.Load(new AdRequest());
+        t.Frame();
+        view.Show();
+        t.Frame();
+        return (t, view, events);
+    }
+
+    private static Button ButtonNamed(AdTestHost t, string name) => t.Host.Scene!.Find(name)!.GetComponent<Button>()!;
+
+    [Fact]
+    public void A_banner_loads_at_the_end_of_the_frame_and_shows_only_when_asked()
+    {
+        var t = new AdTestHost("house");
+        var events = new List<string>();
+        var view = t.Banner(events);
+        view.Show();
+        Assert.Equal(BannerState.Created, view.State);
+
+        view.Load(new AdRequest());
+        Assert.Empty(events);
+        t.Frame();
+        Assert.Equal(["loaded"], events);
+        Assert.Equal(BannerState.Loaded, view.State);
+        Assert.Null(t.Host.Scene!.Find("HouseBanner"));
+
+        view.Show();
+        Assert.Equal(BannerState.Shown, view.State);
+        Assert.NotNull(t.Host.Scene!.Find("HouseBanner"));
+    }
+
+    public static TheoryData<AdPosition, RectF> Corners => new()
+    {
+        { AdPosition.TopRight, new RectF(1920 - 480, 0, 480, 75) },
+        { AdPosition.TopLeft, new RectF(0, 0, 480, 75) },
+        { AdPosition.Bottom, new RectF(720, 1080 - 75, 480, 75) },
+        { AdPosition.Center, new RectF(720, 540 - 37.5f, 480, 75) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Corners))]
+    public void The_panel_stands_where_the_banner_was_placed(AdPosition position, RectF expected)
+    {
+        var (t, _, _) = Shown(position);
+        var rect = t.Host.Scene!.Find("HouseBanner")!.GetComponent<RectTransform>()!.CanvasRect;
+        Assert.Equal(expected, rect);
+        var canvas = t.Host.Scene.Find("AdBanner")!.GetComponent<Canvas>()!;
+        Assert.True(canvas.SortOrder >= 1000);
+    }
+
+    [Fact]
+    public void The_settings_give_the_panel_its_news()
+    {
+        var t = new AdTestHost("house");
+        t.Host.Settings[AdNetworks.HouseHeadlineSetting] = "Season two";
+        t.Host.Settings[AdNetworks.HouseBodySetting] = "New arenas are out";
+        var view = t.Banner([]);
+        view.Load(new AdRequest());
+        t.Frame();
+        view.Show();
+
+        var texts = t.Host.Scene!.FindObjectsOfType<Text>().Select(x => x.Content).ToList();
+        Assert.Contains("Season two", texts);
+        Assert.Contains("New arenas are out", texts);
+    }
+
+    [Fact]
+    public void Clicking_the_panel_opens_the_ad_and_the_close_button_takes_it_away()
+    {
+        var (t, view, events) = Shown();
+
+        ButtonNamed(t, "HouseBanner").Press();
+        t.Frame();
+        Assert.Equal(["loaded", "opening"], events);
+
+        ButtonNamed(t, "HouseBannerClose").Press();
+        t.Frame();
+        Assert.Equal(["loaded", "opening", "closed"], events);
+        Assert.Equal(BannerState.Loaded, view.State);
+        Assert.Null(t.Host.Scene!.Find("AdBanner"));
+    }
+
+    [Fact]
+    public void Destroying_a_shown_banner_removes_it_and_silences_it()
+    {
+        var (t, view, events) = Shown();
+        var close = ButtonNamed(t, "HouseBannerClose");
+
+        view.Destroy();
+        close.Press();
+        t.Frame();
+
+        Assert.Equal(BannerState.Destroyed, view.State);
+        Assert.Null(t.Host.Scene!.Find("AdBanner"));
+        Assert.Equal(["loaded"], events);
+    }
+
+    [Fact]
+    public void The_pointer_reaches_the_close_button_above_the_panel()
+    {
+        var (t, _, events) = Shown();
+        var close = t.Host.Scene!.Find("HouseBannerClose")!.GetComponent<RectTransform>()!.CanvasRect;
+        var down = new Engine.Input.InputFrame { Pointer = close.Center, PointerDown = true };
+        var up = new Engine.Input.InputFrame { Pointer = close.Center, PointerUp = true };
+        t.Host.Frame(1.0 / 60, down);
+        t.Host.Frame(1.0 / 60, up);
+        t.Frame();
+
+        Assert.Equal(["loaded", "closed"], events);
+    }
+}
