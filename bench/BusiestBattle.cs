@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Storage;
+using Game;
+using Game.behaviours;
+using Game.fighters;
+using Game.scenes;
+
+namespace Bench;
+
+/// <summary>
+/// A headless frame of the busiest battle: the player AI against four enemies and the boss, the boss's
+/// sixteen-shot bursts twice a second, and every shot and hit effect of the fight. The fighters are given
+/// enough health that nobody falls while it is measured.
+/// </summary>
+[MemoryDiagnoser]
+public class BusiestBattle
+{
+    private GameHost? _host;
+
+    /// <summary>Builds the battle and runs it five seconds into the fight.</summary>
+    [GlobalSetup]
+    public void Setup()
+    {
+        var log = new GameLog();
+        var store = new PreferenceStore(log);
+        store.SetInt("slotId", 1);
+        store.SetString("AIname1", "Rena");
+        store.SetInt("str1", 12);
+        store.SetInt("intl1", 10);
+        store.SetInt("vit1", 10);
+        store.SetInt("agi1", 25);
+        _host = new GameHost(store, 1, log);
+        CoreHunterGame.Install(_host);
+        _host.Scenes.RegisterNamed("busiest", Build);
+        _host.LoadSceneNow("busiest");
+        for (int i = 0; i < 60 * 10; i++) Frame();
+    }
+
+    /// <summary>One frame of the fight.</summary>
+    [Benchmark]
+    public void Frame() => _host!.FrameTicks(GameTicks.PerSecond / 60);
+
+    private static void Build(Scene scene)
+    {
+        var rig = BattleRig.Build(scene);
+        rig.PlacePlayerAI();
+        rig.BossHud();
+        string[] classes = [FighterClass.DauSi, FighterClass.XaThu, FighterClass.SatThu, FighterClass.PhapSu];
+        int[] markers = [4, 6, 7, 3];
+        for (int i = 0; i < 4; i++) rig.Place(CharacterTemplates.Enemy(classes[i]), markers[i], faceLeft: true);
+        var boss = rig.Place(Game.battle.BattleInit.BossTemplate, 5, faceLeft: true);
+        rig.Controller.bossAI = boss.GameObject;
+        rig.Controller.GameObject.AddComponent<Game.battle.ArenaSetup>(a => (a.str, a.intl, a.agi, a.vit) = (12, 10, 25, 5000));
+        scene.Create("Bursts").AddComponent<Bursts>(b => b.boss = boss);
+    }
+
+    /// <summary>Twice a second the boss lets a bomb burst into sixteen flash balls, as its skill shots do.</summary>
+    private sealed class Bursts : Component
+    {
+        public AIController? boss;
+
+        protected override void Start() => StartSequence(Burst());
+
+        private IEnumerator Burst()
+        {
+            while (true)
+            {
+                yield return new WaitSeconds(0.5f);
+                var bomb = Scene.Create("Bomb");
+                bomb.Transform.Position = boss!.Transform.Position + new Vector2(0, 1.5f);
+                bomb.AddComponent<SpreadFire>(s =>
+                {
+                    (s.target1Tag, s.target2Tag) = (FighterTags.PlayerAI, FighterTags.AllyAI);
+                    s.atk = boss.stat!.matk / 3;
+                    s.firePrefab = "FlashBall";
+                });
+                Destroy(bomb);
+            }
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Game.battle;
+using Game.Tests.Home;
+
+namespace Game.Tests.Battle;
+
+public class WholeBattleTests
+{
+    /// <summary>What one random battle left behind.</summary>
+    private sealed record Outcome(HeadlessGame Game, TimedTrace Trace, bool Won, bool PlayerDied, int Kills, double BattleLoaded);
+
+    private static Outcome Play(int seed)
+    {
+        var game = new HeadlessGame(seed);
+        SlotSetup.Fresh(game.Store);
+        var trace = TimedTrace.On(game);
+        game.Load(2);
+        game.Seconds(1.3);
+        game.Click("ButtonMission");
+        game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
+        double loaded = game.Host.Clock.TimeAsDouble;
+        THGameController battle = game.Scene.FindWithTag("THGameController")!.GetComponent<THGameController>()!;
+        var enemies = game.Scene.FindAllWithTag("EnemyAI");
+        var player = battle.playerAI;
+        bool won = false, died = false;
+        int kills = 0;
+        game.Until(() =>
+        {
+            if (game.Scene.BuildIndex == 3)
+            {
+                won = battle.isWin;
+                died = battle.playerAI!.GetComponent<Game.fighters.AIController>()!.death;
+                kills = enemies.Count(e => e.Tag == "DeathAI");
+                return false;
+            }
+            return true;
+        }, 180, "the way home");
+        Assert.Equal(2, game.Scene.BuildIndex);
+        return new Outcome(game, trace, won, died, kills, loaded);
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(21)]
+    public void A_random_battle_from_the_mission_button_comes_home_with_its_keys_saved(int seed)
+    {
+        var o = Play(seed);
+        var store = o.Game.Store;
+        Assert.Equal(o.Won ? 1 : 0, store.GetInt("BattleCount1"));
+        Assert.Equal(6, store.GetInt("agi1"));
+        Assert.Equal(2 * o.Kills + (o.PlayerDied ? 1 : 0), store.GetInt("AICore1"));
+        Assert.True(o.Won || o.PlayerDied);
+
+        // the countdown, from the battle scene's first frame
+        var texts = o.Trace.Texts("ReadyText");
+        double start = o.BattleLoaded + 1.0 / 60 + 1.5;
+        var expected = new[] { ("Ready", 0.0), ("3", 1.0), ("2", 1.5), ("1", 2.0), ("Battle Start!", 2.5) };
+        Assert.Equal(expected.Select(e => e.Item1), texts.Take(5).Select(t => t.Text));
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(start + expected[i].Item2, texts[i].T, 6);
+        Assert.Equal(o.Won ? "All target destroy!" : "Lost", texts[5].Text);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_battle()
+    {
+        var a = Play(11).Trace.Events;
+        var b = Play(11).Trace.Events;
+        Assert.Equal(a.Count, b.Count);
+        for (int i = 0; i < a.Count; i++)
+        {
+            Assert.Equal(a[i].T, b[i].T);
+            Assert.Equal(a[i].Kind, b[i].Kind);
+            Assert.Equal(a[i].Fields, b[i].Fields);
+        }
+    }
+}
