@@ -127,14 +127,13 @@ public sealed class AIController : Component
         stat = GetComponent<AIStat>();
         if (hpSlider is not null && aINameText is not null)
         {
-            float max = 0f;
-            if (Tag == FighterTags.BossAI) max = 20f * Stats.vit;
+            if (Tag == FighterTags.BossAI) hpSlider.MaxValue = 20f * Stats.vit;
             if (Tag == FighterTags.PlayerAI)
             {
-                aINameText.Content = Store.GetString(SlotKeys.AIname(SlotKeys.CurrentSlot(Store)));
-                max = 20f * Store.GetInt(SlotKeys.Vit(SlotKeys.CurrentSlot(Store)));
+                int slot = SlotKeys.CurrentSlot(Store);
+                aINameText.Content = Store.GetString(SlotKeys.AIname(slot));
+                hpSlider.MaxValue = 20f * Store.GetInt(SlotKeys.Vit(slot));
             }
-            hpSlider.MaxValue = max;
             hpSlider.Value = hpSlider.MaxValue;
         }
         IgnoreCollision(Tag);
