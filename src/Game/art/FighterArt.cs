@@ -44,17 +44,24 @@ internal static class FighterArt
         var sheet = new Texture2D(Columns * fw, (count + Columns - 1) / Columns * fh, "Fighter/" + look);
         var origin = new Vector2(fw / 2f, (Above + Skeleton.CentreHeight) * k * PixelsPerMetre);
 
+        // frames are independent: paint them side by side, then lay them into the sheet in order
+        var all = poses.SelectMany(p => p).ToArray();
+        var painted = new Painter[all.Length];
+        Parallel.For(0, all.Length, i =>
+        {
+            painted[i] = new Painter(fw, fh);
+            FigurePainter.Paint(painted[i], origin, PixelsPerMetre, style, all[i]);
+        });
+
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         int cell = 0;
         for (int c = 0; c < Clips.Length; c++)
         {
             var frames = new List<Sprite>();
-            foreach (var pose in poses[c])
+            foreach (var _ in poses[c])
             {
                 int x = cell % Columns * fw, y = cell / Columns * fh;
-                var frame = new Painter(fw, fh);
-                FigurePainter.Paint(frame, origin, PixelsPerMetre, style, pose);
-                frame.CopyTo(sheet, x, y);
+                painted[cell].CopyTo(sheet, x, y);
                 frames.Add(new Sprite(sheet, new RectF(x, y, fw, fh), Pivot, PixelsPerMetre, $"{look}/{Clips[c].State}/{frames.Count}"));
                 cell++;
             }

@@ -9,7 +9,6 @@ namespace Game.art;
 /// </summary>
 internal sealed class FigureBrush
 {
-    private static readonly Vector2 Light = new(0.55f, -0.83f);
     private Shape? _glow;
 
     public FigureBrush(Painter painter, Vector2 origin, float pixelsPerMetre, LookStyle style, Skeleton body, Pose pose)
@@ -57,9 +56,7 @@ internal sealed class FigureBrush
     public void Part(Shape shape, Color color, bool far = false)
     {
         var c = far ? Color.Lerp(color, Style.Under, 0.5f) : color;
-        var lit = Color.Lerp(c, Color.White, far ? 0.25f : 0.5f);
-        var shade = Color.Lerp(c, Color.Black, 0.5f);
-        Painter.FillOutlined(shape, Ink.Rim(shape, c, lit, shade, Light, 4.5f), Outline, 1.5f);
+        Painter.FillLit(shape, c, Outline, shine: far ? 0.25f : 0.5f);
     }
 
     /// <summary>A flat detail with no outline (seams, plates, faces).</summary>

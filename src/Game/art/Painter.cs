@@ -55,6 +55,20 @@ public sealed class Painter
         Fill(shape, ink);
     }
 
+    /// <summary>The direction light comes from on lit shapes: above and ahead.</summary>
+    public static readonly System.Numerics.Vector2 Light = new(0.55f, -0.83f);
+
+    /// <summary>
+    /// Fills a shape as a lit solid: outlined, its colour inside, a bright rim on the edge toward <see cref="Light"/>
+    /// and a dark one on the far edge.
+    /// </summary>
+    public void FillLit(Shape shape, Color color, Color outline, float outlineWidth = 1.5f, float rim = 4.5f, float shine = 0.5f)
+    {
+        var lit = Color.Lerp(color, Color.White, shine);
+        var shade = Color.Lerp(color, Color.Black, 0.5f);
+        FillOutlined(shape, Ink.Rim(shape, color, lit, shade, Light, rim), outline, outlineWidth);
+    }
+
     /// <summary>Every pixel of the picture painted with an ink (over what is there).</summary>
     public void Flood(Func<float, float, Color> ink) => Fill(Shape.Rect(0, 0, Width, Height), ink);
 

@@ -109,6 +109,16 @@ public readonly struct Shape
         });
     }
 
+    /// <summary>
+    /// Everything below a ridge line (y down) inside the bounds: terrain and skylines. <paramref name="ridge"/> gives
+    /// the ridge's y at each x; the distance is vertical, which antialiases well while slopes stay gentle.
+    /// </summary>
+    public static Shape Below(RectF bounds, Func<float, float> ridge)
+    {
+        var b = bounds;
+        return new(bounds, (x, y) => MathF.Max(ridge(x) - y, MathF.Max(b.X - x, x - b.Right)));
+    }
+
     /// <summary>Both shapes together.</summary>
     public Shape Union(Shape other)
     {

@@ -89,10 +89,10 @@ internal static class Trappings
                 b.Part(Shape.Ellipse(at.X, at.Y + b.R(0.03f), b.R(0.11f), b.R(0.05f), tilt), s.Trim);
                 break;
             case FighterLook.Fergal:
-                foreach (var f in new[] { -0.07f, 0.02f })
+                foreach (var f in new[] { -0.12f, -0.04f })
                 {
-                    var root = b.OnTorso(f, 0.52f);
-                    b.Part(Shape.Polygon(root + new Vector2(-b.R(0.04f), 0), root + new Vector2(b.R(0.04f), 0), b.OnTorso(f - 0.05f, 0.76f)), s.Skin);
+                    var root = b.OnTorso(f, 0.5f);
+                    b.Part(Shape.Polygon(root + new Vector2(-b.R(0.04f), 0), root + new Vector2(b.R(0.04f), 0), b.OnTorso(f - 0.12f, 0.7f)), s.Skin);
                 }
                 b.Part(Shape.Ellipse(at.X, at.Y, b.R(0.15f), b.R(0.105f), tilt), s.Main);
                 b.Part(Shape.Ellipse(at.X, at.Y + b.R(0.04f), b.R(0.125f), b.R(0.05f), tilt), s.Trim);

@@ -7,7 +7,17 @@ namespace Game.Tests.Art;
 /// <summary>Writes contact sheets of the art for a person to look at (set ART_PREVIEW to a folder).</summary>
 public class ArtPreview
 {
-    private static string Folder => Environment.GetEnvironmentVariable("ART_PREVIEW")!;
+    private static readonly Color Backdrop = Color.Hex("#1a2230");
+
+    private static string Folder
+    {
+        get
+        {
+            var f = Environment.GetEnvironmentVariable("ART_PREVIEW")!;
+            Directory.CreateDirectory(f);
+            return f;
+        }
+    }
 
     private static ResourceRegistry Bank()
     {
@@ -20,39 +30,40 @@ public class ArtPreview
     public void Fighters()
     {
         var bank = Bank();
-        Directory.CreateDirectory(Folder);
         foreach (var look in Enum.GetValues<FighterLook>())
         {
             var c = bank.Load<AnimatorController>(ArtBank.Fighters + look);
-            var sheet = c.Clip(FighterStates.Idle).Frames[0].Texture;
-            Png.Save(OnBackdrop(sheet, Color.Hex("#1a2230")), Path.Combine(Folder, $"fighter-{look}.png"));
-            var idle = c.Clip(FighterStates.Idle).Frames[0];
-            var r = idle.Region;
-            Png.Save(Zoom(OnBackdrop(sheet, Color.Hex("#1a2230")), (int)r.X, (int)r.Y, (int)r.Width * 4, (int)r.Height, 2), Path.Combine(Folder, $"zoom-{look}.png"));
+            Png.Save(ContactSheet.Of(FighterStates.All.Select(s => c.Clip(s).Frames), Backdrop, 2), Path.Combine(Folder, $"fighter-{look}.png"));
         }
+        var idles = Enum.GetValues<FighterLook>().Select(l => bank.Load<AnimatorController>(ArtBank.Fighters + l).Clip(FighterStates.Idle).Frames[0]).ToList();
+        Png.Save(ContactSheet.Of([idles], Backdrop, 4, 2f), Path.Combine(Folder, "fighters-idle.png"));
     }
 
-    private static Texture2D Zoom(Texture2D t, int x0, int y0, int w, int h, int k)
+    [PreviewFact]
+    public void WeaponsAndEffects()
     {
-        var z = new Texture2D(w * k, h * k);
-        for (int y = 0; y < h * k; y++)
-            for (int x = 0; x < w * k; x++)
-                z.SetPixel(x, y, t.GetPixel(x0 + x / k, y0 + y / k));
-        return z;
+        var bank = Bank();
+        var weapons = bank.Paths.Where(p => p.StartsWith(ArtBank.Weapons)).Select(p => bank.Load<Sprite>(p)).ToList();
+        Png.Save(ContactSheet.Of([weapons], Backdrop, 10, 1.5f), Path.Combine(Folder, "weapons.png"));
+        var rows = new List<IReadOnlyList<Sprite>>();
+        var stills = new List<Sprite>();
+        foreach (var p in bank.Paths.Where(p => p.StartsWith(ArtBank.Effects) && !p.EndsWith(ArtBank.SpriteSuffix)))
+        {
+            if (bank.TryLoad<AnimationClip>(p) is { } clip) rows.Add(clip.Frames);
+            else stills.Add(bank.Load<Sprite>(p));
+        }
+        rows.Insert(0, stills);
+        Png.Save(ContactSheet.Of(rows.Take(8), Backdrop, 6), Path.Combine(Folder, "effects-1.png"));
+        Png.Save(ContactSheet.Of(rows.Skip(8), Backdrop, 6), Path.Combine(Folder, "effects-2.png"));
     }
 
-    private static Texture2D OnBackdrop(Texture2D t, Color backdrop)
+    [PreviewFact]
+    public void Arenas()
     {
-        var p = new Painter(t.Width, t.Height);
-        p.Flood(Ink.Solid(backdrop));
-        var copy = new Texture2D(t.Width, t.Height);
-        for (int y = 0; y < t.Height; y++)
-            for (int x = 0; x < t.Width; x++)
-            {
-                var c = t.GetPixel(x, y);
-                var b = backdrop;
-                copy.SetPixel(x, y, new Color(b.R + (c.R - b.R) * c.A, b.G + (c.G - b.G) * c.A, b.B + (c.B - b.B) * c.A));
-            }
-        return copy;
+        var bank = Bank();
+        for (int i = 1; i <= 4; i++)
+            Png.Save(bank.Load<Sprite>($"BattleBackground/battleBackground{i}").Texture, Path.Combine(Folder, $"arena-{i}.png"));
+        var floors = new[] { 1, 2 }.Select(i => (IReadOnlyList<Sprite>)[bank.Load<Sprite>($"BattleBackground/Platform{i}")]);
+        Png.Save(ContactSheet.Of(floors, Backdrop, 6, 0.5f), Path.Combine(Folder, "floors.png"));
     }
 }
