@@ -19,12 +19,7 @@ public class ArtPreview
         }
     }
 
-    private static ResourceRegistry Bank()
-    {
-        var r = new ResourceRegistry();
-        ArtBank.Register(r);
-        return r;
-    }
+    private static ResourceRegistry Bank() => PaintedArt.Fresh();
 
     [PreviewFact]
     public void Fighters()
