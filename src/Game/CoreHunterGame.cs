@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.art;
 using Game.scenes;
 
 namespace Game;
@@ -10,5 +11,6 @@ public static class CoreHunterGame
     public static void Install(GameHost host)
     {
         GameScenes.Register(host.Scenes);
+        ArtBank.Register(host.Resources);
     }
 }
