@@ -6,5 +6,13 @@ namespace Bench;
 public static class Program
 {
     /// <summary>Lets BenchmarkDotNet choose what to run from the command line.</summary>
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args is ["bare-window-first-frame"])
+        {
+            Startup.BareWindowFirstFrame();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

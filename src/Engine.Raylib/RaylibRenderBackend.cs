@@ -27,8 +27,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _fontPath = fontPath;
         var cps = new List<int>();
         for (int c = 32; c < 127; c++) cps.Add(c);
-        for (int c = 160; c < 0x250; c++) cps.Add(c);
-        for (int c = 0x1EA0; c < 0x1EFA; c++) cps.Add(c);
+        for (int c = 160; c < 256; c++) cps.Add(c);
         cps.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022]);
         _codepoints = cps.ToArray();
     }
@@ -109,11 +108,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             font = Raylib.LoadFontEx(_fontPath, bucket, _codepoints, _codepoints.Length);
             if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
-            else
-            {
-                Raylib.GenTextureMipmaps(&font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            }
+            else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             _fonts[bucket] = font;
         }
         return font;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.art;
 using Game.scenes;
 
 namespace Game;
@@ -10,6 +11,7 @@ public static class CoreHunterGame
     public static void Install(GameHost host)
     {
         GameScenes.Register(host.Scenes);
+        ArtBank.Register(host.Resources);
         BattleResources.Register(host.Resources);
     }
 }
