@@ -15,12 +15,13 @@ namespace Game.scenes;
 /// What every battle scene holds: the home controller copy, the camera, the arena (background picture,
 /// floor "Dat", walls and ceiling "Tuong"), the battle controller with its music, the spawn markers, the two
 /// sides' parents, the battle canvas with the player AI's name and HP bar and the skill bar, and the ready panel.
-/// The camera shows 17.8 × 10 m; the floor's top is at y = -3.5 and the walls stand at x = ±8.9.
+/// The camera shows 17.8 × 10 m; the floor's top is at y = -3.2, where the arena pictures paint their ground,
+/// and the walls stand at x = ±8.9.
 /// </summary>
 public sealed class BattleRig
 {
     /// <summary>Height of the floor's top.</summary>
-    public const float FloorTop = -3.5f;
+    public const float FloorTop = -3.2f;
 
     /// <summary>Inner faces of the side walls.</summary>
     public const float WallX = 8.9f;
@@ -136,7 +137,8 @@ public sealed class BattleRig
         var backdropCanvas = Ui.Canvas(Scene, "ArenaCanvas", sortOrder: -20);
         Backdrop = Ui.Fill(backdropCanvas, "BattleBackground");
         Backdrop.AddComponent<Image>();
-        Floor = Block("Dat", FighterTags.Dat, new Vector2(0, FloorTop - 0.75f), new Vector2(24, 1.5f));
+        // the floor object stands on its walking surface, where the floor pictures have their pivot
+        Floor = Block("Dat", FighterTags.Dat, new Vector2(0, FloorTop), new Vector2(24, 1.5f), new Vector2(0, -0.75f));
         Floor.AddComponent<SpriteRenderer>(s => s.SortingOrder = -5);
         Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16));
         Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16));
@@ -144,12 +146,16 @@ public sealed class BattleRig
         Block("TuongTop", FighterTags.Tuong, new Vector2(0, 9.5f), new Vector2(24, 1));
     }
 
-    private GameObject Block(string name, string tag, Vector2 centre, Vector2 size)
+    private GameObject Block(string name, string tag, Vector2 at, Vector2 size, Vector2 offset = default)
     {
         var go = Scene.Create(name);
         go.Tag = tag;
-        go.Transform.Position = centre;
-        go.AddComponent<BoxCollider>(c => c.Size = size);
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.Offset = offset;
+        });
         return go;
     }
 

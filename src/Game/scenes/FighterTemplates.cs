@@ -49,9 +49,9 @@ public static class FighterTemplates
         go.AddComponent<NormalAISkill>(b =>
         {
             b.skillAttack = r.Load<GameObject>(kit.Tag == FighterTags.BossAI ? ShotTemplates.BossShot : ShotTemplates.SkillShot);
-            b.closeXposMulti = 0.75f * kit.Scale;
+            b.closeXposMulti = CloseReach(r, kit);
             b.closeYposMulti = 0.1f * kit.Scale;
-            b.rangeXposMulti = 0.6f * kit.Scale;
+            b.rangeXposMulti = 0.3f * kit.Scale;
             b.rangeYposMulti = 0.05f * kit.Scale;
         });
         foreach (var (name, centre, size) in Zones(kit.Scale)) Zone(go, name, centre, size);
@@ -59,6 +59,13 @@ public static class FighterTemplates
         RangeWeapon(r, go, kit);
         return go;
     }
+
+    /// <summary>Where the close weapon's centre sits: its hit area starts at the body's front edge.</summary>
+    private static float CloseReach(ResourceRegistry r, FighterKit kit) => Body.X / 2 * kit.Scale + HitWidth(r, kit) / 2;
+
+    /// <summary>The close weapon's hit area: as long as its picture, and at least 1.1 m (times the build).</summary>
+    private static float HitWidth(ResourceRegistry r, FighterKit kit)
+        => MathF.Max(r.Load<Sprite>("Art/Weapons/" + kit.CloseWeapon).WorldSize.X, 1.1f * kit.Scale);
 
     /// <summary>
     /// The ten zones, from the body's centre, for a build: short zones reach 1.5 m to the side, side zones
@@ -98,16 +105,11 @@ public static class FighterTemplates
 
     private static void CloseWeapon(ResourceRegistry r, GameObject fighter, FighterKit kit)
     {
-        var weapon = new GameObject("weaponClose");
-        weapon.AddComponent<SpriteRenderer>(s =>
-        {
-            s.Sprite = r.Load<Sprite>("Art/Weapons/" + kit.CloseWeapon);
-            s.SortingOrder = FighterOrder + 1;
-        });
+        var weapon = Weapon(r, "weaponClose", kit.CloseWeapon, centred: true);
         weapon.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector2(1.3f, 0.9f) * kit.Scale;
+            c.Size = new Vector2(HitWidth(r, kit), 0.8f * kit.Scale);
         });
         weapon.AddComponent<DealDamageTrigger>(d =>
         {
@@ -118,14 +120,28 @@ public static class FighterTemplates
         weapon.SetParent(fighter);
     }
 
-    private static void RangeWeapon(ResourceRegistry r, GameObject fighter, FighterKit kit)
+    /// <summary>
+    /// A weapon object with its picture. The pictures point right, and the behaviour mirrors a weapon's sprite
+    /// when its fighter faces right, so the object itself is mirrored once. A close weapon's picture is centred
+    /// on the object, where its hit area is; a gun keeps its grip there.
+    /// </summary>
+    private static GameObject Weapon(ResourceRegistry r, string name, string art, bool centred)
     {
-        var weapon = new GameObject("weaponRange");
+        var picture = r.Load<Sprite>("Art/Weapons/" + art);
+        if (centred) picture = new Sprite(picture.Texture, picture.Region, new Vector2(0.5f, 0.5f), picture.PixelsPerUnit, picture.Name);
+        var weapon = new GameObject(name);
+        weapon.Transform.LocalScale = new Vector2(-1, 1);
         weapon.AddComponent<SpriteRenderer>(s =>
         {
-            s.Sprite = r.Load<Sprite>("Art/Weapons/" + kit.RangeWeapon);
+            s.Sprite = picture;
             s.SortingOrder = FighterOrder + 1;
         });
+        return weapon;
+    }
+
+    private static void RangeWeapon(ResourceRegistry r, GameObject fighter, FighterKit kit)
+    {
+        var weapon = Weapon(r, "weaponRange", kit.RangeWeapon, centred: false);
         weapon.AddComponent<Pistol>(p => p.bullet = r.Load<GameObject>(kit.PlayerSide ? ShotTemplates.BulletAlly : ShotTemplates.BulletEnemy));
         weapon.SetActive(false);
         weapon.SetParent(fighter);

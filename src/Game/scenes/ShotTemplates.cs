@@ -89,13 +89,13 @@ public static class ShotTemplates
     private static void Look(ResourceRegistry r, GameObject go, string art)
     {
         var path = "Art/Effects/" + art;
-        var animation = r.TryLoad<AnimatorController>(path);
+        var clip = r.TryLoad<AnimationClip>(path);
         go.AddComponent<SpriteRenderer>(s =>
         {
             s.SortingOrder = ShotOrder;
             s.Additive = true;
-            if (animation is null) s.Sprite = r.Load<Sprite>(path);
+            s.Sprite = clip is null ? r.Load<Sprite>(path) : clip.Frames[0];
         });
-        if (animation is not null) go.AddComponent<Animator>(a => a.Controller = animation);
+        if (clip is not null) go.AddComponent<Animator>(a => a.Controller = new AnimatorController().State(art, clip));
     }
 }
