@@ -39,7 +39,7 @@ public sealed class BattleInit : Component
     /// <summary>The player side's parent.</summary>
     public GameObject? playerParentObject;
 
-    /// <summary>The arena's background picture.</summary>
+    /// <summary>The arena's background picture (an interface image drawn behind the world).</summary>
     public GameObject? battleBackground;
 
     /// <summary>The arena floor's sprite object.</summary>
@@ -89,7 +89,7 @@ public sealed class BattleInit : Component
     private void SetArena(int arena)
     {
         string n = (arena + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        battleBackground!.GetComponent<SpriteRenderer>()!.Sprite = Resources.Load<Sprite>("BattleBackground/battleBackground" + n);
+        battleBackground!.GetComponent<Image>()!.Sprite = Resources.Load<Sprite>("BattleBackground/battleBackground" + n);
         platform!.GetComponent<SpriteRenderer>()!.Sprite = arena < 2 ? Resources.Load<Sprite>("BattleBackground/Platform" + n) : null;
     }
 }

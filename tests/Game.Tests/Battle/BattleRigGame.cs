@@ -1,5 +1,6 @@
 using Game.battle;
 using Game.scenes;
+using Game.Tests.Art;
 using Game.Tests.Home;
 
 namespace Game.Tests.Battle;
@@ -10,7 +11,7 @@ public static class BattleRigGame
     /// <summary>Loads a named scene of the rig (slot 1 set up fresh) and gives back the game and the rig.</summary>
     public static (HeadlessGame Game, BattleRig Rig) Load(Action<BattleRig>? place = null, int seed = 1, Action<HeadlessGame>? store = null)
     {
-        var game = new HeadlessGame(seed);
+        var game = NewGame(seed);
         SlotSetup.Fresh(game.Store);
         store?.Invoke(game);
         BattleRig? built = null;
@@ -21,6 +22,14 @@ public static class BattleRigGame
         });
         game.Load("test-battle");
         return (game, built!);
+    }
+
+    /// <summary>A headless game whose art is the tests' shared painted art, so that no test paints it again.</summary>
+    public static HeadlessGame NewGame(int seed = 1)
+    {
+        var game = new HeadlessGame(seed);
+        foreach (var path in PaintedArt.Paths) game.Host.Resources.Register(path, PaintedArt.TryLoad(path)!);
+        return game;
     }
 
     /// <summary>Runs the game until the countdown has let the fight begin.</summary>

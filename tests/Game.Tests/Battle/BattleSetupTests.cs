@@ -14,7 +14,7 @@ public class BattleSetupTests
         var arenas = new HashSet<string>();
         for (int seed = 1; seed <= 40; seed++)
         {
-            var game = new HeadlessGame(seed);
+            var game = BattleRigGame.NewGame(seed);
             SlotSetup.Fresh(game.Store);
             game.Load(3);
             game.Frames(1);
@@ -49,7 +49,7 @@ public class BattleSetupTests
     [InlineData(2, false)]
     public void The_story_battle_fields_the_boss_while_the_story_stage_is_1(int stage, bool boss)
     {
-        var game = new HeadlessGame();
+        var game = BattleRigGame.NewGame();
         SlotSetup.Fresh(game.Store);
         game.Store.SetInt("story1", stage);
         game.Load(4);

@@ -18,7 +18,7 @@ public class DamageTests
     {
         var (game, _) = BattleRigGame.Load();
         var target = Fight.Dummy(game.Scene, FighterTags.PlayerAI, Fight.Aside);
-        target.GameObject.AddComponent<AIStat>(s => (s.def, s.mdef) = (def, mdef));
+        var stats = target.GameObject.AddComponent<AIStat>();
         var log = target.GameObject.AddComponent<Target>();
         var weapon = game.Scene.Create("Weapon").AddComponent<DealDamageTrigger>(d =>
         {
@@ -26,6 +26,7 @@ public class DamageTests
             d.knockBackPower = 150f;
         });
         game.Frames(1);
+        (stats.def, stats.mdef) = (def, mdef);
         return (game, weapon, target, log);
     }
 

@@ -10,7 +10,7 @@ public class WholeBattleTests
 
     private static Outcome Play(int seed)
     {
-        var game = new HeadlessGame(seed);
+        var game = BattleRigGame.NewGame(seed);
         SlotSetup.Fresh(game.Store);
         var trace = TimedTrace.On(game);
         game.Load(2);
