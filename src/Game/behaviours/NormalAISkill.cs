@@ -98,29 +98,21 @@ public sealed class NormalAISkill : Component
     /// <summary>An opponent is far below: an ordinary fighter has nothing for it.</summary>
     public void BottomSkill() { }
 
-    private IEnumerator CloseAttack()
-    {
-        var f = Ai;
-        f.damagable = false;
-        f.attacktrigger1 = true;
-        weaponClose!.SetActive(true);
-        yield return new WaitSeconds(0.5f);
-        weaponClose.SetActive(false);
-        f.attacktrigger1 = false;
-        yield return new WaitSeconds(f.Stats.delayAttack);
-        f.damagable = true;
-    }
+    private IEnumerator CloseAttack() => WeaponAttack(weaponClose!, on => Ai.attacktrigger1 = on, fire: false);
 
-    private IEnumerator RangedAttack()
+    private IEnumerator RangedAttack() => WeaponAttack(weaponRange!, on => Ai.attacktrigger2 = on, fire: true);
+
+    /// <summary>A close attack or a gun shot: the weapon shows for 0.5 s (the gun fires once), then the rest.</summary>
+    private IEnumerator WeaponAttack(GameObject weapon, Action<bool> animation, bool fire)
     {
         var f = Ai;
         f.damagable = false;
-        f.attacktrigger2 = true;
-        weaponRange!.SetActive(true);
-        weaponRange.SendMessage("FireBullet");
+        animation(true);
+        weapon.SetActive(true);
+        if (fire) weapon.SendMessage("FireBullet");
         yield return new WaitSeconds(0.5f);
-        weaponRange.SetActive(false);
-        f.attacktrigger2 = false;
+        weapon.SetActive(false);
+        animation(false);
         yield return new WaitSeconds(f.Stats.delayAttack);
         f.damagable = true;
     }

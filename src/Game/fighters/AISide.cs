@@ -72,12 +72,7 @@ public sealed class AISide : Component
         if (other.Tag == FighterTags.Tuong)
         {
             // head away from the wall, jumping if allowed
-            if (f.jumpable)
-            {
-                Jump(f);
-                f.move = -d;
-                LockOut(f);
-            }
+            if (f.jumpable) Leap(f, -d);
             else f.move = -d;
         }
         if (!IsOpponent(f, other)) return;
@@ -148,12 +143,7 @@ public sealed class AISide : Component
                 f.move = d;
                 break;
             case FighterClass.SatThu:
-                if (f.jumpable)
-                {
-                    Jump(f);
-                    f.move = d;
-                    LockOut(f);
-                }
+                if (f.jumpable) Leap(f, d);
                 break;
             case FighterClass.XaThu:
                 f.SendMessage("AttackRanged");
@@ -171,12 +161,7 @@ public sealed class AISide : Component
         switch (f.Stats.lop)
         {
             case FighterClass.DauSi:
-                if (f.jumpable)
-                {
-                    Jump(f);
-                    f.move = d;
-                    LockOut(f);
-                }
+                if (f.jumpable) Leap(f, d);
                 break;
             case FighterClass.SatThu:
             case FighterClass.PhapSu:
@@ -208,10 +193,7 @@ public sealed class AISide : Component
             default:
                 return;
         }
-        if (!f.jumpable) return;
-        Jump(f);
-        f.move = direction;
-        LockOut(f);
+        if (f.jumpable) Leap(f, direction);
     }
 
     private static bool IsOpponent(AIController f, Collider other) => other.Tag == f.target1Tag || other.Tag == f.target2Tag;
@@ -219,6 +201,14 @@ public sealed class AISide : Component
     private static void Jump(AIController f) => f.Body.AddForce(new Vector2(0, 1.5f * f.Stats.jumpPow));
 
     private void LockOut(AIController f) => StartSequence(f.JumpDelay());
+
+    /// <summary>Jump, head in <paramref name="direction"/>, and lock further jumps out.</summary>
+    private void Leap(AIController f, int direction)
+    {
+        Jump(f);
+        f.move = direction;
+        LockOut(f);
+    }
 
     private void BackStep(AIController f, int direction) => StartSequence(f.BackStep(direction));
 

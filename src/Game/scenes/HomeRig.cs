@@ -4,6 +4,7 @@ using Engine.Drawing;
 using Engine.Interface;
 using Game.art;
 using Game.home;
+using Game.shell;
 using Game.story;
 
 namespace Game.scenes;
@@ -169,8 +170,9 @@ public static class HomeRig
         var go = Ui.Cover(canvas, name, color);
         go.AddComponent<ScreenFade>(f =>
         {
-            f.from = from;
-            f.to = to;
+            f.fromAlpha = from;
+            f.toAlpha = to;
+            f.duration = 1f;
         });
         return Hidden(go);
     }
