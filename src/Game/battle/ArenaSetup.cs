@@ -20,7 +20,7 @@ public sealed class ArenaSetup : Component
     public int agi = 10;
 
     /// <summary>Vitality of every fighter.</summary>
-    public int vit = 3;
+    public int vit = 6;
 
     /// <inheritdoc />
     protected override void Start()

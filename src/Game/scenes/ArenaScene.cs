@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Drawing;
+using Engine.Interface;
 using Game.battle;
 using Game.fighters;
 
@@ -18,6 +20,9 @@ public static class ArenaScene
     {
         var rig = BattleRig.Build(scene);
         rig.Controller.GameObject.AddComponent<ArenaSetup>();
+        var art = scene.Host.Resources;
+        rig.Backdrop.GetComponent<Image>()!.Sprite = art.Load<Sprite>("BattleBackground/battleBackground2");
+        rig.Floor.GetComponent<SpriteRenderer>()!.Sprite = art.Load<Sprite>("BattleBackground/Platform2");
         var player = rig.Place(CharacterTemplates.MainAI, 0, faceLeft: false);
         player.GetComponent<AIStat>()!.phanLop = [FighterClass.DauSi];
         rig.Place(CharacterTemplates.Ally(FighterClass.SatThu), 1, faceLeft: false);

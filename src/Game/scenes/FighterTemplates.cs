@@ -20,6 +20,9 @@ public static class FighterTemplates
     /// <summary>Mass of a fighter's body in kilograms.</summary>
     public const float Mass = 1.28f;
 
+    /// <summary>Driving force of an ordinary fighter's walk.</summary>
+    public const float Walk = 100f;
+
     private static readonly Vector2 Body = new(0.7f, 1.7f);
 
     /// <summary>Builds the fighter described by <paramref name="kit"/>, loading its art and shots from <paramref name="r"/>.</summary>
@@ -38,6 +41,9 @@ public static class FighterTemplates
         {
             s.lop = kit.Lop;
             s.phanLop = kit.PhanLop;
+            // walks at about 3.3 m/s; the heavier boss gets the same pace from a stronger push
+            s.speed = Walk * kit.Scale;
+            s.maxSpeed = 2.5f;
         });
         go.AddComponent<AIController>(c =>
         {

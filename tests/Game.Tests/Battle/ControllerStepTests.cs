@@ -25,6 +25,7 @@ public class ControllerStepTests
     public void A_step_clamps_to_the_speed_limit_then_damps_then_the_force_acts(float before, int move, float after)
     {
         var (game, f) = Airborne();
+        (f.Stats.speed, f.Stats.maxSpeed) = (150f, 3f);
         f.Body.Velocity = new Vector2(before, 0);
         f.move = move;
         Fight.Step(game);
@@ -53,7 +54,8 @@ public class ControllerStepTests
         f.move = 1;
         Fight.Step(game);
         Assert.True(f.faceRight);
-        Assert.True(f.GetComponent<Engine.Drawing.SpriteRenderer>()!.FlipX);
+        // the pictures face right: a fighter facing right is drawn unmirrored
+        Assert.False(f.GetComponent<Engine.Drawing.SpriteRenderer>()!.FlipX);
 
         f.StartSequence(f.BackStep(-1));
         Fight.Step(game);

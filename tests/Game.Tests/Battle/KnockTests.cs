@@ -13,9 +13,7 @@ public class KnockTests
         {
             foreach (var (t, m) in fighters) placed.Add(t == "player" ? r.PlacePlayerAI() : Fight.Place(r, t, m));
         });
-        // the home load has handed the player's data over by 1.3 s
-        game.Seconds(1.3);
-        Fight.Start(game, rig.Controller);
+        BattleRigGame.UntilFight(game, rig.Controller);
         return (game, new Placed(rig.Controller, placed));
     }
 

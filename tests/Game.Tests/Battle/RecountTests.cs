@@ -14,8 +14,7 @@ public class RecountTests
             // battle setup's first count
             r.Controller.GameObject.AddComponent<ArenaSetup>(a => (a.str, a.intl, a.agi, a.vit) = (1, 1, 1, 50));
         });
-        game.Seconds(1.3);
-        Fight.Start(game, rig.Controller);
+        BattleRigGame.UntilFight(game, rig.Controller);
         return (game, rig.Controller, placed);
     }
 
@@ -80,15 +79,21 @@ public class RecountTests
     [Fact]
     public void A_dead_enemy_no_longer_blocks_anyone()
     {
-        var (game, _, f) = Battle(("player", 0), (Fight.Enemy(FighterClass.DauSi), 4), (Fight.Enemy(FighterClass.XaThu), 6));
+        var (game, battle, f) = Battle(("player", 0), (Fight.Enemy(FighterClass.DauSi), 4), (Fight.Enemy(FighterClass.XaThu), 7));
         Kill(f[1]);
         game.Frames(40);
-        var player = f[0];
-        player.Transform.Position = f[1].Transform.Position - new System.Numerics.Vector2(2f, 0);
-        player.diChuyen = false;
-        player.Body.Velocity = new System.Numerics.Vector2(6, 0);
-        game.Seconds(0.5);
-        Assert.True(player.Transform.Position.X > f[1].Transform.Position.X);
+        battle.isWin = false;
+        battle.thBattle = false;
+        // the player AI stands inside the dead enemy and stays there; inside the living one it is pushed out
+        float Overlap(AIController other)
+        {
+            f[0].Transform.Position = other.Transform.Position + new System.Numerics.Vector2(0.2f, 0);
+            f[0].Body.Velocity = System.Numerics.Vector2.Zero;
+            game.Seconds(0.3);
+            return System.Math.Abs(f[0].Transform.Position.X - other.Transform.Position.X);
+        }
+        Assert.True(Overlap(f[1]) < 0.3f);
+        Assert.True(Overlap(f[2]) > 0.5f);
     }
 
     [Fact]

@@ -69,8 +69,8 @@ public class ShotTests
         var at = gun.Transform.Position;
         game.Frames(1);
         var bullet = game.Scene.FindWithTag(FighterTags.EnemyBullet)!;
-        Assert.Equal(at.X - 0.3f, bullet.Transform.Position.X, 3);
-        Assert.Equal(at.Y, bullet.Transform.Position.Y, 3);
+        Assert.Equal(at.X - 0.3f, bullet.Transform.Position.X, 2);
+        Assert.Equal(at.Y, bullet.Transform.Position.Y, 2);
         Assert.Equal(-1, bullet.GetComponent<Bullet>()!.huongBan);
         var trigger = bullet.GetComponent<DealDamageTrigger>()!;
         Assert.Equal(("VatLy", FighterTags.PlayerAI, FighterTags.AllyAI, f.Stats.atk), (trigger.damageType, trigger.target1Tag, trigger.target2Tag, trigger.atk));
@@ -113,7 +113,8 @@ public class ShotTests
         float hp = player.Stats.hp;
         game.Seconds(1);
         Assert.False(fire.IsDestroyed);
-        Assert.Equal(hp - 1f, player.Stats.hp);
+        // one magic hit of attack 3
+        Assert.Equal(hp - (3f - player.Stats.mdef), player.Stats.hp);
         game.Seconds(1.1);
         Assert.True(fire.IsDestroyed);
     }

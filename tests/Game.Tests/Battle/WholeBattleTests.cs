@@ -19,8 +19,7 @@ public class WholeBattleTests
         game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
         double loaded = game.Host.Clock.TimeAsDouble;
         THGameController battle = game.Scene.FindWithTag("THGameController")!.GetComponent<THGameController>()!;
-        var enemies = game.Scene.FindAllWithTag("EnemyAI");
-        var player = battle.playerAI;
+        var player = game.Scene.FindWithTag("PlayerAI")!.GetComponent<Game.fighters.AIController>()!;
         bool won = false, died = false;
         int kills = 0;
         game.Until(() =>
@@ -28,8 +27,9 @@ public class WholeBattleTests
             if (game.Scene.BuildIndex == 3)
             {
                 won = battle.isWin;
-                died = battle.playerAI!.GetComponent<Game.fighters.AIController>()!.death;
-                kills = enemies.Count(e => e.Tag == "DeathAI");
+                died = player.death;
+                // the random battle has no allies: every fighter re-tagged at death is an enemy
+                kills = game.Scene.FindAllWithTag("DeathAI").Count;
                 return false;
             }
             return true;
