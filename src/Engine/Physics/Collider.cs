@@ -7,11 +7,14 @@ using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 namespace Engine.Physics;
 
 /// <summary>
-/// A collider shape on an object. A trigger reports overlaps (enter, stay every physics step, exit) instead of
-/// pushing; solid colliders report contacts (enter, stay, exit). Contact calls go to the components of the
-/// collider's own object. Switching the collider off ends its contacts with exit calls.
-/// The shape belongs to the nearest active body on the object or above it and follows the object's transform
-/// relative to that body (position, rotation and scale, negative scale mirrors); without a body it is static
+/// A collider shape on an object. A trigger reports overlaps instead of pushing; solid colliders push and report
+/// contacts. For each pair: enter once, stay every following physics step while the pair lasts, exit once.
+/// Both sides of a pair are told, and the calls go to the enabled components of each collider's own object,
+/// after the world step (see <see cref="PhysicsWorld"/> for the order). Switching a collider off (disabling
+/// it, deactivating or destroying its object) ends its pairs: after the next world step the other side is told
+/// exit, and so is its own object unless it was destroyed; switched on again, it starts with fresh enters.
+/// The shape belongs to the nearest enabled body on the object or above it and follows the object's transform
+/// relative to that body (position, rotation and scale; negative scale mirrors); without a body it is static
 /// and follows its object wherever the game moves it. Changes to the shape's values or to its object's local
 /// transform take effect at the next physics step.
 /// </summary>

@@ -45,7 +45,6 @@ public sealed partial class PhysicsWorld
             rb.Listed = true;
             _bodies.Add(rb);
         }
-        _hostsDirty = true;
     }
 
     internal void RemoveBody(Rigidbody rb)
@@ -69,7 +68,6 @@ public sealed partial class PhysicsWorld
         _world.Remove(body);
         rb.Body = null;
         _bodiesChanged = true;
-        _hostsDirty = true;
     }
 
     internal void OnBodyTypeChanged(Rigidbody rb)

@@ -21,7 +21,6 @@ public sealed partial class PhysicsWorld
             c.Listed = true;
             _colliders.Add(c);
         }
-        _hostsDirty = true;
     }
 
     internal void RemoveCollider(Collider c)
@@ -53,27 +52,22 @@ public sealed partial class PhysicsWorld
         if (c.Serial == 0) c.Serial = ++_nextSerial;
     }
 
-    /// <summary>Each collider belongs to the nearest body on its object or above it.</summary>
-    private void ReassignHosts()
+    /// <summary>Moves a collider to the body that now carries it (or to none).</summary>
+    private void Reassign(Collider c, Rigidbody? host)
     {
-        _hostsDirty = false;
-        foreach (var c in _colliders)
+        DropFixture(c);
+        c.HostBody?.Attached?.Remove(c);
+        c.HostBody = host;
+        if (host is not null)
         {
-            var host = FindHost(c);
-            if (host == c.HostBody && c.Owner is not null) continue;
-            DropFixture(c);
-            c.HostBody?.Attached?.Remove(c);
-            c.HostBody = host;
-            if (host is not null)
-            {
-                DropOwnBody(c);
-                (host.Attached ??= new()).Add(c);
-            }
-            c.Owner = host is not null ? host : c.GameObject;
-            c.Dirty = true;
+            DropOwnBody(c);
+            (host.Attached ??= new()).Add(c);
         }
+        c.Owner = host is not null ? host : c.GameObject;
+        c.Dirty = true;
     }
 
+    /// <summary>The nearest body on the collider's object or above it (checked every step, so re-parenting counts).</summary>
     private static Rigidbody? FindHost(Collider c)
     {
         for (var o = c.GameObject; o is not null; o = o.Parent)
@@ -85,12 +79,16 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    /// <summary>Rebuilds the shapes whose values or placement changed, and moves static colliders with their objects.</summary>
+    /// <summary>
+    /// Gives each collider to the nearest body, rebuilds the shapes whose values or placement changed, and moves
+    /// static colliders with their objects.
+    /// </summary>
     private void SyncColliders()
     {
         foreach (var c in _colliders)
         {
-            var host = c.HostBody;
+            var host = FindHost(c);
+            if (host != c.HostBody || c.Owner is null) Reassign(c, host);
             var go = c.GameObject;
             var relative = PhysicsMath.RelativeTo(go, host?.GameObject ?? go);
             var key = c.KeyFor(relative);

@@ -37,7 +37,6 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private Vector2 _gravity = DefaultGravity;
     private bool _bodiesChanged;
     private bool _collidersRemoved;
-    private bool _hostsDirty;
     private int _nextSerial;
 
     private PhysicsWorld(Scene scene)
@@ -117,7 +116,6 @@ public sealed partial class PhysicsWorld : ISceneSystem
     {
         Compact();
         SyncBodiesFromTransforms();
-        if (_hostsDirty) ReassignHosts();
         SyncColliders();
         ApplyForces();
         _world.Step(deltaTime);

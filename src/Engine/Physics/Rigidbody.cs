@@ -75,7 +75,7 @@ public sealed class Rigidbody : Component
         set { _continuous = value; if (Body is not null) Body.IsBullet = value; }
     }
 
-    /// <summary>Dynamic, kinematic or static. Changing it on a live body keeps the body's position and velocity.</summary>
+    /// <summary>Dynamic, kinematic or static. Changing it on a live body keeps its position (and its velocity, unless it becomes static).</summary>
     public RigidbodyType BodyType
     {
         get => _bodyType;

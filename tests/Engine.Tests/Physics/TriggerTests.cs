@@ -168,4 +168,28 @@ public sealed class TriggerTests
         Assert.EndsWith("trigger-exit Zone", child.Log()[^1]);
         Assert.Equal(-4f, child.Transform.Position.X, 4);
     }
+
+    [Fact]
+    public void A_collider_put_under_a_body_joins_it_and_leaves_it_when_taken_out()
+    {
+        GameObject body = null!, sensor = null!;
+        var h = new PhysicsHarness(s =>
+        {
+            body = PhysicsHarness.Box(s, "Body", Vector2.Zero, RigidbodyType.Dynamic);
+            sensor = PhysicsHarness.Box(s, "Sensor", new Vector2(3, 0), trigger: true);
+        });
+        h.RunSteps(1);
+        Assert.Empty(sensor.Log()); // apart
+        sensor.SetParent(body);
+        sensor.Transform.LocalPosition = Vector2.Zero; // now at the body's origin, part of it
+        h.RunSteps(1);
+        Assert.Same(body.GetComponent<Rigidbody>(), sensor.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Empty(sensor.Log()); // colliders of one body never touch
+        body.GetComponent<Rigidbody>()!.Velocity = new Vector2(5, 0);
+        h.RunSteps(2);
+        Assert.Equal(body.Transform.Position.X, sensor.Transform.Position.X, 4);
+        sensor.SetParent(null, worldPositionStays: true); // static again, left behind
+        h.RunSteps(2);
+        Assert.Equal(new[] { "5 trigger-enter Body" }, sensor.Log().Take(1)); // the next step sees the two apart
+    }
 }
