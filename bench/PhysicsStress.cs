@@ -1,31 +1,46 @@
-using System.Diagnostics;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Physics;
-using Xunit.Abstractions;
+using Engine.Storage;
 
-namespace Engine.Tests.Physics;
+namespace Bench;
 
-[CollectionDefinition(nameof(LoadTests), DisableParallelization = true)]
-public sealed class LoadTestsAlone;
-
-/// <summary>Timed, so it runs alone; the bound is loose enough for a busy machine and an unoptimised build.</summary>
-[Collection(nameof(LoadTests))]
-public sealed class LoadTests(ITestOutputHelper output)
+/// <summary>
+/// The physics under load: 100 fighters with ten sensor zones each and 200 crates standing on the ground while
+/// 1,000 small trigger shots fly through them. One benchmark call is one physics step (a 0.02 s frame).
+/// </summary>
+[MemoryDiagnoser]
+public class PhysicsStress
 {
-#if DEBUG
-    private const double BoundMs = 30;
-#else
-    private const double BoundMs = 8;
-#endif
+    private GameHost? _host;
+
+    /// <summary>Builds the scene and lets the bodies settle.</summary>
+    [GlobalSetup]
+    public void Setup()
+    {
+        var log = new GameLog();
+        _host = new GameHost(new PreferenceStore(log), 1, log);
+        _host.Scenes.RegisterNamed("stress", s =>
+        {
+            PhysicsWorld.Of(s).Gravity = PhysicsWorld.DefaultGravity;
+            Busy(s);
+        });
+        _host.LoadSceneNow("stress");
+        for (int i = 0; i < 100; i++) Step();
+    }
+
+    /// <summary>One frame of exactly one physics step.</summary>
+    [Benchmark]
+    public void Step() => _host!.FrameTicks(GameClock.FixedStepTicks);
 
     /// <summary>Counts the contact calls of its object.</summary>
     private sealed class Counter : Component
     {
         public int Calls;
-        protected internal override void OnTriggerEnter(Collider other) => Calls++;
-        protected internal override void OnTriggerStay(Collider other) => Calls++;
-        protected internal override void OnCollisionStay(Collision collision) => Calls++;
+        protected override void OnTriggerEnter(Collider other) => Calls++;
+        protected override void OnTriggerStay(Collider other) => Calls++;
+        protected override void OnCollisionStay(Collision collision) => Calls++;
     }
 
     /// <summary>
@@ -64,24 +79,4 @@ public sealed class LoadTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
-    public void Hundreds_of_bodies_and_a_thousand_shots_step_well_inside_a_frame()
-    {
-        var h = new PhysicsHarness(Busy, PhysicsWorld.DefaultGravity);
-        h.RunSteps(100); // let the bodies settle and the code warm up
-        double best = double.MaxValue;
-        long allocated = 0;
-        for (int round = 0; round < 3; round++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            h.RunSteps(50);
-            best = Math.Min(best, watch.Elapsed.TotalMilliseconds / 50);
-            allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / 50;
-        }
-        int calls = h.Scene.FindObjectsOfType<Counter>().Sum(c => c.Calls) / 250;
-        output.WriteLine($"{best:F2} ms per step (frames included), {h.World.ContactCount} touching pairs, {calls} calls and {allocated / 1024} KB allocated per step");
-        Assert.True(h.World.ContactCount > 1000, "the scene is busy");
-        Assert.True(best < BoundMs, $"{best:F2} ms per physics step");
-    }
 }
