@@ -17,7 +17,7 @@ namespace Engine.Physics;
 /// <remarks>
 /// Solid contacts are Box2D's: two solid colliders touch only when at least one has a dynamic body (kinematic
 /// and static solids pass through each other silently), and a contact reflects where the bodies stood at the
-/// start of the step. Collision detection is discrete, as Unity's default: a solid faster than about its own
+/// start of the step. Collision detection is discrete: a solid faster than about its own
 /// thickness per step (25 m/s for 0.5 m) can pass through a thin solid unless its body has
 /// <see cref="Rigidbody.ContinuousCollision"/>. Trigger overlaps are found by the engine itself at the
 /// positions after the step, for triggers on any kind of body or none, against triggers and solids alike.
