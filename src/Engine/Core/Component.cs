@@ -117,19 +117,25 @@ public abstract class Component
     /// <summary>Runs once when the component or its object is destroyed.</summary>
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>A collider of this object began to overlap another collider and one of them is a trigger.</summary>
+    /// <summary>
+    /// A collider of this object began to overlap another collider and one of them is a trigger. Runs after the
+    /// world step in which the overlap was found (at the positions after that step), before that step's stays.
+    /// </summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
-    /// <summary>Every physics step while a trigger overlap of this object's collider lasts.</summary>
+    /// <summary>Every physics step after the enter step while a trigger overlap of this object's collider lasts, after the world step.</summary>
     protected internal virtual void OnTriggerStay(Collider other) { }
 
-    /// <summary>A trigger overlap of this object's collider ended, or one of the pair was switched off.</summary>
+    /// <summary>
+    /// A trigger overlap of this object's collider ended, or one of the pair was switched off (disabled,
+    /// deactivated or destroyed; told after the next world step, and not to a destroyed object).
+    /// </summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
 
-    /// <summary>A solid collider of this object began to touch another solid collider.</summary>
+    /// <summary>A solid collider of this object began to touch another solid collider. Runs after the world step.</summary>
     protected internal virtual void OnCollisionEnter(Collision collision) { }
 
-    /// <summary>Every physics step while a solid contact lasts.</summary>
+    /// <summary>Every physics step after the enter step while a solid contact lasts, after the world step.</summary>
     protected internal virtual void OnCollisionStay(Collision collision) { }
 
     /// <summary>A solid contact ended, or one of the pair was switched off.</summary>

@@ -1,21 +1,82 @@
 using System.Numerics;
 using Engine.Core;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Engine.Physics;
 
 /// <summary>
-/// A collider shape on an object. A trigger reports overlaps (enter, stay every physics step, exit) instead of
-/// pushing; solid colliders report contacts (enter, stay, exit). Contact calls go to the components of the
-/// collider's own object. Switching the collider off ends its contacts with exit calls.
+/// A collider shape on an object. A trigger reports overlaps instead of pushing; solid colliders push and report
+/// contacts. For each pair: enter once, stay every following physics step while the pair lasts, exit once.
+/// Both sides of a pair are told, and the calls go to the enabled components of each collider's own object,
+/// after the world step (see <see cref="PhysicsWorld"/> for the order). Switching a collider off (disabling
+/// it, deactivating or destroying its object) ends its pairs: after the next world step the other side is told
+/// exit, and so is its own object unless it was destroyed; switched on again, it starts with fresh enters.
+/// The shape belongs to the nearest enabled body on the object or above it and follows the object's transform
+/// relative to that body (position, rotation and scale; negative scale mirrors); without a body it is static
+/// and follows its object wherever the game moves it. Changes to the shape's values or to its object's local
+/// transform take effect at the next physics step.
 /// </summary>
 public abstract class Collider : Component
 {
+    [NotCopied] internal PhysicsWorld? World;
+    [NotCopied] internal bool Registered;
+    [NotCopied] internal bool Listed;
+    [NotCopied] internal int Serial;
+    [NotCopied] internal int Epoch;
+    [NotCopied] internal bool Dirty;
+    [NotCopied] internal Rigidbody? HostBody;
+    [NotCopied] internal object? Owner;
+    [NotCopied] internal AFixture? Fixture;
+    [NotCopied] internal ABody? FixtureBody;
+    [NotCopied] internal ABody? OwnBody;
+    [NotCopied] internal Vector2 OwnPosition;
+    [NotCopied] internal float OwnRotation;
+    [NotCopied] internal ColliderKey BuiltKey;
+    [NotCopied] internal List<Collider>? IgnoredWith;
+
+    private protected Collider() { }
+
     /// <summary>Overlaps are reported and nothing is pushed.</summary>
     public bool IsTrigger { get; set; }
 
-    /// <summary>The shape's centre relative to the object, in metres.</summary>
+    /// <summary>The shape's centre relative to the object, in metres (before the object's scale).</summary>
     public Vector2 Offset { get; set; }
 
-    /// <summary>The body this collider belongs to: on its object or the nearest ancestor; null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
+    /// <summary>Friction of solid contacts (the two colliders' values are combined as the square root of their product).</summary>
+    public float Friction { get; set; } = 0.4f;
+
+    /// <summary>Bounciness of solid contacts, 0 (none) to 1 (the larger of the two colliders' values counts).</summary>
+    public float Bounciness { get; set; }
+
+    /// <summary>The body this collider belongs to: the nearest enabled one on its object or an ancestor; null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (var o = GameObject; o is not null; o = o.Parent)
+                foreach (var c in o.Components)
+                    if (c is Rigidbody rb && !rb.Destroyed && rb.Enabled) return rb;
+            return null;
+        }
+    }
+
+    /// <summary>Registers the collider with the scene's physics world; its shape is made at the next physics step.</summary>
+    protected internal override void OnEnable() => PhysicsWorld.Of(Scene).AddCollider(this);
+
+    /// <summary>Removes the shape; its contacts end with exit calls after the next world step.</summary>
+    protected internal override void OnDisable() => World?.RemoveCollider(this);
+
+    /// <summary>Forgets the pairs this collider was told to ignore.</summary>
+    protected internal override void OnDestroy() => World?.ForgetIgnores(this);
+
+    /// <summary>The shape's own values (size or radius) for change detection.</summary>
+    internal abstract Vector2 ShapeSize { get; }
+
+    /// <summary>The shape in the body's frame, or null when it has no area.</summary>
+    internal abstract Shape? BuildShape(in Matrix3x2 relative, float density);
+
+    internal ColliderKey KeyFor(in Matrix3x2 relative)
+        => new(relative, new Vector4(ShapeSize, Offset.X, Offset.Y), Friction, Bounciness, IsTrigger);
 }

@@ -3,7 +3,11 @@ using Engine.Core;
 
 namespace Engine.Physics;
 
-/// <summary>A solid contact between this object's collider and another.</summary>
+/// <summary>
+/// A solid contact between this object's collider and another. The engine keeps one instance per side of a
+/// contact for as long as the contact lasts and refreshes its normal every physics step, so a kept reference
+/// shows the latest normal.
+/// </summary>
 public sealed class Collision(Collider collider, Collider otherCollider, Vector2 normal)
 {
     /// <summary>This object's collider.</summary>
@@ -15,6 +19,9 @@ public sealed class Collision(Collider collider, Collider otherCollider, Vector2
     /// <summary>The other object.</summary>
     public GameObject GameObject => OtherCollider.GameObject;
 
+    /// <summary>The other collider's body, or null when it is static.</summary>
+    public Rigidbody? Rigidbody => OtherCollider.AttachedRigidbody;
+
     /// <summary>The contact normal, pointing from this collider towards the other.</summary>
-    public Vector2 Normal { get; } = normal;
+    public Vector2 Normal { get; internal set; } = normal;
 }

@@ -9,7 +9,7 @@ public class AdNetworksTests
     [InlineData("offline", typeof(OfflineAdNetwork), false)]
     [InlineData("house", typeof(HouseAdNetwork), false)]
     [InlineData("House", typeof(HouseAdNetwork), false)]
-    [InlineData("admob", typeof(OfflineAdNetwork), true)]
+    [InlineData("someother", typeof(OfflineAdNetwork), true)]
     public void The_setting_chooses_the_sdk(string? setting, Type expected, bool complains)
     {
         var t = new AdTestHost(setting);

@@ -1,0 +1,188 @@
+using nkast.Aether.Physics2D.Dynamics;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
+namespace Engine.Physics;
+
+/// <summary>Colliders: which body carries each, and the fixtures built from their values and placement.</summary>
+public sealed partial class PhysicsWorld
+{
+    internal void AddCollider(Collider c)
+    {
+        if (c.Registered) return;
+        EnsureSerial(c);
+        c.World = this;
+        c.Registered = true;
+        c.Dirty = true;
+        c.HostBody = null;
+        c.Owner = null;
+        if (!c.Listed)
+        {
+            c.Listed = true;
+            _colliders.Add(c);
+        }
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (!c.Registered) return;
+        DropFixture(c);
+        DropOwnBody(c);
+        c.HostBody?.Attached?.Remove(c);
+        c.HostBody = null;
+        c.Owner = null;
+        c.Registered = false;
+        c.Epoch++;
+        _collidersRemoved = true;
+    }
+
+    internal void ForgetIgnores(Collider c)
+    {
+        if (c.IgnoredWith is not { } others) return;
+        foreach (var other in others)
+        {
+            _ignored.Remove(ContactPair.KeyOf(c.Serial, other.Serial));
+            other.IgnoredWith?.Remove(c);
+        }
+        c.IgnoredWith = null;
+    }
+
+    private void EnsureSerial(Collider c)
+    {
+        if (c.Serial == 0) c.Serial = ++_nextSerial;
+    }
+
+    /// <summary>Moves a collider to the body that now carries it (or to none).</summary>
+    private void Reassign(Collider c, Rigidbody? host)
+    {
+        DropFixture(c);
+        c.HostBody?.Attached?.Remove(c);
+        c.HostBody = host;
+        if (host is not null)
+        {
+            DropOwnBody(c);
+            (host.Attached ??= new()).Add(c);
+        }
+        c.Owner = host is not null ? host : c.GameObject;
+        c.Dirty = true;
+    }
+
+    /// <summary>The nearest body on the collider's object or above it (checked every step, so re-parenting counts).</summary>
+    private static Rigidbody? FindHost(Collider c)
+    {
+        for (var o = c.GameObject; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody { Body: not null } rb) return rb;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Gives each collider to the nearest body, rebuilds the shapes whose values or placement changed, and moves
+    /// static colliders with their objects.
+    /// </summary>
+    private void SyncColliders()
+    {
+        foreach (var c in _colliders)
+        {
+            var host = FindHost(c);
+            if (host != c.HostBody || c.Owner is null) Reassign(c, host);
+            var go = c.GameObject;
+            var relative = PhysicsMath.RelativeTo(go, host?.GameObject ?? go);
+            var key = c.KeyFor(relative);
+            if (host is null && c.OwnBody is not null && !c.Dirty && key == c.BuiltKey)
+            {
+                var t = go.Transform;
+                var position = t.Position;
+                var rotation = t.Rotation;
+                if (position != c.OwnPosition || rotation != c.OwnRotation)
+                {
+                    c.OwnBody.SetTransform(PhysicsMath.ToAether(position), rotation * PhysicsMath.DegToRad);
+                    c.OwnPosition = position;
+                    c.OwnRotation = rotation;
+                }
+                continue;
+            }
+            if (c.Dirty || key != c.BuiltKey) Rebuild(c, key);
+        }
+    }
+
+    private void Rebuild(Collider c, in ColliderKey key)
+    {
+        DropFixture(c);
+        c.Dirty = false;
+        c.BuiltKey = key;
+        var host = c.HostBody;
+        var target = host?.Body ?? EnsureOwnBody(c);
+        var shape = c.BuildShape(key.Relative, c.IsTrigger ? 0f : 1f);
+        if (shape is null) return;
+        var fixture = new Fixture(shape)
+        {
+            IsSensor = c.IsTrigger,
+            Friction = c.Friction,
+            Restitution = c.Bounciness,
+            Tag = c,
+        };
+        target.Add(fixture);
+        if (c.IsTrigger)
+        {
+            // Triggers never pair in Aether (the fixture's filter needs its body); the trigger pass finds their overlaps.
+            fixture.CollisionCategories = Category.None;
+            fixture.CollidesWith = Category.None;
+        }
+        c.Fixture = fixture;
+        c.FixtureBody = target;
+        if (host is not null) ApplyMass(host);
+    }
+
+    private void DropFixture(Collider c)
+    {
+        var fixture = c.Fixture;
+        var body = c.FixtureBody;
+        c.Fixture = null;
+        c.FixtureBody = null;
+        if (fixture is null || body is null || body.World is null) return;
+        body.Remove(fixture);
+        if (c.HostBody is { } host && body == host.Body) ApplyMass(host);
+    }
+
+    /// <summary>A collider without a body gets a static body of its own, at its object's position and rotation.</summary>
+    private ABody EnsureOwnBody(Collider c)
+    {
+        var t = c.GameObject.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (c.OwnBody is { } own)
+        {
+            if (position != c.OwnPosition || rotation != c.OwnRotation)
+                own.SetTransform(PhysicsMath.ToAether(position), rotation * PhysicsMath.DegToRad);
+            c.OwnPosition = position;
+            c.OwnRotation = rotation;
+            return own;
+        }
+        var body = new ABody
+        {
+            BodyType = ABodyType.Static,
+            Tag = c,
+            SleepingAllowed = false,
+            IgnoreCCD = true,
+            Position = PhysicsMath.ToAether(position),
+            Rotation = rotation * PhysicsMath.DegToRad,
+        };
+        _world.Add(body);
+        c.OwnBody = body;
+        c.OwnPosition = position;
+        c.OwnRotation = rotation;
+        return body;
+    }
+
+    private void DropOwnBody(Collider c)
+    {
+        if (c.OwnBody is null) return;
+        if (c.FixtureBody == c.OwnBody) DropFixture(c);
+        if (c.OwnBody.World is not null) _world.Remove(c.OwnBody);
+        c.OwnBody = null;
+    }
+}

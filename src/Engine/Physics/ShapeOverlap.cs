@@ -1,0 +1,95 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Exact overlap tests of two placed shapes (convex polygons and circles), without allocating: the separating
+/// axis test for two polygons, the closest-feature test for a polygon and a circle. Shapes that just touch
+/// overlap; the polygons' collision skin is not counted.
+/// </summary>
+internal static class ShapeOverlap
+{
+    public static bool Test(Shape a, in ATransform xa, Shape b, in ATransform xb)
+    {
+        if (a is CircleShape ca)
+        {
+            var centre = Apply(xa, ca.Position);
+            if (b is CircleShape cb)
+            {
+                float r = ca.Radius + cb.Radius;
+                return Vector2.DistanceSquared(centre, Apply(xb, cb.Position)) <= r * r;
+            }
+            return PolygonCircle((PolygonShape)b, xb, centre, ca.Radius);
+        }
+        var pa = (PolygonShape)a;
+        if (b is CircleShape circle) return PolygonCircle(pa, xa, Apply(xb, circle.Position), circle.Radius);
+        return PolygonPolygon(pa, xa, (PolygonShape)b, xb);
+    }
+
+    private static Vector2 Apply(in ATransform xf, AVec v)
+        => new(xf.q.R * v.X - xf.q.i * v.Y + xf.p.X, xf.q.i * v.X + xf.q.R * v.Y + xf.p.Y);
+
+    private static Vector2 Unapply(in ATransform xf, Vector2 w)
+    {
+        float dx = w.X - xf.p.X, dy = w.Y - xf.p.Y;
+        return new Vector2(xf.q.R * dx + xf.q.i * dy, -xf.q.i * dx + xf.q.R * dy);
+    }
+
+    private static Vector2 Rotate(in ATransform xf, AVec v) => new(xf.q.R * v.X - xf.q.i * v.Y, xf.q.i * v.X + xf.q.R * v.Y);
+
+    private static Vector2 Unrotate(in ATransform xf, Vector2 v) => new(xf.q.R * v.X + xf.q.i * v.Y, -xf.q.i * v.X + xf.q.R * v.Y);
+
+    private static Vector2 V(AVec v) => new(v.X, v.Y);
+
+    private static bool PolygonCircle(PolygonShape polygon, in ATransform xf, Vector2 worldCentre, float radius)
+    {
+        var c = Unapply(xf, worldCentre);
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        int n = vertices.Count;
+        float maxSeparation = float.NegativeInfinity;
+        for (int i = 0; i < n; i++)
+        {
+            float s = Vector2.Dot(V(normals[i]), c - V(vertices[i]));
+            if (s > radius) return false;
+            if (s > maxSeparation) maxSeparation = s;
+        }
+        if (maxSeparation <= 0f) return true; // the centre is inside
+        float r2 = radius * radius;
+        for (int i = 0; i < n; i++)
+        {
+            var p = V(vertices[i]);
+            var q = V(vertices[i + 1 < n ? i + 1 : 0]);
+            var e = q - p;
+            float t = Math.Clamp(Vector2.Dot(c - p, e) / MathF.Max(e.LengthSquared(), 1e-12f), 0f, 1f);
+            if (Vector2.DistanceSquared(c, p + t * e) <= r2) return true;
+        }
+        return false;
+    }
+
+    private static bool PolygonPolygon(PolygonShape a, in ATransform xa, PolygonShape b, in ATransform xb)
+    {
+        int na = a.Vertices.Count, nb = b.Vertices.Count;
+        // Both polygons in A's frame.
+        Span<Vector2> va = stackalloc Vector2[na];
+        Span<Vector2> vb = stackalloc Vector2[nb];
+        for (int i = 0; i < na; i++) va[i] = V(a.Vertices[i]);
+        for (int i = 0; i < nb; i++) vb[i] = Unapply(xa, Apply(xb, b.Vertices[i]));
+        for (int i = 0; i < na; i++)
+            if (Separates(V(a.Normals[i]), va[i], vb)) return false;
+        for (int i = 0; i < nb; i++)
+            if (Separates(Unrotate(xa, Rotate(xb, b.Normals[i])), vb[i], va)) return false;
+        return true;
+    }
+
+    /// <summary>True when every point lies strictly outside the edge through <paramref name="origin"/> with that normal.</summary>
+    private static bool Separates(Vector2 normal, Vector2 origin, ReadOnlySpan<Vector2> points)
+    {
+        foreach (var p in points)
+            if (Vector2.Dot(normal, p - origin) <= 0f) return false;
+        return true;
+    }
+}

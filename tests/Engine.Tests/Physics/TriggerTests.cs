@@ -1,0 +1,195 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    private static string[] Expected(params string[] events) => events;
+
+    [Fact]
+    public void Stay_comes_every_physics_step_and_exit_once_after_the_zone_moves_away()
+    {
+        GameObject zone = null!, body = null!;
+        var h = new PhysicsHarness(s =>
+        {
+            zone = PhysicsHarness.Box(s, "Zone", Vector2.Zero, trigger: true, size: 2f);
+            body = PhysicsHarness.Box(s, "Body", new Vector2(0.5f, 0), RigidbodyType.Dynamic);
+        });
+        h.Frames(6); // five physics steps at 50 Hz
+        Assert.Equal(5, h.Steps);
+        Assert.Equal(Expected("1 trigger-enter Zone", "2 trigger-stay Zone", "3 trigger-stay Zone", "4 trigger-stay Zone", "5 trigger-stay Zone"), body.Log());
+        Assert.Equal(Expected("1 trigger-enter Body", "2 trigger-stay Body", "3 trigger-stay Body", "4 trigger-stay Body", "5 trigger-stay Body"), zone.Log());
+
+        zone.Transform.Position = new Vector2(10, 0);
+        h.RunSteps(3);
+        Assert.Equal("6 trigger-exit Zone", body.Log()[^1]);
+        Assert.Equal("6 trigger-exit Body", zone.Log()[^1]);
+        Assert.Equal(6, body.Log().Count);
+    }
+
+    public enum Kind { Static, StaticBody, Kinematic, Dynamic }
+
+    [Theory]
+    [InlineData(Kind.Kinematic, true, Kind.Static, true, "trigger-enter")]
+    [InlineData(Kind.Kinematic, true, Kind.Static, false, "trigger-enter")]
+    [InlineData(Kind.Static, true, Kind.Static, false, "trigger-enter")]
+    [InlineData(Kind.Static, true, Kind.Static, true, "trigger-enter")]
+    [InlineData(Kind.StaticBody, true, Kind.Kinematic, false, "trigger-enter")]
+    [InlineData(Kind.Dynamic, true, Kind.Kinematic, true, "trigger-enter")]
+    [InlineData(Kind.Dynamic, true, Kind.Dynamic, false, "trigger-enter")]
+    [InlineData(Kind.Dynamic, false, Kind.Static, false, "collision-enter")]
+    [InlineData(Kind.Kinematic, false, Kind.Static, false, null)] // Box2D: solids touch only with a dynamic body
+    public void Overlaps_are_reported_for_every_kind_of_trigger(Kind a, bool triggerA, Kind b, bool triggerB, string? expected)
+    {
+        GameObject first = null!, second = null!;
+        static RigidbodyType? Body(Kind k) => k switch { Kind.StaticBody => RigidbodyType.Static, Kind.Kinematic => RigidbodyType.Kinematic, Kind.Dynamic => RigidbodyType.Dynamic, _ => null };
+        new PhysicsHarness(s =>
+        {
+            first = PhysicsHarness.Box(s, "A", Vector2.Zero, Body(a), triggerA);
+            second = PhysicsHarness.Box(s, "B", new Vector2(0.5f, 0.2f), Body(b), triggerB);
+        }).RunSteps(3);
+        if (expected is null)
+        {
+            Assert.Empty(first.Log());
+            Assert.Empty(second.Log());
+            return;
+        }
+        Assert.True(first.Log().Count > 0 && first.Log()[0] == $"1 {expected} B", string.Join(", ", first.Log()));
+        Assert.Equal($"1 {expected} A", second.Log()[0]);
+        if (triggerA || triggerB) Assert.Equal(3, first.Log().Count); // solids push apart, overlaps stay
+    }
+
+    [Fact]
+    public void Deactivating_a_collider_ends_its_contacts_and_reactivating_starts_fresh()
+    {
+        GameObject weapon = null!, target = null!;
+        var h = new PhysicsHarness(s =>
+        {
+            var fighter = PhysicsHarness.Box(s, "Fighter", new Vector2(-3, 0), RigidbodyType.Dynamic);
+            weapon = PhysicsHarness.Box(s, "Weapon", new Vector2(3, 0), trigger: true, parent: fighter);
+            target = PhysicsHarness.Box(s, "Target", Vector2.Zero);
+        });
+        h.RunSteps(2);
+        weapon.SetActive(false);
+        h.RunSteps(2);
+        weapon.SetActive(true);
+        h.RunSteps(1);
+        Assert.Equal(Expected("1 trigger-enter Weapon", "2 trigger-stay Weapon", "3 trigger-exit Weapon", "5 trigger-enter Weapon"), target.Log());
+        Assert.Equal(Expected("1 trigger-enter Target", "2 trigger-stay Target", "3 trigger-exit Target", "5 trigger-enter Target"), weapon.Log());
+
+        weapon.GetComponent<BoxCollider>()!.Enabled = false; // switching the collider alone works the same way
+        h.RunSteps(1);
+        Assert.Equal("6 trigger-exit Weapon", target.Log()[^1]);
+    }
+
+    /// <summary>Destroys its object on the first trigger contact, as a shot does.</summary>
+    private sealed class DestroyOnHit : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => Destroy(GameObject);
+    }
+
+    [Theory]
+    [InlineData(RigidbodyType.Dynamic)]
+    [InlineData(RigidbodyType.Kinematic)]
+    public void A_destroyed_shot_reports_no_further_contacts(RigidbodyType body)
+    {
+        GameObject shot = null!, target = null!, zone = null!;
+        var h = new PhysicsHarness(s =>
+        {
+            target = PhysicsHarness.Box(s, "Target", new Vector2(2, 0));
+            zone = PhysicsHarness.Box(s, "Zone", new Vector2(2, 0), trigger: true, size: 3f);
+            shot = PhysicsHarness.Box(s, "Shot", Vector2.Zero, body, trigger: true, size: 0.2f);
+            shot.AddComponent<DestroyOnHit>();
+            shot.AddComponent<ContactLog>(); // a second listener on the shot sees the same contact
+        });
+        shot.GetComponent<Rigidbody>()!.Velocity = new Vector2(15, 0);
+        h.RunSteps(12);
+        Assert.True(shot.IsDestroyed);
+        // the shot's edge (0.1 + 0.3 a step) passes the zone's (x = 0.5) in the second step
+        Assert.All(shot.Components.OfType<ContactLog>(), log => Assert.Equal(Expected("2 trigger-enter Zone"), log.Events));
+        Assert.Equal(Expected("2 trigger-enter Shot", "3 trigger-exit Shot"), zone.Log().Where(e => e.EndsWith("Shot")));
+        Assert.DoesNotContain(target.Log(), e => e.EndsWith("Shot"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ignored_pair_neither_pushes_nor_reports_but_triggers_still_see_it(bool ignore)
+    {
+        GameObject mover = null!, blocker = null!, sensor = null!;
+        var h = new PhysicsHarness(s =>
+        {
+            mover = PhysicsHarness.Box(s, "Mover", Vector2.Zero, RigidbodyType.Dynamic);
+            sensor = PhysicsHarness.Box(s, "Sensor", Vector2.Zero, trigger: true, size: 1.5f, parent: mover);
+            blocker = PhysicsHarness.Box(s, "Blocker", new Vector2(3, 0), RigidbodyType.Dynamic);
+        });
+        var world = h.World;
+        var blockerCollider = blocker.GetComponent<BoxCollider>()!;
+        if (ignore)
+        {
+            world.IgnoreCollision(mover.GetComponent<BoxCollider>()!, blockerCollider);
+            world.IgnoreCollision(sensor.GetComponent<BoxCollider>()!, blockerCollider);
+        }
+        mover.GetComponent<Rigidbody>()!.Velocity = new Vector2(5, 0);
+        h.RunSteps(60);
+        Assert.Equal(ignore, !mover.Log().Any(e => e.Contains("collision")));
+        Assert.Equal(ignore, blocker.GetComponent<Rigidbody>()!.Velocity.X == 0f);
+        Assert.Equal(ignore, mover.Transform.Position.X > 4f);
+        Assert.Contains(sensor.Log(), e => e.EndsWith("trigger-enter Blocker"));
+    }
+
+    [Fact]
+    public void Child_colliders_follow_their_body_their_local_placement_and_mirroring()
+    {
+        GameObject parent = null!, child = null!, zone = null!;
+        var h = new PhysicsHarness(s =>
+        {
+            parent = PhysicsHarness.Box(s, "Parent", Vector2.Zero, RigidbodyType.Dynamic, size: 0.5f);
+            child = PhysicsHarness.Box(s, "Child", new Vector2(-4, 0), trigger: true, parent: parent);
+            zone = PhysicsHarness.Box(s, "Zone", new Vector2(4, 0), trigger: true);
+        });
+        Assert.Same(parent.GetComponent<Rigidbody>(), child.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        parent.GetComponent<Rigidbody>()!.Velocity = new Vector2(5, 0);
+        h.RunSteps(80); // the child reaches the zone when the body is near x = 7
+        Assert.StartsWith("71 trigger-enter", child.Log()[0]);
+        Assert.Equal(parent.Transform.Position.X - 4, child.Transform.Position.X, 4);
+
+        parent.GetComponent<Rigidbody>()!.Velocity = Vector2.Zero;
+        parent.Transform.Position = Vector2.Zero;
+        h.RunSteps(1);
+        Assert.EndsWith("trigger-exit Zone", child.Log()[^1]);
+        child.Transform.LocalPosition = new Vector2(4, 0); // a new local pose rebuilds the shape
+        h.RunSteps(1);
+        Assert.EndsWith("trigger-enter Zone", child.Log()[^1]);
+        parent.Transform.LocalScale = new Vector2(-1, 1); // mirrored: the child now lies at x = −4
+        h.RunSteps(1);
+        Assert.EndsWith("trigger-exit Zone", child.Log()[^1]);
+        Assert.Equal(-4f, child.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void A_collider_put_under_a_body_joins_it_and_leaves_it_when_taken_out()
+    {
+        GameObject body = null!, sensor = null!;
+        var h = new PhysicsHarness(s =>
+        {
+            body = PhysicsHarness.Box(s, "Body", Vector2.Zero, RigidbodyType.Dynamic);
+            sensor = PhysicsHarness.Box(s, "Sensor", new Vector2(3, 0), trigger: true);
+        });
+        h.RunSteps(1);
+        Assert.Empty(sensor.Log()); // apart
+        sensor.SetParent(body);
+        sensor.Transform.LocalPosition = Vector2.Zero; // now at the body's origin, part of it
+        h.RunSteps(1);
+        Assert.Same(body.GetComponent<Rigidbody>(), sensor.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Empty(sensor.Log()); // colliders of one body never touch
+        body.GetComponent<Rigidbody>()!.Velocity = new Vector2(5, 0);
+        h.RunSteps(2);
+        Assert.Equal(body.Transform.Position.X, sensor.Transform.Position.X, 4);
+        sensor.SetParent(null, worldPositionStays: true); // static again, left behind
+        h.RunSteps(2);
+        Assert.Equal(new[] { "5 trigger-enter Body" }, sensor.Log().Take(1)); // the next step sees the two apart
+    }
+}
