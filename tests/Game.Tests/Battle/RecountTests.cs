@@ -92,8 +92,9 @@ public class RecountTests
             game.Seconds(0.3);
             return System.Math.Abs(f[0].Transform.Position.X - other.Transform.Position.X);
         }
-        Assert.True(Overlap(f[1]) < 0.3f);
-        Assert.True(Overlap(f[2]) > 0.5f);
+        // bodies are 0.7 m wide: one pushed out stands at least that far from the other's centre
+        Assert.True(Overlap(f[1]) < 0.5f);
+        Assert.True(Overlap(f[2]) > 0.65f);
     }
 
     [Fact]
