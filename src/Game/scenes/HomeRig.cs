@@ -79,7 +79,7 @@ public static class HomeRig
     {
         var canvas = Ui.Canvas(scene, "MenuCanvas");
         menu.menuCanvas = canvas;
-        var dock = Ui.Panel(canvas, "MenuDock", 1480, 220, 400, 700);
+        var dock = Ui.Panel(canvas, "MenuDock", 1480, 220, 400, 590);
         var toggle = Ui.Button(canvas, "ButtonShowMenuClick", 1480, 120, 400, 84, "MENU", gc, nameof(GameController.ButtonShowMenuClick));
         toggle.GameObject.AddComponent<PanelSwitch>(p => p.panel = dock);
         toggle.OnClick.AddCall(toggle.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Toggle));
@@ -98,7 +98,9 @@ public static class HomeRig
         for (int i = 0; i < MenuButtons.Length; i++)
         {
             var (name, caption) = MenuButtons[i];
-            var b = Ui.Button(dock, name, 30, 30 + i * 110, 340, 90, caption, gc, name);
+            // the core installation and the mission button take turns in the same place
+            int row = Math.Min(i, 4);
+            var b = Ui.Button(dock, name, 30, 30 + row * 110, 340, 90, caption, gc, name);
             buttons.Add(b.GameObject);
         }
         // each menu button opens its panel as well
