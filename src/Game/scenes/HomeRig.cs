@@ -33,7 +33,7 @@ public static class HomeRig
     {
         var controllerObject = scene.Create("GameController");
         controllerObject.Tag = "GameController";
-        var gc = controllerObject.AddComponent<GameController>(g => g.buttonSound = scene.Host.Resources.TryLoad<AudioClip>("Audio/SFX/Click"));
+        var gc = controllerObject.AddComponent<GameController>(g => g.buttonSound = scene.Host.Resources.TryLoad<AudioClip>("Audio/SE/Click"));
         // the story director (EventController) joins this object with its own work
 
         var model = scene.Create("Model");
