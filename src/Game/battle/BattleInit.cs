@@ -19,10 +19,6 @@ public sealed class BattleInit : Component
     /// <summary>The boss's template.</summary>
     public const string BossTemplate = "Prefabs/Characters/Fergal";
 
-    private static readonly string[] EnemyTemplates =
-    {
-        "", "Prefabs/Characters/EnemyDauSi", "Prefabs/Characters/EnemyXaThu", "Prefabs/Characters/EnemySatThu", "Prefabs/Characters/EnemyPhapSu",
-    };
 
     /// <summary>Position markers; entries 4 to 7 are the enemy spawn points, entry 5 also the boss's.</summary>
     public GameObject[] resPos = Array.Empty<GameObject>();
@@ -62,7 +58,7 @@ public sealed class BattleInit : Component
             {
                 int k = Random.Range(i == 0 ? 1 : 0, 5);
                 if (k == 0) break;
-                Spawn(EnemyTemplates[k], resPos[i + 4]);
+                Spawn(EnemyTemplate(k), resPos[i + 4]);
             }
             SetArena(Random.Range(0, 4));
         }
@@ -77,6 +73,15 @@ public sealed class BattleInit : Component
         }
         thgc!.CapNhatSoLuongAI();
     }
+
+    /// <summary>The enemy template of a drawn number, 1 to 4.</summary>
+    public static string EnemyTemplate(int number) => number switch
+    {
+        1 => "Prefabs/Characters/EnemyDauSi",
+        2 => "Prefabs/Characters/EnemyXaThu",
+        3 => "Prefabs/Characters/EnemySatThu",
+        _ => "Prefabs/Characters/EnemyPhapSu",
+    };
 
     private GameObject Spawn(string template, GameObject marker)
     {

@@ -26,7 +26,6 @@ public sealed class BattleRig
     /// <summary>Inner faces of the side walls.</summary>
     public const float WallX = 8.9f;
 
-    private static readonly float[] MarkerX = [-7f, -5.5f, -4f, -2.5f, 2.5f, 4f, 5.5f, 7f];
 
     private BattleRig(Scene scene)
     {
@@ -36,7 +35,7 @@ public sealed class BattleRig
         camera.AddComponent<Camera>(c => c.Background = Skin.SkyTop);
         Arena();
         Controller = BattleController();
-        Markers = Enumerable.Range(0, MarkerX.Length).Select(Marker).ToArray();
+        Markers = Enumerable.Range(0, 8).Select(Marker).ToArray();
         Players = scene.Create("PlayerSide");
         Enemies = scene.Create("EnemySide");
         Canvas();
@@ -177,7 +176,9 @@ public sealed class BattleRig
     private GameObject Marker(int i)
     {
         var go = Scene.Create("Pos" + i);
-        go.Transform.Position = new Vector2(MarkerX[i], FloorTop + 0.9f);
+        // the player's side from x = -7 inward, the enemies' from x = 2.5 outward, 1.5 m apart
+        float x = i < 4 ? -7f + 1.5f * i : 2.5f + 1.5f * (i - 4);
+        go.Transform.Position = new Vector2(x, FloorTop + 0.9f);
         return go;
     }
 

@@ -10,7 +10,7 @@ public static class CharacterTemplates
     /// <summary>The player AI.</summary>
     public const string MainAI = "Prefabs/Characters/MainAI";
 
-    private static readonly string[] AllClasses = [FighterClass.DauSi, FighterClass.SatThu, FighterClass.XaThu, FighterClass.PhapSu];
+    private static string[] AllClasses() => [FighterClass.DauSi, FighterClass.SatThu, FighterClass.XaThu, FighterClass.PhapSu];
 
     /// <summary>The enemy template of a class.</summary>
     public static string Enemy(string lop) => "Prefabs/Characters/Enemy" + lop;
@@ -24,13 +24,13 @@ public static class CharacterTemplates
         // NOT DONE: the player AI fights with the ordinary behaviour until its own behaviour (techniques and
         // button skills) is built; it is the same fighter otherwise.
         r.Register(MainAI, () => FighterTemplates.Build(r, new FighterKit("MainAI", FighterTags.PlayerAI, "Player",
-            FighterClass.DauSi, AllClasses, "Blade", "Pistol")));
+            FighterClass.DauSi, AllClasses(), "Blade", "Pistol")));
         // NOT DONE: the boss fights with the ordinary behaviour and its template stats until its own behaviour
         // (stats from the battles won, bursting shots, back-step when low) is built.
         r.Register(BattleInit.BossTemplate, () =>
         {
             var boss = FighterTemplates.Build(r, new FighterKit("Fergal", FighterTags.BossAI, "Fergal",
-                FighterClass.DauSi, AllClasses, "BossBlade", "BossCannon", Scale: 1.5f));
+                FighterClass.DauSi, AllClasses(), "BossBlade", "BossCannon", Scale: 1.5f));
             var stats = boss.GetComponent<AIStat>()!;
             stats.str = 5;
             stats.intl = 5;
@@ -38,7 +38,7 @@ public static class CharacterTemplates
             stats.vit = 10;
             return boss;
         });
-        foreach (var lop in AllClasses)
+        foreach (var lop in AllClasses())
         {
             var (close, range) = Weapons(lop);
             r.Register(Enemy(lop), () => FighterTemplates.Build(r, new FighterKit("Enemy" + lop, FighterTags.EnemyAI, lop,

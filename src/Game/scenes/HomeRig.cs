@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Drawing;
@@ -18,14 +19,14 @@ namespace Game.scenes;
 public static class HomeRig
 {
     /// <summary>The menu buttons in their fixed positions (4 the core installation, 5 the mission).</summary>
-    private static readonly (string Name, string Caption)[] MenuButtons =
+    private static readonly ImmutableArray<(string Name, string Caption)> MenuButtons =
     [
         ("ButtonSkillManager", "SKILLS"), ("ButtonUpgrade", "UPGRADE"), ("ButtonTechnique", "TECHNIQUES"),
         ("ButtonExit", "EXIT"), ("ButtonInstallErinaCore", "INSTALL CORE"), ("ButtonMission", "MISSION"),
     ];
 
     /// <summary>The menu panels in their fixed positions (their content comes with the upgrade, skill and technique work).</summary>
-    private static readonly string[] MenuPanels =
+    private static readonly ImmutableArray<string> MenuPanels =
         ["CoreInstallPanel", "UpgradePanel", "SkillPanel", "SkillInfoPanel", "TechniquePanel", "TechniqueInfoPanel"];
 
     /// <summary>Builds the rig into the scene and gives back the home controller.</summary>
