@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.scenes;
+using Game.sound;
 
 namespace Game;
 
@@ -10,5 +11,6 @@ public static class CoreHunterGame
     public static void Install(GameHost host)
     {
         GameScenes.Register(host.Scenes);
+        SoundBank.Register(host.Resources);
     }
 }
