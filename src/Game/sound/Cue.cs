@@ -19,7 +19,7 @@ public sealed class Cue(string name, double seconds, bool looping = false)
     public bool Looping { get; } = looping;
 
     /// <summary>The master bus.</summary>
-    public MixSettings Mix { get; set; } = new() { EchoWet = 0f, Gain = 1f };
+    public MixSettings Mix { get; set; } = new() { EchoWet = 0f, Gain = 0.65f };
 
     /// <summary>Adds a note: an instrument at a time, held for some seconds, at a pitch (MIDI number) and loudness.</summary>
     public Cue Note(Instrument instrument, double at, double hold, float pitch, float velocity = 1f)

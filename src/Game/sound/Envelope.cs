@@ -4,7 +4,7 @@ namespace Game.sound;
 /// Attack, decay, sustain and release of a note's loudness, in seconds and a sustain level of 0 to 1. The
 /// attack rises in a straight line, the decay falls exponentially towards the sustain level (no decay: the
 /// note holds at full level), and the release
-/// falls smoothly to silence, so every note starts and ends without a click.
+/// falls to silence on an S-curve, so every note starts and ends without a click.
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
@@ -27,8 +27,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         if (t < gate) return Held(t);
         float r = (t - gate) / ReleaseTime;
         if (r >= 1f) return 0f;
-        float fall = 1f - r;
-        return Held(gate) * fall * fall;
+        return Held(gate) * (1f - r * r * (3f - 2f * r));
     }
 
     private float Held(float t)

@@ -9,7 +9,7 @@ public static class InterfaceEffects
         var blip = new Instrument
         {
             Wave = Waveform.Sine, Wave2 = Waveform.Triangle, Detune2 = 12f, Mix2 = 0.2f, PitchFrom = 5f, PitchTime = 0.01f,
-            Amp = Envelope.Pluck(0.04f, 0.01f), Volume = 0.5f,
+            Amp = Envelope.Pluck(0.04f, 0.01f), Volume = 0.8f,
         };
         var tick = new Instrument
         {

@@ -22,7 +22,7 @@ public static class StoryEffects
             Wave = Waveform.Square, Pitch = 74, PitchFrom = 5, PitchTime = 0.01f, Tone = 0.4f, Noise = 0.6f,
             Filter = FilterMode.BandPass, Cutoff = 2400f, Resonance = 0.7f, Amp = Envelope.Pluck(0.08f, 0.02f), Volume = 0.4f, Pan = -0.3f, Echo = 0.5f,
         };
-        var cue = new Cue("Machine", 1.8) { Mix = new MixSettings { Gain = 1f, EchoTime = 0.07f, EchoFeedback = 0.2f, EchoWet = 0.25f } };
+        var cue = new Cue("Machine", 1.8) { Mix = new MixSettings { Gain = 0.65f, EchoTime = 0.07f, EchoFeedback = 0.2f, EchoWet = 0.25f } };
         cue.Note(hum, 0, 1.35, 40).Note(whine, 0.1, 1.25, 72);
         foreach (var at in new[] { 0.05, 0.32, 0.55, 0.74, 0.9, 1.04, 1.16, 1.27 })
             cue.Note(clank, at, 0.02, clank.Pitch, 0.6f + (float)at * 0.3f);
@@ -72,7 +72,7 @@ public static class StoryEffects
             Tone = 0f, Noise = 1f, Filter = FilterMode.BandPass, Cutoff = 2500f, Resonance = 0.5f,
             Amp = Envelope.Pluck(0.05f, 0.02f), Volume = 0.3f,
         };
-        var cue = new Cue("Explosion2", 1.9) { Mix = new MixSettings { Gain = 1f, EchoTime = 0.11f, EchoFeedback = 0.35f, EchoWet = 0.3f, EchoDamp = 1500f } };
+        var cue = new Cue("Explosion2", 1.9) { Mix = new MixSettings { Gain = 0.65f, EchoTime = 0.11f, EchoFeedback = 0.35f, EchoWet = 0.3f, EchoDamp = 1500f } };
         cue.Note(roar, 0, 0.5, 60).Note(sub, 0, 0.4, 33);
         for (int i = 0; i < 9; i++)
         {
@@ -88,12 +88,12 @@ public static class StoryEffects
         var whoosh = new Instrument
         {
             Tone = 0f, Noise = 1f, Filter = FilterMode.BandPass, Cutoff = 4500f, FilterFrom = 0.15f, FilterTime = 0.09f, Resonance = 0.55f,
-            Amp = new Envelope(0.06f, 0.12f, 0f, 0.05f), Volume = 0.8f, Pan = -0.2f,
+            Amp = new Envelope(0.06f, 0.12f, 0f, 0.05f), Volume = 1.6f, Pan = -0.2f,
         };
         var ring = new Instrument
         {
             Wave = Waveform.Sine, Wave2 = Waveform.Sine, Detune2 = 7.4f, Mix2 = 0.45f,
-            Amp = Envelope.Pluck(0.35f, 0.1f), Volume = 0.2f, Pan = 0.25f,
+            Amp = Envelope.Pluck(0.35f, 0.1f), Volume = 0.35f, Pan = 0.25f,
         };
         return new Cue("Slash2", 0.6).Note(whoosh, 0, 0.08, 60).Note(ring, 0.07, 0.05, 93);
     }
@@ -104,10 +104,10 @@ public static class StoryEffects
         var crack = new Instrument
         {
             Tone = 0f, Noise = 1f, Filter = FilterMode.LowPass, Cutoff = 1400f, FilterFrom = 7f, FilterTime = 0.03f,
-            Drive = 2f, Amp = Envelope.Pluck(0.16f, 0.04f), Volume = 0.7f, Echo = 0.6f,
+            Drive = 2f, Amp = Envelope.Pluck(0.16f, 0.04f), Volume = 0.5f, Echo = 0.6f,
         };
         var boom = Palette.Kick with { Pitch = 36, PitchFrom = 24, PitchTime = 0.015f, Amp = Envelope.Pluck(0.2f, 0.04f), Drive = 1.5f, Volume = 0.7f };
-        var cue = new Cue("Gun1", 0.8) { Mix = new MixSettings { Gain = 1f, EchoTime = 0.09f, EchoFeedback = 0.3f, EchoWet = 0.35f, EchoDamp = 2000f } };
+        var cue = new Cue("Gun1", 0.8) { Mix = new MixSettings { Gain = 0.65f, EchoTime = 0.09f, EchoFeedback = 0.3f, EchoWet = 0.35f, EchoDamp = 2000f } };
         return cue.Note(crack, 0, 0.02, 60).Note(boom, 0, 0.03, boom.Pitch);
     }
 }
