@@ -41,27 +41,21 @@ public static class BattleTheme
             "g4 - - - d5 - - - - - c5 - bb4 - a4 - | bb4 - - - g4 - - - - - - - eb5 - - - | d5 - - - f5 - - - d5 - bb4 - - - c5 - | c5 - - - a4 - - - f4 - - - - - - - | " +
             "g4 - - - d5 - - - g5 - - - f5 - d5 - | eb5 - - - d5 - c5 - bb4 - - - g4 - - - | c5 - - - eb5 - - - g5 - - - f5 - eb5 - | d5 - - - - - - - f#5 - - - a5 - - -";
         string counter = Arp(16, "g4 bb4 d5 bb4", "eb4 g4 bb4 g4", "bb3 d4 f4 d4", "f4 a4 c5 a4");
+        string themeBass = Pulse(groove, [.. verse, .. turn]);
+        string themeChords = Pulse(stab, [.. verseChords, .. turnChords]);
+        Section Groove(string name, int bars) => song.Section(name, bars)
+            .Play("kick", kick).Play("snare", snare).Play("hat", hat).Play("open hat", open);
 
         song.Section("ready", 4)
             .Play("kick", kick).Play("hat", hat).Play("bass", Pulse(groove, verse))
             .Play("snare", Repeat(". . . . . . . . . . . . . . . .", 3) + " | x? . . x? . . x . x . x . X x X x");
-        song.Section("theme", 8)
-            .Play("kick", kick).Play("snare", snare).Play("hat", hat).Play("open hat", open)
-            .Play("bass", Pulse(groove, verse[0], verse[1], verse[2], verse[3], turn[0], turn[1], turn[2], turn[3]))
-            .Play("chords", Pulse(stab, verseChords[0], verseChords[1], verseChords[2], verseChords[3], turnChords[0], turnChords[1], turnChords[2], turnChords[3]))
-            .Play("brass", theme);
-        song.Section("push", 8)
-            .Play("kick", kick).Play("snare", snare).Play("hat", hat).Play("open hat", open)
+        Groove("theme", 8).Play("bass", themeBass).Play("chords", themeChords).Play("brass", theme);
+        Groove("push", 8)
             .Play("bass", Pulse(groove, verse)).Play("chords", Pulse(stab, verseChords))
             .Play("counter", counter)
             .Play("brass", "g5 - - - - - - - f5 - - - d5 - - - | eb5 - - - - - - - g5 - - - - - - - | f5 - - - - - d5 - - - bb4 - - - d5 - | c5 - - - - - - - - - - - . . . .");
-        song.Section("theme again", 8)
-            .Play("kick", kick).Play("snare", snare).Play("hat", hat).Play("open hat", open)
-            .Play("bass", Pulse(groove, verse[0], verse[1], verse[2], verse[3], turn[0], turn[1], turn[2], turn[3]))
-            .Play("chords", Pulse(stab, verseChords[0], verseChords[1], verseChords[2], verseChords[3], turnChords[0], turnChords[1], turnChords[2], turnChords[3]))
-            .Play("counter", counter).Play("brass", theme);
-        song.Section("rally", 4)
-            .Play("kick", kick).Play("hat", hat).Play("open hat", open)
+        Groove("theme again", 8).Play("bass", themeBass).Play("chords", themeChords).Play("counter", counter).Play("brass", theme);
+        Groove("rally", 4)
             .Play("snare", Repeat(snare, 3) + " | x? x? x x? x x x x X x X x X X X X")
             .Play("bass", Pulse(groove, "c2", "c2", "d2", "d2"))
             .Play("chords", Pulse(stab, "g3+c4+eb4", "g3+c4+eb4", "f#3+a3+d4", "f#3+a3+c4"))

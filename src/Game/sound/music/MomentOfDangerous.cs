@@ -38,23 +38,18 @@ public static class MomentOfDangerous
             "b4 - - - e5 - - - g5 - f#5 - e5 - d5 - | c5 - - - e5 - g5 - e5 - - - c5 - - - | d5 - - - a4 - - - d5 - f#5 - a5 - - - | b4 - - - - - - - - - - - . . . .";
         string arp = Arp(16, "e4 g4 b4 e5", "c4 e4 g4 c5", "d4 f#4 a4 d5", "b3 d#4 f#4 b4");
         string stabs = Pulse(". . x . . . x . . . x . . x . .", "e4+g4+b4", "e4+g4+c5", "d4+f#4+a4", "d#4+f#4+b4");
+        string crash = "X" + string.Concat(Enumerable.Repeat(" .", 127));
+        Section Drive(string name, int bars) => song.Section(name, bars)
+            .Play("kick", four).Play("snare", back).Play("hat", sixteenths).Play("bass", Pulse(pump, roots));
 
         song.Section("alarm", 4)
             .Play("kick", four).Play("hat", sixteenths).Play("bass", Pulse(pump, roots))
             .Play("snare", Repeat(". . . . . . . . . . . . . . . .", 3) + " | x? . x? . x . x . x x x x X X X X");
-        song.Section("charge", 8)
-            .Play("kick", four).Play("snare", back).Play("hat", sixteenths).Play("bass", Pulse(pump, roots))
-            .Play("lead", riff).Play("crash", "X" + string.Concat(Enumerable.Repeat(" .", 127)));
-        song.Section("clash", 8)
-            .Play("kick", four).Play("snare", back).Play("hat", sixteenths).Play("bass", Pulse(pump, roots))
-            .Play("arp", arp).Play("stab", stabs).Play("lead", answer);
-        song.Section("charge again", 8)
-            .Play("kick", four).Play("snare", back).Play("hat", sixteenths).Play("bass", Pulse(pump, roots))
-            .Play("lead", riff).Play("arp", arp).Play("crash", "X" + string.Concat(Enumerable.Repeat(" .", 127)));
-        song.Section("last stand", 8)
-            .Play("kick", four).Play("snare", Repeat(back, 3) + " | " + fill).Play("hat", sixteenths).Play("bass", Pulse(pump, roots))
-            .Play("lead", riff).Play("arp", arp).Play("stab", stabs)
-            .Play("crash", "X" + string.Concat(Enumerable.Repeat(" .", 63)));
+        Drive("charge", 8).Play("lead", riff).Play("crash", crash);
+        Drive("clash", 8).Play("arp", arp).Play("stab", stabs).Play("lead", answer);
+        Drive("charge again", 8).Play("lead", riff).Play("arp", arp).Play("crash", crash);
+        Drive("last stand", 8).Play("snare", Repeat(back, 3) + " | " + fill)
+            .Play("lead", riff).Play("arp", arp).Play("stab", stabs).Play("crash", crash[..(2 * 64 - 1)]);
         return song.Arrange("alarm", "charge", "clash", "charge again", "last stand");
     }
 }
