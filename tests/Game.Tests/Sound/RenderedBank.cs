@@ -33,15 +33,3 @@ public sealed class RenderedBank
 
     public IEnumerable<Rendered> Music => Clips.Values.Where(c => c.Entry.Folder == SoundBank.MusicFolder);
 }
-
-/// <summary>A rendered clip: its samples (stereo) and, for a loop, what follows its end when it starts again.</summary>
-public sealed record Rendered(SoundEntry Entry, AudioClip Clip, float[] Samples, float[] Continued)
-{
-    public float[] Mono => Analysis.Mono(Samples);
-}
-
-[CollectionDefinition(Name)]
-public sealed class RenderedSound : ICollectionFixture<RenderedBank>
-{
-    public const string Name = "rendered sound";
-}

@@ -14,7 +14,7 @@ public static class StoryEffects
         };
         var whine = new Instrument
         {
-            Wave = Waveform.Sine, Wave2 = Waveform.Square, Detune2 = 12f, Mix2 = 0.12f, Glide = 14f, Vibrato = 0.1f, VibratoRate = 9f,
+            Wave = Waveform.Sine, Wave2 = Waveform.Triangle, Detune2 = 12f, Mix2 = 0.2f, Glide = 14f, Vibrato = 0.1f, VibratoRate = 9f,
             Amp = new Envelope(0.5f, 0f, 1f, 0.3f), Volume = 0.16f, Pan = 0.2f,
         };
         var clank = new Instrument
