@@ -36,15 +36,24 @@ public class SoundBenchmarks
         return total;
     }
 
-    /// <summary>Opening a stream: what starting the clip costs before its first buffer.</summary>
+    /// <summary>The first start of a clip: its score compiled and a stream opened (a loop renders the end that rings into its start).</summary>
     [Benchmark]
-    public long Open()
+    public long FirstOpen()
+    {
+        var score = SoundBank.Entries.Single(e => e.Name == Clip).Compose(SoundBank.SampleRate);
+        using var stream = new ScoreStream(score);
+        return stream.Position;
+    }
+
+    /// <summary>Starting the clip again later: a loop copies the state its first start reached.</summary>
+    [Benchmark]
+    public long OpenAgain()
     {
         using var stream = new ScoreStream(_score);
         return stream.Position;
     }
 
-    /// <summary>Opening a stream and one second of play, fed as the window backend feeds it: buffers of 4096 frames.</summary>
+    /// <summary>Opening a stream again and one second of play, fed as the window backend feeds it: buffers of 4096 frames.</summary>
     [Benchmark]
     public int OneSecondOfPlay()
     {

@@ -20,6 +20,20 @@ public sealed class Echo
         _damp = 1f - MathF.Exp(-2f * MathF.PI * mix.EchoDamp / sampleRate);
     }
 
+    private Echo(Echo other)
+    {
+        _left = (float[])other._left.Clone();
+        _right = (float[])other._right.Clone();
+        _feedback = other._feedback;
+        _damp = other._damp;
+        _pos = other._pos;
+        _lowLeft = other._lowLeft;
+        _lowRight = other._lowRight;
+    }
+
+    /// <summary>An echo in the same state, with its own copy of what it holds.</summary>
+    public Echo Copy() => new(this);
+
     /// <summary>Feeds one sample of the send and gives the echoes heard now.</summary>
     public (float Left, float Right) Process(float send)
     {

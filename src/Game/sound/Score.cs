@@ -25,7 +25,10 @@ public sealed class Score
                 throw new ArgumentException($"a note of '{name}' names instrument {e.Instrument}, which the score does not have");
         NeededInPreroll = new bool[Events.Count];
         PrerollStart = looping ? FindPrerollStart() : 0;
+        _loopStart = new Lazy<ScoreStream>(() => ScoreStream.LoopStart(this), LazyThreadSafetyMode.ExecutionAndPublication);
     }
+
+    private readonly Lazy<ScoreStream> _loopStart;
 
     /// <summary>The clip name.</summary>
     public string Name { get; }
@@ -63,6 +66,9 @@ public sealed class Score
     /// cycle is silent by then and is skipped.
     /// </summary>
     public IReadOnlyList<bool> NeededInPreroll { get; }
+
+    /// <summary>A looping score's renderer at the start of its output, made the first time a stream opens; streams copy it.</summary>
+    internal ScoreStream LoopStart => _loopStart.Value;
 
     /// <summary>Frames a note sounds, its release included.</summary>
     public long SoundingFrames(NoteEvent e) => e.Gate + (long)Math.Ceiling(Instruments[e.Instrument].Amp.ReleaseTime * SampleRate);

@@ -6,7 +6,8 @@ namespace Game.sound;
 /// Renders a score while it is read: stereo, in blocks of a fixed size counted from the renderer's own start,
 /// so the samples never depend on how much a reader asks for at a time. A looping score starts already in its
 /// steady state (the end of the piece is rendered first and thrown away), so the end runs into the start
-/// without a seam; reading on past the end continues the piece rather than starting it afresh.
+/// without a seam; reading on past the end continues the piece rather than starting it afresh. That first
+/// rendering is done once per score: later streams copy the state it reached.
 /// </summary>
 public sealed class ScoreStream : IAudioStream
 {
@@ -34,6 +35,16 @@ public sealed class ScoreStream : IAudioStream
         _echo = new Echo(score.Mix, score.SampleRate);
         Reset();
     }
+
+    private ScoreStream(Score score, bool preroll)
+    {
+        _score = score;
+        _echo = new Echo(score.Mix, score.SampleRate);
+        RenderFromScratch();
+    }
+
+    /// <summary>A looping score's renderer as it stands at the start of the output, rendered from nothing (used once per score).</summary>
+    internal static ScoreStream LoopStart(Score score) => new(score, preroll: true);
 
     /// <summary>Frames read since the start (or since the loop began again).</summary>
     public long Position => _output;
@@ -68,6 +79,23 @@ public sealed class ScoreStream : IAudioStream
     public void Dispose() { }
 
     private void Reset()
+    {
+        if (_score.Looping) CopyFrom(_score.LoopStart);
+        else RenderFromScratch();
+    }
+
+    private void CopyFrom(ScoreStream start)
+    {
+        _voices.Clear();
+        foreach (var v in start._voices) _voices.Add(v.Copy());
+        _echo = start._echo.Copy();
+        start._block.CopyTo(_block, 0);
+        (_dcInLeft, _dcOutLeft, _dcInRight, _dcOutRight) = (start._dcInLeft, start._dcOutLeft, start._dcInRight, start._dcOutRight);
+        (_rendered, _blockPos, _blockLength) = (start._rendered, start._blockPos, start._blockLength);
+        (_nextEvent, _cycleOffset, _output) = (start._nextEvent, start._cycleOffset, start._output);
+    }
+
+    private void RenderFromScratch()
     {
         _voices.Clear();
         _echo = new Echo(_score.Mix, _score.SampleRate);

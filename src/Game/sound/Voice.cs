@@ -43,6 +43,9 @@ public sealed class Voice
         _osc2 = new Oscillator(note.Seed ^ 0x5bd1e995u, NoiseHash.Unit(note.Seed, -2));
     }
 
+    /// <summary>A voice in the same state that goes on by itself.</summary>
+    public Voice Copy() => (Voice)MemberwiseClone();
+
     /// <summary>True once the note's release has ended by the frame.</summary>
     public bool FinishedBy(long frame) => frame >= _end;
 

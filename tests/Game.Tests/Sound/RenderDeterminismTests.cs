@@ -43,4 +43,20 @@ public class RenderDeterminismTests(RenderedBank bank)
         stream.Read(buffer);
         Assert.True(rendered.Samples.AsSpan(0, buffer.Length).SequenceEqual(buffer));
     }
+
+    [Fact]
+    public void Streams_of_one_clip_play_side_by_side_without_disturbing_each_other()
+    {
+        var rendered = bank.Clips["Sad moment"];
+        var clip = SoundBank.MakeClip(SoundBank.Entries.Single(e => e.Name == "Sad moment"), RenderedBank.Rate);
+        var first = new float[3 * RenderedBank.Rate * 2];
+        var second = new float[first.Length];
+        using var a = clip.OpenStream();
+        a.Read(first.AsSpan(0, first.Length / 2));
+        using var b = clip.OpenStream();
+        b.Read(second);
+        a.Read(first.AsSpan(first.Length / 2));
+        Assert.True(rendered.Samples.AsSpan(0, first.Length).SequenceEqual(first));
+        Assert.True(rendered.Samples.AsSpan(0, second.Length).SequenceEqual(second));
+    }
 }
