@@ -110,6 +110,9 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     {
         using var window = new RaylibWindow(1280, 720, "Core Hunter");
         host.Presenter = window.Presenter;
+        using var audio = new RaylibAudioBackend();
+        host.Audio = audio;
+        if (!audio.HasDevice) log.Write("no sound device was found: the game runs silently");
         var pending = options.Screenshots.OrderBy(s => s.Time).ToList();
         while (!host.QuitRequested && !TimeUp(host))
         {

@@ -21,14 +21,20 @@ public static class Program
         var screenshot = new Option<string[]>("--screenshot") { Description = "save the frame shown at game time T seconds as PNG (window only; repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
         var until = new Option<double?>("--until") { Description = "quit when the game clock reaches T seconds", HelpName = "T" };
         var fps = new Option<bool>("--fps") { Description = "show the frame-rate label" };
+        var exportAudio = new Option<string?>("--export-audio") { Description = "write every sound the game makes as a WAV file into DIR, then quit", HelpName = "DIR" };
 
         var root = new RootCommand("Core Hunter: a side-view action RPG where your combat AI fights by herself.")
         {
-            headless, prefs, seed, scene, script, trace, screenshot, until, fps,
+            headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio,
         };
         int status = 0;
         root.SetAction(result =>
         {
+            if (result.GetValue(exportAudio) is { } dir)
+            {
+                status = AudioExport.Run(dir, output, errors);
+                return;
+            }
             var shots = new List<(double, string)>();
             foreach (var s in result.GetValue(screenshot) ?? [])
             {

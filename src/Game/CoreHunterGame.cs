@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.art;
 using Game.scenes;
+using Game.sound;
 
 namespace Game;
 
@@ -13,5 +14,6 @@ public static class CoreHunterGame
         GameScenes.Register(host.Scenes);
         ArtBank.Register(host.Resources);
         BattleResources.Register(host.Resources);
+        SoundBank.Register(host.Resources);
     }
 }

@@ -1,0 +1,10 @@
+using Engine.Audio;
+using Game.sound;
+
+namespace Game.Tests.Sound;
+
+/// <summary>A rendered clip: its samples (stereo) and, for a loop, what follows its end when it starts again.</summary>
+public sealed record Rendered(SoundEntry Entry, AudioClip Clip, float[] Samples, float[] Continued)
+{
+    public float[] Mono => Analysis.Mono(Samples);
+}
