@@ -1,6 +1,5 @@
 using Game.battle;
 using Game.scenes;
-using Game.Tests.Art;
 using Game.Tests.Home;
 
 namespace Game.Tests.Battle;
@@ -28,7 +27,7 @@ public static class BattleRigGame
     public static HeadlessGame NewGame(int seed = 1)
     {
         var game = new HeadlessGame(seed);
-        foreach (var path in PaintedArt.Paths) game.Host.Resources.Register(path, PaintedArt.TryLoad(path)!);
+        BattleArt.Into(game.Host.Resources);
         return game;
     }
 
