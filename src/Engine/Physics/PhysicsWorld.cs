@@ -80,9 +80,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
     /// <summary>
     /// Makes the physics ignore (or stop ignoring) solid contacts between two colliders: they pass through each
     /// other without pushing and without collision calls; a contact that lasts ends with exit calls at the next
-    /// step. Trigger overlaps between the two are still reported, so a fighter's sensing keeps working while
-    /// fighters walk through each other (the use of Part 1.2). Holds until undone or one of them is destroyed,
-    /// whether or not they are switched on.
+    /// step. Trigger overlaps between the two are still reported, so sensing keeps working while bodies walk
+    /// through each other. Holds until undone or one of them is destroyed, whether or not they are switched on.
     /// </summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {

@@ -35,7 +35,7 @@ public sealed class BodyTests
         Assert.Equal(expected, body.GetComponent<Rigidbody>()!.Velocity.X, 4);
     }
 
-    /// <summary>Part 1.2's physics step: force by the move direction, clamp to the top speed, then damping.</summary>
+    /// <summary>A fighter's physics step: force by the move direction, clamp to the top speed, then damping.</summary>
     private sealed class FighterStep : Component
     {
         public float Speed = 150f, MaxSpeed = 3f;
