@@ -46,7 +46,7 @@ public static class HomeRig
         model.AddComponent<AudioSource>(a => a.Group = AudioGroup.Effects);
 
         Sound(scene, "Music", AudioGroup.Music, loop: true);
-        Sound(scene, "SFX", AudioGroup.Effects, loop: false);
+        Sound(scene, "SFX", AudioGroup.Effects, loop: true); // the ambient loop (fireplace)
         Sound(scene, "SE", AudioGroup.Effects, loop: false);
 
         var backdrop = Ui.Canvas(scene, "BackgroundCanvas", sortOrder: -10);
