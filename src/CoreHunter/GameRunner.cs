@@ -110,13 +110,19 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     {
         using var window = new RaylibWindow(1280, 720, "Core Hunter");
         host.Presenter = window.Presenter;
-        using var audio = new RaylibAudioBackend();
-        host.Audio = audio;
-        if (!audio.HasDevice) log.Write("no sound device was found: the game runs silently");
+        // the sound device opens after the first frame is shown (the intro plays no sound), so the window
+        // appears sooner
+        RaylibAudioBackend? audio = null;
         var pending = options.Screenshots.OrderBy(s => s.Time).ToList();
         while (!host.QuitRequested && !TimeUp(host))
         {
             if (RaylibWindow.CloseRequested) break;
+            if (audio is null && host.Clock.Frame > 0)
+            {
+                audio = new RaylibAudioBackend();
+                host.Audio = audio;
+                if (!audio.HasDevice) log.Write("no sound device was found: the game runs silently");
+            }
             var input = window.Sample();
             if (runner is not null)
             {
@@ -137,6 +143,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             }
             RaylibWindow.EndFrame();
         }
+        audio?.Dispose();
         return 0;
     }
 
