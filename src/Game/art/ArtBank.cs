@@ -12,6 +12,7 @@ namespace Game.art;
 /// <item>"Art/Effects/&lt;name&gt;": a <see cref="Sprite"/> for a still effect, an <see cref="AnimationClip"/> for an animated one;
 /// "Art/Effects/&lt;name&gt;/Sprite" is always a <see cref="Sprite"/> (a clip's first frame).</item>
 /// <item>"BattleBackground/battleBackground1" to "4" and "BattleBackground/Platform1" and "2": arena sprites.</item>
+/// <item>"Content/Background/HomeBackground": the home screen's full-view <see cref="Sprite"/>.</item>
 /// </list>
 /// </summary>
 public static class ArtBank
@@ -61,6 +62,9 @@ public static class ArtBank
         ("BattleBackground/Platform2", FloorArt.Grating),
     ];
 
+    /// <summary>The home screen's background picture.</summary>
+    public const string HomeBackground = "Content/Background/HomeBackground";
+
     /// <summary>Registers every picture as a factory.</summary>
     public static void Register(ResourceRegistry resources)
     {
@@ -82,5 +86,6 @@ public static class ArtBank
         }
         foreach (var (path, paint) in Arenas)
             resources.Register(path, paint);
+        resources.Register(HomeBackground, HomeLab.Paint);
     }
 }

@@ -52,9 +52,12 @@ public static class HomeRig
         var backdrop = Ui.Canvas(scene, "BackgroundCanvas", sortOrder: -10);
         var background = Ui.Fill(backdrop, "Background");
         background.Tag = "Background";
+        // her workshop, painted as it is (white leaves the picture's own colours); the old gradient if it is missing
+        var workshop = scene.Host.Resources.TryLoad<Sprite>(ArtBank.HomeBackground);
         background.AddComponent<Image>(i =>
         {
-            i.Color = Skin.SkyBottom;
+            i.Sprite = workshop;
+            i.Color = workshop is null ? Skin.SkyBottom : Color.White;
             i.GradientBottom = Skin.SkyTop;
         });
         background.AddComponent<Background>();

@@ -61,4 +61,7 @@ public class ArtPreview
         var floors = new[] { 1, 2 }.Select(i => (IReadOnlyList<Sprite>)[bank.Load<Sprite>($"BattleBackground/Platform{i}")]);
         Png.Save(ContactSheet.Of(floors, Backdrop, 6, 0.5f), Path.Combine(Folder, "floors.png"));
     }
+
+    [PreviewFact]
+    public void Home() => Png.Save(Bank().Load<Sprite>(ArtBank.HomeBackground).Texture, Path.Combine(Folder, "home.png"));
 }
