@@ -8,7 +8,10 @@ namespace Game.Tests;
 /// <summary>The whole game in memory on the fixed 1/60 s clock, with a trace of what happens.</summary>
 public sealed class HeadlessGame
 {
-    public HeadlessGame(int seed = 1)
+    /// <param name="seed">The seed of every random draw.</param>
+    /// <param name="paintedArt">Start with the pictures painted once for the whole test run (painting them
+    /// afresh for every game made the suite slow); false leaves the art to the game's own registration.</param>
+    public HeadlessGame(int seed = 1, bool paintedArt = true)
     {
         Log = new GameLog();
         Store = new PreferenceStore(Log);
@@ -16,6 +19,7 @@ public sealed class HeadlessGame
         Store.Written += (k, v) => Trace.Record("pref", ("key", k), ("value", v));
         Log.Written += m => Trace.Record("log", ("message", m));
         CoreHunterGame.Install(Host);
+        if (paintedArt) Battle.BattleArt.Into(Host.Resources);
     }
 
     public GameHost Host { get; }

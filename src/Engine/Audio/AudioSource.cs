@@ -68,7 +68,7 @@ public sealed class AudioSource : Component
         _startTicks = host.Clock.Ticks;
         _appliedVolume = host.Mixer.Effective(Group, _volume);
         _voice = host.Audio.Play(Clip, Loop, _appliedVolume);
-        host.Trace?.Record("audio", ("source", Name), ("Clip", host.ClipPath(Clip)), ("action", "play"));
+        host.Trace?.Record("audio", ("source", Name), ("clip", host.ClipPath(Clip)), ("action", "play"));
     }
 
     /// <summary>Plays a Clip once over whatever this source plays.</summary>
@@ -76,7 +76,7 @@ public sealed class AudioSource : Component
     {
         var host = Host;
         host.Audio.Play(oneShot, false, host.Mixer.Effective(Group, _volume * scale));
-        host.Trace?.Record("audio", ("source", Name), ("Clip", host.ClipPath(oneShot)), ("action", "play"));
+        host.Trace?.Record("audio", ("source", Name), ("clip", host.ClipPath(oneShot)), ("action", "play"));
     }
 
     /// <summary>Stops the Clip.</summary>
@@ -90,7 +90,7 @@ public sealed class AudioSource : Component
     {
         if (!_playing) return;
         host.Audio.Stop(_voice);
-        if (trace) host.Trace?.Record("audio", ("source", Name), ("Clip", _playingClip is null ? null : host.ClipPath(_playingClip)), ("action", "stop"));
+        if (trace) host.Trace?.Record("audio", ("source", Name), ("clip", _playingClip is null ? null : host.ClipPath(_playingClip)), ("action", "stop"));
         _playing = false;
         _voice = 0;
     }

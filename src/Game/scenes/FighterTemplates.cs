@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.Physics;
@@ -52,6 +53,8 @@ public static class FighterTemplates
             c.targetBulletTag = kit.PlayerSide ? FighterTags.EnemyBullet : FighterTags.Bullet;
         });
         go.AddComponent<GroundCheck>();
+        go.AddComponent<AudioSource>(a => a.Group = AudioGroup.Effects);
+        go.AddComponent<FighterVoice>();
         go.AddComponent<NormalAISkill>(b =>
         {
             b.skillAttack = r.Load<GameObject>(kit.Tag == FighterTags.BossAI ? ShotTemplates.BossShot : ShotTemplates.SkillShot);
@@ -149,6 +152,7 @@ public static class FighterTemplates
     {
         var weapon = Weapon(r, "weaponRange", kit.RangeWeapon, centred: false);
         weapon.AddComponent<Pistol>(p => p.bullet = r.Load<GameObject>(kit.PlayerSide ? ShotTemplates.BulletAlly : ShotTemplates.BulletEnemy));
+        weapon.AddComponent<FighterVoice>(v => v.voicesDeath = false);
         weapon.SetActive(false);
         weapon.SetParent(fighter);
     }

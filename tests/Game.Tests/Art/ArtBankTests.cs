@@ -29,7 +29,7 @@ public class ArtBankTests
     [MemberData(nameof(Promised))]
     public void Every_path_the_game_loads_holds_what_it_promises(string path, Type type)
     {
-        var game = new HeadlessGame();
+        var game = new HeadlessGame(paintedArt: false);
         Assert.True(game.Host.Resources.Contains(path), $"the game installs nothing at '{path}'");
         var loaded = PaintedArt.TryLoad(path);
         Assert.NotNull(loaded);

@@ -12,7 +12,7 @@ public class HomeBackgroundTests
     [Fact]
     public void The_home_picture_fills_the_view_opaque_warm_and_unlike_any_arena()
     {
-        Assert.True(new HeadlessGame().Host.Resources.Contains("Content/Background/HomeBackground"));
+        Assert.True(new HeadlessGame(paintedArt: false).Host.Resources.Contains("Content/Background/HomeBackground"));
         var s = Assert.IsType<Sprite>(PaintedArt.TryLoad("Content/Background/HomeBackground"));
         Assert.Equal(16f / 9f, s.Region.Width / s.Region.Height, 0.01f);
         Assert.Equal(10f, s.WorldSize.Y, 0.01f);

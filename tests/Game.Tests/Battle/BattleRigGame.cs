@@ -26,9 +26,7 @@ public static class BattleRigGame
     /// <summary>A headless game whose art is the tests' shared painted art, so that no test paints it again.</summary>
     public static HeadlessGame NewGame(int seed = 1)
     {
-        var game = new HeadlessGame(seed);
-        BattleArt.Into(game.Host.Resources);
-        return game;
+        return new HeadlessGame(seed);
     }
 
     /// <summary>Runs the game until the countdown has let the fight begin.</summary>

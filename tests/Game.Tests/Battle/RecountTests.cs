@@ -113,6 +113,6 @@ public class RecountTests
         boss.Stats.hp = 200;
         game.Frames(1);
         Assert.True(battle.musicChanged);
-        Assert.Single(game.Trace.OfKind("audio"), a => (string?)a["Clip"] == "Audio/Bgm/Moment of dangerous");
+        Assert.Single(game.Trace.OfKind("audio"), a => (string?)a["clip"] == "Audio/Bgm/Moment of dangerous");
     }
 }

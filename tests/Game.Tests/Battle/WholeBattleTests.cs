@@ -57,6 +57,13 @@ public class WholeBattleTests
         Assert.Equal(expected.Select(e => e.Item1), texts.Take(5).Select(t => t.Text));
         for (int i = 0; i < expected.Length; i++) Assert.Equal(start + expected[i].Item2, texts[i].T, 6);
         Assert.Equal(o.Won ? "All target destroy!" : "Lost", texts[5].Text);
+
+        // the fight is heard: every kill follows a landed hit, and each death sounds once
+        var plays = o.Trace.Events.Where(e => e.Kind == "audio" && (string?)e.Fields["action"] == "play")
+            .Select(e => (string?)e.Fields["clip"]).ToList();
+        int deaths = o.Kills + (o.PlayerDied ? 1 : 0);
+        Assert.True(plays.Count(c => c == Game.fighters.FighterVoice.HitClip) >= deaths, "a hit sound for every death at least");
+        Assert.Equal(deaths, plays.Count(c => c == Game.fighters.FighterVoice.DeathClip));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class AudioSourceTests
         }
 
         public List<(string? Clip, string? Action)> AudioLines()
-            => Trace.OfKind("audio").Select(f => (f["Clip"] as string, f["action"] as string)).ToList();
+            => Trace.OfKind("audio").Select(f => (f["clip"] as string, f["action"] as string)).ToList();
     }
 
     [Fact]
