@@ -74,6 +74,11 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             {
                 return options.Headless ? RunHeadless(host, runner) : RunWindow(host, runner, log);
             }
+            catch (WindowUnavailableException e)
+            {
+                errors.WriteLine($"error: {e.Message}");
+                return 1;
+            }
             catch (ScriptFailure e)
             {
                 errors.WriteLine($"check failed: {e.Message}");

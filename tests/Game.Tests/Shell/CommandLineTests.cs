@@ -53,6 +53,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_the_window_mode_says_so_and_exits_1()
+    {
+        var r = ProgramRun.Run(["--prefs", Prefs, "--until", "1"], display: false);
+        Assert.Equal(1, r.Exit);
+        Assert.Contains("no display", r.Err);
+        Assert.Contains("--headless", r.Err);
+    }
+
+    [Fact]
     public void Set_pref_leaves_the_save_file_as_a_json_object()
     {
         var r = ProgramRun.Start("--headless", "--prefs", Prefs, "--script", WriteScript("set-pref slotId 3\nset-pref AIname3 \"Rena\"\nexpect-pref slotId 3\n"));

@@ -21,7 +21,11 @@ public static class ProgramRun
         };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CoreHunter.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
-        if (!display) psi.Environment.Remove("DISPLAY");
+        if (!display)
+        {
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
         return Process.Start(psi)!;
     }
 
