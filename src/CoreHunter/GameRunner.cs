@@ -96,7 +96,8 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
 
     private int RunHeadless(GameHost host, ScriptRunner? runner)
     {
-        bool warned = false;
+        bool warned = options.Screenshots.Count > 0;
+        if (warned) errors.WriteLine("note: screenshots need the window; headless runs take none");
         while (!host.QuitRequested && !TimeUp(host))
         {
             var input = runner?.BeforeFrame() ?? new InputFrame();
