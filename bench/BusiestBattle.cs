@@ -4,9 +4,9 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Storage;
 using Game;
-using Game.behaviours;
-using Game.fighters;
-using Game.scenes;
+using Game.Behaviours;
+using Game.Fighters;
+using Game.Scenes;
 
 namespace Bench;
 
@@ -51,9 +51,9 @@ public class BusiestBattle
         string[] classes = [FighterClass.DauSi, FighterClass.XaThu, FighterClass.SatThu, FighterClass.PhapSu];
         int[] markers = [4, 6, 7, 3];
         for (int i = 0; i < 4; i++) rig.Place(CharacterTemplates.Enemy(classes[i]), markers[i], faceLeft: true);
-        var boss = rig.Place(Game.battle.BattleInit.BossTemplate, 5, faceLeft: true);
+        var boss = rig.Place(Game.Battle.BattleInit.BossTemplate, 5, faceLeft: true);
         rig.Controller.bossAI = boss.GameObject;
-        rig.Controller.GameObject.AddComponent<Game.battle.ArenaSetup>(a => (a.str, a.intl, a.agi, a.vit) = (12, 10, 25, 5000));
+        rig.Controller.GameObject.AddComponent<Game.Battle.ArenaSetup>(a => (a.str, a.intl, a.agi, a.vit) = (12, 10, 25, 5000));
         scene.Create("Bursts").AddComponent<Bursts>(b => b.boss = boss);
     }
 

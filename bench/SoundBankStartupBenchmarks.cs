@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Resources;
-using Game.sound;
+using Game.Sound;
 
 namespace Bench;
 

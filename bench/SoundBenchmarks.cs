@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Game.sound;
+using Game.Sound;
 
 namespace Bench;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
 using Game;
-using Game.sound;
+using Game.Sound;
 
 namespace CoreHunter;
 

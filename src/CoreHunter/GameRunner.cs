@@ -4,7 +4,7 @@ using Engine.Input;
 using Engine.RaylibBackend;
 using Engine.Storage;
 using Game;
-using Game.shell;
+using Game.Shell;
 
 namespace CoreHunter;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.art;
-using Game.scenes;
-using Game.sound;
+using Game.Art;
+using Game.Scenes;
+using Game.Sound;
 
 namespace Game;
 

@@ -1,5 +1,5 @@
 using Engine.Drawing;
-using Game.art;
+using Game.Art;
 
 namespace Game.Tests.Art;
 

@@ -1,6 +1,6 @@
 using Engine.Drawing;
 using Engine.Resources;
-using Game.art;
+using Game.Art;
 
 namespace Game.Tests.Art;
 

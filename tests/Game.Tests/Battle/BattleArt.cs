@@ -1,5 +1,5 @@
 using Engine.Resources;
-using Game.art;
+using Game.Art;
 
 namespace Game.Tests.Battle;
 

@@ -1,5 +1,5 @@
-using Game.battle;
-using Game.scenes;
+using Game.Battle;
+using Game.Scenes;
 using Game.Tests.Home;
 
 namespace Game.Tests.Battle;

@@ -1,6 +1,6 @@
 using Engine.Drawing;
 using Engine.Interface;
-using Game.fighters;
+using Game.Fighters;
 using Game.Tests.Home;
 
 namespace Game.Tests.Battle;
@@ -36,7 +36,7 @@ public class BattleSetupTests
             bool ownFloor = path.EndsWith('1') || path.EndsWith('2');
             Assert.Equal(ownFloor, floor is not null);
             if (ownFloor) Assert.Equal("BattleBackground/Platform" + path[^1], game.Host.Resources.PathOf(floor!));
-            var battle = game.Scene.FindWithTag("THGameController")!.GetComponent<Game.battle.THGameController>()!;
+            var battle = game.Scene.FindWithTag("THGameController")!.GetComponent<Game.Battle.THGameController>()!;
             Assert.Equal(enemies.Count, battle.allEnemy!.Length);
         }
         Assert.Equal([1, 2, 3, 4], counts.Order());

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Game.battle;
-using Game.fighters;
-using Game.scenes;
+using Game.Battle;
+using Game.Fighters;
+using Game.Scenes;
 
 namespace Game.Tests.Battle;
 

@@ -1,5 +1,5 @@
-using Game.battle;
-using Game.fighters;
+using Game.Battle;
+using Game.Fighters;
 
 namespace Game.Tests.Battle;
 
@@ -44,7 +44,7 @@ public class RecountTests
     [Fact]
     public void The_player_AI_falling_while_an_ally_stands_is_no_defeat()
     {
-        var (game, battle, f) = Battle(("player", 0), (Game.scenes.CharacterTemplates.Ally(FighterClass.XaThu), 1), (Fight.Enemy(FighterClass.DauSi), 4));
+        var (game, battle, f) = Battle(("player", 0), (Game.Scenes.CharacterTemplates.Ally(FighterClass.XaThu), 1), (Fight.Enemy(FighterClass.DauSi), 4));
         Kill(f[0]);
         game.Frames(36);
         Assert.False(battle.isGameOver);

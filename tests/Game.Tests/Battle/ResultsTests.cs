@@ -1,5 +1,5 @@
-using Game.battle;
-using Game.home;
+using Game.Battle;
+using Game.Home;
 
 namespace Game.Tests.Battle;
 

@@ -1,4 +1,4 @@
-using Game.battle;
+using Game.Battle;
 using Game.Tests.Home;
 
 namespace Game.Tests.Battle;
@@ -19,7 +19,7 @@ public class WholeBattleTests
         game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
         double loaded = game.Host.Clock.TimeAsDouble;
         THGameController battle = game.Scene.FindWithTag("THGameController")!.GetComponent<THGameController>()!;
-        var player = game.Scene.FindWithTag("PlayerAI")!.GetComponent<Game.fighters.AIController>()!;
+        var player = game.Scene.FindWithTag("PlayerAI")!.GetComponent<Game.Fighters.AIController>()!;
         bool won = false, died = false;
         int kills = 0;
         game.Until(() =>
@@ -62,8 +62,8 @@ public class WholeBattleTests
         var plays = o.Trace.Events.Where(e => e.Kind == "audio" && (string?)e.Fields["action"] == "play")
             .Select(e => (string?)e.Fields["clip"]).ToList();
         int deaths = o.Kills + (o.PlayerDied ? 1 : 0);
-        Assert.True(plays.Count(c => c == Game.fighters.FighterVoice.HitClip) >= deaths, "a hit sound for every death at least");
-        Assert.Equal(deaths, plays.Count(c => c == Game.fighters.FighterVoice.DeathClip));
+        Assert.True(plays.Count(c => c == Game.Fighters.FighterVoice.HitClip) >= deaths, "a hit sound for every death at least");
+        Assert.Equal(deaths, plays.Count(c => c == Game.Fighters.FighterVoice.DeathClip));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Core;
-using Game.home;
+using Game.Home;
 
 namespace Game.Tests.Home;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Input;
-using Game.home;
-using Game.story;
+using Game.Home;
+using Game.Story;
 
 namespace Game.Tests.Home;
 

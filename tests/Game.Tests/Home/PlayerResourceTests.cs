@@ -1,5 +1,5 @@
 using Engine.Interface;
-using Game.home;
+using Game.Home;
 
 namespace Game.Tests.Home;
 

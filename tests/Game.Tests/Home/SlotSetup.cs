@@ -1,5 +1,5 @@
 using Engine.Storage;
-using Game.home;
+using Game.Home;
 
 namespace Game.Tests.Home;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
-using Game.shell;
+using Game.Shell;
 
 namespace Game.Tests.Shell;
 

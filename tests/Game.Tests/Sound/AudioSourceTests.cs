@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Storage;
-using Game.sound;
+using Game.Sound;
 
 namespace Game.Tests.Sound;
 

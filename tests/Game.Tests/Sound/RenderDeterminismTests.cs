@@ -1,4 +1,4 @@
-using Game.sound;
+using Game.Sound;
 
 namespace Game.Tests.Sound;
 

@@ -1,5 +1,5 @@
 using Engine.Audio;
-using Game.sound;
+using Game.Sound;
 
 namespace Game.Tests.Sound;
 

@@ -1,6 +1,6 @@
 using Engine.Audio;
 using Engine.Resources;
-using Game.sound;
+using Game.Sound;
 
 namespace Game.Tests.Sound;
 

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Engine.Audio;
 using Engine.Resources;
-using Game.sound;
+using Game.Sound;
 
 namespace Game.Tests.Sound;
 

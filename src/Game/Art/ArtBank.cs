@@ -1,0 +1,91 @@
+using Engine.Drawing;
+using Engine.Resources;
+
+namespace Game.Art;
+
+/// <summary>
+/// Registers every battle picture under the path the game loads it by. Everything is painted on first use,
+/// the same way every run.
+/// <list type="bullet">
+/// <item>"Art/Fighters/&lt;look&gt;": the look's <see cref="AnimatorController"/> (states in <see cref="FighterStates"/>).</item>
+/// <item>"Art/Weapons/&lt;name&gt;": a <see cref="Sprite"/> facing right, pivot at the grip.</item>
+/// <item>"Art/Effects/&lt;name&gt;": a <see cref="Sprite"/> for a still effect, an <see cref="AnimationClip"/> for an animated one;
+/// "Art/Effects/&lt;name&gt;/Sprite" is always a <see cref="Sprite"/> (a clip's first frame).</item>
+/// <item>"BattleBackground/battleBackground1" to "4" and "BattleBackground/Platform1" and "2": arena sprites.</item>
+/// <item>"Content/Background/HomeBackground": the home screen's full-view <see cref="Sprite"/>.</item>
+/// </list>
+/// </summary>
+public static class ArtBank
+{
+    /// <summary>The folder of the fighters' state machines, one per look.</summary>
+    public const string Fighters = "Art/Fighters/";
+
+    /// <summary>The folder of the weapon sprites.</summary>
+    public const string Weapons = "Art/Weapons/";
+
+    /// <summary>The folder of the effects.</summary>
+    public const string Effects = "Art/Effects/";
+
+    /// <summary>What is added to an effect's path for its sprite.</summary>
+    public const string SpriteSuffix = "/Sprite";
+
+    private static readonly (string Name, Func<Sprite> Paint)[] WeaponList =
+    [
+        ("Blade", WeaponArt.Blade), ("Daggers", WeaponArt.Daggers), ("Rifle", WeaponArt.Rifle), ("Staff", WeaponArt.Staff),
+        ("Pistol", WeaponArt.Pistol), ("BossBlade", WeaponArt.BossBlade), ("BossCannon", WeaponArt.BossCannon),
+    ];
+
+    private static readonly (string Name, Func<Sprite> Paint)[] StillEffects =
+    [
+        ("BulletAlly", () => ShotArt.Bullet("Effect/BulletAlly", Skin.Accent)),
+        ("BulletEnemy", () => ShotArt.Bullet("Effect/BulletEnemy", Color.Hex("#ff5a1f"))),
+        ("SkillShot", ShotArt.SkillShot),
+        ("FireBomb", ShotArt.FireBomb),
+    ];
+
+    private static readonly (string Name, Func<AnimationClip> Paint)[] AnimatedEffects =
+    [
+        ("Fire", ShotArt.Fire), ("FlashBall", ShotArt.FlashBall), ("DarkTransfer", ShotArt.DarkTransfer),
+        ("HitSpark", StrikeArt.HitSpark), ("MiniHeal", AuraArt.MiniHeal), ("WarCry", AuraArt.WarCry),
+        ("QuickAura", AuraArt.QuickAura), ("MagicCharge", AuraArt.MagicCharge), ("Recovery", AuraArt.Recovery),
+        ("Rush", AuraArt.Rush), ("FireSlash", StrikeArt.FireSlash), ("VerticalIce", StrikeArt.VerticalIce),
+        ("ThunderStab", StrikeArt.ThunderStab), ("IceBlow", StrikeArt.IceBlow),
+    ];
+
+    private static readonly (string Path, Func<Sprite> Paint)[] Arenas =
+    [
+        ("BattleBackground/battleBackground1", RuinedCityArena.Paint),
+        ("BattleBackground/battleBackground2", ServerHallArena.Paint),
+        ("BattleBackground/battleBackground3", ScrapDesertArena.Paint),
+        ("BattleBackground/battleBackground4", FrozenStationArena.Paint),
+        ("BattleBackground/Platform1", FloorArt.CityDeck),
+        ("BattleBackground/Platform2", FloorArt.Grating),
+    ];
+
+    /// <summary>The home screen's background picture.</summary>
+    public const string HomeBackground = "Content/Background/HomeBackground";
+
+    /// <summary>Registers every picture as a factory.</summary>
+    public static void Register(ResourceRegistry resources)
+    {
+        foreach (var look in Enum.GetValues<FighterLook>())
+            resources.Register(Fighters + look, () => FighterArt.Controller(look));
+        foreach (var (name, paint) in WeaponList)
+            resources.Register(Weapons + name, paint);
+        foreach (var (name, paint) in StillEffects)
+        {
+            string path = Effects + name;
+            resources.Register(path, paint);
+            resources.Register(path + SpriteSuffix, () => resources.Load<Sprite>(path));
+        }
+        foreach (var (name, paint) in AnimatedEffects)
+        {
+            string path = Effects + name;
+            resources.Register(path, paint);
+            resources.Register(path + SpriteSuffix, () => resources.Load<AnimationClip>(path).Frames[0]);
+        }
+        foreach (var (path, paint) in Arenas)
+            resources.Register(path, paint);
+        resources.Register(HomeBackground, HomeLab.Paint);
+    }
+}

@@ -1,0 +1,38 @@
+using Engine.Core;
+using Game.Fighters;
+
+namespace Game.Battle;
+
+/// <summary>
+/// The test arena's setup: it counts the fighters placed in the scene before they start, and gives every
+/// fighter the same base stats, so that a fight can be watched without a save.
+/// </summary>
+[ExecutionOrder(-5)]
+public sealed class ArenaSetup : Component
+{
+    /// <summary>Strength of every fighter.</summary>
+    public int str = 10;
+
+    /// <summary>Intelligence of every fighter.</summary>
+    public int intl = 4;
+
+    /// <summary>Agility of every fighter.</summary>
+    public int agi = 10;
+
+    /// <summary>Vitality of every fighter.</summary>
+    public int vit = 6;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        GetComponent<THGameController>()!.CapNhatSoLuongAI();
+        foreach (var stats in Scene.FindObjectsOfType<AIStat>())
+        {
+            stats.str = str;
+            stats.intl = intl;
+            stats.agi = agi;
+            stats.vit = vit;
+            stats.StatInit();
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Interface;
+using Game.Fighters;
+using Game.Home;
+
+namespace Game.Battle;
+
+/// <summary>
+/// Populates a battle scene when it loads: the random battle gets one to four random enemies and one of four
+/// arenas; the story battle gets the boss while the story stage is 1. Then the fighters are counted.
+/// </summary>
+[ExecutionOrder(-100)]
+public sealed class BattleInit : Component
+{
+    /// <summary>The random battle scene's build index.</summary>
+    public const int RandomBattleScene = 3;
+
+    /// <summary>The boss's template.</summary>
+    public const string BossTemplate = "Prefabs/Characters/Fergal";
+
+
+    /// <summary>Position markers; entries 4 to 7 are the enemy spawn points, entry 5 also the boss's.</summary>
+    public GameObject[] resPos = Array.Empty<GameObject>();
+
+    /// <summary>Build index of the scene in play.</summary>
+    public int battleSceneId;
+
+    /// <summary>The battle controller on the same object.</summary>
+    public THGameController? thgc;
+
+    /// <summary>Parent of every spawned enemy.</summary>
+    public GameObject? enemyParentObject;
+
+    /// <summary>The player side's parent.</summary>
+    public GameObject? playerParentObject;
+
+    /// <summary>The arena's background picture (an interface image drawn behind the world).</summary>
+    public GameObject? battleBackground;
+
+    /// <summary>The arena floor's sprite object.</summary>
+    public GameObject? platform;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        battleSceneId = Scene.BuildIndex;
+        thgc = GetComponent<THGameController>();
+        InitEnemy();
+    }
+
+    /// <summary>Spawns the battle's opponents, picks the arena and counts the fighters.</summary>
+    public void InitEnemy()
+    {
+        if (battleSceneId == RandomBattleScene)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                int k = Random.Range(i == 0 ? 1 : 0, 5);
+                if (k == 0) break;
+                Spawn(EnemyTemplate(k), resPos[i + 4]);
+            }
+            SetArena(Random.Range(0, 4));
+        }
+        else if (Store.GetInt(SlotKeys.Story(SlotKeys.CurrentSlot(Store))) == 1)
+        {
+            SetArena(0);
+            var boss = Spawn(BossTemplate, resPos[5]).GetComponent<AIController>()!;
+            var name = Scene.Find("BossNameText")!.GetComponent<Text>()!;
+            name.Content = "Fergal";
+            boss.aINameText = name;
+            boss.hpSlider = Scene.Find("EnemyAIHpSlider")!.GetComponent<Slider>();
+        }
+        thgc!.CapNhatSoLuongAI();
+    }
+
+    /// <summary>The enemy template of a drawn number, 1 to 4.</summary>
+    public static string EnemyTemplate(int number) => number switch
+    {
+        1 => "Prefabs/Characters/EnemyDauSi",
+        2 => "Prefabs/Characters/EnemyXaThu",
+        3 => "Prefabs/Characters/EnemySatThu",
+        _ => "Prefabs/Characters/EnemyPhapSu",
+    };
+
+    private GameObject Spawn(string template, GameObject marker)
+    {
+        var fighter = Instantiate(Resources.Load<GameObject>(template), marker.Transform.Position, 0f, enemyParentObject);
+        // face left, toward the player's side
+        fighter.GetComponent<AIController>()!.Flip();
+        return fighter;
+    }
+
+    private void SetArena(int arena)
+    {
+        string n = (arena + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        battleBackground!.GetComponent<Image>()!.Sprite = Resources.Load<Sprite>("BattleBackground/battleBackground" + n);
+        platform!.GetComponent<SpriteRenderer>()!.Sprite = arena < 2 ? Resources.Load<Sprite>("BattleBackground/Platform" + n) : null;
+    }
+}

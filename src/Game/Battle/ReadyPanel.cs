@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Interface;
+
+namespace Game.Battle;
+
+/// <summary>
+/// The battle's overlay panel: first the countdown "Ready", "3", "2", "1", "Battle Start!" that lets the
+/// fight begin, then, once the battle is decided, the result with the AI Core earned, the end-of-battle
+/// bonuses and the way home.
+/// </summary>
+public sealed class ReadyPanel : Component
+{
+    /// <summary>The child "ReadyText": countdown and result title.</summary>
+    public GameObject? readyText;
+
+    /// <summary>The results box.</summary>
+    public GameObject? rewardPanel;
+
+    /// <summary>The line with the AI Core earned.</summary>
+    public GameObject? rewardText;
+
+    /// <summary>A warning overlay switched off when the fight starts, or none.</summary>
+    public GameObject? cautionPanel;
+
+    /// <summary>An extra line shown after a victory, or none.</summary>
+    public GameObject? rewardBossText;
+
+    /// <summary>The battle controller.</summary>
+    public THGameController? thgc;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        thgc = Scene.FindWithTag(Game.Fighters.FighterTags.THGameController)!.GetComponent<THGameController>();
+        readyText = GameObject.FindChild("ReadyText");
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        var battle = thgc!;
+        StartSequence(battle.isWin || battle.isGameOver ? EndBattle() : CountToBattle());
+    }
+
+    private Text Title => readyText!.GetComponent<Text>()!;
+
+    /// <summary>The countdown, 2.8 s in all, after which the fight runs.</summary>
+    public IEnumerator CountToBattle()
+    {
+        var battle = thgc!;
+        Title.Content = "Ready";
+        yield return new WaitSeconds(1.0f);
+        Title.Content = "3";
+        yield return new WaitSeconds(0.5f);
+        Title.Content = "2";
+        yield return new WaitSeconds(0.5f);
+        Title.Content = "1";
+        battle.GetComponent<AudioSource>()?.Play();
+        yield return new WaitSeconds(0.5f);
+        Title.Content = "Battle Start!";
+        yield return new WaitSeconds(0.3f);
+        battle.thBattle = true;
+        cautionPanel?.SetActive(false);
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>The result, the bonuses of a finished battle and the change to the home scene.</summary>
+    public IEnumerator EndBattle()
+    {
+        var battle = thgc!;
+        var resource = battle.gc!.resource!;
+        rewardPanel!.SetActive(true);
+        if (battle.isWin)
+        {
+            Title.Content = "All target destroy!";
+            resource.battleCount++;
+            rewardBossText?.SetActive(true);
+        }
+        else Title.Content = "Lost";
+        rewardText!.GetComponent<Text>()!.Content = "Obtains AI Core x" + battle.coreRewardCount.ToString(CultureInfo.InvariantCulture);
+        yield return new WaitSeconds(2f);
+        resource.mainAIAgi++;
+        resource.SaveStat();
+        battle.gc.ChangeScene(2);
+    }
+}

@@ -1,0 +1,158 @@
+using System.Collections;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Input;
+using Game.Fighters;
+using Game.Home;
+
+namespace Game.Battle;
+
+/// <summary>
+/// Runs one battle scene: knows the fighters by side, opens the countdown, switches the fight on and off,
+/// decides victory and defeat at every death, changes the music when the boss is low and lets the player
+/// leave with the back key. The battle reaches the player's data and the scene change through <see cref="gc"/>.
+/// </summary>
+[ExecutionOrder(-200)]
+public sealed class THGameController : Component
+{
+    /// <summary>The battle is lost.</summary>
+    public bool isGameOver;
+
+    /// <summary>The battle is won.</summary>
+    public bool isWin;
+
+    /// <summary>The fight runs; the fighters copy it into their hoatDong every frame.</summary>
+    public bool thBattle;
+
+    /// <summary>The low-health music has been started.</summary>
+    public bool musicChanged;
+
+    /// <summary>The battle scene's home controller.</summary>
+    public GameController? gc;
+
+    /// <summary>The player AI.</summary>
+    public GameObject? playerAI;
+
+    /// <summary>A message object that <see cref="Clear"/> shows.</summary>
+    public GameObject? clearText;
+
+    /// <summary>The countdown and results panel.</summary>
+    public GameObject? readyPanel;
+
+    /// <summary>AI Core earned in this battle.</summary>
+    public int coreRewardCount;
+
+    /// <summary>Living ordinary enemies, as of the last recount.</summary>
+    public GameObject[]? allEnemy;
+
+    /// <summary>Living bosses, as of the last recount.</summary>
+    public GameObject[]? allBoss;
+
+    /// <summary>Living allies, as of the last recount.</summary>
+    public GameObject[]? allAlly;
+
+    /// <summary>The battle's skill buttons.</summary>
+    public List<GameObject> equipSkillList = new();
+
+    /// <summary>The battle's interface canvas.</summary>
+    public GameObject? thCanvas;
+
+    /// <summary>Parent of the battle's skill buttons.</summary>
+    public GameObject? skillPanel;
+
+    /// <summary>The boss, registered by its behaviour, for the music change.</summary>
+    public GameObject? bossAI;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        gc!.thPlay = true;
+        StartSequence(ObjectAfterLoading());
+        playerAI = Scene.FindWithTag(FighterTags.PlayerAI);
+    }
+
+    private IEnumerator ObjectAfterLoading()
+    {
+        yield return new WaitSeconds(1.5f);
+        readyPanel!.SetActive(true);
+        UpdateSkillList();
+    }
+
+    private void UpdateSkillList()
+    {
+        var resource = gc!.resource!;
+        resource.UpdateEquipedSkill();
+        // NOT DONE: each equipped skill button is copied under skillPanel and set up for the battle
+        // (atBattle, atHome, InitSkillAtBattle) once the skill buttons of the skill-management work exist.
+        // Until then no slot has equipped buttons, so the list stays empty.
+    }
+
+    /// <summary>Counts the fighters by side and decides the battle once its fight has started.</summary>
+    public void CapNhatSoLuongAI()
+    {
+        allEnemy = Scene.FindAllWithTag(FighterTags.EnemyAI).ToArray();
+        allBoss = Scene.FindAllWithTag(FighterTags.BossAI).ToArray();
+        allAlly = Scene.FindAllWithTag(FighterTags.AllyAI).ToArray();
+        if (allEnemy.Length == 0 && allBoss.Length == 0 && !isWin && thBattle)
+        {
+            isWin = true;
+            StartSequence(BattleEnd());
+        }
+        if (allAlly.Length == 0 && thBattle && !isGameOver && playerAI!.GetComponent<AIController>()!.death)
+        {
+            isGameOver = true;
+            StartSequence(BattleEnd());
+        }
+    }
+
+    private IEnumerator BattleEnd()
+    {
+        yield return new WaitSeconds(2f);
+        readyPanel!.SetActive(true);
+    }
+
+    /// <summary>The player AI died: the battle's skill buttons stop counting and can no longer be pressed.</summary>
+    public void DisableAllEquipedSkill()
+    {
+        // NOT DONE: stopping each button's cooldown count (delayCount, enableCount) waits for the skill buttons
+        // of the skill-management work; making them not interactable is all that can be done here until then.
+        foreach (var button in equipSkillList)
+            if (button.GetComponent<Engine.Interface.Button>() is { } b) b.Interactable = false;
+    }
+
+    /// <summary>Sends every ordinary enemy a deadly hit (without knock-back).</summary>
+    public void KillAllEnemy()
+    {
+        foreach (var enemy in Scene.FindAllWithTag(FighterTags.EnemyAI)) enemy.SendMessage("TakeDamage", 999999f);
+    }
+
+    /// <summary>Shows the clear message, fades to black and loads the given scene.</summary>
+    public IEnumerator Clear(int sceneToLoad)
+    {
+        yield return new WaitSeconds(1f);
+        clearText!.SetActive(true);
+        yield return new WaitSeconds(2f);
+        StartSequence(gc!.FadeOutScreenblack());
+        yield return new WaitSeconds(1f);
+        Host.LoadScene(sceneToLoad);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (isGameOver || isWin) thBattle = false;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            // back home at once; AI Core from kills is saved already
+            Host.LoadScene(2);
+        }
+        if (bossAI is not null && !musicChanged && bossAI.GetComponent<AIStat>() is { } boss && boss.hp <= 20f * boss.vit / 2.5f)
+        {
+            musicChanged = true;
+            var music = GetComponent<AudioSource>()!;
+            music.Stop();
+            music.Clip = Resources.TryLoad<AudioClip>("Audio/Bgm/Moment of dangerous");
+            music.Play();
+        }
+    }
+}

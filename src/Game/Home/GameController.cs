@@ -1,0 +1,286 @@
+using System.Collections;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Input;
+using Engine.Interface;
+using Game.Story;
+
+namespace Game.Home;
+
+/// <summary>
+/// The home screen's controller, also present in the battle scenes: it loads the scene step by step behind
+/// the loading screen, owns the music, sounds, background picture and fades, opens and closes the menus,
+/// starts battles from the mission button and changes scenes with a fade to black. In a battle
+/// (<see cref="thPlay"/>) it hides the home background and menu and leaves the back key to the battle.
+/// </summary>
+public sealed class GameController : Component
+{
+    /// <summary>The object tagged "Model".</summary>
+    public GameObject? model;
+
+    /// <summary>The menu panel last toggled, until it is no longer shown.</summary>
+    public GameObject? currentMenu;
+
+    /// <summary>The model's menu holder.</summary>
+    public Menu? menu;
+
+    /// <summary>The model's overlays.</summary>
+    public ManHinh? manHinh;
+
+    /// <summary>The model's story presenter (its story stage and message box).</summary>
+    public Event? eve;
+
+    // evc, the story director on this object, joins here with the story director's work (see LoadObject).
+
+    /// <summary>The full-screen background picture (object tagged "Background").</summary>
+    public Image? backGround;
+
+    /// <summary>True in a battle scene; set by the battle controller.</summary>
+    public bool thPlay;
+
+    /// <summary>The model's audio source, for button clicks.</summary>
+    public AudioSource? sound;
+
+    /// <summary>The click sound.</summary>
+    public AudioClip? buttonSound;
+
+    /// <summary>Background music (object tagged "Music").</summary>
+    public AudioSource? music;
+
+    /// <summary>Sound effects (object tagged "SFX").</summary>
+    public AudioSource? sfx;
+
+    /// <summary>Sound events (object tagged "SE").</summary>
+    public AudioSource? se;
+
+    /// <summary>The model's player resources.</summary>
+    public PlayerResource? resource;
+
+    /// <summary>The slot in play, taken when the load sequence starts.</summary>
+    public int slotId;
+
+    /// <summary>Shown the first time the skill menu opens on a slot.</summary>
+    public GameObject? tutorialPanelSkill;
+
+    /// <summary>Shown the first time the upgrade menu opens on a slot.</summary>
+    public GameObject? tutorialPanelUpgrade;
+
+    /// <summary>Shown the first time the technique menu opens on a slot.</summary>
+    public GameObject? tutorialPanelTech;
+
+    /// <inheritdoc />
+    protected override void Start() => StartSequence(LoadObject());
+
+    private IEnumerator LoadObject()
+    {
+        slotId = Store.GetInt(SlotKeys.SlotId);
+        model = Scene.FindWithTag("Model");
+        manHinh = model!.GetComponent<ManHinh>();
+        manHinh!.loadingScreen!.SetActive(true);
+        yield return WaitEndOfFrame.Instance;
+        menu = model.GetComponent<Menu>();
+        yield return new WaitSeconds(0.1f);
+        eve = model.GetComponent<Event>();
+        eve!.textNum = 0;
+        yield return new WaitSeconds(0.1f);
+        // waits for the story director's work: evc = its EventController on this object
+        backGround = Scene.FindWithTag("Background")?.GetComponent<Image>();
+        yield return new WaitSeconds(0.1f);
+        sound = model.GetComponent<AudioSource>();
+        music = Scene.FindWithTag("Music")?.GetComponent<AudioSource>();
+        sfx = Scene.FindWithTag("SFX")?.GetComponent<AudioSource>();
+        se = Scene.FindWithTag("SE")?.GetComponent<AudioSource>();
+        yield return new WaitSeconds(0.1f);
+        yield return new WaitSeconds(0.1f);
+        resource = model.GetComponent<PlayerResource>();
+        yield return new WaitSeconds(0.1f);
+        // the panels start and set themselves up (upgrade, skill and technique panels)
+        foreach (var panel in menu!.menuPanel) panel?.SetActive(true);
+        yield return new WaitSeconds(0.1f);
+        resource!.allSkill = Scene.FindAllWithTag("SkillButton");
+        yield return new WaitSeconds(0.1f);
+        if (Store.GetInt(SlotKeys.Reseted(slotId)) == 1)
+        {
+            // NOT DONE: ResetAllSkill of the skill panel (menu panel 2) comes with the skill-management work
+            Store.SetInt(SlotKeys.Reseted(slotId), 0);
+            Store.SetInt(SlotKeys.Story(slotId), 0);
+            Store.SetInt(SlotKeys.StoryPlayable(slotId), 1);
+        }
+        yield return new WaitSeconds(0.1f);
+        foreach (var panel in menu.menuPanel) panel?.SetActive(false);
+        // NOT DONE: evc.LoadCotTruyen() loads the story stage into eve.story with the story director's work
+        yield return new WaitSeconds(0.1f);
+        // NOT DONE: with the story director's work, "StoryPlayable" 1 here plays the story scene (evc.PlayStory())
+        yield return new WaitSeconds(0.1f);
+        if (thPlay)
+        {
+            backGround?.GameObject.SetActive(false);
+            menu.menuCanvas?.SetActive(false);
+        }
+        else ThayDoiNhacNen("FutureHome");
+        yield return new WaitSeconds(0.1f);
+        manHinh.loadingScreen.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (currentMenu is not null && !currentMenu.ActiveInHierarchy) currentMenu = null;
+        if (!Input.GetKeyDown(Key.Escape) || thPlay) return;
+        eve?.mBPanel?.SetActive(false);
+        if (currentMenu is not null) currentMenu.SetActive(false);
+        else Host.LoadScene(1);
+    }
+
+    /// <summary>Opens the home menu: the core installation button at story stage 2, the mission button otherwise.</summary>
+    public void ButtonShowMenuClick()
+    {
+        bool install = eve!.story == 2;
+        menu!.menuButton[5]?.SetActive(!install);
+        menu.menuButton[4]?.SetActive(install);
+    }
+
+    /// <summary>Starts a battle: the story battle on one draw in three once five battles are won, else a random battle.</summary>
+    public void ButtonMission()
+    {
+        PlayButtonClickSound();
+        int r = Random.Range(0, 3);
+        if (eve!.story == 3)
+        {
+            eve.textThongBao!.Content = "Please wait for the next update!";
+            eve.mBPanel!.SetActive(true);
+            return;
+        }
+        int target = r == 1 && resource!.battleCount >= 5 ? 4 : 3;
+        StartSequence(SceneChanging(target));
+    }
+
+    /// <summary>The first press on a slot shows the skill tutorial.</summary>
+    public void ButtonSkillManager() => FirstTime(SlotKeys.FirstTimeSkillManager, tutorialPanelSkill);
+
+    /// <summary>The first press on a slot shows the upgrade tutorial.</summary>
+    public void ButtonUpgrade() => FirstTime(SlotKeys.FirstTimeUpgrade, tutorialPanelUpgrade);
+
+    /// <summary>The first press on a slot shows the technique tutorial.</summary>
+    public void ButtonTechnique() => FirstTime(SlotKeys.FirstTimeTech, tutorialPanelTech);
+
+    private void FirstTime(Func<int, string> slotKey, GameObject? tutorial)
+    {
+        var key = slotKey(SlotKeys.CurrentSlot(Store));
+        if (Store.GetInt(key) != 0) return;
+        Store.SetInt(key, 1);
+        tutorial?.SetActive(true);
+    }
+
+    /// <summary>Toggles the core installation panel; the story scene of the stage follows with the story director's work.</summary>
+    public void ButtonInstallErinaCore()
+    {
+        AnHienMenu(menu!.menuPanel[0]);
+        // NOT DONE: evc.PlayStory() plays the core installation scene with the story director's work
+    }
+
+    /// <summary>Back to the title at once.</summary>
+    public void ButtonExit()
+    {
+        PlayButtonClickSound();
+        Host.LoadScene(1);
+    }
+
+    /// <summary>Shows <paramref name="subMenu"/> if it was hidden, hides it if it was shown, and hides every other menu panel.</summary>
+    public void AnHienMenu(GameObject? subMenu)
+    {
+        menu!.TatToanBoMidMenu(subMenu);
+        currentMenu = subMenu;
+        subMenu?.SetActive(!subMenu.ActiveInHierarchy);
+        PlayButtonClickSound();
+    }
+
+    /// <summary>Plays the click sound from its start.</summary>
+    public void PlayButtonClickSound()
+    {
+        if (sound is null) return;
+        sound.Clip = buttonSound;
+        sound.Play();
+    }
+
+    /// <summary>Changes scene with a fade to black.</summary>
+    public void ChangeScene(int sceneIndex) => StartSequence(SceneChanging(sceneIndex));
+
+    private IEnumerator SceneChanging(int sceneIndex)
+    {
+        yield return FadeOutScreenblack();
+        Host.LoadScene(sceneIndex);
+    }
+
+    /// <summary>Background music: the empty name stops it, another plays "Audio/Bgm/" + name from its start.</summary>
+    public void ThayDoiNhacNen(string tenNhac) => PlayOn(music, "Audio/Bgm/", tenNhac, emptyStops: true);
+
+    /// <summary>Sound effects: the empty name stops them, another plays "Audio/SFX/" + name.</summary>
+    public void ThayDoiSFX(string sfxName) => PlayOn(sfx, "Audio/SFX/", sfxName, emptyStops: true);
+
+    /// <summary>Plays the sound event "Audio/SE/" + name.</summary>
+    public void ChaySE(string seName) => PlayOn(se, "Audio/SE/", seName, emptyStops: false);
+
+    private void PlayOn(AudioSource? source, string folder, string name, bool emptyStops)
+    {
+        if (source is null) return;
+        if (emptyStops && name.Length == 0)
+        {
+            source.Stop();
+            return;
+        }
+        // a name without a clip leaves the source silent
+        source.Clip = Resources.TryLoad<AudioClip>(folder + name);
+        source.Play();
+    }
+
+    /// <summary>The background picture: the empty name hides it, another shows "Content/Background/" + name.</summary>
+    public void ThayDoiBackground(string tenBackground)
+    {
+        if (backGround is null) return;
+        if (tenBackground.Length == 0)
+        {
+            backGround.GameObject.SetActive(false);
+            return;
+        }
+        backGround.Sprite = Resources.TryLoad<Sprite>("Content/Background/" + tenBackground);
+        backGround.GameObject.SetActive(true);
+    }
+
+    /// <summary>Fade to black: 0.5 s, the fade on, 1 s, the black cover.</summary>
+    public IEnumerator FadeOutScreenblack() => Fade(m => m.fadeOut!.SetActive(true), m =>
+    {
+        m.blackScreen!.SetActive(true);
+        m.fadeOut!.SetActive(false);
+    });
+
+    /// <summary>Fade in from black.</summary>
+    public IEnumerator FadeInScreenblack() => Fade(m =>
+    {
+        m.blackScreen!.SetActive(false);
+        m.fadeIn!.SetActive(true);
+    }, m => m.fadeIn!.SetActive(false));
+
+    /// <summary>Fade to white.</summary>
+    public IEnumerator FadeOutScreenWhite() => Fade(m => m.fadeOutWhite!.SetActive(true), m =>
+    {
+        m.whiteScreen!.SetActive(true);
+        m.fadeOutWhite!.SetActive(false);
+    });
+
+    /// <summary>Fade in from white.</summary>
+    public IEnumerator FadeInScreenWhite() => Fade(m =>
+    {
+        m.whiteScreen!.SetActive(false);
+        m.fadeInWhite!.SetActive(true);
+    }, m => m.fadeInWhite!.SetActive(false));
+
+    private IEnumerator Fade(Action<ManHinh> first, Action<ManHinh> second)
+    {
+        yield return new WaitSeconds(0.5f);
+        first(manHinh!);
+        yield return new WaitSeconds(1f);
+        second(manHinh!);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Interface;
+using Engine.Physics;
+using Game.Art;
+using Game.Battle;
+using Game.Fighters;
+using Game.Home;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// What every battle scene holds: the home controller copy, the camera, the arena (background picture,
+/// floor "Dat", walls and ceiling "Tuong"), the battle controller with its music, the spawn markers, the two
+/// sides' parents, the battle canvas with the player AI's name and HP bar and the skill bar, and the ready panel.
+/// The camera shows 17.8 × 10 m; the floor's top is at y = -3.2, where the arena pictures paint their ground,
+/// and the walls stand at x = ±8.9.
+/// </summary>
+public sealed class BattleRig
+{
+    /// <summary>Height of the floor's top.</summary>
+    public const float FloorTop = -3.2f;
+
+    /// <summary>Inner faces of the side walls.</summary>
+    public const float WallX = 8.9f;
+
+
+    private BattleRig(Scene scene)
+    {
+        Scene = scene;
+        Home = HomeRig.Build(scene);
+        var camera = scene.Create("Main Camera");
+        camera.AddComponent<Camera>(c => c.Background = Skin.SkyTop);
+        Arena();
+        Controller = BattleController();
+        Markers = Enumerable.Range(0, 8).Select(Marker).ToArray();
+        Players = scene.Create("PlayerSide");
+        Enemies = scene.Create("EnemySide");
+        Canvas();
+        ReadyPanel();
+    }
+
+    /// <summary>The scene built into.</summary>
+    public Scene Scene { get; }
+
+    /// <summary>The home controller copy.</summary>
+    public GameController Home { get; }
+
+    /// <summary>The battle controller.</summary>
+    public THGameController Controller { get; }
+
+    /// <summary>The eight position markers "Pos0" to "Pos7"; 0 to 3 the player's side, 4 to 7 the enemies'.</summary>
+    public GameObject[] Markers { get; }
+
+    /// <summary>Parent of the player's side.</summary>
+    public GameObject Players { get; }
+
+    /// <summary>Parent of the enemies.</summary>
+    public GameObject Enemies { get; }
+
+    /// <summary>The arena's background picture (an interface image behind the world).</summary>
+    public GameObject Backdrop { get; private set; } = null!;
+
+    /// <summary>The floor.</summary>
+    public GameObject Floor { get; private set; } = null!;
+
+    /// <summary>The battle canvas.</summary>
+    public GameObject BattleCanvas { get; private set; } = null!;
+
+    /// <summary>Builds the rig into an empty scene.</summary>
+    public static BattleRig Build(Scene scene) => new(scene);
+
+    /// <summary>Places a copy of a fighter template at a marker, on its side.</summary>
+    public AIController Place(string template, int marker, bool faceLeft)
+    {
+        var parent = marker < 4 ? Players : Enemies;
+        var go = Scene.Instantiate(Scene.Host.Resources.Load<GameObject>(template), Markers[marker].Transform.Position, 0f, parent);
+        var controller = go.GetComponent<AIController>()!;
+        if (faceLeft) controller.Flip();
+        return controller;
+    }
+
+    /// <summary>Places the player AI at marker 0 with its name label and HP bar.</summary>
+    public AIController PlacePlayerAI()
+    {
+        var player = Place(CharacterTemplates.MainAI, 0, faceLeft: false);
+        var hud = Ui.Panel(BattleCanvas, "MainAIHud", 30, 24, 560, 110);
+        player.aINameText = Ui.Label(hud, "MainAINameText", 24, 8, 512, 44, "", 34, Skin.Accent, TextAnchor.MiddleLeft);
+        player.hpSlider = HpBar(hud, "MainAIHpSlider", Skin.Accent);
+        return player;
+    }
+
+    /// <summary>The boss's name label and HP bar, found by name by battle setup.</summary>
+    public void BossHud()
+    {
+        var hud = Ui.Panel(BattleCanvas, "BossHud", 1330, 24, 560, 110);
+        Ui.Label(hud, "BossNameText", 24, 8, 512, 44, "", 34, Skin.Danger, TextAnchor.MiddleRight);
+        HpBar(hud, "EnemyAIHpSlider", Skin.Danger);
+    }
+
+    /// <summary>Adds battle setup to the battle controller's object.</summary>
+    public BattleInit AddSetup()
+    {
+        var platform = Floor;
+        return Controller.GameObject.AddComponent<BattleInit>(b =>
+        {
+            b.resPos = Markers;
+            b.enemyParentObject = Enemies;
+            b.playerParentObject = Players;
+            b.battleBackground = Backdrop;
+            b.platform = platform;
+        });
+    }
+
+    private static Slider HpBar(GameObject hud, string name, Color color)
+    {
+        var bar = Ui.Box(hud, name, 24, 60, 512, 30);
+        bar.AddComponent<Image>(i =>
+        {
+            i.Color = Color.Hex("#1a2233");
+            i.CornerRadius = 8;
+        });
+        var fill = Ui.Fill(bar, "Fill", 3);
+        var image = fill.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.CornerRadius = 6;
+        });
+        return bar.AddComponent<Slider>(s => s.Fill = image);
+    }
+
+    private void Arena()
+    {
+        var backdropCanvas = Ui.Canvas(Scene, "ArenaCanvas", sortOrder: -20);
+        Backdrop = Ui.Fill(backdropCanvas, "BattleBackground");
+        Backdrop.AddComponent<Image>();
+        // the floor object stands on its walking surface, where the floor pictures have their pivot
+        Floor = Block("Dat", FighterTags.Dat, new Vector2(0, FloorTop), new Vector2(24, 1.5f), new Vector2(0, -0.75f));
+        Floor.AddComponent<SpriteRenderer>(s => s.SortingOrder = -5);
+        Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16));
+        Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16));
+        // above the view: a skill shot sent straight up ends here
+        Block("TuongTop", FighterTags.Tuong, new Vector2(0, 9.5f), new Vector2(24, 1));
+    }
+
+    private GameObject Block(string name, string tag, Vector2 at, Vector2 size, Vector2 offset = default)
+    {
+        var go = Scene.Create(name);
+        go.Tag = tag;
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.Offset = offset;
+        });
+        return go;
+    }
+
+    private THGameController BattleController()
+    {
+        var go = Scene.Create("THGameController");
+        go.Tag = FighterTags.THGameController;
+        var home = Home;
+        var battle = go.AddComponent<THGameController>(t => t.gc = home);
+        go.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = Scene.Host.Resources.TryLoad<AudioClip>("Audio/Bgm/Battle");
+            a.Loop = true;
+            a.Group = AudioGroup.Music;
+        });
+        return battle;
+    }
+
+    private GameObject Marker(int i)
+    {
+        var go = Scene.Create("Pos" + i);
+        // the player's side from x = -7 inward, the enemies' from x = 2.5 outward, 1.5 m apart
+        float x = i < 4 ? -7f + 1.5f * i : 2.5f + 1.5f * (i - 4);
+        go.Transform.Position = new Vector2(x, FloorTop + 0.9f);
+        return go;
+    }
+
+    private void Canvas()
+    {
+        BattleCanvas = Ui.Canvas(Scene, "BattleCanvas", sortOrder: 10);
+        Controller.thCanvas = BattleCanvas;
+        Controller.skillPanel = Ui.Box(BattleCanvas, "SkillPanel", 460, 930, 1000, 130);
+        var clear = Ui.Label(BattleCanvas, "ClearText", 0, 420, 1920, 160, "Stage Clear!", 110, Skin.Accent).GameObject;
+        clear.SetActive(false);
+        Controller.clearText = clear;
+    }
+
+    private void ReadyPanel()
+    {
+        var canvas = Ui.Canvas(Scene, "ReadyCanvas", sortOrder: 20);
+        var panel = Ui.Fill(canvas, "ReadyPanel");
+        panel.AddComponent<Image>(i => i.Color = new Color(0.02f, 0.03f, 0.06f, 0.45f));
+        Ui.Label(panel, "ReadyText", 0, 330, 1920, 200, "", 150, Skin.Accent);
+        var reward = Ui.Panel(panel, "RewardPanel", 610, 560, 700, 150);
+        var rewardText = Ui.Label(reward, "RewardText", 0, 0, 700, 150, "", 56).GameObject;
+        reward.SetActive(false);
+        panel.AddComponent<ReadyPanel>(p =>
+        {
+            p.rewardPanel = reward;
+            p.rewardText = rewardText;
+        });
+        panel.SetActive(false);
+        Controller.readyPanel = panel;
+    }
+}

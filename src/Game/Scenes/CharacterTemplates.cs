@@ -1,0 +1,58 @@
+using Engine.Resources;
+using Game.Battle;
+using Game.Fighters;
+
+namespace Game.Scenes;
+
+/// <summary>Registers the fighter templates under "Prefabs/Characters/".</summary>
+public static class CharacterTemplates
+{
+    /// <summary>The player AI.</summary>
+    public const string MainAI = "Prefabs/Characters/MainAI";
+
+    private static string[] AllClasses() => [FighterClass.DauSi, FighterClass.SatThu, FighterClass.XaThu, FighterClass.PhapSu];
+
+    /// <summary>The enemy template of a class.</summary>
+    public static string Enemy(string lop) => "Prefabs/Characters/Enemy" + lop;
+
+    /// <summary>The ally template of a class (the arena's player side).</summary>
+    public static string Ally(string lop) => "Prefabs/Characters/Ally" + lop;
+
+    /// <summary>Registers every fighter template as a factory.</summary>
+    public static void Register(ResourceRegistry r)
+    {
+        // NOT DONE: the player AI fights with the ordinary behaviour until its own behaviour (techniques and
+        // button skills) is built; it is the same fighter otherwise.
+        r.Register(MainAI, () => FighterTemplates.Build(r, new FighterKit("MainAI", FighterTags.PlayerAI, "Player",
+            FighterClass.DauSi, AllClasses(), "Blade", "Pistol")));
+        // NOT DONE: the boss fights with the ordinary behaviour and its template stats until its own behaviour
+        // (stats from the battles won, bursting shots, back-step when low) is built.
+        r.Register(BattleInit.BossTemplate, () =>
+        {
+            var boss = FighterTemplates.Build(r, new FighterKit("Fergal", FighterTags.BossAI, "Fergal",
+                FighterClass.DauSi, AllClasses(), "BossBlade", "BossCannon", Scale: 1.5f));
+            var stats = boss.GetComponent<AIStat>()!;
+            stats.str = 5;
+            stats.intl = 5;
+            stats.agi = 20;
+            stats.vit = 10;
+            return boss;
+        });
+        foreach (var lop in AllClasses())
+        {
+            var (close, range) = Weapons(lop);
+            r.Register(Enemy(lop), () => FighterTemplates.Build(r, new FighterKit("Enemy" + lop, FighterTags.EnemyAI, lop,
+                lop, [lop], close, range)));
+            r.Register(Ally(lop), () => FighterTemplates.Build(r, new FighterKit("Ally" + lop, FighterTags.AllyAI, "Player",
+                lop, [lop], close, range)));
+        }
+    }
+
+    private static (string Close, string Range) Weapons(string lop) => lop switch
+    {
+        FighterClass.DauSi => ("Blade", "Pistol"),
+        FighterClass.SatThu => ("Daggers", "Pistol"),
+        FighterClass.XaThu => ("Rifle", "Rifle"),
+        _ => ("Staff", "Pistol"),
+    };
+}

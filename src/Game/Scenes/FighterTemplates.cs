@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Physics;
+using Engine.Resources;
+using Game.Behaviours;
+using Game.Fighters;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Builds the fighter templates: a 0.7 × 1.7 m body (times the build) with its stats, controller, ground check
+/// and behaviour, the ten range zones, and the two weapons "weaponClose" and "weaponRange".
+/// </summary>
+public static class FighterTemplates
+{
+    /// <summary>Sorting order of fighters; their weapons draw just above them.</summary>
+    public const int FighterOrder = 10;
+
+    /// <summary>Mass of a fighter's body in kilograms.</summary>
+    public const float Mass = 1.28f;
+
+    /// <summary>Driving force of an ordinary fighter's walk.</summary>
+    public const float Walk = 100f;
+
+    private static readonly Vector2 Body = new(0.7f, 1.7f);
+
+    /// <summary>Builds the fighter described by <paramref name="kit"/>, loading its art and shots from <paramref name="r"/>.</summary>
+    public static GameObject Build(ResourceRegistry r, FighterKit kit)
+    {
+        var go = new GameObject(kit.Name) { Tag = kit.Tag };
+        go.AddComponent<SpriteRenderer>(s => s.SortingOrder = FighterOrder);
+        go.AddComponent<Animator>(a => a.Controller = r.Load<AnimatorController>("Art/Fighters/" + kit.Look));
+        go.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = Mass * kit.Scale;
+            b.FreezeRotation = true;
+        });
+        go.AddComponent<BoxCollider>(c => c.Size = Body * kit.Scale);
+        go.AddComponent<AIStat>(s =>
+        {
+            s.lop = kit.Lop;
+            s.phanLop = kit.PhanLop;
+            // walks at about 3.3 m/s; the heavier boss gets the same pace from a stronger push
+            s.speed = Walk * kit.Scale;
+            s.maxSpeed = 2.5f;
+        });
+        go.AddComponent<AIController>(c =>
+        {
+            c.target1Tag = kit.PlayerSide ? FighterTags.EnemyAI : FighterTags.PlayerAI;
+            c.target2Tag = kit.PlayerSide ? FighterTags.BossAI : FighterTags.AllyAI;
+            c.targetBulletTag = kit.PlayerSide ? FighterTags.EnemyBullet : FighterTags.Bullet;
+        });
+        go.AddComponent<GroundCheck>();
+        go.AddComponent<AudioSource>(a => a.Group = AudioGroup.Effects);
+        go.AddComponent<FighterVoice>();
+        go.AddComponent<NormalAISkill>(b =>
+        {
+            b.skillAttack = r.Load<GameObject>(kit.Tag == FighterTags.BossAI ? ShotTemplates.BossShot : ShotTemplates.SkillShot);
+            b.closeXposMulti = CloseReach(r, kit);
+            b.closeYposMulti = 0.1f * kit.Scale;
+            b.rangeXposMulti = 0.3f * kit.Scale;
+            b.rangeYposMulti = 0.05f * kit.Scale;
+        });
+        foreach (var (name, centre, size) in Zones(kit.Scale)) Zone(go, name, centre, size);
+        CloseWeapon(r, go, kit);
+        RangeWeapon(r, go, kit);
+        return go;
+    }
+
+    /// <summary>Where the close weapon's centre sits: its hit area starts at the body's front edge.</summary>
+    private static float CloseReach(ResourceRegistry r, FighterKit kit) => Body.X / 2 * kit.Scale + HitWidth(r, kit) / 2;
+
+    /// <summary>The close weapon's hit area: as long as its picture, and at least 1.1 m (times the build).</summary>
+    private static float HitWidth(ResourceRegistry r, FighterKit kit)
+        => MathF.Max(r.Load<Sprite>("Art/Weapons/" + kit.CloseWeapon).WorldSize.X, 1.1f * kit.Scale);
+
+    /// <summary>
+    /// The ten zones, from the body's centre, for a build: short zones reach 1.5 m to the side, side zones
+    /// 1.5 to 4.5 m, long zones from 4.5 m across the whole arena; near zones above and below reach 2.2 m,
+    /// long ones 6 m.
+    /// </summary>
+    public static IEnumerable<(string Name, Vector2 Centre, Vector2 Size)> Zones(float scale)
+    {
+        float hx = Body.X / 2 * scale, hy = Body.Y / 2 * scale;
+        foreach (var (side, s) in new[] { ("Left", -1f), ("Right", 1f) })
+        {
+            yield return Span(side + "SideShort", s, hx, hx + 1.1f, hy * 2f, 0f);
+            yield return Span(side + "Side", s, hx + 1.1f, hx + 4.1f, hy * 2.8f, 0.3f);
+            yield return Span(side + "SideLong", s, hx + 4.1f, 18f, hy * 4f, 0.8f);
+        }
+        yield return ("TopSide", new Vector2(0, hy + 0.7f), new Vector2(1.3f * scale, 1.4f));
+        yield return ("TopSideLong", new Vector2(0, hy + 1.4f + 1.9f), new Vector2(2.4f * scale, 3.8f));
+        yield return ("BottomSide", new Vector2(0, -hy - 0.6f), new Vector2(1.3f * scale, 1.2f));
+        yield return ("BottomSideLong", new Vector2(0, -hy - 1.2f - 1.9f), new Vector2(2.4f * scale, 3.8f));
+    }
+
+    private static (string, Vector2, Vector2) Span(string name, float side, float from, float to, float height, float up)
+        => (name, new Vector2(side * (from + to) / 2, up), new Vector2(to - from, height));
+
+    private static void Zone(GameObject fighter, string name, Vector2 centre, Vector2 size)
+    {
+        var zone = new GameObject(name);
+        zone.Transform.LocalPosition = centre;
+        zone.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = size;
+        });
+        zone.AddComponent<AISide>();
+        zone.SetParent(fighter);
+    }
+
+    private static void CloseWeapon(ResourceRegistry r, GameObject fighter, FighterKit kit)
+    {
+        var weapon = Weapon(r, "weaponClose", kit.CloseWeapon, centred: true);
+        weapon.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector2(HitWidth(r, kit), 0.8f * kit.Scale);
+        });
+        weapon.AddComponent<DealDamageTrigger>(d =>
+        {
+            d.knockBackPower = 160f * kit.Scale;
+            d.effectOnTarget = r.Load<GameObject>(ShotTemplates.HitSpark);
+        });
+        weapon.SetActive(false);
+        weapon.SetParent(fighter);
+    }
+
+    /// <summary>
+    /// A weapon object with its picture. The pictures point right, and the behaviour mirrors a weapon's sprite
+    /// when its fighter faces right, so the object itself is mirrored once. A close weapon's picture is centred
+    /// on the object, where its hit area is; a gun keeps its grip there.
+    /// </summary>
+    private static GameObject Weapon(ResourceRegistry r, string name, string art, bool centred)
+    {
+        var picture = r.Load<Sprite>("Art/Weapons/" + art);
+        if (centred) picture = new Sprite(picture.Texture, picture.Region, new Vector2(0.5f, 0.5f), picture.PixelsPerUnit, picture.Name);
+        var weapon = new GameObject(name);
+        weapon.Transform.LocalScale = new Vector2(-1, 1);
+        weapon.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = picture;
+            s.SortingOrder = FighterOrder + 1;
+        });
+        return weapon;
+    }
+
+    private static void RangeWeapon(ResourceRegistry r, GameObject fighter, FighterKit kit)
+    {
+        var weapon = Weapon(r, "weaponRange", kit.RangeWeapon, centred: false);
+        weapon.AddComponent<Pistol>(p => p.bullet = r.Load<GameObject>(kit.PlayerSide ? ShotTemplates.BulletAlly : ShotTemplates.BulletEnemy));
+        weapon.AddComponent<FighterVoice>(v => v.voicesDeath = false);
+        weapon.SetActive(false);
+        weapon.SetParent(fighter);
+    }
+}

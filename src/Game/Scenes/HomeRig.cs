@@ -1,0 +1,191 @@
+using System.Collections.Immutable;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Interface;
+using Game.Art;
+using Game.Home;
+using Game.Shell;
+using Game.Story;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The home controller with everything it gathers: the model object (menu, overlays, story presenter, player
+/// resources, click sound), the music and sound objects, the background picture, the menu layer with its
+/// buttons and panels, the message box and the overlay canvas with the loading screen and the fades. The home
+/// scene shows it; the battle scenes carry a copy that the battle reaches the player's data through.
+/// </summary>
+public static class HomeRig
+{
+    /// <summary>The menu buttons in their fixed positions (4 the core installation, 5 the mission).</summary>
+    private static readonly ImmutableArray<(string Name, string Caption)> MenuButtons =
+    [
+        ("ButtonSkillManager", "SKILLS"), ("ButtonUpgrade", "UPGRADE"), ("ButtonTechnique", "TECHNIQUES"),
+        ("ButtonExit", "EXIT"), ("ButtonInstallErinaCore", "INSTALL CORE"), ("ButtonMission", "MISSION"),
+    ];
+
+    /// <summary>The menu panels in their fixed positions (their content comes with the upgrade, skill and technique work).</summary>
+    private static readonly ImmutableArray<string> MenuPanels =
+        ["CoreInstallPanel", "UpgradePanel", "SkillPanel", "SkillInfoPanel", "TechniquePanel", "TechniqueInfoPanel"];
+
+    /// <summary>Builds the rig into the scene and gives back the home controller.</summary>
+    public static GameController Build(Scene scene)
+    {
+        var controllerObject = scene.Create("GameController");
+        controllerObject.Tag = "GameController";
+        var gc = controllerObject.AddComponent<GameController>(g => g.buttonSound = scene.Host.Resources.TryLoad<AudioClip>("Audio/SE/Click"));
+        // the story director (EventController) joins this object with its own work
+
+        var model = scene.Create("Model");
+        model.Tag = "Model";
+        var menu = model.AddComponent<Menu>();
+        var screens = model.AddComponent<ManHinh>();
+        var eve = model.AddComponent<Event>();
+        model.AddComponent<PlayerResource>();
+        model.AddComponent<AudioSource>(a => a.Group = AudioGroup.Effects);
+
+        Sound(scene, "Music", AudioGroup.Music, loop: true);
+        Sound(scene, "SFX", AudioGroup.Effects, loop: true); // the ambient loop (fireplace)
+        Sound(scene, "SE", AudioGroup.Effects, loop: false);
+
+        var backdrop = Ui.Canvas(scene, "BackgroundCanvas", sortOrder: -10);
+        var background = Ui.Fill(backdrop, "Background");
+        background.Tag = "Background";
+        // her workshop, painted as it is (white leaves the picture's own colours); the old gradient if it is missing
+        var workshop = scene.Host.Resources.TryLoad<Sprite>(ArtBank.HomeBackground);
+        background.AddComponent<Image>(i =>
+        {
+            i.Sprite = workshop;
+            i.Color = workshop is null ? Skin.SkyBottom : Color.White;
+            i.GradientBottom = Skin.SkyTop;
+        });
+        background.AddComponent<Background>();
+
+        MenuLayer(scene, gc, menu);
+        eve.mBPanel = MessageBox(scene);
+        Overlays(scene, screens);
+        return gc;
+    }
+
+    private static void Sound(Scene scene, string tag, AudioGroup group, bool loop)
+    {
+        var go = scene.Create(tag);
+        go.Tag = tag;
+        go.AddComponent<AudioSource>(a =>
+        {
+            a.Group = group;
+            a.Loop = loop;
+        });
+    }
+
+    private static void MenuLayer(Scene scene, GameController gc, Menu menu)
+    {
+        var canvas = Ui.Canvas(scene, "MenuCanvas");
+        menu.menuCanvas = canvas;
+        var dock = Ui.Panel(canvas, "MenuDock", 1480, 220, 400, 590);
+        var toggle = Ui.Button(canvas, "ButtonShowMenuClick", 1480, 120, 400, 84, "MENU", gc, nameof(GameController.ButtonShowMenuClick));
+        toggle.GameObject.AddComponent<PanelSwitch>(p => p.panel = dock);
+        toggle.OnClick.AddCall(toggle.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Toggle));
+
+        var panels = new List<GameObject?>();
+        foreach (var name in MenuPanels)
+        {
+            var panel = Ui.Panel(canvas, name, 220, 140, 1180, 800);
+            Ui.Label(panel, "Title", 0, 20, 1180, 80, Title(name), 52, Skin.Accent);
+            panel.SetActive(false);
+            panels.Add(panel);
+        }
+        menu.menuPanel = panels;
+
+        var buttons = new List<GameObject?>();
+        for (int i = 0; i < MenuButtons.Length; i++)
+        {
+            var (name, caption) = MenuButtons[i];
+            // the core installation and the mission button take turns in the same place
+            int row = Math.Min(i, 4);
+            var b = Ui.Button(dock, name, 30, 30 + row * 110, 340, 90, caption, gc, name);
+            buttons.Add(b.GameObject);
+        }
+        // each menu button opens its panel as well
+        Bind(buttons[0], gc, panels[2]);
+        Bind(buttons[1], gc, panels[1]);
+        Bind(buttons[2], gc, panels[4]);
+        buttons[4]!.SetActive(false);
+        menu.menuButton = buttons;
+
+        gc.tutorialPanelSkill = Tutorial(canvas, "TutorialSkill", "Spend AI Core on skills, then equip up to six of them for battle.");
+        gc.tutorialPanelUpgrade = Tutorial(canvas, "TutorialUpgrade", "Spend AI Core on strength, intelligence, vitality and agility.");
+        gc.tutorialPanelTech = Tutorial(canvas, "TutorialTech", "Techniques unlock by themselves once her stats are high enough.");
+    }
+
+    private static void Bind(GameObject? button, GameController gc, GameObject? panel)
+        => button!.GetComponent<Button>()!.OnClick.AddCall(gc, nameof(GameController.AnHienMenu), panel);
+
+    private static string Title(string panelName) => panelName switch
+    {
+        "CoreInstallPanel" => "Core Installation",
+        "UpgradePanel" => "Upgrade",
+        "SkillPanel" => "Skills",
+        "SkillInfoPanel" => "Skill",
+        "TechniquePanel" => "Techniques",
+        _ => "Technique",
+    };
+
+    private static GameObject Tutorial(GameObject canvas, string name, string text)
+    {
+        var panel = Ui.Panel(canvas, name, 560, 340, 800, 400);
+        Ui.Label(panel, "Text", 40, 40, 720, 220, text, 40);
+        var close = Ui.Button(panel, "ButtonCloseTutorial", 280, 290, 240, 80, "OK");
+        close.GameObject.AddComponent<PanelSwitch>(p => p.panel = panel);
+        close.OnClick.AddCall(close.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Hide));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject MessageBox(Scene scene)
+    {
+        var canvas = Ui.Canvas(scene, "MessageCanvas", sortOrder: 40);
+        var box = Ui.Fill(canvas, "MBPanel");
+        box.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
+        var mess = Ui.Panel(box, "PanelMess", 560, 380, 800, 320);
+        Ui.Label(mess, "TextThongBao", 40, 30, 720, 170, "", 44);
+        var ok = Ui.Button(mess, "ButtonCloseMessage", 280, 220, 240, 80, "OK");
+        ok.GameObject.AddComponent<PanelSwitch>(p => p.panel = box);
+        ok.OnClick.AddCall(ok.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Hide));
+        box.SetActive(false);
+        return box;
+    }
+
+    private static void Overlays(Scene scene, ManHinh screens)
+    {
+        var canvas = Ui.Canvas(scene, "ScreenCanvas", sortOrder: 100);
+        var loading = Ui.Cover(canvas, "LoadingScreen", Color.Hex("#05070f"));
+        Ui.Label(loading, "LoadingText", 0, 480, 1920, 120, "Loading...", 64, Skin.Accent);
+        screens.loadingScreen = loading;
+        screens.fadeIn = Fade(canvas, "FadeIn", Color.Black, 1f, 0f);
+        screens.fadeOut = Fade(canvas, "FadeOut", Color.Black, 0f, 1f);
+        screens.blackScreen = Hidden(Ui.Cover(canvas, "BlackScreen", Color.Black));
+        screens.fadeInWhite = Fade(canvas, "FadeInWhite", Color.White, 1f, 0f);
+        screens.fadeOutWhite = Fade(canvas, "FadeOutWhite", Color.White, 0f, 1f);
+        screens.whiteScreen = Hidden(Ui.Cover(canvas, "WhiteScreen", Color.White));
+    }
+
+    private static GameObject Fade(GameObject canvas, string name, Color color, float from, float to)
+    {
+        var go = Ui.Cover(canvas, name, color);
+        go.AddComponent<ScreenFade>(f =>
+        {
+            f.fromAlpha = from;
+            f.toAlpha = to;
+            f.duration = 1f;
+        });
+        return Hidden(go);
+    }
+
+    private static GameObject Hidden(GameObject go)
+    {
+        go.SetActive(false);
+        return go;
+    }
+}

@@ -1,0 +1,23 @@
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Interface;
+using Game.Art;
+using Game.Shell;
+
+namespace Game.Scenes;
+
+/// <summary>Build index 0: the studio card and the game's name on a night sky, for 4.3 s.</summary>
+public static class IntroScene
+{
+    /// <summary>Fills the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        scene.Create("Intro").AddComponent<IntroToTittle>();
+        var canvas = Ui.Canvas(scene, "Canvas");
+        var sky = Ui.Fill(canvas, "Sky");
+        sky.AddComponent<Image>(i => { i.Color = Skin.SkyTop; i.GradientBottom = Skin.SkyBottom; });
+        Ui.Label(canvas, "Studio", 0, 380, 1920, 60, "A SMALL STUDIO PRESENTS", 34, Skin.TextDim);
+        Ui.Label(canvas, "Logo", 0, 450, 1920, 160, "CORE HUNTER", 150, Skin.Accent);
+        Ui.Label(canvas, "Tagline", 0, 640, 1920, 60, "Her fight. Your call.", 40, Skin.TextMain);
+    }
+}

@@ -1,0 +1,67 @@
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Interface;
+using Game.Art;
+using Game.Shell;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Build index 1: the title. The backdrop with the game's name; the title screen with the menu on the left and
+/// the save slots on the right; a black cover and the fade-in overlay above them; the banner; the frame-rate label.
+/// </summary>
+public static class TitleScene
+{
+    /// <summary>The save slots the title offers.</summary>
+    public static readonly IReadOnlyList<int> SlotNumbers = [1, 2, 3];
+
+    /// <summary>Where the menu panel and the slot panel stand, in canvas units.</summary>
+    public static readonly RectF MenuArea = new(200, 340, 560, 560), SlotArea = new(840, 340, 880, 560);
+
+    /// <summary>Fills the scene with the title's usual slots.</summary>
+    public static void Build(Scene scene) => Build(scene, SlotNumbers);
+
+    /// <summary>Fills the scene with slot buttons carrying these numbers (three fit the panel).</summary>
+    public static void Build(Scene scene, IReadOnlyList<int> slotNumbers)
+    {
+        var controller = scene.Create("Title").AddComponent<TittleController>();
+
+        var canvas = Ui.Canvas(scene, "Canvas");
+        TitleBackdrop.Build(canvas);
+        var titleScreen = Ui.Fill(canvas, "TitleScreen");
+        BuildMenu(titleScreen, controller);
+        TitleSlots.Build(titleScreen, SlotArea, controller, slotNumbers);
+
+        var overlay = Ui.Canvas(scene, "Overlay", sortOrder: 10);
+        var blackScreen = Ui.Cover(overlay, "BlackScreen", Color.Black);
+        var fadeIn = Ui.Cover(overlay, "FadeIn", Color.Black);
+        fadeIn.AddComponent<ScreenFade>(f => f.duration = 1.5f);
+        fadeIn.SetActive(false);
+
+        titleScreen.SetActive(false);
+        controller.titleScreen = titleScreen;
+        controller.blackScreen = blackScreen;
+        controller.fadeIn = fadeIn;
+
+        scene.Create("Ads").AddComponent<GoogleBannerAds>();
+        scene.Create("FPS").AddComponent<FpsDisplay>();
+    }
+
+    private static void BuildMenu(GameObject titleScreen, TittleController controller)
+    {
+        var menu = Ui.Panel(titleScreen, "Menu", MenuArea.X, MenuArea.Y, MenuArea.Width, MenuArea.Height);
+        (string Name, string Caption)[] items =
+        [
+            ("StartGame", "New game"),
+            ("Continue", "Continue"),
+            ("DeleteAllSave", "Delete all saves"),
+            ("Thoat", "Quit"),
+        ];
+        for (int i = 0; i < items.Length; i++)
+        {
+            var button = Ui.Button(menu, items[i].Name, 40, 40 + i * 124, MenuArea.Width - 80, 104, items[i].Caption, controller, items[i].Name);
+            TitleSlots.Tint(button);
+            if (items[i].Name == "DeleteAllSave") button.GetComponent<Image>()!.Outline = Skin.Danger;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Interface;
+using Game.Home;
+
+namespace Game.Shell;
+
+/// <summary>
+/// What a slot button tells the player before choosing: empty, a new game not yet begun, or the player AI's
+/// name, battles won and story progress. It only reads the slot's keys, and greys the button out while it
+/// cannot be opened.
+/// </summary>
+public sealed class SlotSummary : Component
+{
+    /// <summary>Longest name shown in full.</summary>
+    public const int NameLength = 24;
+
+    /// <summary>The first line: the player AI's name or the slot's state.</summary>
+    public Text headline = null!;
+
+    /// <summary>The second line: battles and story.</summary>
+    public Text details = null!;
+
+    /// <summary>The graphics that fade while the slot cannot be opened.</summary>
+    public Graphic[] dimmed = [];
+
+    /// <summary>Their alpha while the slot cannot be opened.</summary>
+    public float unusableAlpha = 0.45f;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => Refresh();
+
+    /// <inheritdoc />
+    protected override void LateUpdate() => Refresh();
+
+    private void Refresh()
+    {
+        int n = ButtonSlot.SlotNumberOf(GameObject);
+        if (Store.GetInt(SlotKeys.SlotSaveId(n)) == 0)
+        {
+            headline.Content = "Empty slot";
+            details.Content = "No saved game";
+        }
+        else if (Store.GetInt(SlotKeys.Str(n)) == 0)
+        {
+            headline.Content = "New game";
+            details.Content = "Starts with the prologue";
+        }
+        else
+        {
+            headline.Content = ShortName(Store.GetString(SlotKeys.AIname(n)));
+            details.Content = string.Format(CultureInfo.InvariantCulture, "Battles won: {0}   Story: {1}",
+                Store.GetInt(SlotKeys.BattleCount(n)), StoryStage(Store.GetInt(SlotKeys.Story(n))));
+        }
+        float alpha = GetComponent<Button>()!.Interactable ? 1f : unusableAlpha;
+        foreach (var graphic in dimmed) graphic.Color = graphic.Color.WithAlpha(alpha);
+    }
+
+    private static string ShortName(string name) => name.Length == 0 ? "Unnamed"
+        : name.Length <= NameLength ? name
+        : name[..(NameLength - 3)] + "...";
+
+    /// <summary>The story stage as the player reads it: what comes next.</summary>
+    public static string StoryStage(int stage) => stage switch
+    {
+        0 => "prologue",
+        1 => "part 1",
+        2 => "part 2",
+        3 => "complete",
+        _ => string.Format(CultureInfo.InvariantCulture, "stage {0}", stage),
+    };
+}

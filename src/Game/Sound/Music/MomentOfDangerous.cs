@@ -1,0 +1,55 @@
+using static Game.Sound.Bars;
+
+namespace Game.Sound.Music;
+
+/// <summary>"Moment of dangerous", for the boss at low health: fast and driving in E minor, four-on-the-floor, pumping octave bass, a screaming lead.</summary>
+public static class MomentOfDangerous
+{
+    /// <summary>The track.</summary>
+    public static Song Compose()
+    {
+        var song = new Song("Moment of dangerous", bpm: 168)
+        {
+            Mix = new MixSettings { Gain = 0.8f, EchoTime = 60f / 168f * 0.75f, EchoFeedback = 0.3f, EchoWet = 0.22f, EchoDamp = 3500f },
+        };
+        song.Instrument("kick", Palette.Kick with { Volume = 0.8f, Drive = 1f })
+            .Instrument("snare", Palette.Snare with { Volume = 0.42f, Drive = 0.5f })
+            .Instrument("hat", Palette.Hat with { Volume = 0.12f })
+            .Instrument("bass", Palette.Bass with { Cutoff = 520f, FilterFrom = 3f, FilterTime = 0.05f, Drive = 0.8f, Volume = 0.34f, Amp = new Envelope(0.002f, 0.12f, 0.4f, 0.03f) })
+            .Instrument("lead", Palette.Lead with { Wave = Waveform.Saw, Wave2 = Waveform.Saw, Detune2 = 0.15f, Cutoff = 4200f, Drive = 0.6f, Volume = 0.16f, Pan = 0.1f })
+            .Instrument("arp", Palette.Arp with { Volume = 0.11f, Pan = -0.4f })
+            .Instrument("stab", new Instrument
+            {
+                Wave = Waveform.Saw, Wave2 = Waveform.Square, Detune2 = 0.1f, Mix2 = 0.4f,
+                Filter = FilterMode.LowPass, Cutoff = 1800f, FilterFrom = 2.5f, FilterTime = 0.06f, Drive = 0.5f,
+                Amp = Envelope.Pluck(0.18f, 0.05f), Volume = 0.1f, Pan = 0.35f, Echo = 0.25f,
+            })
+            .Instrument("crash", Palette.Hat with { Cutoff = 4000f, Volume = 0.14f, Pan = 0f, Amp = Envelope.Pluck(1.4f, 0.3f), Echo = 0.2f });
+
+        string[] roots = ["e2", "c2", "d2", "b1"];
+        const string four = "X . . . x . . . X . . . x . . .";
+        const string back = ". . . . X . . . . . . . X . . .";
+        const string fill = ". . . . X . . . . . . . X . x? x";
+        const string sixteenths = "x? x? x x? x? x? x x? x? x? x x? x? x? x x?";
+        const string pump = "x o x x o x x o x o x x o x o o";
+        string riff =
+            "e5 - - - g5 - - - b5 - a5 - g5 - f#5 - | e5 - - - - - g5 - c6 - - - b5 - g5 - | a5 - - - f#5 - - - d5 - - - f#5 - a5 - | b5 - - - - - - - d#5 - - - f#5 - - -";
+        string answer =
+            "b4 - - - e5 - - - g5 - f#5 - e5 - d5 - | c5 - - - e5 - g5 - e5 - - - c5 - - - | d5 - - - a4 - - - d5 - f#5 - a5 - - - | b4 - - - - - - - - - - - . . . .";
+        string arp = Arp(16, "e4 g4 b4 e5", "c4 e4 g4 c5", "d4 f#4 a4 d5", "b3 d#4 f#4 b4");
+        string stabs = Pulse(". . x . . . x . . . x . . x . .", "e4+g4+b4", "e4+g4+c5", "d4+f#4+a4", "d#4+f#4+b4");
+        string crash = "X" + string.Concat(Enumerable.Repeat(" .", 127));
+        Section Drive(string name, int bars) => song.Section(name, bars)
+            .Play("kick", four).Play("snare", back).Play("hat", sixteenths).Play("bass", Pulse(pump, roots));
+
+        song.Section("alarm", 4)
+            .Play("kick", four).Play("hat", sixteenths).Play("bass", Pulse(pump, roots))
+            .Play("snare", Repeat(". . . . . . . . . . . . . . . .", 3) + " | x? . x? . x . x . x x x x X X X X");
+        Drive("charge", 8).Play("lead", riff).Play("crash", crash);
+        Drive("clash", 8).Play("arp", arp).Play("stab", stabs).Play("lead", answer);
+        Drive("charge again", 8).Play("lead", riff).Play("arp", arp).Play("crash", crash);
+        Drive("last stand", 8).Play("snare", Repeat(back, 3) + " | " + fill)
+            .Play("lead", riff).Play("arp", arp).Play("stab", stabs).Play("crash", crash[..(2 * 64 - 1)]);
+        return song.Arrange("alarm", "charge", "clash", "charge again", "last stand");
+    }
+}

@@ -1,0 +1,82 @@
+using Engine.Audio;
+using Engine.Resources;
+using Game.Sound.Effects;
+using Game.Sound.Music;
+
+namespace Game.Sound;
+
+/// <summary>
+/// Every track and effect of the game and the resource path it is loaded by. Clips are registered as
+/// factories, so start-up renders nothing: a track becomes a streamed clip that renders while it plays, an
+/// effect is rendered whole (it is short) the first time it is loaded.
+/// </summary>
+public static class SoundBank
+{
+    /// <summary>The sample rate of the game's clips.</summary>
+    public const int SampleRate = 44100;
+
+    /// <summary>Where every clip lives.</summary>
+    public const string AudioRoot = "Audio/";
+
+    /// <summary>Music, loaded by the background-music operation and the battle.</summary>
+    public const string MusicFolder = "Audio/Bgm/";
+
+    /// <summary>One-shot sound effects, played once on the sound-event source (the story's "sound" actions).</summary>
+    public const string EffectFolder = "Audio/SE/";
+
+    /// <summary>Ambient loops, played on the looping effects source (the story's "ambient" actions).</summary>
+    public const string AmbientFolder = "Audio/SFX/";
+
+    /// <summary>Every clip of the game.</summary>
+    public static IReadOnlyList<SoundEntry> Entries { get; } =
+    [
+        Music("Sad moment", SadMoment.Compose),
+        Music("FutureHome", FutureHome.Compose),
+        Music("Bad accident", BadAccident.Compose),
+        Music("Moment of dangerous", MomentOfDangerous.Compose),
+        Music("Battle", BattleTheme.Compose),
+        Effect("Machine", StoryEffects.Machine),
+        Effect("Blow1", StoryEffects.Blow),
+        Effect("Damage3", StoryEffects.Damage),
+        Effect("Explosion2", StoryEffects.Explosion),
+        Effect("Slash2", StoryEffects.Slash),
+        Effect("Gun1", StoryEffects.Gun),
+        Effect("Click", InterfaceEffects.Click),
+        Effect("Hit", BattleEffects.Hit),
+        Effect("Shot", BattleEffects.Shot),
+        Effect("Heal", BattleEffects.Heal),
+        Effect("Death", BattleEffects.Death),
+        new SoundEntry(AmbientFolder, "fireplace", rate => Fireplace.Compose().Compile(rate), Streamed: true),
+    ];
+
+    /// <summary>Registers every clip under its path, each made the first time it is loaded.</summary>
+    public static void Register(ResourceRegistry resources, int sampleRate = SampleRate)
+    {
+        foreach (var entry in Entries)
+            resources.Register(entry.Path, () => MakeClip(entry, sampleRate));
+    }
+
+    /// <summary>The clip of an entry at a sample rate.</summary>
+    public static AudioClip MakeClip(SoundEntry entry, int sampleRate)
+    {
+        var score = entry.Compose(sampleRate);
+        return entry.Streamed
+            ? new StreamedClip(entry.Name, sampleRate, 2, score.Frames, () => new ScoreStream(score))
+            : Render(score);
+    }
+
+    /// <summary>A score rendered whole into memory.</summary>
+    public static SampleClip Render(Score score)
+    {
+        var samples = new float[score.Frames * 2];
+        using var stream = new ScoreStream(score);
+        stream.Read(samples);
+        return new SampleClip(score.Name, score.SampleRate, 2, samples);
+    }
+
+    private static SoundEntry Music(string name, Func<Song> compose)
+        => new(MusicFolder, name, rate => compose().Compile(rate), Streamed: true);
+
+    private static SoundEntry Effect(string name, Func<Cue> compose)
+        => new(EffectFolder, name, rate => compose().Compile(rate), Streamed: false);
+}

@@ -1,0 +1,52 @@
+using System.Buffers.Binary;
+using Engine.Audio;
+
+namespace Game.Sound;
+
+/// <summary>Writes a clip as a 16-bit PCM WAV file, reading it piece by piece so a long track never sits whole in memory.</summary>
+public static class WavWriter
+{
+    /// <summary>Writes the clip's samples to a stream as a WAV file.</summary>
+    public static void Write(AudioClip clip, Stream output)
+    {
+        long dataBytes = clip.Frames * clip.Channels * 2;
+        if (dataBytes > uint.MaxValue - 36) throw new ArgumentException($"'{clip.Name}' is too long for a WAV file", nameof(clip));
+        Span<byte> header = stackalloc byte[44];
+        "RIFF"u8.CopyTo(header);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[4..], (uint)(36 + dataBytes));
+        "WAVE"u8.CopyTo(header[8..]);
+        "fmt "u8.CopyTo(header[12..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[16..], 16);
+        BinaryPrimitives.WriteUInt16LittleEndian(header[20..], 1);
+        BinaryPrimitives.WriteUInt16LittleEndian(header[22..], (ushort)clip.Channels);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[24..], (uint)clip.SampleRate);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[28..], (uint)(clip.SampleRate * clip.Channels * 2));
+        BinaryPrimitives.WriteUInt16LittleEndian(header[32..], (ushort)(clip.Channels * 2));
+        BinaryPrimitives.WriteUInt16LittleEndian(header[34..], 16);
+        "data"u8.CopyTo(header[36..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[40..], (uint)dataBytes);
+        output.Write(header);
+
+        var samples = new float[4096 * clip.Channels];
+        var bytes = new byte[samples.Length * 2];
+        long left = clip.Frames * clip.Channels;
+        using var stream = clip.OpenStream();
+        while (left > 0)
+        {
+            int want = (int)Math.Min(samples.Length, left);
+            int got = stream.Read(samples.AsSpan(0, want));
+            if (got == 0)
+            {
+                Array.Clear(samples, 0, want);
+                got = want;
+            }
+            for (int i = 0; i < got; i++)
+                BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(2 * i), ToPcm(samples[i]));
+            output.Write(bytes, 0, got * 2);
+            left -= got;
+        }
+    }
+
+    /// <summary>A sample as a 16-bit value; anything past full scale is held at full scale.</summary>
+    public static short ToPcm(float sample) => (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+}

@@ -1,8 +1,0 @@
-using Engine.Core;
-
-namespace Game.home;
-
-/// <summary>Marks the home screen's full-screen background picture; it has no behaviour of its own.</summary>
-public sealed class Background : Component
-{
-}

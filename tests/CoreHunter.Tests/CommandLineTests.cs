@@ -1,0 +1,103 @@
+using System.Text.Json;
+
+namespace CoreHunter.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string WriteScript(string text)
+    {
+        var path = Path.Combine(_dir, $"s{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private string Prefs => Path.Combine(_dir, "prefs.json");
+
+    [Fact]
+    public void A_headless_script_reaches_the_title_and_the_trace_shows_both_scenes()
+    {
+        var trace = Path.Combine(_dir, "t.jsonl");
+        var r = ProgramRun.Start("--headless", "--prefs", Prefs, "--script", WriteScript("wait 4.4\nexpect-scene 1\n"), "--trace", trace);
+        Assert.True(r.Exit == 0, r.Err);
+        var scenes = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("type").GetString() == "scene").ToList();
+        Assert.Equal([0, 1], scenes.Select(s => s.GetProperty("index").GetInt32()));
+        Assert.True(scenes[1].GetProperty("t").GetDouble() >= 4.3);
+    }
+
+    [Theory]
+    [InlineData("wait 1\nexpect-scene 3\n", 1, ":2: expected scene 3")]
+    [InlineData("wait 1\nfly 3\n", 2, ":2: unknown command 'fly'")]
+    [InlineData("click Nothing\n", 1, ":1: no active, interactable button named 'Nothing'")]
+    public void A_failing_or_malformed_script_line_is_named_with_its_exit_status(string script, int exit, string message)
+    {
+        var r = ProgramRun.Start("--headless", "--prefs", Prefs, "--script", WriteScript(script));
+        Assert.Equal(exit, r.Exit);
+        Assert.Contains(message, r.Err);
+    }
+
+    [Theory]
+    [InlineData("--until", "-1")]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--seed", "many")]
+    [InlineData("--scene", "nowhere")]
+    public void A_bad_command_line_exits_2(string option, string value)
+    {
+        var r = ProgramRun.Start("--headless", "--prefs", Prefs, option, value, "--until", "0.1");
+        Assert.Equal(2, r.Exit);
+        Assert.Contains("error", r.Err);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_mode_says_so_and_exits_1()
+    {
+        var r = ProgramRun.Run(["--prefs", Prefs, "--until", "1"], display: false);
+        Assert.Equal(1, r.Exit);
+        Assert.Contains("no display", r.Err);
+        Assert.Contains("--headless", r.Err);
+    }
+
+    [Fact]
+    public void Set_pref_leaves_the_save_file_as_a_json_object()
+    {
+        var r = ProgramRun.Start("--headless", "--prefs", Prefs, "--script", WriteScript("set-pref slotId 3\nset-pref AIname3 \"Rena\"\nexpect-pref slotId 3\n"));
+        Assert.True(r.Exit == 0, r.Err);
+        using var doc = JsonDocument.Parse(File.ReadAllText(Prefs));
+        Assert.Equal(3, doc.RootElement.GetProperty("slotId").GetInt32());
+        Assert.Equal("Rena", doc.RootElement.GetProperty("AIname3").GetString());
+    }
+
+    [Fact]
+    public void A_garbage_save_file_is_moved_aside_not_overwritten()
+    {
+        File.WriteAllText(Prefs, "this is not json");
+        var r = ProgramRun.Start("--headless", "--prefs", Prefs, "--script", WriteScript("set-pref slotId 1\n"));
+        Assert.True(r.Exit == 0, r.Err);
+        var aside = Directory.GetFiles(_dir, "prefs.json.broken-*").Single();
+        Assert.Equal("this is not json", File.ReadAllText(aside));
+        Assert.Contains("could not be read", r.Err);
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_save_file_exits_1_and_says_why()
+    {
+        using var first = ProgramRun.Launch(["--headless", "--prefs", Prefs, "--script", WriteScript("wait-text \"never\" 100000\n")], display: false);
+        try
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!File.Exists(Prefs + ".lock") && !first.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(50);
+            Assert.False(first.HasExited, "the first game should still run");
+            var second = ProgramRun.Start("--headless", "--prefs", Prefs, "--until", "0.1");
+            Assert.Equal(1, second.Exit);
+            Assert.Contains("in use by another running Core Hunter", second.Err);
+        }
+        finally
+        {
+            if (!first.HasExited) first.Kill(entireProcessTree: true);
+        }
+    }
+}

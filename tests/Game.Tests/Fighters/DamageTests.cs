@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Fighters;
+
+using Game.Tests.Battle;
+
+namespace Game.Tests.Fighters;
+
+public class DamageTests
+{
+    /// <summary>A fighter that records what reaches it, standing out of reach.</summary>
+    private sealed class Target : Component
+    {
+        public List<(string Message, float Value)> Got { get; } = new();
+        public void TakeDamage(float amount) => Got.Add(("TakeDamage", amount));
+        public void GetKBack(float power) => Got.Add(("GetKBack", power));
+    }
+
+    private static (HeadlessGame Game, DealDamageTrigger Trigger, Engine.Physics.Collider Target, Target Log) Setup(float def, float mdef)
+    {
+        var (game, _) = BattleRigGame.Load();
+        var target = Fight.Dummy(game.Scene, FighterTags.PlayerAI, Fight.Aside);
+        var stats = target.GameObject.AddComponent<AIStat>();
+        var log = target.GameObject.AddComponent<Target>();
+        var weapon = game.Scene.Create("Weapon").AddComponent<DealDamageTrigger>(d =>
+        {
+            d.target1Tag = FighterTags.PlayerAI;
+            d.knockBackPower = 150f;
+        });
+        game.Frames(1);
+        (stats.def, stats.mdef) = (def, mdef);
+        return (game, weapon, target, log);
+    }
+
+    [Theory]
+    [InlineData("VatLy", 10f, 4f, 9f, 6f)]
+    [InlineData("VatLy", 10f, 12f, 0f, 1f)]
+    [InlineData("Phep", 10f, 0f, 7.5f, 2.5f)]
+    [InlineData("Phep", 3f, 0f, 7.5f, 1f)]
+    [InlineData("TrueDamage", 10f, 50f, 50f, 10f)]
+    [InlineData("TrueDamage", 0.2f, 0f, 0f, 1f)]
+    public void A_hit_does_attack_minus_the_matching_defence_and_at_least_1(string type, float atk, float def, float mdef, float damage)
+    {
+        var (_, weapon, target, log) = Setup(def, mdef);
+        (weapon.damageType, weapon.atk) = (type, atk);
+        weapon.GaySatThuong(target);
+        Assert.Equal([("TakeDamage", damage), ("GetKBack", 150f)], log.Got);
+    }
+
+    [Fact]
+    public void A_trigger_of_no_known_type_always_does_its_fixed_damage()
+    {
+        var (_, weapon, target, log) = Setup(3f, 3f);
+        (weapon.damageType, weapon.damageAmount, weapon.atk) = ("Poison", 5f, 100f);
+        weapon.GaySatThuong(target);
+        weapon.GaySatThuong(target);
+        Assert.Equal([5f, 5f], log.Got.Where(g => g.Message == "TakeDamage").Select(g => g.Value));
+    }
+
+    [Theory]
+    [InlineData("VatLy", 4.5f)]
+    [InlineData("TrueDamage", 4.5f)]
+    [InlineData("Phep", 2.25f)]
+    [InlineData("Poison", 1f)]
+    public void A_weapon_carried_by_a_fighter_takes_its_owners_attack_and_opponents(string type, float atk)
+    {
+        AIController? f = null;
+        var (game, _) = BattleRigGame.Load(r => f = Fight.Place(r, Fight.Enemy(FighterClass.DauSi), 4));
+        game.Frames(1);
+        Fight.Stats(f!, str: 3, intl: 1);
+        var weapon = f!.GameObject.FindChild("weaponClose")!;
+        var trigger = weapon.GetComponent<DealDamageTrigger>()!;
+        trigger.damageType = type;
+        weapon.SetActive(true);
+        game.Frames(1);
+        Assert.Equal((atk, FighterTags.PlayerAI, FighterTags.AllyAI), (trigger.atk, trigger.target1Tag, trigger.target2Tag));
+        Assert.Same(f, trigger.ai);
+    }
+
+    [Fact]
+    public void A_free_shot_keeps_what_its_maker_wrote()
+    {
+        AIController? f = null;
+        var (game, _) = BattleRigGame.Load(r => f = Fight.Place(r, Fight.Enemy(FighterClass.DauSi), 4));
+        game.Frames(1);
+        var shot = game.Scene.Instantiate(game.Host.Resources.Load<GameObject>(Game.Scenes.ShotTemplates.SkillShot), Fight.Aside);
+        f!.DealDamageInit(shot, "Phep", "A", "B", 1f);
+        game.Frames(1);
+        var t = shot.GetComponent<DealDamageTrigger>()!;
+        Assert.Equal(("Phep", "A", "B", 1f, FighterTags.EnemyBullet), (t.damageType, t.target1Tag, t.target2Tag, t.atk, shot.Tag));
+        Assert.Null(t.ai);
+    }
+
+    [Fact]
+    public void A_hit_shows_its_effect_on_the_target_for_half_a_second_but_not_on_an_immune_one()
+    {
+        AIController? player = null;
+        var (game, _) = BattleRigGame.Load(r => player = r.PlacePlayerAI());
+        game.Seconds(1.3);
+        var weapon = game.Scene.Create("Weapon").AddComponent<DealDamageTrigger>(d =>
+            d.effectOnTarget = game.Host.Resources.Load<GameObject>(Game.Scenes.ShotTemplates.HitSpark));
+        var body = player!.GetComponent<Engine.Physics.Collider>()!;
+        weapon.GaySatThuong(body);
+        var spark = player.GameObject.FindChild("HitSpark");
+        Assert.NotNull(spark);
+        Assert.Equal(player.Transform.Position, spark!.Transform.Position);
+        game.Seconds(0.5);
+        Assert.True(spark.IsDestroyed);
+        player.invisible = true;
+        weapon.GaySatThuong(body);
+        Assert.Null(player.GameObject.FindChild("HitSpark"));
+    }
+
+    [Fact]
+    public void Only_colliders_with_a_target_tag_are_hit_when_they_enter()
+    {
+        AIController? player = null, ally = null;
+        var (game, _) = BattleRigGame.Load(r =>
+        {
+            player = r.PlacePlayerAI();
+            ally = Fight.Place(r, Fight.Enemy(FighterClass.XaThu), 4);
+        });
+        game.Seconds(1.3);
+        Fight.Stats(player!, vit: 10);
+        Fight.Stats(ally!, vit: 10);
+        var area = game.Scene.Create("Area");
+        area.AddComponent<Engine.Physics.BoxCollider>(c => (c.IsTrigger, c.Size) = (true, new Vector2(40, 10)));
+        area.AddComponent<DealDamageTrigger>(d => (d.damageType, d.atk, d.target1Tag) = ("TrueDamage", 7f, FighterTags.PlayerAI));
+        game.Seconds(0.3);
+        Assert.Equal(200f - 7f, player!.Stats.hp);
+        Assert.Equal(200f, ally!.Stats.hp);
+    }
+}
