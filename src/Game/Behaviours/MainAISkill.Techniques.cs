@@ -56,6 +56,7 @@ public sealed partial class MainAISkill
             f.damagable = true;
             yield break;
         }
+        iceBlowing = true;
         f.damagable = false;
         var copy = Carried(template, 0.5f);
         f.Body.AddForce(new Vector2(0, -f.Stats.jumpPow / 1.5f));
@@ -65,6 +66,7 @@ public sealed partial class MainAISkill
         f.move = f.faceRight ? -1 : 1;
         yield return new WaitSeconds(f.Stats.delayAttack);
         f.damagable = true;
+        iceBlowing = false;
     }
 
     /// <summary>A link's template; when it is missing the chain ends here and the fighter is free again.</summary>

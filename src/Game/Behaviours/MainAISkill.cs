@@ -15,11 +15,18 @@ public sealed partial class MainAISkill : NormalAISkill
     /// <summary>Templates or components already reported missing, so that each is logged once.</summary>
     [NotCopied] private HashSet<string>? reported;
 
-    /// <summary>An opponent is below: the ice blow, with vitality 8 or more; nothing else is checked.</summary>
+    /// <summary>An ice blow runs; the next one may start only when it has ended.</summary>
+    [NotCopied] private bool iceBlowing;
+
+    /// <summary>
+    /// An opponent is below: the ice blow, with vitality 8 or more, neither the attack gate nor the battle
+    /// checked. The zone asks on every physics step while the opponent stays below; one stomp at a time, else a
+    /// single stomp would stack six or seven hit areas on the same opponent.
+    /// </summary>
     public override void BottomSkill()
     {
         var s = Ai.Stats;
-        if (s.str >= 0 && s.intl >= 0 && s.vit >= 8) StartSequence(IceBlow());
+        if (s.str >= 0 && s.intl >= 0 && s.vit >= 8 && !iceBlowing) StartSequence(IceBlow());
     }
 
     /// <summary>The close attack; with strength 5 or more it runs on into the technique chain.</summary>
