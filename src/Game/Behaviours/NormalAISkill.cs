@@ -11,7 +11,7 @@ namespace Game.Behaviours;
 /// close attacks, gun shots and skill shots, lets mages cast by themselves, and keeps the two weapons in front
 /// of the fighter. Every attack clears the fighter's attack-ready gate first and sets it last.
 /// </summary>
-public sealed class NormalAISkill : Component
+public class NormalAISkill : Component
 {
     /// <summary>The controller on the same object.</summary>
     public AIController? ai;
@@ -37,7 +37,8 @@ public sealed class NormalAISkill : Component
     /// <summary>Downward offset of the gun.</summary>
     public float rangeYposMulti = 0.05f;
 
-    private AIController Ai => ai ?? throw new InvalidOperationException($"the behaviour of '{Name}' has not started");
+    /// <summary>The controller, once the behaviour has started.</summary>
+    protected AIController Ai => ai ?? throw new InvalidOperationException($"the behaviour of '{Name}' has not started");
 
     /// <inheritdoc />
     protected override void Start()
@@ -96,9 +97,10 @@ public sealed class NormalAISkill : Component
     }
 
     /// <summary>An opponent is far below: an ordinary fighter has nothing for it.</summary>
-    public void BottomSkill() { }
+    public virtual void BottomSkill() { }
 
-    private IEnumerator CloseAttack() => WeaponAttack(weaponClose!, on => Ai.attacktrigger1 = on, fire: false);
+    /// <summary>The close attack: the weapon shows for 0.5 s, then the rest.</summary>
+    protected virtual IEnumerator CloseAttack() => WeaponAttack(weaponClose!, on => Ai.attacktrigger1 = on, fire: false);
 
     private IEnumerator RangedAttack() => WeaponAttack(weaponRange!, on => Ai.attacktrigger2 = on, fire: true);
 

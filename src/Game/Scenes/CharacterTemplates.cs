@@ -1,5 +1,6 @@
 using Engine.Resources;
 using Game.Battle;
+using Game.Behaviours;
 using Game.Fighters;
 
 namespace Game.Scenes;
@@ -21,9 +22,7 @@ public static class CharacterTemplates
     /// <summary>Registers every fighter template as a factory.</summary>
     public static void Register(ResourceRegistry r)
     {
-        // NOT DONE: the player AI fights with the ordinary behaviour until its own behaviour (techniques and
-        // button skills) is built; it is the same fighter otherwise.
-        r.Register(MainAI, () => FighterTemplates.Build(r, new FighterKit("MainAI", FighterTags.PlayerAI, "Player",
+        r.Register(MainAI, () => FighterTemplates.Build<MainAISkill>(r, new FighterKit("MainAI", FighterTags.PlayerAI, "Player",
             FighterClass.DauSi, AllClasses(), "Blade", "Pistol")));
         // NOT DONE: the boss fights with the ordinary behaviour and its template stats until its own behaviour
         // (stats from the battles won, bursting shots, back-step when low) is built.
