@@ -24,7 +24,10 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
 
         var log = new GameLog();
-        log.Written += m => errors.WriteLine($"[log] {m}");
+        // the log goes to its file; the terminal shows only what the player must know
+        using var logFile = LogFile.Open(LogFile.Folder(System.Environment.GetEnvironmentVariable));
+        log.Written += logFile.Write;
+        log.Warned += m => errors.WriteLine($"note: {m}");
         PreferenceStore store;
         try
         {
@@ -44,8 +47,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         using (store)
         {
             var host = new GameHost(store, options.Seed, log);
-            foreach (var (k, v) in DataFolder.ReadSettings(Path.GetDirectoryName(Path.GetFullPath(options.Prefs))!, m => log.Write(m)))
-                host.Settings[k] = v;
+            host.Settings.Load(DataFolder.SettingsFile(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
             using var trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock);
             if (trace is not null)
             {
@@ -57,7 +59,13 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             if (options.Fps)
                 host.SceneLoaded += s =>
                 {
-                    if (s.FindObjectOfType<FpsDisplay>() is null) s.Create("FpsDisplay").AddComponent<FpsDisplay>();
+                {
+                    // the label on every scene: the title's own switch is taken away so that it stays shown
+                    foreach (var sw in s.FindObjectsOfType<FpsSwitch>()) sw.GameObject.SetActive(false);
+                    var shown = s.AllObjects().Select(o => o.GetComponent<FpsDisplay>()).FirstOrDefault(f => f is not null);
+                    if (shown is not null) shown.GameObject.SetActive(true);
+                    else s.Create("FpsDisplay").AddComponent<FpsDisplay>();
+                }
                 };
             var runner = script is null ? null : new ScriptRunner(script, host);
             try
@@ -127,7 +135,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             {
                 audio = new RaylibAudioBackend();
                 host.Audio = audio;
-                if (!audio.HasDevice) log.Write("no sound device was found: the game runs silently");
+                if (!audio.HasDevice) log.Warn("no sound device was found: the game runs without sound");
             }
             var input = window.Sample();
             if (runner is not null)

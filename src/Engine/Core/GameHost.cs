@@ -82,8 +82,8 @@ public sealed class GameHost
     /// <summary>Raised once at the end of every frame, after a requested load.</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Settings given by the executable (settings file and environment), by name; absent means default.</summary>
-    public Dictionary<string, string> Settings { get; } = new(StringComparer.Ordinal);
+    /// <summary>The player's settings (settings file and environment), by name; absent means default.</summary>
+    public SettingsStore Settings { get; } = new();
 
     /// <summary>
     /// The advertising SDK. Unless one is set, it is chosen from <see cref="Settings"/> on first use
