@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.RaylibBackend;
 using Engine.Storage;
 using Game;
+using Game.Art;
 using Game.Shell;
 
 namespace CoreHunter;
@@ -122,8 +123,23 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
 
     private int RunWindow(GameHost host, ScriptRunner? runner, GameLog log)
     {
-        using var window = new RaylibWindow(1280, 720, "Core Hunter");
+        var settings = host.Settings;
+        using var window = new RaylibWindow(
+            settings.GetInt(GameSettings.WindowWidth, 1280, RaylibWindow.MinWidth, 16384),
+            settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, 16384), "Core Hunter");
         host.Presenter = window.Presenter;
+        if (host.Resources.TryLoad<Engine.Drawing.Texture2D>(EmblemArt.Path) is { } icon) RaylibWindow.SetIcon(icon);
+        if (settings[GameSettings.WindowX] is not null && settings[GameSettings.WindowY] is not null)
+            RaylibWindow.MoveTo(settings.GetInt(GameSettings.WindowX, 0, -100000, 100000), settings.GetInt(GameSettings.WindowY, 0, -100000, 100000));
+        RaylibWindow.SetFullScreen(GameSettings.IsFullScreen(host));
+        // the settings screen switches full screen live
+        void FullScreenChanged(string name)
+        {
+            if (name == GameSettings.FullScreen) RaylibWindow.SetFullScreen(GameSettings.IsFullScreen(host));
+        }
+        settings.Changed += FullScreenChanged;
+        var windowed = RaylibWindow.FullScreen ? ((int, int)?)null : RaylibWindow.Size;
+        var place = RaylibWindow.FullScreen ? ((int, int)?)null : RaylibWindow.Position;
         // the sound device opens after the first frame is shown (the intro plays no sound), so the window
         // appears sooner
         RaylibAudioBackend? audio = null;
@@ -143,7 +159,13 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 input.Merge(runner.BeforeFrame());
                 if (runner.Finished && options.Until is null && !host.QuitRequested && pending.Count == 0) break;
             }
-            RaylibWindow.HandleFullScreenKeys(input);
+            if (RaylibWindow.HandleFullScreenKeys(input))
+                settings.Set(GameSettings.FullScreen, RaylibWindow.FullScreen ? "true" : "false");
+            if (!RaylibWindow.FullScreen)
+            {
+                windowed = RaylibWindow.Size;
+                place = RaylibWindow.Position;
+            }
             host.ScreenSize = RaylibWindow.Size;
             float dt = Math.Clamp(RaylibWindow.FrameTime, 0f, 0.25f);
             RaylibWindow.BeginFrame();
@@ -158,7 +180,30 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             RaylibWindow.EndFrame();
         }
         audio?.Dispose();
+        settings.Changed -= FullScreenChanged;
+        RememberWindow(settings, windowed, place);
         return 0;
+    }
+
+    // the next run opens the window where this one left it: size and place as a window, and full screen or not
+    private static void RememberWindow(SettingsStore settings, (int W, int H)? windowed, (int X, int Y)? place)
+    {
+        var values = new List<KeyValuePair<string, string>>
+        {
+            new(GameSettings.FullScreen, RaylibWindow.FullScreen ? "true" : "false"),
+        };
+        string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (windowed is { } size)
+        {
+            values.Add(new(GameSettings.WindowWidth, N(size.W)));
+            values.Add(new(GameSettings.WindowHeight, N(size.H)));
+        }
+        if (place is { } at)
+        {
+            values.Add(new(GameSettings.WindowX, N(at.X)));
+            values.Add(new(GameSettings.WindowY, N(at.Y)));
+        }
+        settings.SetMany(values);
     }
 
     private void Shoot(string file, GameLog log)
