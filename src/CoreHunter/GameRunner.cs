@@ -101,7 +101,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
     }
 
-    private bool TimeUp(GameHost host) => options.Until is { } until && host.Clock.TimeAsDouble >= until;
+    private bool TimeUp(GameHost host) => options.Until is { } until && host.Clock.RealTime >= until;
 
     private int RunHeadless(GameHost host, ScriptRunner? runner)
     {
@@ -168,11 +168,20 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             }
             host.ScreenSize = RaylibWindow.Size;
             float dt = Math.Clamp(RaylibWindow.FrameTime, 0f, 0.25f);
+            bool focused = RaylibWindow.Focused;
+            if (focused != host.HasFocus)
+            {
+                host.HasFocus = focused;
+                // away from the game, it keeps quiet until the player comes back
+                host.Mixer.Master = focused ? 1f : 0f;
+                log.Write(focused ? "the window has the focus again" : "the window lost the focus");
+            }
             RaylibWindow.BeginFrame();
-            host.Frame(dt, input);
+            // a fast battle runs more frames of game time in each frame shown, all of the same length
+            host.ShownFrame(GameTicks.FromSeconds(dt), input);
             foreach (var file in runner?.Screenshots ?? [])
                 Shoot(file, log);
-            while (pending.Count > 0 && host.Clock.TimeAsDouble >= pending[0].Time)
+            while (pending.Count > 0 && host.Clock.RealTime >= pending[0].Time)
             {
                 Shoot(pending[0].File, log);
                 pending.RemoveAt(0);
