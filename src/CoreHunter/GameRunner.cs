@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.RaylibBackend;
 using Engine.Storage;
 using Game;
+using Game.Art;
 using Game.Shell;
 
 namespace CoreHunter;
@@ -24,7 +25,10 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
 
         var log = new GameLog();
-        log.Written += m => errors.WriteLine($"[log] {m}");
+        // the log goes to its file; the terminal shows only what the player must know
+        using var logFile = LogFile.Open(LogFile.Folder(System.Environment.GetEnvironmentVariable));
+        log.Written += logFile.Write;
+        log.Warned += m => errors.WriteLine($"note: {m}");
         PreferenceStore store;
         try
         {
@@ -44,8 +48,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         using (store)
         {
             var host = new GameHost(store, options.Seed, log);
-            foreach (var (k, v) in DataFolder.ReadSettings(Path.GetDirectoryName(Path.GetFullPath(options.Prefs))!, m => log.Write(m)))
-                host.Settings[k] = v;
+            host.Settings.Load(DataFolder.SettingsFile(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
             using var trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock);
             if (trace is not null)
             {
@@ -57,7 +60,13 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             if (options.Fps)
                 host.SceneLoaded += s =>
                 {
-                    if (s.FindObjectOfType<FpsDisplay>() is null) s.Create("FpsDisplay").AddComponent<FpsDisplay>();
+                {
+                    // the label on every scene: the title's own switch is taken away so that it stays shown
+                    foreach (var sw in s.FindObjectsOfType<FpsSwitch>()) sw.GameObject.SetActive(false);
+                    var shown = s.AllObjects().Select(o => o.GetComponent<FpsDisplay>()).FirstOrDefault(f => f is not null);
+                    if (shown is not null) shown.GameObject.SetActive(true);
+                    else s.Create("FpsDisplay").AddComponent<FpsDisplay>();
+                }
                 };
             var runner = script is null ? null : new ScriptRunner(script, host);
             try
@@ -92,7 +101,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
     }
 
-    private bool TimeUp(GameHost host) => options.Until is { } until && host.Clock.TimeAsDouble >= until;
+    private bool TimeUp(GameHost host) => options.Until is { } until && host.Clock.RealTime >= until;
 
     private int RunHeadless(GameHost host, ScriptRunner? runner)
     {
@@ -114,8 +123,23 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
 
     private int RunWindow(GameHost host, ScriptRunner? runner, GameLog log)
     {
-        using var window = new RaylibWindow(1280, 720, "Core Hunter");
+        var settings = host.Settings;
+        using var window = new RaylibWindow(
+            settings.GetInt(GameSettings.WindowWidth, 1280, RaylibWindow.MinWidth, 16384),
+            settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, 16384), "Core Hunter");
         host.Presenter = window.Presenter;
+        if (host.Resources.TryLoad<Engine.Drawing.Texture2D>(EmblemArt.Path) is { } icon) RaylibWindow.SetIcon(icon);
+        if (settings[GameSettings.WindowX] is not null && settings[GameSettings.WindowY] is not null)
+            RaylibWindow.MoveTo(settings.GetInt(GameSettings.WindowX, 0, -100000, 100000), settings.GetInt(GameSettings.WindowY, 0, -100000, 100000));
+        RaylibWindow.SetFullScreen(GameSettings.IsFullScreen(host));
+        // the settings screen switches full screen live
+        void FullScreenChanged(string name)
+        {
+            if (name == GameSettings.FullScreen) RaylibWindow.SetFullScreen(GameSettings.IsFullScreen(host));
+        }
+        settings.Changed += FullScreenChanged;
+        var windowed = RaylibWindow.FullScreen ? ((int, int)?)null : RaylibWindow.Size;
+        var place = RaylibWindow.FullScreen ? ((int, int)?)null : RaylibWindow.Position;
         // the sound device opens after the first frame is shown (the intro plays no sound), so the window
         // appears sooner
         RaylibAudioBackend? audio = null;
@@ -127,7 +151,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             {
                 audio = new RaylibAudioBackend();
                 host.Audio = audio;
-                if (!audio.HasDevice) log.Write("no sound device was found: the game runs silently");
+                if (!audio.HasDevice) log.Warn("no sound device was found: the game runs without sound");
             }
             var input = window.Sample();
             if (runner is not null)
@@ -135,14 +159,29 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 input.Merge(runner.BeforeFrame());
                 if (runner.Finished && options.Until is null && !host.QuitRequested && pending.Count == 0) break;
             }
-            RaylibWindow.HandleFullScreenKeys(input);
+            if (RaylibWindow.HandleFullScreenKeys(input))
+                settings.Set(GameSettings.FullScreen, RaylibWindow.FullScreen ? "true" : "false");
+            if (!RaylibWindow.FullScreen)
+            {
+                windowed = RaylibWindow.Size;
+                place = RaylibWindow.Position;
+            }
             host.ScreenSize = RaylibWindow.Size;
             float dt = Math.Clamp(RaylibWindow.FrameTime, 0f, 0.25f);
+            bool focused = RaylibWindow.Focused;
+            if (focused != host.HasFocus)
+            {
+                host.HasFocus = focused;
+                // away from the game, it keeps quiet until the player comes back
+                host.Mixer.Master = focused ? 1f : 0f;
+                log.Write(focused ? "the window has the focus again" : "the window lost the focus");
+            }
             RaylibWindow.BeginFrame();
-            host.Frame(dt, input);
+            // a fast battle runs more frames of game time in each frame shown, all of the same length
+            host.ShownFrame(GameTicks.FromSeconds(dt), input);
             foreach (var file in runner?.Screenshots ?? [])
                 Shoot(file, log);
-            while (pending.Count > 0 && host.Clock.TimeAsDouble >= pending[0].Time)
+            while (pending.Count > 0 && host.Clock.RealTime >= pending[0].Time)
             {
                 Shoot(pending[0].File, log);
                 pending.RemoveAt(0);
@@ -150,7 +189,30 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             RaylibWindow.EndFrame();
         }
         audio?.Dispose();
+        settings.Changed -= FullScreenChanged;
+        RememberWindow(settings, windowed, place);
         return 0;
+    }
+
+    // the next run opens the window where this one left it: size and place as a window, and full screen or not
+    private static void RememberWindow(SettingsStore settings, (int W, int H)? windowed, (int X, int Y)? place)
+    {
+        var values = new List<KeyValuePair<string, string>>
+        {
+            new(GameSettings.FullScreen, RaylibWindow.FullScreen ? "true" : "false"),
+        };
+        string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (windowed is { } size)
+        {
+            values.Add(new(GameSettings.WindowWidth, N(size.W)));
+            values.Add(new(GameSettings.WindowHeight, N(size.H)));
+        }
+        if (place is { } at)
+        {
+            values.Add(new(GameSettings.WindowX, N(at.X)));
+            values.Add(new(GameSettings.WindowY, N(at.Y)));
+        }
+        settings.SetMany(values);
     }
 
     private void Shoot(string file, GameLog log)

@@ -11,17 +11,29 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that needs a display; skipped where there is none.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "no display (run under xvfb-run to include it)";
+    }
+}
+
 public sealed class WindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-window").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [DisplayFact]
-    public void The_window_draws_the_title_with_its_frame_rate_label()
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_window_draws_the_title_with_a_frame_rate_label_only_while_the_setting_is_on(bool fps)
     {
         var shot = Path.Combine(_dir, "title.png");
-        var r = ProgramRun.Run(["--prefs", Path.Combine(_dir, "p.json"), "--screenshot", $"5:{shot}", "--until", "5.2"], display: true);
+        if (fps) File.WriteAllText(Path.Combine(_dir, "settings.json"), """{"display.fps":"true"}""");
+        var r = ProgramRun.Run(["--prefs", Path.Combine(_dir, "p.json"), "--screenshot", $"7.2:{shot}", "--until", "7.4"], display: true);
         Assert.True(r.Exit == 0, r.Err);
         var (width, height, pixels) = Png.Read(shot);
         Assert.Equal((1280, 720), (width, height));
@@ -31,7 +43,11 @@ public sealed class WindowTests : IDisposable
         for (int y = 720 - 72; y < 720; y++)
             for (int x = 0; x < 300; x++)
                 if (pixels[y * width + x] == 0xFFFFFFFF) white++;
-        Assert.True(white > 100, $"no frame-rate label in the bottom tenth ({white} white pixels)");
+        if (fps) Assert.True(white > 100, $"no frame-rate label in the bottom tenth ({white} white pixels)");
+        else Assert.True(white < 10, $"a frame-rate label without the setting ({white} white pixels)");
+        // the window remembers its size for the next run
+        var settings = File.ReadAllText(Path.Combine(_dir, "settings.json"));
+        Assert.Contains("\"window.width\": \"1280\"", settings);
     }
 
     /// <summary>Just enough PNG reading for screenshots: 8-bit RGBA or RGB, all five row filters.</summary>

@@ -46,7 +46,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
     /// <summary>Runs one command; false when it must wait for later frames.</summary>
     private bool Run(ScriptCommand cmd, InputFrame input)
     {
-        var now = host.Clock.Ticks;
+        var now = host.Clock.RealTicks;
         switch (cmd.Name)
         {
             case "wait":

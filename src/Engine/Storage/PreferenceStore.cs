@@ -63,15 +63,15 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         var stamp = clock().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{path}.broken-{stamp}";
         File.Move(path, aside, overwrite: true);
-        _log.Write($"the save file {path} could not be read; it was moved to {aside}");
+        _log.Warn($"the save file {path} could not be read; it was moved to {aside}");
         var bak = path + ".bak";
         if (File.Exists(bak) && TryRead(bak, out var backup))
         {
             Load(backup);
             File.Copy(bak, path, overwrite: true);
-            _log.Write($"the saves were restored from {bak}");
+            _log.Warn($"the saves were restored from {bak}");
         }
-        else _log.Write("no usable backup was found; starting with an empty store");
+        else _log.Warn("no usable backup was found; starting with an empty store");
     }
 
     private void Load(Dictionary<string, object> values)
@@ -142,7 +142,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_reportedFailure) _log.Write($"the saves could not be written to {FilePath}: {e.Message}; they are kept in memory and tried again");
+            if (!_reportedFailure) _log.Warn($"the saves could not be written to {FilePath}: {e.Message}; they are kept in memory and tried again");
             _reportedFailure = true;
             return false;
         }
