@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.Input;
 using Engine.RaylibBackend;
 using Engine.Storage;
+using Engine.Testing;
 using Game;
+using Game.Scenes;
 using Game.Shell;
 
 namespace CoreHunter;
@@ -11,8 +13,6 @@ namespace CoreHunter;
 /// <summary>Runs the game with the options: opens the store, installs the game, loops frames in the window or headless.</summary>
 public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter errors)
 {
-    private const long HeadlessFrame = GameTicks.PerSecond / 60;
-
     /// <summary>Runs until the game quits, the window closes, the script ends or the time limit; gives the exit status.</summary>
     public int Run()
     {
@@ -28,7 +28,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         PreferenceStore store;
         try
         {
-            store = PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+            store = options.Scene == ArenaScene.Name ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
         }
         catch (StoreInUseException e)
         {
@@ -47,12 +47,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             foreach (var (k, v) in DataFolder.ReadSettings(Path.GetDirectoryName(Path.GetFullPath(options.Prefs))!, m => log.Write(m)))
                 host.Settings[k] = v;
             using var trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock);
-            if (trace is not null)
-            {
-                host.Trace = trace;
-                store.Written += (k, v) => trace.Record("pref", ("key", k), ("value", v));
-                log.Written += m => trace.Record("log", ("message", m));
-            }
+            if (trace is not null) host.Trace = trace;
             CoreHunterGame.Install(host);
             if (options.Fps)
                 host.SceneLoaded += s =>
@@ -96,18 +91,22 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
 
     private int RunHeadless(GameHost host, ScriptRunner? runner)
     {
-        bool warned = options.Screenshots.Count > 0;
-        if (warned) errors.WriteLine("note: screenshots need the window; headless runs take none");
+        var harness = new HeadlessHarness(host);
+        var dumps = new SceneDumpSchedule(options.SceneDumps, output);
+        bool warned = false;
+        void Warn()
+        {
+            if (!warned) errors.WriteLine("note: screenshots need the window; headless runs take none");
+            warned = true;
+        }
+        if (options.Screenshots.Count > 0) Warn();
+        if (runner is not null) runner.ScreenshotSkipped += _ => Warn();
         while (!host.QuitRequested && !TimeUp(host))
         {
             var input = runner?.BeforeFrame() ?? new InputFrame();
-            if (runner is { Finished: true } && options.Until is null && !host.QuitRequested) break;
-            if (runner is { Screenshots.Count: > 0 } && !warned)
-            {
-                errors.WriteLine("note: screenshots need the window; headless runs take none");
-                warned = true;
-            }
-            host.FrameTicks(HeadlessFrame, input);
+            if (runner is { Finished: true } && options.Until is null && !host.QuitRequested && dumps.Done) break;
+            harness.Frame(input);
+            dumps.AfterFrame(host);
         }
         return 0;
     }
@@ -120,9 +119,17 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         // appears sooner
         RaylibAudioBackend? audio = null;
         var pending = options.Screenshots.OrderBy(s => s.Time).ToList();
+        var dumps = new SceneDumpSchedule(options.SceneDumps, output);
+        // a screenshot line takes the frame drawn last, before the commands after it change anything; lines
+        // run before the first frame is drawn wait for it
+        bool drawn = false;
+        var beforeFirst = new List<string>();
+        if (runner is not null) runner.TakeScreenshot = file => { if (drawn) Shoot(file, log); else beforeFirst.Add(file); };
+        var scriptInput = runner?.BeforeFrame();
         while (!host.QuitRequested && !TimeUp(host))
         {
             if (RaylibWindow.CloseRequested) break;
+            if (runner is { Finished: true } && options.Until is null && pending.Count == 0 && dumps.Done) break;
             if (audio is null && host.Clock.Frame > 0)
             {
                 audio = new RaylibAudioBackend();
@@ -130,23 +137,23 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 if (!audio.HasDevice) log.Write("no sound device was found: the game runs silently");
             }
             var input = window.Sample();
-            if (runner is not null)
-            {
-                input.Merge(runner.BeforeFrame());
-                if (runner.Finished && options.Until is null && !host.QuitRequested && pending.Count == 0) break;
-            }
+            if (scriptInput is not null) input.Merge(scriptInput);
             RaylibWindow.HandleFullScreenKeys(input);
             host.ScreenSize = RaylibWindow.Size;
             float dt = Math.Clamp(RaylibWindow.FrameTime, 0f, 0.25f);
             RaylibWindow.BeginFrame();
             host.Frame(dt, input);
-            foreach (var file in runner?.Screenshots ?? [])
-                Shoot(file, log);
+            drawn = true;
+            foreach (var file in beforeFirst) Shoot(file, log);
+            beforeFirst.Clear();
             while (pending.Count > 0 && host.Clock.TimeAsDouble >= pending[0].Time)
             {
                 Shoot(pending[0].File, log);
                 pending.RemoveAt(0);
             }
+            dumps.AfterFrame(host);
+            // the script's next lines run on the frame just drawn; their input goes into the next frame
+            if (runner is not null && !host.QuitRequested) scriptInput = runner.BeforeFrame();
             RaylibWindow.EndFrame();
         }
         audio?.Dispose();

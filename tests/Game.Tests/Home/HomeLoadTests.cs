@@ -151,10 +151,5 @@ public class HomeLoadTests
         Assert.False(gc.tutorialPanelSkill.ActiveSelf);
     }
 
-    private static void Escape(HeadlessGame game)
-    {
-        var input = new InputFrame();
-        input.KeysDown.Add(Key.Escape);
-        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
-    }
+    private static void Escape(HeadlessGame game) => game.Harness.Press(Key.Escape);
 }
