@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Interface;
 using Engine.Storage;
 using Engine.Testing;
 using Game;
@@ -45,6 +44,6 @@ public sealed class HeadlessGame
     /// <summary>Clicks the one usable button on an object of that name.</summary>
     public void Click(string name) => Harness.Click(name);
 
-    /// <summary>The shown text widgets' contents.</summary>
-    public List<string> ShownTexts() => Scene.FindObjectsOfType<Text>().Select(t => t.Content).ToList();
+    /// <summary>The shown texts' contents (enabled text widgets and this frame's labels), as a script sees them.</summary>
+    public List<string> ShownTexts() => [.. Harness.ShownTexts()];
 }
