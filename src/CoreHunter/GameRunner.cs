@@ -107,6 +107,8 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             if (runner is { Finished: true } && options.Until is null && !host.QuitRequested && dumps.Done) break;
             harness.Frame(input);
             dumps.AfterFrame(host);
+            // a run that only asked for scene trees ends with the last one
+            if (runner is null && options.Until is null && options.SceneDumps.Count > 0 && dumps.Done) break;
         }
         return 0;
     }

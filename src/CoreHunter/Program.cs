@@ -56,7 +56,7 @@ public static class Program
                 }
             if (result.GetValue(until) is { } u && !(double.IsFinite(u) && u >= 0))
             {
-                errors.WriteLine("error: --until must be a number of seconds, not negative");
+                errors.WriteLine("error: --until must be a finite number of seconds, not negative");
                 status = 2;
                 return;
             }

@@ -87,6 +87,8 @@ public static class ScriptParser
             };
             if (problem is not null) throw new ScriptError($"{where}: {name}: {problem}");
         }
+        if (name == "expect-scene" && args[0].Integer is null)
+            throw new ScriptError($"{where}: expect-scene: '{args[0].Text}' is not a build index");
         if (name == "key" && !Keys.ContainsKey(args[0].Text))
             throw new ScriptError($"{where}: unknown key '{args[0].Text}' (keys: Escape, Tab, Enter, Space, F11, letters)");
     }

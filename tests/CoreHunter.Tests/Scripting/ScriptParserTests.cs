@@ -39,6 +39,7 @@ public class ScriptParserTests
     [InlineData("wait-text \"Ready\" 1e12", "s.txt:1: wait-text: '1e12' s is longer than a hundred years of game time")]
     [InlineData("pointer NaN 3", "s.txt:1: pointer takes no arguments or two numbers X Y")]
     [InlineData("dump-scene", "s.txt:1: dump-scene takes 1 argument, not 0")]
+    [InlineData("expect-scene 1e300", "s.txt:1: expect-scene: '1e300' is not a build index")]
     [InlineData("expect-text Ready", "s.txt:1: expect-text: 'Ready' must be a text in double quotes")]
     [InlineData("type \"abc", "s.txt:1: a text is not closed with a double quote")]
     [InlineData("type \"a\\qb\"", "s.txt:1: unknown escape '\\q' in a text")]
