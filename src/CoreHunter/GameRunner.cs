@@ -131,7 +131,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         while (!host.QuitRequested && !TimeUp(host))
         {
             if (RaylibWindow.CloseRequested) break;
-            if (runner is { Finished: true } && options.Until is null && pending.Count == 0 && dumps.Done) break;
+            if (runner is { Finished: true } && options.Until is null && pending.Count == 0 && beforeFirst.Count == 0 && dumps.Done) break;
             if (audio is null && host.Clock.Frame > 0)
             {
                 audio = new RaylibAudioBackend();

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
 using Engine.Testing;
-using Game;
 
 namespace Game.Tests;
 
