@@ -22,21 +22,24 @@ public static class DataFolder
     /// <summary>
     /// Reads settings: the JSON object in settings.json of the data folder (names to strings), then the
     /// environment, where COREHUNTER_ADS_SDK sets "ads.sdk" (the prefix dropped, '_' read as '.', lower case).
-    /// A settings file that does not parse is reported and ignored.
+    /// A settings file that cannot be read or does not parse is reported and ignored.
     /// </summary>
     public static Dictionary<string, string> ReadSettings(string folder, Action<string> report)
     {
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
         var file = System.IO.Path.Combine(folder, "settings.json");
-        if (File.Exists(file))
+        if (Engine.Storage.StoreFiles.KindOf(file) != Engine.Storage.FileKind.Absent)
         {
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                // a pipe or a device in its place is refused unread, and a file over 1 MB is no settings file
+                var bytes = Engine.Storage.StoreFiles.ReadBounded(file, 1024 * 1024);
+                int start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+                using var doc = JsonDocument.Parse(bytes.AsMemory(start));
                 foreach (var p in doc.RootElement.EnumerateObject())
                     settings[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
             }
-            catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 report($"the settings file {file} could not be read ({e.Message}); it is ignored");
             }

@@ -12,9 +12,21 @@ namespace CoreHunter;
 public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter errors)
 {
     private const long HeadlessFrame = GameTicks.PerSecond / 60;
+    private PreferenceStore? _store;
+    private TraceWriter? _trace;
 
     /// <summary>Runs until the game quits, the window closes, the script ends or the time limit; gives the exit status.</summary>
     public int Run()
+    {
+        if (PathChecks.Check(options) is { } bad)
+        {
+            errors.WriteLine(bad.Message);
+            return bad.Status;
+        }
+        return RunOutcome.Status(RunGame(), _store, _trace, errors);
+    }
+
+    private int RunGame()
     {
         List<ScriptCommand>? script = null;
         if (options.Script is { } scriptPath)
@@ -30,7 +42,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         {
             store = PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
         }
-        catch (StoreInUseException e)
+        catch (Exception e) when (e is StoreInUseException or StoreUnusableException)
         {
             errors.WriteLine($"error: {e.Message}");
             return 1;
@@ -41,12 +53,19 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return 1;
         }
 
+        _store = store;
         using (store)
         {
             var host = new GameHost(store, options.Seed, log);
-            foreach (var (k, v) in DataFolder.ReadSettings(Path.GetDirectoryName(Path.GetFullPath(options.Prefs))!, m => log.Write(m)))
+            foreach (var (k, v) in DataFolder.ReadSettings(Path.GetDirectoryName(store.FilePath!)!, m => log.Write(m)))
                 host.Settings[k] = v;
-            using var trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock);
+            try { _trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"error: the trace file {options.Trace} cannot be made: {e.Message}");
+                return 1;
+            }
+            using var trace = _trace;
             if (trace is not null)
             {
                 host.Trace = trace;
@@ -115,7 +134,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     private int RunWindow(GameHost host, ScriptRunner? runner, GameLog log)
     {
         using var window = new RaylibWindow(1280, 720, "Core Hunter");
-        host.Presenter = window.Presenter;
+        host.Presenter = _store is null ? window.Presenter : new SaveNotice(window.Presenter, _store);
         // the sound device opens after the first frame is shown (the intro plays no sound), so the window
         // appears sooner
         RaylibAudioBackend? audio = null;

@@ -32,6 +32,12 @@ public static class Program
         {
             if (result.GetValue(exportAudio) is { } dir)
             {
+                if (PathChecks.FolderProblem("--export-audio", dir) is { } problem)
+                {
+                    errors.WriteLine(problem);
+                    status = 2;
+                    return;
+                }
                 status = AudioExport.Run(dir, output, errors);
                 return;
             }
@@ -39,7 +45,7 @@ public static class Program
             foreach (var s in result.GetValue(screenshot) ?? [])
             {
                 int colon = s.IndexOf(':');
-                if (colon <= 0 || !double.TryParse(s[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || t < 0 || colon == s.Length - 1)
+                if (colon <= 0 || !double.TryParse(s[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || !double.IsFinite(t) || t < 0 || colon == s.Length - 1)
                 {
                     errors.WriteLine($"error: --screenshot '{s}' must be T:FILE, for example 3:shot.png");
                     status = 2;
