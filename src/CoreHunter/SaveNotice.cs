@@ -39,11 +39,11 @@ public sealed class SaveNotice(ScenePresenter inner, PreferenceStore store) : IS
         var view = inner.Viewport;
         float s = view.Width / Canvas.ReferenceWidth, size = FontSize * s, pad = Pad * s;
         float width = Math.Max(backend.MeasureText(heading, size).X, backend.MeasureText(reason, size * 0.8f).X) + 2 * pad;
-        float height = size * 1.8f + 2 * pad;
+        float height = size * 2.1f + 2 * pad;
         var box = new RectF(view.X + (view.Width - width) / 2, view.Y + view.Height - height - 40 * s, width, height);
         backend.FillRoundedRect(box, 12 * s, Panel);
         backend.StrokeRoundedRect(box, 12 * s, 2 * s, Edge);
         backend.DrawText(heading, new Vector2(box.X + pad, box.Y + pad), size, Edge);
-        backend.DrawText(reason, new Vector2(box.X + pad, box.Y + pad + size), size * 0.8f, Body);
+        backend.DrawText(reason, new Vector2(box.X + pad, box.Y + pad + size * 1.3f), size * 0.8f, Body);
     }
 }
