@@ -36,8 +36,10 @@ public static class DataFolder
                 var bytes = Engine.Storage.StoreFiles.ReadBounded(file, 1024 * 1024);
                 int start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
                 using var doc = JsonDocument.Parse(bytes.AsMemory(start));
+                var read = new Dictionary<string, string>(StringComparer.Ordinal);
                 foreach (var p in doc.RootElement.EnumerateObject())
-                    settings[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
+                    read[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
+                foreach (var (k, v) in read) settings[k] = v;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

@@ -18,7 +18,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     /// <summary>Runs until the game quits, the window closes, the script ends or the time limit; gives the exit status.</summary>
     public int Run()
     {
-        if (PathChecks.Check(options) is { } bad)
+        if (OptionChecks.Check(options) is { } bad)
         {
             errors.WriteLine(bad.Message);
             return bad.Status;

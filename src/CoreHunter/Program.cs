@@ -32,7 +32,7 @@ public static class Program
         {
             if (result.GetValue(exportAudio) is { } dir)
             {
-                if (PathChecks.FolderProblem("--export-audio", dir) is { } problem)
+                if (OptionChecks.FolderProblem("--export-audio", dir) is { } problem)
                 {
                     errors.WriteLine(problem);
                     status = 2;

@@ -16,7 +16,7 @@ public sealed class TraceWriter : ITrace, IDisposable
     private readonly GameClock _clock;
     private readonly string _name;
 
-    /// <summary>Opens (replaces) the trace file; the path is checked first (see <see cref="PathChecks"/>).</summary>
+    /// <summary>Opens (replaces) the trace file; the path is checked first (see <see cref="OptionChecks"/>).</summary>
     public TraceWriter(string path, GameClock clock)
         : this(new FileStream(Path.GetFullPath(path), FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0), clock, path)
     {

@@ -1,18 +1,24 @@
+using Engine.Core;
 using Engine.Storage;
+using Game.Scenes;
 
 namespace CoreHunter;
 
 /// <summary>
-/// Checks the files and folders of the command line before the game touches anything: a trace, screenshot or
-/// script path must name a usable file, and nothing the game writes may land on the saves.
+/// Checks the command line before the game touches anything: the first scene must exist, a trace, screenshot
+/// or script path must name a usable file, and nothing the game writes may land on the saves.
 /// </summary>
-public static class PathChecks
+public static class OptionChecks
 {
     private static readonly string[] SystemFolders = ["/proc", "/sys", "/dev"];
 
     /// <summary>Null when the paths are fine, else the exit status (2 bad value) and one line saying what is wrong.</summary>
     public static (int Status, string Message)? Check(RunOptions options)
     {
+        var scenes = new SceneRegistry();
+        GameScenes.Register(scenes);
+        bool known = int.TryParse(options.Scene, out var index) ? scenes.TryGet(index, out _, out _) : scenes.TryGet(options.Scene, out _, out _);
+        if (!known) return (2, $"error: --scene '{options.Scene}' is neither a scene number ({string.Join(", ", scenes.Indices)}) nor a scene name ({string.Join(", ", scenes.Names)})");
         var saves = SaveFiles(options.Prefs);
         if (options.Trace is { } trace && OutputProblem("--trace", trace, saves) is { } t) return (2, t);
         foreach (var (_, file) in options.Screenshots)
