@@ -8,18 +8,29 @@ namespace CoreHunter.Tests;
 /// </summary>
 public sealed class ImmutableFolderFactAttribute : FactAttribute
 {
+    private readonly string? _cannot;
+
     public ImmutableFolderFactAttribute()
     {
         var probe = Directory.CreateTempSubdirectory("corehunter-immutable").FullName;
         try
         {
-            if (!ReadOnlyFolderTests.Chattr("+i", probe)) Skip = "folders cannot be made immutable here (chattr +i)";
+            if (!ReadOnlyFolderTests.Chattr("+i", probe)) _cannot = "folders cannot be made immutable here (chattr +i)";
             else ReadOnlyFolderTests.Chattr("-i", probe);
         }
         finally
         {
             Directory.Delete(probe);
         }
+    }
+
+    /// <summary>The test opens the window too.</summary>
+    public bool NeedsDisplay { get; set; }
+
+    public override string? Skip
+    {
+        get => _cannot ?? (NeedsDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "no display (run under xvfb-run to include it)" : base.Skip);
+        set => base.Skip = value;
     }
 }
 

@@ -134,9 +134,13 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         if (bakOk == true)
         {
             Load(backup);
-            Dirty = true;
             _log.Write($"the saves were restored from {bak}");
-            Flush();
+            // written back at once, unless nothing can be written (then the broken file stays too)
+            if (_readOnlyReason is null)
+            {
+                Dirty = true;
+                Flush();
+            }
         }
         else _log.Write("no usable backup was found; starting with an empty store");
     }

@@ -142,6 +142,20 @@ public sealed class StorePathTests : IDisposable
     }
 
     [Fact]
+    public void Where_nothing_can_be_written_a_broken_file_stays_in_place_and_the_backup_is_read_without_claiming_changes()
+    {
+        File.WriteAllText(File_, "broken");
+        File.WriteAllText(File_ + ".bak", "{\"slotId\": 2}");
+        using (var s = PreferenceStore.Open(File_, new GameLog(), () => Stamp, _ => throw new IOException("read-only file system")))
+        {
+            Assert.Equal(2, s.GetInt("slotId"));
+            Assert.False(s.Dirty);
+        }
+        Assert.Equal("broken", File.ReadAllText(File_));
+        Assert.Empty(Directory.GetFiles(_dir, "*.broken-*"));
+    }
+
+    [Fact]
     public void A_folder_in_the_place_of_the_backup_fails_the_save_plainly_until_it_goes()
     {
         var log = new GameLog();

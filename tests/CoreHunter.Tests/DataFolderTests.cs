@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace CoreHunter.Tests;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-settings").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string Settings => Path.Combine(_dir, "settings.json");
+
+    [Theory]
+    [InlineData("a named pipe", null)]
+    [InlineData("a folder", null)]
+    [InlineData("over 1 MB", null)]
+    [InlineData("{\"ads.sdk\": \"house\", \"x\": \"\\ud800\"}", null)]
+    [InlineData("{\"ads.sdk\": ", null)]
+    [InlineData("\uFEFF{\"ads.sdk\": \"house\"}", "house")]
+    [InlineData("{\"ads.sdk\": \"house\"}", "house")]
+    public void A_settings_file_is_read_whole_or_reported_and_ignored_and_never_hangs(string content, string? sdk)
+    {
+        switch (content)
+        {
+            case "a named pipe":
+                using (var p = Process.Start(new ProcessStartInfo("mkfifo", [Settings]) { UseShellExecute = false })!) p.WaitForExit();
+                break;
+            case "a folder": Directory.CreateDirectory(Settings); break;
+            case "over 1 MB": File.WriteAllText(Settings, $"{{\"ads.sdk\": \"{new string('h', 1 << 20)}\"}}"); break;
+            default: File.WriteAllText(Settings, content, new UTF8Encoding(false)); break;
+        }
+        var reports = new List<string>();
+        var settings = DataFolder.ReadSettings(_dir, reports.Add);
+        Assert.Equal(sdk, settings.GetValueOrDefault("ads.sdk"));
+        Assert.Equal(sdk is null ? 1 : 0, reports.Count(r => r.Contains("is ignored")));
+    }
+}
