@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 
 namespace CoreHunter.Tests;
@@ -24,7 +23,7 @@ public sealed class DataFolderTests : IDisposable
         switch (content)
         {
             case "a named pipe":
-                using (var p = Process.Start(new ProcessStartInfo("mkfifo", [Settings]) { UseShellExecute = false })!) p.WaitForExit();
+                FileTools.MakeFifo(Settings);
                 break;
             case "a folder": Directory.CreateDirectory(Settings); break;
             case "over 1 MB": File.WriteAllText(Settings, $"{{\"ads.sdk\": \"{new string('h', 1 << 20)}\"}}"); break;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Engine.Storage;
@@ -48,7 +47,7 @@ public sealed class FuzzCase
         MakeStoreFile(Prefs);
         MakeStoreFile(Prefs + ".bak");
         if (Chance(0.3)) Write(Path.Combine(Saves, "settings.json"), Pick("{\"ads.sdk\":\"house\"}", "{\"a\":", "[]", "{\"a\":\"\\ud800\"}", "\uFEFF{}"));
-        if (Chance(0.05)) MakeFifo(Path.Combine(Saves, "settings.json"));
+        if (Chance(0.05)) FileTools.MakeFifo(Path.Combine(Saves, "settings.json"));
         if (Chance(0.2)) Write(Path.Combine(Saves, $".prefs.json.{Guid.NewGuid():N}.tmp"), "{\"slotId\": 7");
         foreach (var f in Directory.GetFiles(Saves)) if (new FileInfo(f).LinkTarget is null && Kind(f) == "file") _before[f] = File.ReadAllBytes(f);
 
@@ -76,7 +75,7 @@ public sealed class FuzzCase
             case < 17: Write(path, Pick(Garbage)); break;
             case 17: File.WriteAllBytes(path, RandomBytes()); break;
             case 18: Directory.CreateDirectory(path); break;
-            default: MakeFifo(path); break;
+            default: FileTools.MakeFifo(path); break;
         }
     }
 
@@ -132,12 +131,6 @@ public sealed class FuzzCase
     }
 
     private static void Write(string path, string text) => File.WriteAllText(path, text);
-
-    private static void MakeFifo(string path)
-    {
-        using var p = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
-        p.WaitForExit();
-    }
 
     private static string Kind(string path) => StoreFiles.KindOf(path) switch
     {

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace CoreHunter.Tests;
 
 /// <summary>Bad paths on the command line: each ends the game with one line and an exit status, and the saves stay as they were.</summary>
@@ -11,15 +9,6 @@ public sealed class SavePathTests : IDisposable
 
     private string Saves => Path.Combine(_dir, "saves");
     private string Prefs => Path.Combine(Saves, "prefs.json");
-
-    private static void Tool(string name, params string[] args)
-    {
-        using var p = Process.Start(new ProcessStartInfo(name, args) { UseShellExecute = false })!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
-    }
-
-    private static void MakeFifo(string path) => Tool("mkfifo", path);
 
     private Dictionary<string, string> Snapshot() => Directory.EnumerateFileSystemEntries(_dir, "*", SearchOption.AllDirectories)
         .ToDictionary(p => p, p => File.Exists(p) && new FileInfo(p).LinkTarget is null && new FileInfo(p).Length < 1 << 20 && !p.EndsWith("pipe") ? File.ReadAllText(p) : "");
@@ -46,7 +35,7 @@ public sealed class SavePathTests : IDisposable
             "the root folder" => "/",
             _ => Path.Combine(_dir, "plain", "prefs.json"),
         };
-        if (what == "a named pipe") MakeFifo(path);
+        if (what == "a named pipe") FileTools.MakeFifo(path);
         if (what == "a link to a device") File.CreateSymbolicLink(path, "/dev/null");
         var before = Snapshot();
 
@@ -79,7 +68,7 @@ public sealed class SavePathTests : IDisposable
         File.WriteAllText(Path.Combine(Saves, "settings.json"), "{}");
         File.WriteAllText(Path.Combine(_dir, "plain"), "x");
         File.CreateSymbolicLink(Path.Combine(_dir, "link-to-prefs"), Prefs);
-        Tool("ln", Prefs, Path.Combine(_dir, "hard-link-to-prefs"));
+        FileTools.Run("ln", Prefs, Path.Combine(_dir, "hard-link-to-prefs"));
         var before = Snapshot();
 
         var r = ProgramRun.Start("--headless", "--prefs", Prefs, "--trace", trace.Replace("{saves}", Saves).Replace("{dir}", _dir), "--until", "0.1");
@@ -103,7 +92,7 @@ public sealed class SavePathTests : IDisposable
     {
         Directory.CreateDirectory(Saves);
         File.WriteAllText(Path.Combine(_dir, "plain"), "x");
-        MakeFifo(Path.Combine(_dir, "pipe"));
+        FileTools.MakeFifo(Path.Combine(_dir, "pipe"));
         var r = ProgramRun.Start("--headless", "--prefs", Prefs, option, value.Replace("{saves}", Saves).Replace("{dir}", _dir), "--until", "0.1");
         Assert.Equal(2, r.Exit);
         Assert.Contains(said, Assert.Single(Lines(r.Err)));
