@@ -16,6 +16,9 @@ public static class DataFolder
         }
     }
 
+    /// <summary>The settings file's name, beside the save file.</summary>
+    public const string SettingsFile = "settings.json";
+
     /// <summary>The default save file.</summary>
     public static string DefaultPrefs => System.IO.Path.Combine(Path, "prefs.json");
 
@@ -27,7 +30,7 @@ public static class DataFolder
     public static Dictionary<string, string> ReadSettings(string folder, Action<string> report)
     {
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
-        var file = System.IO.Path.Combine(folder, "settings.json");
+        var file = System.IO.Path.Combine(folder, SettingsFile);
         if (Engine.Storage.StoreFiles.KindOf(file) != Engine.Storage.FileKind.Absent)
         {
             try

@@ -41,7 +41,7 @@ public static class OptionChecks
         string real;
         try { real = PreferenceStore.CheckPath(prefs); }
         catch (StoreUnusableException) { return []; }
-        return [real, real + ".bak", real + ".lock", Path.Combine(Path.GetDirectoryName(real)!, "settings.json")];
+        return [real, real + PreferenceStore.BackupSuffix, real + PreferenceStore.LockSuffix, Path.Combine(Path.GetDirectoryName(real)!, DataFolder.SettingsFile)];
     }
 
     private static string? OutputProblem(string option, string path, List<string> saves)

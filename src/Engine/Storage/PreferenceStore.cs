@@ -17,6 +17,12 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     /// <summary>A save file larger than this is no save of this game: it is set aside unread.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
+    /// <summary>What the backup's name adds to the save file's: "prefs.json.bak".</summary>
+    public const string BackupSuffix = ".bak";
+
+    /// <summary>What the lock file's name adds to the save file's: "prefs.json.lock".</summary>
+    public const string LockSuffix = ".lock";
+
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
     private readonly GameLog _log;
@@ -82,7 +88,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
             throw new StoreUnusableException($"the save file {path} cannot be used: {e.Message}");
         }
         var shown = real == Path.GetFullPath(path) ? real : $"{path} (really {real})";
-        foreach (var (file, what) in new[] { (real, "save file"), (real + ".bak", "backup") })
+        foreach (var (file, what) in new[] { (real, "save file"), (real + BackupSuffix, "backup") })
         {
             var kind = StoreFiles.KindOf(file);
             if (kind is not (FileKind.Absent or FileKind.Regular))
@@ -126,7 +132,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         }
         else RemoveLeftovers(path);
 
-        var bak = path + ".bak";
+        var bak = path + BackupSuffix;
         var mainOk = TryLoad(path, clock, out var values);
         var bakOk = TryLoad(bak, clock, out var backup);
         if (mainOk == true) { Load(values); return; }
@@ -349,7 +355,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     {
         var dir = Path.GetDirectoryName(path)!;
         var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
-        foreach (var file in new[] { path, path + ".bak" })
+        foreach (var file in new[] { path, path + BackupSuffix })
         {
             var kind = StoreFiles.KindOf(file);
             if (kind is not (FileKind.Absent or FileKind.Regular))
@@ -366,16 +372,16 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
             if (StoreFiles.KindOf(path) == FileKind.Regular)
             {
                 // the backup goes through a temporary copy too, so that it is never torn either
-                var bakTemp = temp + ".bak";
+                var bakTemp = temp + BackupSuffix;
                 File.Copy(path, bakTemp, overwrite: true);
-                File.Move(bakTemp, path + ".bak", overwrite: true);
+                File.Move(bakTemp, path + BackupSuffix, overwrite: true);
             }
             File.Move(temp, path, overwrite: true);
         }
         finally
         {
             if (File.Exists(temp)) File.Delete(temp);
-            if (File.Exists(temp + ".bak")) File.Delete(temp + ".bak");
+            if (File.Exists(temp + BackupSuffix)) File.Delete(temp + BackupSuffix);
         }
     }
 

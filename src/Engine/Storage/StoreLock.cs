@@ -34,7 +34,7 @@ internal sealed class StoreLock : IDisposable
         try
         {
             taken._socket = TakeName(realPath);
-            taken._file = TakeFile(realPath + ".lock", openLockFile, out var problem);
+            taken._file = TakeFile(realPath + PreferenceStore.LockSuffix, openLockFile, out var problem);
             taken.FileProblem = problem;
             return taken;
         }
@@ -82,7 +82,7 @@ internal sealed class StoreLock : IDisposable
         }
         catch (IOException e) when (HeldElsewhere.Contains(e.HResult))
         {
-            throw InUse(lockPath[..^".lock".Length]);
+            throw InUse(lockPath[..^PreferenceStore.LockSuffix.Length]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
