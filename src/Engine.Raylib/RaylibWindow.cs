@@ -19,11 +19,14 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Opens the window.</summary>
     public RaylibWindow(int width, int height, string title)
     {
-        if (DisplayCheck.Problem() is { } problem)
-            throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
+        using (var display = DisplayCheck.Probe())
+        {
+            if (display.Problem is { } problem)
+                throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(width, height, title);
+        }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(
                 "the window could not be opened (no display?); run inside a desktop session, under xvfb-run, or with --headless");
