@@ -132,6 +132,14 @@ public sealed class SettingsStore
     private void Save()
     {
         if (FilePath is null) return;
+        var kind = StoreFiles.KindOf(FilePath);
+        if (kind is not (FileKind.Absent or FileKind.Regular))
+        {
+            // only a regular file is ever replaced
+            if (!_writeFailed) _log?.Write($"the settings could not be written: {FilePath} is {StoreFiles.Describe(kind)}");
+            _writeFailed = true;
+            return;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
