@@ -63,6 +63,9 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
             case "click":
                 Click(cmd);
                 return true;
+            case "expect-unusable":
+                ExpectUnusable(cmd);
+                return true;
             case "key":
                 input.KeysDown.Add(ScriptParser.Keys[cmd.Text(0)]);
                 if (ScriptParser.Keys[cmd.Text(0)] is Key.Enter or Key.Space) input.SubmitDown = true;
@@ -123,6 +126,15 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
                 : $"{cmd.Where}: {buttons.Count} active buttons are named '{cmd.Text(0)}'");
         }
         host.Ui.QueueClick(buttons[0]);
+    }
+
+    private void ExpectUnusable(ScriptCommand cmd)
+    {
+        var scene = host.Scene ?? throw new ScriptFailure($"{cmd.Where}: no scene is loaded");
+        var name = cmd.Text(0);
+        var shown = scene.ActiveObjects().Where(o => o.Name == name && o.GetComponent<Button>() is not null).ToList();
+        if (shown.Count == 0) throw new ScriptFailure($"{cmd.Where}: no shown button is named '{name}'");
+        if (shown.Any(o => o.GetComponent<Button>()!.IsUsable)) throw new ScriptFailure($"{cmd.Where}: the button '{name}' can be pressed");
     }
 
     private void ExpectPref(ScriptCommand cmd)

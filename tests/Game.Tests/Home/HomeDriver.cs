@@ -1,11 +1,37 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.Storage;
+using Game.Home;
 
 namespace Game.Tests.Home;
 
 /// <summary>Drives the home screen in a headless game: the menu, keys and the panels' buttons.</summary>
 internal static class HomeDriver
 {
+    /// <summary>A set-up slot 1 with <paramref name="core"/> AI Core, at home once the loading screen is gone.</summary>
+    public static (HeadlessGame Game, GameController Gc) LoadHome(int core = 0, Action<IPreferenceStore>? setUp = null)
+    {
+        var game = new HeadlessGame();
+        SlotSetup.Fresh(game.Store);
+        game.Store.SetInt(SlotKeys.AICore(1), core);
+        setUp?.Invoke(game.Store);
+        game.Load(2);
+        game.Seconds(1.3);
+        return (game, game.Scene.FindWithTag(HomeNames.GameControllerTag)!.GetComponent<GameController>()!);
+    }
+
+    /// <summary>Opens a menu panel through its menu button and closes the tutorial it shows the first time.</summary>
+    public static void OpenPanel(this HeadlessGame game, string menuButton)
+    {
+        game.ClickInMenu(menuButton);
+        foreach (var tutorial in new[] { "TutorialSkill", "TutorialUpgrade", "TutorialTech" })
+            game.Scene.FindAny(tutorial)?.SetActive(false);
+        game.Frames(1);
+    }
+
+    /// <summary>The shown text of the object with that name.</summary>
+    public static string TextOf(this HeadlessGame game, string name) => game.Scene.FindAny(name)!.GetComponent<Engine.Interface.Text>()!.Content;
+
     /// <summary>Opens the home menu with its long button unless it is open already.</summary>
     public static void OpenMenu(this HeadlessGame game)
     {
