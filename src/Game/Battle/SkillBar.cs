@@ -7,10 +7,10 @@ namespace Game.Battle;
 public sealed class SkillBar : Component
 {
     /// <summary>Size of one button in canvas units.</summary>
-    public float buttonWidth = 290, buttonHeight = 120;
+    public float buttonWidth = 300, buttonHeight = 120;
 
     /// <summary>Space between two buttons.</summary>
-    public float gap = 10;
+    public float gap = 8;
 
     /// <inheritdoc />
     protected override void LateUpdate()

@@ -24,8 +24,9 @@ public static class PanelChrome
     public static GameObject Popup(GameObject canvas, string name, float width, float height, out GameObject card)
     {
         var cover = Ui.Fill(canvas, name);
-        cover.AddComponent<Image>(i => i.Color = new Engine.Drawing.Color(0.01f, 0.02f, 0.05f, 0.6f));
-        card = Ui.Panel(cover, "Card", (Canvas.ReferenceWidth - width) / 2, (Canvas.ReferenceHeight - height) / 2 + 40, width, height);
+        cover.AddComponent<Image>(i => i.Color = new Engine.Drawing.Color(0.01f, 0.02f, 0.05f, 0.7f));
+        // the card is opaque, so the panel below does not show through its text
+        card = Ui.Panel(cover, "Card", (Canvas.ReferenceWidth - width) / 2, (Canvas.ReferenceHeight - height) / 2 + 40, width, height, Skin.Panel with { A = 1f });
         return cover;
     }
 }

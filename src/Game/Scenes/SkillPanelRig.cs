@@ -14,7 +14,7 @@ namespace Game.Scenes;
 public static class SkillPanelRig
 {
     /// <summary>Size of a skill card (also its size in the battle bar).</summary>
-    public const float CardWidth = 290, CardHeight = 120;
+    public const float CardWidth = 300, CardHeight = 120;
 
     private const float TreeTop = 150, RowHeight = 140, Line = 4;
 
@@ -27,7 +27,7 @@ public static class SkillPanelRig
         _ => (3, 0),
     };
 
-    private static float ColumnX(int column) => 60 + column * 420;
+    private static float ColumnX(int column) => 70 + column * 445;
 
     private static float RowY(int row) => TreeTop + row * RowHeight;
 
@@ -47,9 +47,10 @@ public static class SkillPanelRig
             var (column, r) = Place(row.SkillName);
             Card(panel, row, ColumnX(column), RowY(r));
         }
-        Ui.Label(panel, "Legend", 1300, 160, width - 1340, 600,
-            "Unlock a skill to open the ones after it.\n\nEquipped skills glow yellow and appear in battle.\n\nUp to six can be equipped.",
-            28, Skin.TextDim, TextAnchor.UpperLeft);
+        Ui.Label(panel, "Legend", 40, RowY(5) + 6, width - 80, 44,
+            "Unlocking a skill opens the ones after it. Equipped skills glow yellow and join the battle bar (six at most).",
+            25, Skin.TextDim, TextAnchor.MiddleLeft);
+        panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindChild(SkillCatalog.All[0].SkillName)!.GetComponent<Button>();
 
         BuildPopup(popupCard, controller);
         popup.SetActive(false);
@@ -80,10 +81,10 @@ public static class SkillPanelRig
             i.Sprite = IconOf(panel, row.SkillName);
             i.PreserveAspect = true;
         });
-        Ui.Label(go, HomeNames.SkillNameText, 116, 12, CardWidth - 126, 44, "", 32, Skin.TextMain, TextAnchor.MiddleLeft);
-        Ui.Label(go, "CooldownInfo", 116, 64, 120, 40, row.DelayTime.ToString(CultureInfo.InvariantCulture) + " s", 26, Skin.TextDim, TextAnchor.MiddleLeft);
-        var cost = Ui.Label(go, HomeNames.CostText, CardWidth - 96, 62, 80, 44, "", 30, Skin.Accent, TextAnchor.MiddleRight);
-        Ui.Label(cost.GameObject, "CostCaption", -90, 0, 84, 44, "cost", 24, Skin.TextDim, TextAnchor.MiddleRight);
+        Ui.Label(go, HomeNames.SkillNameText, 116, 12, CardWidth - 126, 44, "", 29, Skin.TextMain, TextAnchor.MiddleLeft).Wrap = false;
+        Ui.Label(go, "CooldownInfo", 116, 64, 60, 40, row.DelayTime.ToString(CultureInfo.InvariantCulture) + " s", 24, Skin.TextDim, TextAnchor.MiddleLeft);
+        var cost = Ui.Label(go, HomeNames.CostText, CardWidth - 62, 62, 46, 44, "", 30, Skin.Accent, TextAnchor.MiddleRight);
+        Ui.Label(cost.GameObject, "CostCaption", -66, 0, 62, 44, "cost", 22, Skin.TextDim, TextAnchor.MiddleRight);
         var count = Ui.Label(go, HomeNames.CountText, 16, 16, 88, 88, "", 64, Color.White);
         count.Shadow = 3;
     }
@@ -127,5 +128,6 @@ public static class SkillPanelRig
         controller.textDescription = Ui.Label(card, "TextDescription", 250, 190, w - 290, 240, "", 30, Skin.TextDim, TextAnchor.UpperLeft);
         var confirm = Ui.Button(card, "ButtonConfirmSkill", (w - 320) / 2, h - 120, 320, 86, "Unlock", controller, nameof(SkillPanelController.ButtonConfirmSkill));
         controller.textButton = confirm.GameObject.FindChild("Text")!.GetComponent<Text>();
+        card.GetComponent<NavigationScope>()?.FirstSelected = confirm;
     }
 }

@@ -41,6 +41,7 @@ public static class TechniquePanelRig
             Ui.Label(go, "Needs", 250, 110, 310, 120, Needs(row), 28, Skin.TextDim, TextAnchor.UpperLeft);
         }
 
+        panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindChild(TechCatalog.All[0].TechName)!.GetComponent<Button>();
         const float w = 1000, h = 600;
         PanelChrome.Dress(popupCard, w, "Technique");
         controller.imageSkillOnPanel = Ui.Box(popupCard, "TechImage", 40, 120, 200, 200).AddComponent<Image>(i => i.PreserveAspect = true);

@@ -26,6 +26,7 @@ public static class UpgradePanelRig
             var plus = Ui.Button(row, "Add" + stat, 410, 15, 90, 80, "+", size: 56);
             plus.OnClick.AddCall(controller, nameof(UpgradePanelController.ButtonAddStat), stat);
         }
+        panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindDescendant("Addstr")!.GetComponent<Button>();
         controller.strText = texts[0];
         controller.intlText = texts[1];
         controller.vitText = texts[2];
