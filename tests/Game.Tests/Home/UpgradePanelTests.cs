@@ -62,9 +62,10 @@ public class UpgradePanelTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_reset_asks_first_and_a_yes_sets_1_1_1_5_without_refund(bool yes)
+    [InlineData("ConfirmYes")]
+    [InlineData("ConfirmNo")]
+    [InlineData("Escape")]
+    public void The_reset_asks_first_and_a_yes_sets_1_1_1_5_without_refund(string answer)
     {
         var (game, gc) = HomeDriver.LoadHome(core: 9, s =>
         {
@@ -78,7 +79,9 @@ public class UpgradePanelTests
         game.Click("ButtonReset");
         game.Frames(1);
         Assert.Empty(SlotSetup.Writes(game).Skip(mark));
-        game.Click(yes ? "ConfirmYes" : "ConfirmNo");
+        bool yes = answer == "ConfirmYes";
+        if (answer == "Escape") game.Key(Engine.Input.Key.Escape);
+        else game.Click(answer);
         game.Frames(1);
 
         var r = gc.resource!;
