@@ -176,6 +176,8 @@ public static class HomeRig
         var canvas = Ui.Canvas(scene, "ScreenCanvas", sortOrder: 100);
         var loading = Ui.Cover(canvas, "LoadingScreen", Color.Hex("#05070f"));
         Ui.Label(loading, "LoadingText", 0, 480, 1920, 120, "Loading...", 64, Skin.Accent);
+        // while it covers the screen, the keys reach nothing behind it
+        loading.AddComponent<NavigationScope>();
         screens.loadingScreen = loading;
         screens.fadeIn = Fade(canvas, "FadeIn", Color.Black, 1f, 0f);
         screens.fadeOut = Fade(canvas, "FadeOut", Color.Black, 0f, 1f);

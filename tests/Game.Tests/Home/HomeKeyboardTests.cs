@@ -41,6 +41,20 @@ public class HomeKeyboardTests
         Assert.Equal("ButtonSkillManager", Selected(game));
     }
 
+    [Fact]
+    public void Keys_pressed_behind_the_loading_screen_reach_nothing()
+    {
+        var game = new HeadlessGame();
+        SlotSetup.Fresh(game.Store);
+        game.Load(2);
+        game.Frames(10);
+        game.Key(Key.Enter);
+        game.Frames(1);
+        Assert.False(game.Scene.FindAny("MenuDock")!.ActiveSelf);
+        game.Seconds(1.3);
+        Assert.Equal("ButtonShowMenuClick", Selected(game));
+    }
+
     [Theory]
     [InlineData(2, "ButtonInstallErinaCore")]
     [InlineData(0, "ButtonMission")]
