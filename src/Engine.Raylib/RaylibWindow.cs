@@ -64,6 +64,7 @@ public sealed class RaylibWindow : IDisposable
             if (Raylib.IsKeyDown(rl)) frame.KeysHeld.Add(key);
         }
         frame.SubmitDown = frame.KeysDown.Contains(Key.Enter) || frame.KeysDown.Contains(Key.Space);
+        SamplePad(frame);
         var mouse = Raylib.GetMousePosition();
         var canvas = Presenter.ScreenToCanvas(mouse);
         if (canvas.X >= 0 && canvas.Y >= 0 && canvas.X <= 1920 && canvas.Y <= 1080) frame.Pointer = canvas;
@@ -75,6 +76,26 @@ public sealed class RaylibWindow : IDisposable
         frame.Typed = typed.ToString();
         return frame;
     }
+
+    // the first gamepad found: d-pad, A (press), B (back), Start
+    private static void SamplePad(InputFrame frame)
+    {
+        for (int pad = 0; pad < 4; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            foreach (var (rl, button) in PadMap)
+                if (Raylib.IsGamepadButtonPressed(pad, rl)) frame.PadDown.Add(button);
+            return;
+        }
+    }
+
+    private static readonly (GamepadButton Raylib, PadButton Button)[] PadMap =
+    [
+        (GamepadButton.LeftFaceUp, PadButton.Up), (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left), (GamepadButton.LeftFaceRight, PadButton.Right),
+        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.MiddleRight, PadButton.Start),
+    ];
 
     /// <summary>F11 or Alt+Enter toggle full screen; the Enter of Alt+Enter does not reach the game. True when it toggled.</summary>
     public static bool HandleFullScreenKeys(InputFrame frame)
