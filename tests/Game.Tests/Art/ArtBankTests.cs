@@ -124,6 +124,7 @@ public class ArtBankTests
     private static List<Texture2D> Textures(object resource) => resource switch
     {
         Sprite s => [s.Texture],
+        Texture2D t => [t],
         AnimationClip c => c.Frames.Select(f => f.Texture).Distinct().ToList(),
         AnimatorController a => a.States.SelectMany(st => a.Clip(st).Frames).Select(f => f.Texture).Distinct().ToList(),
         _ => throw new InvalidOperationException($"unexpected resource {resource.GetType().Name}"),
