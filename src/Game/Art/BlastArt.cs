@@ -69,11 +69,7 @@ internal static class BlastArt
         Erina(p);
         Core(p, rng);
         FireArt.Embers(p, rng, new RectF(0, 100, p.Width, 400), 120);
-        p.Flood((x, y) =>
-        {
-            float dx = (x - 480) / 560f, dy = (y - 250) / 340f;
-            return Color.Hex("#120200").WithAlpha(Math.Clamp((dx * dx + dy * dy - 0.25f) * 1.1f, 0f, 0.75f));
-        });
+        ArenaArt.Vignette(p, Color.Hex("#120200"), new Vector2(480, 250), 560, 340, 0.25f, 1.1f, 0.75f);
         return ArenaArt.ToSprite(p, name);
     }
 

@@ -21,11 +21,7 @@ internal static class BurningBlock
         Tower(p, rng);
         FireArt.Embers(p, rng, new RectF(200, 20, 560, 420), 140);
         Crowd(p, rng);
-        p.Flood((x, y) =>
-        {
-            float dx = (x - 480) / 560f, dy = (y - 260) / 340f;
-            return Color.Hex("#120200").WithAlpha(Math.Clamp((dx * dx + dy * dy - 0.3f) * 1.1f, 0f, 0.75f));
-        });
+        ArenaArt.Vignette(p, Color.Hex("#120200"), new Vector2(480, 260), 560, 340, 0.3f, 1.1f, 0.75f);
         return ArenaArt.ToSprite(p, name);
     }
 

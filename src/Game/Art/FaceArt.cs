@@ -33,6 +33,7 @@ internal static class FaceArt
         Shoulders(p, c, U);
         Head(p, c, U);
         FaceKit.Paint(p, Look, c, U, mood);
+        FaceKit.Marks(p, c, U, mood);
         if (mood == Mood.Startled)
         {
             FaceKit.ShockLines(p, c + new Vector2(-1.35f * U, -1.05f * U), 0.5f * U, 0.05f * U, -2.4f, Color.White);
@@ -96,7 +97,7 @@ internal static class FaceArt
             new Vector2(c.X - 0.05f * u, c.Y - 0.45f * u), new Vector2(c.X - 0.3f * u, c.Y - 0.68f * u), new Vector2(c.X - 0.65f * u, c.Y - 0.48f * u),
             new Vector2(c.X - 0.88f * u, c.Y - 0.62f * u));
         p.FillLit(fringe, Hair, Outline, 2f, 6f, 0.35f);
-        p.Fill(Shape.Capsule(new Vector2(c.X + 0.35f * u, c.Y - 1.3f * u), new Vector2(c.X + 0.62f * u, c.Y - 0.55f * u), 0.08f * u, 0.03f * u), Color.Hex("#9a9a9a"));
+        p.Fill(Shape.Capsule(new Vector2(c.X + 0.62f * u, c.Y - 1.25f * u), new Vector2(c.X + 0.82f * u, c.Y - 0.62f * u), 0.09f * u, 0.03f * u), Color.Hex("#7a7876"));
         // amber goggles pushed up on the brow
         p.Fill(Shape.Rect(c.X - 1.1f * u, c.Y - 1.16f * u, 2.2f * u, 0.1f * u), Color.Hex("#3a2a20"));
         foreach (int s in new[] { -1, 1 })

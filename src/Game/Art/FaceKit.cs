@@ -4,8 +4,8 @@ using Engine.Drawing;
 namespace Game.Art;
 
 /// <summary>
-/// Eyes, brows, mouth and the little marks of feeling (blush, sweat, tears, an anger vein, shock lines), painted on
-/// a face whose centre lies between the eyes and whose half width is <c>u</c> pixels. Every mood changes the eyes,
+/// Eyes, brows, mouth and the little marks of feeling (blush, tears; sweat and an anger vein over the hair; shock
+/// lines), painted on a face whose centre lies between the eyes and whose half width is <c>u</c> pixels. Every mood changes the eyes,
 /// the brows and the mouth at once, so two moods never share a face.
 /// </summary>
 internal static class FaceKit
@@ -61,15 +61,19 @@ internal static class FaceKit
             p.Fill(Shape.Capsule(inner, outer, look.BrowWidth * u, look.BrowWidth * u * 0.55f), look.Brow);
         }
         MouthFor(p, look, new Vector2(c.X, c.Y + look.MouthDrop * u), u, mood);
+        if (mood == Mood.Sad)
+            foreach (int s in new[] { -1, 1 }) Tear(p, c + new Vector2(s * 0.5f * u, 0.22f * u), u);
+    }
+
+    /// <summary>The marks painted over the hair: a bead of sweat for worry and fright, the vein of a temper.</summary>
+    public static void Marks(Painter p, Vector2 c, float u, Mood mood)
+    {
         switch (mood)
         {
             case Mood.Worried: Drop(p, c + new Vector2(0.92f * u, -0.32f * u), 0.09f * u); break;
             case Mood.Startled:
                 Drop(p, c + new Vector2(0.95f * u, -0.25f * u), 0.1f * u);
                 Drop(p, c + new Vector2(-0.98f * u, -0.05f * u), 0.075f * u);
-                break;
-            case Mood.Sad:
-                foreach (int s in new[] { -1, 1 }) Tear(p, c + new Vector2(s * 0.5f * u, 0.22f * u), u);
                 break;
             case Mood.Angry: AngerMark(p, c + new Vector2(0.9f * u, -0.62f * u), 0.16f * u); break;
         }
@@ -183,7 +187,7 @@ internal static class FaceKit
     private static void Drop(Painter p, Vector2 at, float r)
     {
         var drop = Shape.Circle(at.X, at.Y, r).Union(Shape.Polygon(at + new Vector2(-r * 0.92f, -r * 0.35f), at + new Vector2(0, -r * 2.3f), at + new Vector2(r * 0.92f, -r * 0.35f)));
-        p.Fill(drop.Grow(r * 0.15f), Color.Hex("#3a8ab0aa"));
+        p.Fill(drop.Grow(r * 0.2f), Color.Hex("#2a78a8"));
         p.Fill(drop, Sweat);
         p.Fill(Shape.Circle(at.X - r * 0.35f, at.Y - r * 0.2f, r * 0.28f), Color.White);
     }

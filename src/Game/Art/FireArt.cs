@@ -30,7 +30,12 @@ internal static class FireArt
         right.Reverse();
         var shape = Shape.Polygon([.. left, .. right]);
         p.Glow(shape, Orange.WithAlpha(0.55f * strength), width * 0.35f, strength);
-        p.Fill(shape, Ink.Vertical(foot.Y - height, Red.WithAlpha(0f), foot.Y, Orange.WithAlpha(strength)));
+        // orange at the foot to a clear red tip, and softened at the very foot so no flat edge shows
+        p.Fill(shape, (_, y) =>
+        {
+            float t = Math.Clamp((foot.Y - y) / height, 0f, 1f);
+            return Color.Lerp(Orange, Red, t).WithAlpha(strength * (1 - t) * Math.Clamp(t / 0.14f, 0f, 1f));
+        });
         var inner = Shape.Ellipse(foot.X + lean * 0.08f, foot.Y - height * 0.2f, width * 0.2f, height * 0.26f);
         p.Fill(inner, Ink.Vertical(foot.Y - height * 0.46f, Yellow.WithAlpha(0f), foot.Y - height * 0.05f, Yellow.WithAlpha(0.75f * strength)));
     }

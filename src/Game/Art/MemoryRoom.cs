@@ -184,10 +184,5 @@ internal static class MemoryRoom
         }
     }
 
-    private static void Vignette(Painter p, Color dark)
-        => p.Flood((x, y) =>
-        {
-            float dx = (x - 480) / 600f, dy = (y - 270) / 360f;
-            return dark.WithAlpha(Math.Clamp((dx * dx + dy * dy - 0.3f) * 1.0f, 0f, 0.7f));
-        });
+    private static void Vignette(Painter p, Color dark) => ArenaArt.Vignette(p, dark, new Vector2(480, 270), 600, 360, 0.3f, 1f, 0.7f);
 }

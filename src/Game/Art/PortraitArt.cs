@@ -37,6 +37,7 @@ internal static class PortraitArt
         FaceKit.Paint(p, palette.Face with { Skin = skin }, b.C, b.U, mood);
         FrontHair(b, palette, erina);
         PortraitOutfits.Headwear(b, figure);
+        FaceKit.Marks(p, b.C, b.U, mood);
         Arms(b, palette, figure, mood, raised: true);
         return new Sprite(p.ToTexture(name), new RectF(0, 0, Width, Height), new Vector2(0.5f, 1f), 100f, name);
     }
@@ -63,16 +64,15 @@ internal static class PortraitArt
         foreach (int s in new[] { -1, 1 })
         {
             bool lifted = (mood == Mood.Angry && s < 0) || (mood == Mood.Thinking && s > 0);
-            if (lifted != raised) continue;
-            if (!lifted)
+            var elbow = new Vector2(s * 1.72f, sh + 1.85f);
+            if (!raised)
             {
-                var arm = b.Capsule(s * 1.45f, sh + 0.35f, s * 1.66f, 5.9f, 0.33f, 0.3f);
+                // the upper arm stays behind the body; a lifted arm's forearm comes later
+                var arm = lifted ? b.Capsule(s * 1.45f, sh + 0.35f, elbow.X, elbow.Y, 0.33f, 0.28f) : b.Capsule(s * 1.45f, sh + 0.35f, s * 1.66f, 5.9f, 0.33f, 0.3f);
                 PortraitOutfits.Sleeve(b, figure, arm, s);
                 continue;
             }
-            var elbow = new Vector2(s * 1.72f, sh + 1.85f);
-            var upper = b.Capsule(s * 1.45f, sh + 0.35f, elbow.X, elbow.Y, 0.33f, 0.28f);
-            PortraitOutfits.Sleeve(b, figure, upper, s);
+            if (!lifted) continue;
             if (mood == Mood.Angry)
             {
                 // a clenched fist raised before the chest

@@ -18,7 +18,7 @@ internal static class PortraitOutfits
     {
         Hair = Fighter.Cloth, HairTip = Fighter.Trim, Main = Fighter.Main, Under = Fighter.Under, Glove = Color.Hex("#2c4460"),
         Accent = Fighter.Accent, Outline = Color.Lerp(Fighter.Under, Color.Black, 0.65f),
-        Face = new() { Skin = Fighter.Skin, Iris = Fighter.Accent, Line = Color.Hex("#1a2a3c"), Brow = Color.Hex("#8aa6bc") },
+        Face = new() { Skin = Fighter.Skin, Iris = Fighter.Accent, Line = Color.Hex("#1a2a3c"), Brow = Color.Hex("#5a7894") },
     };
 
     public static readonly PortraitPalette Erina = new()
