@@ -97,13 +97,18 @@ internal static class BlastArt
     /// <summary>Erina lifted off the floor, head thrown back, arms hanging, lit from behind by the fire.</summary>
     private static void Erina(Painter p)
     {
-        var layer = new Painter(p.Width, p.Height);
-        Lifted(layer);
-        p.Draw(layer, 0, -48);
+        // she is drawn standing and lifted by a layer just around her
+        const int X = 320, Y = 90, W = 200, H = 400;
+        var layer = new Painter(W, H);
+        Standing(layer, -X, -Y);
+        p.Draw(layer, X, Y - 48);
     }
 
-    private static void Lifted(Painter p)
+    /// <summary>Paints her on a layer whose top-left corner lies at (-dx, -dy) of the picture.</summary>
+    private static void Standing(Painter p, float dx, float dy)
     {
+        Shape S(Shape s) => s.Offset(dx, dy);
+        Func<float, float, Color> I(Func<float, float, Color> ink) => (x, y) => ink(x - dx, y - dy);
         var dark = Color.Hex("#1a0812");
         var rim = Color.Hex("#ff8ab8");
         var hair = Shape.Ellipse(408, 156, 36, 34, -0.3f).Union(Shape.Capsule(new Vector2(396, 160), new Vector2(370, 208), 22, 12));
@@ -114,13 +119,17 @@ internal static class BlastArt
             .Union(Shape.Capsule(new Vector2(452, 396), new Vector2(462, 458), 9, 7));
         var head = Shape.Circle(432, 168, 26);
         var all = hair.Union(body).Union(head);
-        p.Glow(all, rim.WithAlpha(0.5f), 10f, 0.8f);
-        p.Fill(all.Grow(2f), rim);
-        p.Fill(body, Ink.Vertical(200, Color.Hex("#3a1440"), 400, dark));
-        p.Fill(Shape.Polygon(new Vector2(412, 250), new Vector2(446, 250), new Vector2(462, 392), new Vector2(396, 392)), Color.Hex("#5a4a58"));
-        p.Fill(head, Color.Hex("#4a2a30"));
-        p.Fill(hair, Ink.Vertical(120, Color.Hex("#c2508e"), 210, Color.Hex("#5a1a40")));
-        p.Fill(Shape.Ring(412, 166, 36, 5).Intersect(Shape.Rect(370, 110, 90, 40)), Color.Hex("#d8c8d0"));
+        p.Glow(S(all), rim.WithAlpha(0.5f), 10f, 0.8f);
+        p.Fill(S(all.Grow(2f)), rim);
+        p.Fill(S(body), I(Ink.Vertical(200, Color.Hex("#3a1440"), 400, dark)));
+        p.Fill(S(Shape.Polygon(new Vector2(412, 250), new Vector2(446, 250), new Vector2(462, 392), new Vector2(396, 392))), Color.Hex("#5a4a58"));
+        p.Fill(S(hair), I(Ink.Vertical(120, Color.Hex("#c2508e"), 210, Color.Hex("#5a1a40"))));
+        p.Fill(S(head), I(Ink.Linear(new Vector2(420, 160), Color.Hex("#5a2a38"), new Vector2(456, 182), Color.Hex("#a05a66"))));
+        // her fringe over the top of the head, the face below it screwed up in pain
+        p.Fill(S(head.Intersect(Shape.Rect(400, 130, 70, 30)).Union(Shape.Ellipse(446, 160, 12, 6, 0.4f))), I(Ink.Vertical(140, Color.Hex("#c2508e"), 168, Color.Hex("#7a2a5a"))));
+        p.Fill(S(Shape.Line(new Vector2(440, 171), new Vector2(451, 168), 2f)), Color.Hex("#1a0810"));
+        p.Fill(S(Shape.Ellipse(448, 183, 3.5f, 4.5f)), Color.Hex("#1a0810"));
+        p.Fill(S(Shape.Ring(412, 166, 36, 5).Intersect(Shape.Rect(370, 110, 90, 40))), Color.Hex("#d8c8d0"));
     }
 
     /// <summary>Her golden core pulled from her chest toward the hand in streaks of light.</summary>

@@ -59,16 +59,26 @@ internal static class FireArt
     /// <summary>A plume of smoke: soft dark puffs rising from <paramref name="from"/> and drifting by <paramref name="drift"/>.</summary>
     public static void Smoke(Painter p, Random rng, Vector2 from, Vector2 drift, float size, Color color, int puffs = 14)
     {
-        var layer = new Painter(p.Width, p.Height);
+        var discs = new List<(Vector2 At, float R)>();
         for (int i = 0; i < puffs; i++)
         {
             float t = i / (float)(puffs - 1);
             var at = from + drift * t + new Vector2(((float)rng.NextDouble() - 0.5f) * size, ((float)rng.NextDouble() - 0.5f) * size * 0.5f);
-            float r = size * (0.35f + 0.9f * t) * (0.8f + 0.4f * (float)rng.NextDouble());
-            layer.Fill(Shape.Circle(at.X, at.Y, r), color.WithAlpha(color.A * (1 - 0.6f * t)));
+            discs.Add((at, size * (0.35f + 0.9f * t) * (0.8f + 0.4f * (float)rng.NextDouble())));
         }
-        layer.Blur(size * 0.25f);
-        p.Draw(layer, 0, 0);
+        // the plume is painted on a layer just big enough for it and its blur
+        float blur = size * 0.25f, pad = blur * 3;
+        int x0 = (int)MathF.Floor(Math.Max(0, discs.Min(d => d.At.X - d.R) - pad)), y0 = (int)MathF.Floor(Math.Max(0, discs.Min(d => d.At.Y - d.R) - pad));
+        int x1 = (int)MathF.Ceiling(Math.Min(p.Width, discs.Max(d => d.At.X + d.R) + pad)), y1 = (int)MathF.Ceiling(Math.Min(p.Height, discs.Max(d => d.At.Y + d.R) + pad));
+        if (x1 <= x0 || y1 <= y0) return;
+        var layer = new Painter(x1 - x0, y1 - y0);
+        for (int i = 0; i < discs.Count; i++)
+        {
+            var (at, r) = discs[i];
+            layer.Fill(Shape.Circle(at.X - x0, at.Y - y0, r), color.WithAlpha(color.A * (1 - 0.6f * i / (puffs - 1))));
+        }
+        layer.Blur(blur);
+        p.Draw(layer, x0, y0);
     }
 
     /// <summary>Sparks drifting up from a band of the picture.</summary>
