@@ -46,15 +46,14 @@ internal static class PortraitArt
     {
         Shape back = erina
             ? b.Oval(0, -0.25f, 1.28f, 1.2f).Union(b.Poly(-1.28f, -0.2f, 1.28f, -0.2f, 1.2f, 1.0f, 0.95f, 1.2f, -0.95f, 1.2f, -1.2f, 1.0f))
-            : b.Oval(0, -0.3f, 1.25f, 1.15f).Union(b.Poly(-1.22f, -0.3f, 1.22f, -0.3f, 1.62f, 4.3f, 1.35f, 4.0f, 1.15f, 4.5f, 0.9f, 3.7f,
-                -0.9f, 3.7f, -1.15f, 4.5f, -1.35f, 4.0f, -1.62f, 4.3f));
+            : b.Oval(0, -0.3f, 1.25f, 1.15f).Union(b.Poly(-1.22f, -0.3f, 1.22f, -0.3f, 1.5f, 2.6f, -1.5f, 2.6f)); // the rest falls behind her back
         var hair = Color.Lerp(c.Hair, c.Outline, 0.18f);
         b.Part(back, hair, 0.2f);
         for (int i = -2; i <= 2; i++)
             if (i != 0)
-                b.Painter.Fill(b.Capsule(i * 0.42f, 0.2f, i * 0.55f, erina ? 1.1f : 3.8f, 0.012f, 0.008f), c.Outline.WithAlpha(0.25f));
-        var tips = back.Intersect(Shape.Rect(0, b.C.Y + b.R(erina ? 0.6f : 2.2f), Width, Height));
-        b.Painter.Fill(tips.Grow(-b.R(0.03f)), Ink.Vertical(b.C.Y + b.R(erina ? 0.6f : 2.2f), c.HairTip.WithAlpha(0f), b.C.Y + b.R(erina ? 1.2f : 4.3f), c.HairTip));
+                b.Painter.Fill(b.Capsule(i * 0.42f, 0.2f, i * 0.5f, erina ? 1.1f : 2.5f, 0.012f, 0.008f), c.Outline.WithAlpha(0.25f));
+        var tips = back.Intersect(Shape.Rect(0, b.C.Y + b.R(0.6f), Width, Height));
+        b.Painter.Fill(tips.Grow(-b.R(0.03f)), Ink.Vertical(b.C.Y + b.R(0.6f), c.HairTip.WithAlpha(0f), b.C.Y + b.R(erina ? 1.2f : 2.6f), c.HairTip.WithAlpha(erina ? 1f : 0.6f)));
     }
 
     /// <summary>The arms: hanging at the sides by default; the raised arm of a fist or a hand at the chin is painted over the face.</summary>
