@@ -57,8 +57,6 @@ internal static class BlastArt
         ArenaArt.Sky(p, (0f, Color.Hex("#0a0204")), (0.6f, Color.Hex("#2a060a")), (0.85f, Color.Hex("#5a120a")), (1f, Color.Hex("#140404")));
         FireArt.Smoke(p, rng, new Vector2(120, 80), new Vector2(700, -20), 130, Color.Hex("#201010c0"), 16);
         p.Fill(Shape.Rect(0, 470, p.Width, 70), Ink.Vertical(470, Color.Hex("#1a0606"), 540, Color.Hex("#050101")));
-        FireArt.Blaze(p, rng, new Vector2(-20, 490), new Vector2(260, 480), 8, 70, 190, 20);
-        FireArt.Blaze(p, rng, new Vector2(700, 480), new Vector2(p.Width + 20, 490), 8, 70, 200, -20);
         // the slash: a red crescent cutting across behind them
         var slash = Glows.Crescent(new Vector2(700, 560), 455, new Vector2(-8, -9)).Intersect(Shape.Rect(150, 0, 660, 460));
         var cut = new Vector2(470, 190);
@@ -70,6 +68,9 @@ internal static class BlastArt
         Core(p, rng);
         FireArt.Embers(p, rng, new RectF(0, 100, p.Width, 400), 120);
         ArenaArt.Vignette(p, Color.Hex("#120200"), new Vector2(480, 250), 560, 340, 0.25f, 1.1f, 0.75f);
+        // the fire in front, not dimmed with the edges
+        FireArt.Blaze(p, rng, new Vector2(-20, 490), new Vector2(260, 480), 8, 70, 190, 20);
+        FireArt.Blaze(p, rng, new Vector2(700, 480), new Vector2(p.Width + 20, 490), 8, 70, 200, -20);
         return ArenaArt.ToSprite(p, name);
     }
 

@@ -9,7 +9,7 @@ internal static class FireArt
     private static readonly Color Core = Color.Hex("#fff2b0");
     private static readonly Color Orange = Color.Hex("#ff8a1f");
     private static readonly Color Red = Color.Hex("#e0241a");
-    private static readonly Color Yellow = Color.Hex("#ffd45a");
+    private static readonly Color Yellow = Color.Hex("#ffc24a");
 
     /// <summary>A tongue of flame standing on <paramref name="foot"/>, leaning by <paramref name="lean"/> pixels at its tip.</summary>
     public static void Flame(Painter p, Random rng, Vector2 foot, float width, float height, float lean = 0f, float strength = 1f)

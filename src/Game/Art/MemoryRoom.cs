@@ -33,10 +33,11 @@ internal static class MemoryRoom
         FireArt.Smoke(p, rng, new Vector2(200, 40), new Vector2(620, 0), 120, Color.Hex("#281614b0"), 18);
         FireArt.Blaze(p, rng, new Vector2(0, FloorY + 60), new Vector2(300, FloorY + 40), 9, 60, 170, 20);
         FireArt.Blaze(p, rng, new Vector2(560, 330), new Vector2(780, 330), 6, 50, 120, -12);
-        FireArt.Blaze(p, rng, new Vector2(700, p.Height + 6), new Vector2(p.Width + 20, p.Height - 20), 7, 70, 200, -25);
         FireArt.Embers(p, rng, new RectF(0, 40, p.Width, 460), 160);
         p.Fill(Shape.Rect(0, 0, p.Width, p.Height), Ink.Radial(200, 460, 700, Color.Hex("#ff6a2a38"), Color.Hex("#ff6a2a00")), additive: true);
         Vignette(p, Color.Hex("#160400"));
+        // the fire in front, not dimmed with the edges
+        FireArt.Blaze(p, rng, new Vector2(700, p.Height + 6), new Vector2(p.Width + 20, p.Height - 20), 7, 70, 200, -25);
         return ArenaArt.ToSprite(p, name);
     }
 
