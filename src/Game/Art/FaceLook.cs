@@ -17,7 +17,7 @@ internal sealed record FaceLook
     /// <summary>The brows.</summary>
     public required Color Brow { get; init; }
 
-    /// <summary>Half the eye's width and height as fractions of the face's half width.</summary>
+    /// <summary>Half the eye's width as a fraction of the face's half width.</summary>
     public float EyeWidth { get; init; } = 0.2f;
 
     /// <summary>Half the eye's height as a fraction of the face's half width.</summary>

@@ -107,7 +107,7 @@ internal static class PortraitArt
 
     private static void Head(Bust b, Color skin)
     {
-        var face = b.Oval(0, -0.12f, 1.0f, 1.06f).Union(b.Poly(-0.97f, 0.02f, 0.97f, 0.02f, 0.58f, 0.78f, 0, 1.02f, -0.58f, 0.78f).Grow(b.R(0.04f)));
+        var face = b.Oval(0, -0.12f, 1.0f, 1.06f).Union(b.Poly(-0.88f, 0.0f, 0.88f, 0.0f, 0.8f, 0.3f, 0.5f, 0.7f, 0, 0.9f, -0.5f, 0.7f, -0.8f, 0.3f).Grow(b.R(0.12f)));
         b.Part(face, skin, 0.25f);
         // a small nose
         b.Painter.Fill(b.Capsule(0.03f, 0.3f, 0.06f, 0.4f, 0.015f, 0.025f), Color.Hex("#c0806a90"));
