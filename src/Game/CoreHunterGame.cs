@@ -15,5 +15,6 @@ public static class CoreHunterGame
         ArtBank.Register(host.Resources);
         BattleResources.Register(host.Resources);
         SoundBank.Register(host.Resources);
+        StoryRig.Register(host.Resources);
     }
 }
