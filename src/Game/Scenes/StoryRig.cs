@@ -53,7 +53,7 @@ public static class StoryRig
         portraits.SetActive(false);
         eve.portraitPanel = portraits;
 
-        var box = Ui.Panel(canvas, "HoiThoaiPanel", 80, 770, 1760, 280, Skin.Panel.WithAlpha(0.94f));
+        var box = Ui.Panel(canvas, "HoiThoaiPanel", 80, 770, 1760, 280, Skin.Panel.WithAlpha(1f));
         box.GetComponent<Image>()!.OutlineWidth = 3f;
         var plate = Ui.Panel(box, "NamePlate", 36, -58, 400, 74, Skin.ButtonFill);
         plate.GetComponent<Image>()!.Outline = Skin.Accent;
@@ -64,17 +64,19 @@ public static class StoryRig
         eve.face = face.AddComponent<RawImage>(r => r.RaycastTarget = false);
         eve.facePanel = frame;
         eve.talk = Ui.Label(box, "Talk", 284, 40, 1430, 210, "", 42, Skin.TextMain, TextAnchor.UpperLeft);
-        var hint = Ui.Label(box, "AdvanceHint", 1680, 220, 50, 44, "\u25bc", 30, Skin.Accent);
-        box.AddComponent<AdvanceHint>(h =>
+        eve.talk.LineSpacing = 1.35f;
+        var hint = Ui.Panel(box, "AdvanceHint", 1690, 236, 34, 14, Skin.Accent, radius: 7);
+        box.AddComponent<DialogueBox>(h =>
         {
             h.eve = eve;
-            h.hint = hint.GameObject;
+            h.hint = hint;
+            h.namePlate = plate;
         });
         box.SetActive(false);
         eve.hoiThoaiPanel = box;
         menu.hoiThoaiPanel = box;
 
-        var choice = Ui.Panel(canvas, "LuaChon", 560, 330, 800, 240);
+        var choice = Ui.Panel(canvas, "LuaChon", 560, 110, 800, 240);
         Ui.Label(choice, "Question", 0, 18, 800, 60, "Install the Erina Core?", 36, Skin.TextDim);
         eve.luaChon1 = Choice(choice, "LuaChon1", 40, evc, nameof(EventController.LuaChon1));
         eve.luaChon2 = Choice(choice, "LuaChon2", 420, evc, nameof(EventController.LuaChon2));
