@@ -18,8 +18,11 @@ public sealed class InputState
     /// <summary>The key is held.</summary>
     public bool GetKey(Key key) => _frame.KeysHeld.Contains(key) || _frame.KeysDown.Contains(key);
 
-    /// <summary>The named button went down this frame ("Submit").</summary>
-    public bool GetButtonDown(string name) => name == "Submit" && _frame.SubmitDown;
+    /// <summary>The name of the button that presses the selected element and advances dialogue.</summary>
+    public const string Submit = "Submit";
+
+    /// <summary>The named button went down this frame (<see cref="Submit"/>).</summary>
+    public bool GetButtonDown(string name) => name == Submit && _frame.SubmitDown;
 
     /// <summary>The primary pointer button (0) went down this frame.</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && _frame.PointerDown;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Drawing;
+using Engine.Input;
 using Game.Home;
 
 namespace Game.Story;
@@ -40,7 +41,7 @@ public sealed partial class EventController : Component
     protected override void Update()
     {
         if (Eve is not { } eve) return;
-        if (!Input.GetMouseButtonDown(0) && !Input.GetButtonDown("Submit")) return;
+        if (!Input.GetMouseButtonDown(0) && !Input.GetButtonDown(InputState.Submit)) return;
         // the Submit that pressed a choice button is not also a press on the line that choice started
         if (_choiceFrame == Time.Frame) return;
         if (eve.currentRunningPortrait is { } portrait)
