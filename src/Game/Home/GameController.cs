@@ -31,7 +31,8 @@ public sealed class GameController : Component
     /// <summary>The model's story presenter (its story stage and message box).</summary>
     public Event? eve;
 
-    // evc, the story director on this object, joins here with the story director's work (see LoadObject).
+    /// <summary>The story director on this object.</summary>
+    public EventController? evc;
 
     /// <summary>The full-screen background picture (object tagged "Background").</summary>
     public Image? backGround;
@@ -84,7 +85,7 @@ public sealed class GameController : Component
         eve = model.GetComponent<Event>();
         eve!.textNum = 0;
         yield return new WaitSeconds(0.1f);
-        // waits for the story director's work: evc = its EventController on this object
+        evc = GetComponent<EventController>();
         backGround = Scene.FindWithTag("Background")?.GetComponent<Image>();
         yield return new WaitSeconds(0.1f);
         sound = model.GetComponent<AudioSource>();
@@ -109,16 +110,17 @@ public sealed class GameController : Component
         }
         yield return new WaitSeconds(0.1f);
         foreach (var panel in menu.menuPanel) panel?.SetActive(false);
-        // NOT DONE: evc.LoadCotTruyen() loads the story stage into eve.story with the story director's work
+        evc?.LoadCotTruyen();
         yield return new WaitSeconds(0.1f);
-        // NOT DONE: with the story director's work, "StoryPlayable" 1 here plays the story scene (evc.PlayStory())
+        if (Store.GetInt(SlotKeys.StoryPlayable(slotId)) == 1) evc?.PlayStory();
         yield return new WaitSeconds(0.1f);
         if (thPlay)
         {
             backGround?.GameObject.SetActive(false);
             menu.menuCanvas?.SetActive(false);
         }
-        else ThayDoiNhacNen("FutureHome");
+        // a story scene that brings its own music keeps it
+        else if (evc is not { ownsMusic: true }) ThayDoiNhacNen("FutureHome");
         yield return new WaitSeconds(0.1f);
         manHinh.loadingScreen.SetActive(false);
     }
@@ -172,11 +174,12 @@ public sealed class GameController : Component
         tutorial?.SetActive(true);
     }
 
-    /// <summary>Toggles the core installation panel; the story scene of the stage follows with the story director's work.</summary>
+    /// <summary>Toggles the core installation panel and plays the story scene of the stage; ignored while a scene runs (a double press).</summary>
     public void ButtonInstallErinaCore()
     {
+        if (evc is { sceneRunning: true }) return;
         AnHienMenu(menu!.menuPanel[0]);
-        // NOT DONE: evc.PlayStory() plays the core installation scene with the story director's work
+        evc?.PlayStory();
     }
 
     /// <summary>Back to the title at once.</summary>

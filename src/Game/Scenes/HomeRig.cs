@@ -35,7 +35,6 @@ public static class HomeRig
         var controllerObject = scene.Create("GameController");
         controllerObject.Tag = "GameController";
         var gc = controllerObject.AddComponent<GameController>(g => g.buttonSound = scene.Host.Resources.TryLoad<AudioClip>("Audio/SE/Click"));
-        // the story director (EventController) joins this object with its own work
 
         var model = scene.Create("Model");
         model.Tag = "Model";
@@ -63,6 +62,7 @@ public static class HomeRig
         background.AddComponent<Background>();
 
         MenuLayer(scene, gc, menu);
+        StoryRig.Build(scene, gc, menu, eve);
         eve.mBPanel = MessageBox(scene);
         Overlays(scene, screens);
         return gc;
@@ -199,8 +199,10 @@ public static class HomeRig
         return Hidden(go);
     }
 
+    // a fade or a cover holds the keys while it is shown: a key pressed during a scene change reaches nothing
     private static GameObject Hidden(GameObject go)
     {
+        go.AddComponent<NavigationScope>();
         go.SetActive(false);
         return go;
     }
