@@ -11,7 +11,7 @@ namespace Game.Behaviours;
 /// close attacks, gun shots and skill shots, lets mages cast by themselves, and keeps the two weapons in front
 /// of the fighter. Every attack clears the fighter's attack-ready gate first and sets it last.
 /// </summary>
-public sealed class NormalAISkill : Component
+public class NormalAISkill : Component
 {
     /// <summary>The controller on the same object.</summary>
     public AIController? ai;
@@ -37,7 +37,8 @@ public sealed class NormalAISkill : Component
     /// <summary>Downward offset of the gun.</summary>
     public float rangeYposMulti = 0.05f;
 
-    private AIController Ai => ai ?? throw new InvalidOperationException($"the behaviour of '{Name}' has not started");
+    /// <summary>The controller, once the behaviour has started.</summary>
+    protected AIController Ai => ai ?? throw new InvalidOperationException($"the behaviour of '{Name}' has not started");
 
     /// <inheritdoc />
     protected override void Start()
@@ -96,7 +97,7 @@ public sealed class NormalAISkill : Component
     }
 
     /// <summary>An opponent is far below: an ordinary fighter has nothing for it.</summary>
-    public void BottomSkill() { }
+    public virtual void BottomSkill() { }
 
     private IEnumerator CloseAttack() => WeaponAttack(weaponClose!, on => Ai.attacktrigger1 = on, fire: false);
 
@@ -129,6 +130,7 @@ public sealed class NormalAISkill : Component
         var shot = Instantiate(skillAttack!, new Vector2(right ? p.X + 0.3f : p.X - 0.3f, p.Y), skillAttack!.Transform.Rotation);
         shot.GetComponent<Bullet>()!.huongBan = right ? 1 : -1;
         f.DealDamageInit(shot, DealDamageTrigger.Phep, f.target1Tag, f.target2Tag, f.Stats.atk);
+        ArmSkillShot(shot, top: false);
         f.attacktrigger3 = false;
         yield return new WaitSeconds(f.Stats.delayAttack);
         if (f.enableAuto)
@@ -153,8 +155,12 @@ public sealed class NormalAISkill : Component
         var shot = Instantiate(skillAttack!, Transform.Position, skillAttack!.Transform.Rotation + turn);
         shot.GetComponent<Bullet>()!.huongBan = 1;
         f.DealDamageInit(shot, DealDamageTrigger.Phep, f.target1Tag, f.target2Tag, f.Stats.atk);
+        ArmSkillShot(shot, top: true);
         f.attacktrigger3 = false;
         yield return new WaitSeconds(f.Stats.delayAttack + 0.3f);
         f.damagable = true;
     }
+
+    /// <summary>A skill shot (straight up when <paramref name="top"/>) has just been made and armed; an ordinary fighter adds nothing.</summary>
+    protected virtual void ArmSkillShot(GameObject shot, bool top) { }
 }

@@ -27,7 +27,10 @@ public static class FighterTemplates
     private static readonly Vector2 Body = new(0.7f, 1.7f);
 
     /// <summary>Builds the fighter described by <paramref name="kit"/>, loading its art and shots from <paramref name="r"/>.</summary>
-    public static GameObject Build(ResourceRegistry r, FighterKit kit)
+    public static GameObject Build(ResourceRegistry r, FighterKit kit) => Build<NormalAISkill>(r, kit);
+
+    /// <summary>Builds the fighter with its own behaviour, a kind of the ordinary one.</summary>
+    public static GameObject Build<TBehaviour>(ResourceRegistry r, FighterKit kit) where TBehaviour : NormalAISkill, new()
     {
         var go = new GameObject(kit.Name) { Tag = kit.Tag };
         go.AddComponent<SpriteRenderer>(s => s.SortingOrder = FighterOrder);
@@ -55,7 +58,7 @@ public static class FighterTemplates
         go.AddComponent<GroundCheck>();
         go.AddComponent<AudioSource>(a => a.Group = AudioGroup.Effects);
         go.AddComponent<FighterVoice>();
-        go.AddComponent<NormalAISkill>(b =>
+        go.AddComponent<TBehaviour>(b =>
         {
             b.skillAttack = r.Load<GameObject>(kit.Tag == FighterTags.BossAI ? ShotTemplates.BossShot : ShotTemplates.SkillShot);
             b.closeXposMulti = CloseReach(r, kit);
