@@ -24,7 +24,9 @@ public static class MissionBattles
     /// <param name="Seconds">Game time from the battle scene's load to its outcome (or to the limit).</param>
     /// <param name="Decided">The battle was won or lost within the limit.</param>
     /// <param name="Left">The fighters still standing when it ended or stalled.</param>
-    public sealed record Outcome(int Scene, double Seconds, bool Decided, bool Won, string Left);
+    /// <param name="Hits">Hits landed during the battle (any fighter losing health in a frame).</param>
+    /// <param name="LongestLull">The longest stretch of game time in which nobody was hit.</param>
+    public sealed record Outcome(int Scene, double Seconds, bool Decided, bool Won, string Left, int Hits, double LongestLull);
 
     /// <summary>Plays <paramref name="battles"/> battles in a row on one slot, with the store as <paramref name="fill"/> leaves it.</summary>
     public static List<Outcome> Play(int seed, Action<IPreferenceStore> fill, int battles, double limit = Limit)
@@ -43,8 +45,10 @@ public static class MissionBattles
             if (!RunUntil(host, () => host.Scene!.BuildIndex is 3 or 4, 5)) throw new InvalidOperationException("the mission button led to no battle");
             double loaded = host.Clock.TimeAsDouble;
             var battle = host.Scene!.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
-            bool decided = RunUntil(host, () => battle.isWin || battle.isGameOver, limit);
-            outcomes.Add(new Outcome(host.Scene.BuildIndex, host.Clock.TimeAsDouble - loaded, decided, battle.isWin, Standing(host.Scene)));
+            var hits = new HitCount(host);
+            bool decided = RunUntil(host, () => hits.Look() && (battle.isWin || battle.isGameOver), limit);
+            outcomes.Add(new Outcome(host.Scene.BuildIndex, host.Clock.TimeAsDouble - loaded, decided, battle.isWin, Standing(host.Scene),
+                hits.Hits, hits.LongestLull));
             if (!decided) break;
             if (!RunUntil(host, () => host.Scene!.BuildIndex == 2, 10)) throw new InvalidOperationException("the battle did not come home");
         }
@@ -81,11 +85,39 @@ public static class MissionBattles
             if (o.Decided) continue;
             undecided++;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"undecided: seed {seed}, str {str} intl {intl} vit {vit} agi {agi} won {won}; standing: {o.Left}"));
+                $"undecided: seed {seed}, str {str} intl {intl} vit {vit} agi {agi} won {won}; {o.Hits} hits, the longest lull {o.LongestLull:0.0} s; standing: {o.Left}"));
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{count} battles, {undecided} undecided after {Limit} s; the longest decided one took {longest:0.0} s"));
         return undecided == 0 ? 0 : 1;
+    }
+
+    /// <summary>Counts hits by watching every fighter's health once a frame.</summary>
+    private sealed class HitCount(GameHost host)
+    {
+        private readonly Dictionary<AIStat, float> _hp = new();
+        private double _lastHit = host.Clock.TimeAsDouble;
+
+        public int Hits { get; private set; }
+
+        public double LongestLull { get; private set; }
+
+        /// <summary>Looks at the fighters; always true, so that it can ride along a condition.</summary>
+        public bool Look()
+        {
+            double now = host.Clock.TimeAsDouble;
+            foreach (var stat in host.Scene!.FindObjectsOfType<AIStat>())
+            {
+                if (_hp.TryGetValue(stat, out float before) && stat.hp < before)
+                {
+                    Hits++;
+                    _lastHit = now;
+                }
+                _hp[stat] = stat.hp;
+            }
+            LongestLull = Math.Max(LongestLull, now - _lastHit);
+            return true;
+        }
     }
 
     private static string Standing(Scene scene) => string.Join(", ",

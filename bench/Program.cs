@@ -19,6 +19,11 @@ public static class Program
             int seed = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1;
             Environment.Exit(MissionBattles.CheckEnds(count, seed, Console.Out));
         }
+        if (args is ["boss-odds", ..])
+        {
+            BossOdds.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, Console.Out);
+            return;
+        }
         if (args is ["battle-repro"])
         {
             foreach (var o in MissionBattles.Play(1401835598, MissionBattles.Slot(25, 35, 38, 22, 3), 3)) Console.WriteLine(o);
