@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace CoreHunter;
 
 /// <summary>Where the game keeps its saves and settings: the user's data folder, or beside the program when there is none.</summary>
@@ -10,43 +8,25 @@ public static class DataFolder
     {
         get
         {
-            var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            var root = System.Environment.GetFolderPath(System.Environment.SpecialFolder.LocalApplicationData, System.Environment.SpecialFolderOption.DoNotVerify);
             if (string.IsNullOrEmpty(root)) root = System.IO.Path.Combine(AppContext.BaseDirectory, "userdata");
             return System.IO.Path.Combine(root, "CoreHunter");
         }
     }
 
+    /// <summary>The settings file's name, beside the save file.</summary>
+    public const string SettingsFile = "settings.json";
+
     /// <summary>The default save file.</summary>
     public static string DefaultPrefs => System.IO.Path.Combine(Path, "prefs.json");
 
-    /// <summary>
-    /// Reads settings: the JSON object in settings.json of the data folder (names to strings), then the
-    /// environment, where COREHUNTER_ADS_SDK sets "ads.sdk" (the prefix dropped, '_' read as '.', lower case).
-    /// A settings file that does not parse is reported and ignored.
-    /// </summary>
-    public static Dictionary<string, string> ReadSettings(string folder, Action<string> report)
+    /// <summary>The settings file beside a save file.</summary>
+    public static string SettingsPath(string prefs) => System.IO.Path.Combine(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(prefs))!, SettingsFile);
+
+    /// <summary>This process's environment variables.</summary>
+    public static IEnumerable<KeyValuePair<string, string>> Environment()
     {
-        var settings = new Dictionary<string, string>(StringComparer.Ordinal);
-        var file = System.IO.Path.Combine(folder, "settings.json");
-        if (File.Exists(file))
-        {
-            try
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllText(file));
-                foreach (var p in doc.RootElement.EnumerateObject())
-                    settings[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
-            }
-            catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
-            {
-                report($"the settings file {file} could not be read ({e.Message}); it is ignored");
-            }
-        }
-        foreach (System.Collections.DictionaryEntry e in Environment.GetEnvironmentVariables())
-        {
-            var name = (string)e.Key;
-            if (name.StartsWith("COREHUNTER_", StringComparison.Ordinal) && e.Value is string v)
-                settings[name["COREHUNTER_".Length..].ToLowerInvariant().Replace('_', '.')] = v;
-        }
-        return settings;
+        foreach (System.Collections.DictionaryEntry e in System.Environment.GetEnvironmentVariables())
+            if (e.Value is string v) yield return new((string)e.Key, v);
     }
 }

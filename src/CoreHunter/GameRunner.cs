@@ -3,7 +3,10 @@ using Engine.Core;
 using Engine.Input;
 using Engine.RaylibBackend;
 using Engine.Storage;
+using Engine.Testing;
 using Game;
+using Game.Art;
+using Game.Scenes;
 using Game.Shell;
 
 namespace CoreHunter;
@@ -11,10 +14,21 @@ namespace CoreHunter;
 /// <summary>Runs the game with the options: opens the store, installs the game, loops frames in the window or headless.</summary>
 public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter errors)
 {
-    private const long HeadlessFrame = GameTicks.PerSecond / 60;
+    private PreferenceStore? _store;
+    private TraceWriter? _trace;
 
     /// <summary>Runs until the game quits, the window closes, the script ends or the time limit; gives the exit status.</summary>
     public int Run()
+    {
+        if (OptionChecks.Check(options) is { } bad)
+        {
+            errors.WriteLine(bad.Message);
+            return bad.Status;
+        }
+        return RunOutcome.Status(RunGame(), _store, _trace, errors);
+    }
+
+    private int RunGame()
     {
         List<ScriptCommand>? script = null;
         if (options.Script is { } scriptPath)
@@ -24,13 +38,16 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
 
         var log = new GameLog();
-        log.Written += m => errors.WriteLine($"[log] {m}");
+        // the log goes to its file; the terminal shows only what the player must know
+        using var logFile = LogFile.Open(LogFile.Folder(System.Environment.GetEnvironmentVariable));
+        log.Written += logFile.Write;
+        log.Warned += m => errors.WriteLine($"note: {m}");
         PreferenceStore store;
         try
         {
-            store = PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+            store = options.Scene == ArenaScene.Name ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
         }
-        catch (StoreInUseException e)
+        catch (Exception e) when (e is StoreInUseException or StoreUnusableException)
         {
             errors.WriteLine($"error: {e.Message}");
             return 1;
@@ -41,23 +58,28 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return 1;
         }
 
+        _store = store;
         using (store)
         {
             var host = new GameHost(store, options.Seed, log);
-            foreach (var (k, v) in DataFolder.ReadSettings(Path.GetDirectoryName(Path.GetFullPath(options.Prefs))!, m => log.Write(m)))
-                host.Settings[k] = v;
-            using var trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock);
-            if (trace is not null)
+            host.Settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
+            try { _trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                host.Trace = trace;
-                store.Written += (k, v) => trace.Record("pref", ("key", k), ("value", v));
-                log.Written += m => trace.Record("log", ("message", m));
+                errors.WriteLine($"error: the trace file {options.Trace} cannot be made: {e.Message}");
+                return 1;
             }
+            using var trace = _trace;
+            if (trace is not null) host.Trace = trace;
             CoreHunterGame.Install(host);
             if (options.Fps)
                 host.SceneLoaded += s =>
                 {
-                    if (s.FindObjectOfType<FpsDisplay>() is null) s.Create("FpsDisplay").AddComponent<FpsDisplay>();
+                    // the label on every scene: the title's own switch is taken away so that it stays shown
+                    foreach (var sw in s.FindObjectsOfType<FpsSwitch>()) sw.GameObject.SetActive(false);
+                    var shown = s.AllObjects().Select(o => o.GetComponent<FpsDisplay>()).FirstOrDefault(f => f is not null);
+                    if (shown is not null) shown.GameObject.SetActive(true);
+                    else s.Create("FpsDisplay").AddComponent<FpsDisplay>();
                 };
             var runner = script is null ? null : new ScriptRunner(script, host);
             try
@@ -92,65 +114,132 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
     }
 
-    private bool TimeUp(GameHost host) => options.Until is { } until && host.Clock.TimeAsDouble >= until;
+    private bool TimeUp(GameHost host) => options.Until is { } until && host.Clock.RealTime >= until;
 
     private int RunHeadless(GameHost host, ScriptRunner? runner)
     {
-        bool warned = options.Screenshots.Count > 0;
-        if (warned) errors.WriteLine("note: screenshots need the window; headless runs take none");
+        var harness = new HeadlessHarness(host);
+        var dumps = new SceneDumpSchedule(options.SceneDumps, output);
+        bool warned = false;
+        void Warn()
+        {
+            if (!warned) errors.WriteLine("note: screenshots need the window; headless runs take none");
+            warned = true;
+        }
+        if (options.Screenshots.Count > 0) Warn();
+        if (runner is not null) runner.ScreenshotSkipped += _ => Warn();
         while (!host.QuitRequested && !TimeUp(host))
         {
             var input = runner?.BeforeFrame() ?? new InputFrame();
-            if (runner is { Finished: true } && options.Until is null && !host.QuitRequested) break;
-            if (runner is { Screenshots.Count: > 0 } && !warned)
-            {
-                errors.WriteLine("note: screenshots need the window; headless runs take none");
-                warned = true;
-            }
-            host.FrameTicks(HeadlessFrame, input);
+            if (runner is { Finished: true } && options.Until is null && !host.QuitRequested && dumps.Done) break;
+            harness.Frame(input);
+            dumps.AfterFrame(host);
+            // a run that only asked for scene trees ends with the last one
+            if (runner is null && options.Until is null && options.SceneDumps.Count > 0 && dumps.Done) break;
         }
         return 0;
     }
 
     private int RunWindow(GameHost host, ScriptRunner? runner, GameLog log)
     {
-        using var window = new RaylibWindow(1280, 720, "Core Hunter");
-        host.Presenter = window.Presenter;
+        var settings = host.Settings;
+        using var window = new RaylibWindow(
+            settings.GetInt(GameSettings.WindowWidth, 1280, RaylibWindow.MinWidth, 16384),
+            settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, 16384), "Core Hunter");
+        host.Presenter = _store is null ? window.Presenter : new SaveNotice(window.Presenter, _store);
+        if (host.Resources.TryLoad<Engine.Drawing.Texture2D>(EmblemArt.Path) is { } icon) RaylibWindow.SetIcon(icon);
+        if (settings[GameSettings.WindowX] is not null && settings[GameSettings.WindowY] is not null)
+            RaylibWindow.MoveTo(settings.GetInt(GameSettings.WindowX, 0, -100000, 100000), settings.GetInt(GameSettings.WindowY, 0, -100000, 100000));
+        RaylibWindow.SetFullScreen(GameSettings.IsFullScreen(host));
+        // the settings screen switches full screen live
+        void FullScreenChanged(string name)
+        {
+            if (name == GameSettings.FullScreen) RaylibWindow.SetFullScreen(GameSettings.IsFullScreen(host));
+        }
+        settings.Changed += FullScreenChanged;
+        var windowed = RaylibWindow.FullScreen ? ((int, int)?)null : RaylibWindow.Size;
+        var place = RaylibWindow.FullScreen ? ((int, int)?)null : RaylibWindow.Position;
         // the sound device opens after the first frame is shown (the intro plays no sound), so the window
         // appears sooner
         RaylibAudioBackend? audio = null;
         var pending = options.Screenshots.OrderBy(s => s.Time).ToList();
+        var dumps = new SceneDumpSchedule(options.SceneDumps, output);
+        // a screenshot line takes the frame drawn last, before the commands after it change anything; lines
+        // run before the first frame is drawn wait for it
+        bool drawn = false;
+        var beforeFirst = new List<string>();
+        if (runner is not null) runner.TakeScreenshot = file => { if (drawn) Shoot(file, log); else beforeFirst.Add(file); };
+        var scriptInput = runner?.BeforeFrame();
         while (!host.QuitRequested && !TimeUp(host))
         {
             if (RaylibWindow.CloseRequested) break;
+            if (runner is { Finished: true } && options.Until is null && pending.Count == 0 && beforeFirst.Count == 0 && dumps.Done) break;
             if (audio is null && host.Clock.Frame > 0)
             {
                 audio = new RaylibAudioBackend();
                 host.Audio = audio;
-                if (!audio.HasDevice) log.Write("no sound device was found: the game runs silently");
+                if (!audio.HasDevice) log.Warn("no sound device was found: the game runs without sound");
             }
             var input = window.Sample();
-            if (runner is not null)
+            if (scriptInput is not null) input.Merge(scriptInput);
+            if (RaylibWindow.HandleFullScreenKeys(input))
+                settings.Set(GameSettings.FullScreen, RaylibWindow.FullScreen ? "true" : "false");
+            if (!RaylibWindow.FullScreen)
             {
-                input.Merge(runner.BeforeFrame());
-                if (runner.Finished && options.Until is null && !host.QuitRequested && pending.Count == 0) break;
+                windowed = RaylibWindow.Size;
+                place = RaylibWindow.Position;
             }
-            RaylibWindow.HandleFullScreenKeys(input);
             host.ScreenSize = RaylibWindow.Size;
             float dt = Math.Clamp(RaylibWindow.FrameTime, 0f, 0.25f);
+            bool focused = RaylibWindow.Focused;
+            if (focused != host.HasFocus)
+            {
+                host.HasFocus = focused;
+                // away from the game, it keeps quiet until the player comes back
+                host.Mixer.Master = focused ? 1f : 0f;
+                log.Write(focused ? "the window has the focus again" : "the window lost the focus");
+            }
             RaylibWindow.BeginFrame();
-            host.Frame(dt, input);
-            foreach (var file in runner?.Screenshots ?? [])
-                Shoot(file, log);
-            while (pending.Count > 0 && host.Clock.TimeAsDouble >= pending[0].Time)
+            // a fast battle runs more frames of game time in each frame shown, all of the same length
+            host.ShownFrame(GameTicks.FromSeconds(dt), input);
+            drawn = true;
+            foreach (var file in beforeFirst) Shoot(file, log);
+            beforeFirst.Clear();
+            while (pending.Count > 0 && host.Clock.RealTime >= pending[0].Time)
             {
                 Shoot(pending[0].File, log);
                 pending.RemoveAt(0);
             }
+            dumps.AfterFrame(host);
+            // the script's next lines run on the frame just drawn; their input goes into the next frame
+            if (runner is not null && !host.QuitRequested) scriptInput = runner.BeforeFrame();
             RaylibWindow.EndFrame();
         }
         audio?.Dispose();
+        settings.Changed -= FullScreenChanged;
+        RememberWindow(settings, windowed, place);
         return 0;
+    }
+
+    // the next run opens the window where this one left it: size and place as a window, and full screen or not
+    private static void RememberWindow(SettingsStore settings, (int W, int H)? windowed, (int X, int Y)? place)
+    {
+        var values = new List<KeyValuePair<string, string>>
+        {
+            new(GameSettings.FullScreen, RaylibWindow.FullScreen ? "true" : "false"),
+        };
+        string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (windowed is { } size)
+        {
+            values.Add(new(GameSettings.WindowWidth, N(size.W)));
+            values.Add(new(GameSettings.WindowHeight, N(size.H)));
+        }
+        if (place is { } at)
+        {
+            values.Add(new(GameSettings.WindowX, N(at.X)));
+            values.Add(new(GameSettings.WindowY, N(at.Y)));
+        }
+        settings.SetMany(values);
     }
 
     private void Shoot(string file, GameLog log)

@@ -23,6 +23,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default sound device; <see cref="HasDevice"/> tells whether there is one.</summary>
     public RaylibAudioBackend()
     {
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         HasDevice = Raylib.IsAudioDeviceReady();
         if (HasDevice) Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);

@@ -13,19 +13,25 @@ public sealed class RaylibWindow : IDisposable
 {
     private static readonly (KeyboardKey Raylib, Key Key)[] KeyMap = BuildKeyMap();
 
+    /// <summary>The smallest window, in pixels.</summary>
+    public const int MinWidth = 640, MinHeight = 360;
+
     /// <summary>Opens the window.</summary>
     public RaylibWindow(int width, int height, string title)
     {
-        if (DisplayCheck.Problem() is { } problem)
-            throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
+        using (var display = DisplayCheck.Probe())
+        {
+            if (display.Problem is { } problem)
+                throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(width, height, title);
+        }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(
                 "the window could not be opened (no display?); run inside a desktop session, under xvfb-run, or with --headless");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // vertical sync is only a hint; where the driver ignores it, hold the monitor's rate
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(rate is >= 30 and <= 360 ? rate : 60);
@@ -70,16 +76,72 @@ public sealed class RaylibWindow : IDisposable
         return frame;
     }
 
-    /// <summary>F11 or Alt+Enter toggle full screen; the Enter of Alt+Enter does not reach the game.</summary>
-    public static void HandleFullScreenKeys(InputFrame frame)
+    /// <summary>F11 or Alt+Enter toggle full screen; the Enter of Alt+Enter does not reach the game. True when it toggled.</summary>
+    public static bool HandleFullScreenKeys(InputFrame frame)
     {
         bool alt = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt);
-        if (!frame.KeysDown.Contains(Key.F11) && !(alt && frame.KeysDown.Contains(Key.Enter))) return;
+        if (!frame.KeysDown.Contains(Key.F11) && !(alt && frame.KeysDown.Contains(Key.Enter))) return false;
         Raylib.ToggleBorderlessWindowed();
         if (alt)
         {
             frame.KeysDown.Remove(Key.Enter);
             frame.SubmitDown = frame.KeysDown.Contains(Key.Space);
+        }
+        return true;
+    }
+
+    /// <summary>True while the window fills the screen.</summary>
+    public static bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Fills the screen or goes back to a window.</summary>
+    public static void SetFullScreen(bool on)
+    {
+        if (on != FullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public static bool Focused => Raylib.IsWindowFocused();
+
+    /// <summary>The window's top-left corner on the desktop.</summary>
+    public static (int X, int Y) Position
+    {
+        get
+        {
+            var v = Raylib.GetWindowPosition();
+            return ((int)v.X, (int)v.Y);
+        }
+    }
+
+    /// <summary>Moves the window, kept on the desktop: a place off every monitor (a monitor unplugged) is not taken.</summary>
+    public static void MoveTo(int x, int y)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);
+            if (x >= at.X - 40 && y >= at.Y && x < at.X + w - 80 && y < at.Y + h - 80)
+            {
+                Raylib.SetWindowPosition(x, y);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Sets the window's icon from a square picture (RGBA, 8 bits a channel).</summary>
+    public static unsafe void SetIcon(Engine.Drawing.Texture2D picture)
+    {
+        fixed (byte* pixels = picture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            // the window system copies the pixels
+            Raylib.SetWindowIcon(image);
         }
     }
 

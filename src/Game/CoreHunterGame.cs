@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Art;
 using Game.Scenes;
+using Game.Shell;
 using Game.Sound;
 
 namespace Game;
@@ -15,5 +16,6 @@ public static class CoreHunterGame
         ArtBank.Register(host.Resources);
         BattleResources.Register(host.Resources);
         SoundBank.Register(host.Resources);
+        GameSettings.Apply(host);
     }
 }

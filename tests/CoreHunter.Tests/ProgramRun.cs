@@ -21,6 +21,8 @@ public static class ProgramRun
         };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CoreHunter.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // the game's log file goes to a folder of the tests, not the user's state folder
+        psi.Environment["XDG_STATE_HOME"] = Path.Combine(Path.GetTempPath(), "corehunter-test-state");
         if (!display)
         {
             psi.Environment.Remove("DISPLAY");

@@ -17,7 +17,11 @@ public sealed class ComponentTypeInfo
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
         HasGui = Overrides(type, nameof(Component.OnGUI));
+        RunsWhilePaused = type.GetCustomAttribute<RunsWhilePausedAttribute>() is not null;
     }
+
+    /// <summary>The type's frame calls go on while the game is paused.</summary>
+    public bool RunsWhilePaused { get; }
 
     /// <summary>The execution order of the type.</summary>
     public int Order { get; }

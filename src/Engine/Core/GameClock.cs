@@ -33,10 +33,21 @@ public sealed class GameClock
     /// <summary>True while physics steps run.</summary>
     public bool InFixedStep { get; internal set; }
 
-    /// <summary>Starts a new frame that is <paramref name="deltaTicks"/> long.</summary>
-    internal void BeginFrame(long deltaTicks)
+    /// <summary>
+    /// Time as the player lived it, in ticks: it goes on while the game is paused, when game time stands
+    /// still. Scripts and time limits count it, so that a script can wait out a pause.
+    /// </summary>
+    public long RealTicks { get; private set; }
+
+    /// <summary><see cref="RealTicks"/> in seconds.</summary>
+    public double RealTime => GameTicks.ToSeconds(RealTicks);
+
+    /// <summary>Starts a new frame that is <paramref name="deltaTicks"/> long; a paused frame lets no game time pass.</summary>
+    internal void BeginFrame(long deltaTicks, bool paused = false)
     {
         if (deltaTicks < 0) deltaTicks = 0;
+        RealTicks += deltaTicks;
+        if (paused) deltaTicks = 0;
         Ticks += deltaTicks;
         Frame++;
         DeltaTime = (float)GameTicks.ToSeconds(deltaTicks);

@@ -18,6 +18,7 @@ public sealed class GameHost
 {
     private (int? Index, string? Name)? _pendingLoad;
     private IAdNetwork? _ads;
+    private int _speed = 1;
 
     /// <summary>Makes a game with a store, a seed and a scene list.</summary>
     public GameHost(IPreferenceStore store, int seed, GameLog? log = null)
@@ -26,6 +27,9 @@ public sealed class GameHost
         Store = store;
         Random = new GameRandom(seed);
         Ui = new UiSystem(this);
+        // the host traces store writes and log lines itself, so every trace holds them alike
+        if (store is PreferenceStore ps) ps.Written += (k, v) => Trace?.Record("pref", ("key", k), ("value", v));
+        Log.Written += m => Trace?.Record("log", ("message", m));
     }
 
     /// <summary>The game clock.</summary>
@@ -82,8 +86,8 @@ public sealed class GameHost
     /// <summary>Raised once at the end of every frame, after a requested load.</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Settings given by the executable (settings file and environment), by name; absent means default.</summary>
-    public Dictionary<string, string> Settings { get; } = new(StringComparer.Ordinal);
+    /// <summary>The player's settings (settings file and environment), by name; absent means default.</summary>
+    public SettingsStore Settings { get; } = new();
 
     /// <summary>
     /// The advertising SDK. Unless one is set, it is chosen from <see cref="Settings"/> on first use
@@ -136,9 +140,58 @@ public sealed class GameHost
     /// <summary>Runs one frame that is <paramref name="deltaSeconds"/> long.</summary>
     public void Frame(double deltaSeconds, InputFrame? input = null) => FrameTicks(GameTicks.FromSeconds(deltaSeconds), input);
 
-    /// <summary>Runs one frame that is <paramref name="deltaTicks"/> long.</summary>
-    public void FrameTicks(long deltaTicks, InputFrame? input = null)
+    /// <summary>
+    /// True while the game is paused: a frame then lets no game time pass and runs no physics step, timed
+    /// sequence or late call; only the interface and the frame calls of components marked
+    /// <see cref="RunsWhilePausedAttribute"/> go on, and the scene is drawn as it stands. Loading a scene ends a pause.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>
+    /// How many frames of game time each frame of the window runs (1 to 3): at 2 a second of real time holds
+    /// two of game time, made of the same frames and 0.02 s physics steps, only drawn half as often. The game
+    /// sets it; loading a scene sets it back to 1. Headless runs ignore it: they run as fast as they can anyway.
+    /// </summary>
+    public int Speed
     {
+        get => _speed;
+        set => _speed = Math.Clamp(value, 1, 3);
+    }
+
+    /// <summary>False while the window has lost the keyboard focus (the player switched to another program).</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>Runs one frame that is <paramref name="deltaTicks"/> long.</summary>
+    public void FrameTicks(long deltaTicks, InputFrame? input = null) => FrameTicks(deltaTicks, input, draw: true);
+
+    /// <summary>
+    /// Runs what one frame shown in the window holds at the game's <see cref="Speed"/>: that many frames of
+    /// <paramref name="deltaTicks"/> each (the input goes to the first), only the last one drawn. Gives the
+    /// number of frames run.
+    /// </summary>
+    public int ShownFrame(long deltaTicks, InputFrame? input = null)
+    {
+        int run = 0;
+        bool drawn = false;
+        for (; run == 0 || run < Speed; run++)
+        {
+            bool draw = run + 1 >= Speed;
+            FrameTicks(deltaTicks, run == 0 ? input : null, draw);
+            drawn |= draw;
+        }
+        // a scene load inside a fast frame sets the speed back: the new scene is drawn all the same
+        if (!drawn && Scene is { } scene) Presenter?.Present(scene, GuiLabels);
+        return run;
+    }
+
+    /// <summary>Runs one frame that is <paramref name="deltaTicks"/> long, drawn or not (a fast battle draws only its last frame).</summary>
+    public void FrameTicks(long deltaTicks, InputFrame? input, bool draw)
+    {
+        if (Paused)
+        {
+            PausedFrame(deltaTicks, input, draw);
+            return;
+        }
         Clock.BeginFrame(deltaTicks);
         Input.Begin(input ?? new InputFrame());
         var scene = Scene;
@@ -161,9 +214,32 @@ public sealed class GameHost
             scene.Compact();
             GuiLabels.Clear();
             scene.GuiPass();
-            Presenter?.Present(scene, GuiLabels);
+            if (draw) Presenter?.Present(scene, GuiLabels);
             scene.ResumeEndOfFrame();
         }
+        EndFrame();
+    }
+
+    private void PausedFrame(long deltaTicks, InputFrame? input, bool draw)
+    {
+        Clock.BeginFrame(deltaTicks, paused: true);
+        Input.Begin(input ?? new InputFrame());
+        if (Scene is { } scene)
+        {
+            scene.RunStarts();
+            Ui.Process(scene);
+            scene.PausedUpdatePass();
+            scene.ProcessDestroys();
+            scene.Compact();
+            GuiLabels.Clear();
+            scene.GuiPass();
+            if (draw) Presenter?.Present(scene, GuiLabels);
+        }
+        EndFrame();
+    }
+
+    private void EndFrame()
+    {
         Audio.Update();
         if (Store is PreferenceStore ps && ps.Dirty) ps.Flush();
         DoPendingLoad();
@@ -189,6 +265,8 @@ public sealed class GameHost
         }
         Scene?.Unload();
         Ui.Reset();
+        Paused = false;
+        _speed = 1;
         var scene = new Scene(this, index, name);
         Scene = scene;
         build(scene);

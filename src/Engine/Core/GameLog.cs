@@ -1,12 +1,18 @@
 namespace Engine.Core;
 
-/// <summary>The game's debug log. Lines go to every listener; the executable writes them to stderr and the trace.</summary>
+/// <summary>
+/// The game's debug log. Lines go to every listener; the executable writes them to its log file and the
+/// trace. A warning is a line the player must see as well (the executable also shows it on the terminal).
+/// </summary>
 public sealed class GameLog
 {
     private readonly List<string> _recent = new();
 
-    /// <summary>Raised for every line written.</summary>
+    /// <summary>Raised for every line written, warnings included.</summary>
     public event Action<string>? Written;
+
+    /// <summary>Raised for every warning, after <see cref="Written"/>.</summary>
+    public event Action<string>? Warned;
 
     /// <summary>The last lines written, newest last (at most 200), for tests and diagnostics.</summary>
     public IReadOnlyList<string> Recent => _recent;
@@ -17,5 +23,12 @@ public sealed class GameLog
         if (_recent.Count == 200) _recent.RemoveAt(0);
         _recent.Add(message);
         Written?.Invoke(message);
+    }
+
+    /// <summary>Writes one line that the player must see (no sound, saves that cannot be written).</summary>
+    public void Warn(string message)
+    {
+        Write(message);
+        Warned?.Invoke(message);
     }
 }

@@ -120,6 +120,16 @@ public sealed partial class Scene
 
     internal void UpdatePass() => _update.Run(static c => c.Update());
 
+    /// <summary>The frame calls of a paused frame: only components that run while paused.</summary>
+    internal void PausedUpdatePass()
+    {
+        var types = Host.Types;
+        _update.Run(c =>
+        {
+            if (types.Get(c.GetType()).RunsWhilePaused) c.Update();
+        });
+    }
+
     internal void LatePass() => _late.Run(static c => c.LateUpdate());
 
     internal void GuiPass() => _gui.Run(static c => c.OnGUI());

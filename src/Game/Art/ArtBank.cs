@@ -87,5 +87,6 @@ public static class ArtBank
         foreach (var (path, paint) in Arenas)
             resources.Register(path, paint);
         resources.Register(HomeBackground, HomeLab.Paint);
+        resources.Register(EmblemArt.Path, () => EmblemArt.Paint());
     }
 }

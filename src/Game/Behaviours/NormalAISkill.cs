@@ -99,7 +99,8 @@ public class NormalAISkill : Component
     /// <summary>An opponent is far below: an ordinary fighter has nothing for it.</summary>
     public virtual void BottomSkill() { }
 
-    private IEnumerator CloseAttack() => WeaponAttack(weaponClose!, on => Ai.attacktrigger1 = on, fire: false);
+    /// <summary>The close attack: the weapon shows for 0.5 s, then the rest.</summary>
+    protected virtual IEnumerator CloseAttack() => WeaponAttack(weaponClose!, on => Ai.attacktrigger1 = on, fire: false);
 
     private IEnumerator RangedAttack() => WeaponAttack(weaponRange!, on => Ai.attacktrigger2 = on, fire: true);
 

@@ -9,6 +9,7 @@ public static class BattleResources
     public static void Register(ResourceRegistry resources)
     {
         ShotTemplates.Register(resources);
+        SkillTemplates.Register(resources);
         CharacterTemplates.Register(resources);
     }
 }

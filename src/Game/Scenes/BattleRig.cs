@@ -40,6 +40,7 @@ public sealed class BattleRig
         Enemies = scene.Create("EnemySide");
         Canvas();
         ReadyPanel();
+        PauseRig.Build(scene);
     }
 
     /// <summary>The scene built into.</summary>

@@ -22,9 +22,7 @@ public static class CharacterTemplates
     /// <summary>Registers every fighter template as a factory.</summary>
     public static void Register(ResourceRegistry r)
     {
-        // NOT DONE: the player AI fights with the ordinary behaviour until its own behaviour (techniques and
-        // button skills) is built; it is the same fighter otherwise.
-        r.Register(MainAI, () => FighterTemplates.Build(r, new FighterKit("MainAI", FighterTags.PlayerAI, "Player",
+        r.Register(MainAI, () => FighterTemplates.Build<MainAISkill>(r, new FighterKit("MainAI", FighterTags.PlayerAI, "Player",
             FighterClass.DauSi, AllClasses(), "Blade", "Pistol")));
         // the boss's behaviour sets its stats from the battles won
         r.Register(BattleInit.BossTemplate, () => FighterTemplates.Build<FergalSkill>(r, new FighterKit("Fergal", FighterTags.BossAI,

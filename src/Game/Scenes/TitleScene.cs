@@ -44,7 +44,10 @@ public static class TitleScene
         controller.fadeIn = fadeIn;
 
         scene.Create("Ads").AddComponent<GoogleBannerAds>();
-        scene.Create("FPS").AddComponent<FpsDisplay>();
+        var fps = scene.Create("FPS");
+        fps.AddComponent<FpsDisplay>();
+        fps.SetActive(GameSettings.FpsShown(scene.Host));
+        scene.Create("FpsSwitch").AddComponent<FpsSwitch>(f => f.label = fps);
     }
 
     private static void BuildMenu(GameObject titleScreen, TittleController controller)

@@ -123,6 +123,7 @@ public class ArtBankTests
 
     private static List<Texture2D> Textures(object resource) => resource switch
     {
+        Texture2D t => [t],
         Sprite s => [s.Texture],
         AnimationClip c => c.Frames.Select(f => f.Texture).Distinct().ToList(),
         AnimatorController a => a.States.SelectMany(st => a.Clip(st).Frames).Select(f => f.Texture).Distinct().ToList(),

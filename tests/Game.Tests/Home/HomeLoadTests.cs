@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Input;
 using Game.Home;
 using Game.Story;
@@ -151,10 +150,5 @@ public class HomeLoadTests
         Assert.False(gc.tutorialPanelSkill.ActiveSelf);
     }
 
-    private static void Escape(HeadlessGame game)
-    {
-        var input = new InputFrame();
-        input.KeysDown.Add(Key.Escape);
-        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
-    }
+    private static void Escape(HeadlessGame game) => game.Harness.Press(Key.Escape);
 }

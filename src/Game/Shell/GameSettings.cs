@@ -1,0 +1,93 @@
+using Engine.Core;
+
+namespace Game.Shell;
+
+/// <summary>The names of the player's settings and their typed values, with the defaults a fresh install has.</summary>
+public static class GameSettings
+{
+    /// <summary>Music volume, 0 to 100.</summary>
+    public const string MusicVolume = "audio.music";
+
+    /// <summary>Effects volume, 0 to 100.</summary>
+    public const string EffectsVolume = "audio.effects";
+
+    /// <summary>Full screen, true or false.</summary>
+    public const string FullScreen = "window.fullscreen";
+
+    /// <summary>The window's width in pixels.</summary>
+    public const string WindowWidth = "window.width";
+
+    /// <summary>The window's height in pixels.</summary>
+    public const string WindowHeight = "window.height";
+
+    /// <summary>The window's left edge on the desktop.</summary>
+    public const string WindowX = "window.x";
+
+    /// <summary>The window's top edge on the desktop.</summary>
+    public const string WindowY = "window.y";
+
+    /// <summary>Show the frame-rate label, true or false.</summary>
+    public const string ShowFps = "display.fps";
+
+    /// <summary>How fast dialogue types: slow, normal, fast or instant.</summary>
+    public const string TextSpeed = "text.speed";
+
+    /// <summary>How fast a battle plays: 1, 2 or 3.</summary>
+    public const string BattleSpeed = "battle.speed";
+
+    /// <summary>Damage numbers over hit fighters, true or false.</summary>
+    public const string DamageNumbers = "fx.damageNumbers";
+
+    /// <summary>Screen shake on heavy blows, true or false.</summary>
+    public const string Shake = "fx.shake";
+
+    /// <summary>The text speeds, slowest first.</summary>
+    public static readonly IReadOnlyList<string> TextSpeeds = ["slow", "normal", "fast", "instant"];
+
+    /// <summary>Every setting the game reads, so that environment variables find their camel-case spelling.</summary>
+    public static readonly IReadOnlyList<string> Names =
+    [
+        MusicVolume, EffectsVolume, FullScreen, WindowWidth, WindowHeight, WindowX, WindowY, ShowFps, TextSpeed,
+        BattleSpeed, DamageNumbers, Shake, AdSettings.AppIdSetting, AdSettings.BannerUnitIdSetting,
+        Engine.Ads.AdNetworks.SdkSetting, Engine.Ads.AdNetworks.HouseHeadlineSetting, Engine.Ads.AdNetworks.HouseBodySetting,
+    ];
+
+    /// <summary>The music volume, 0 to 100 (default 80).</summary>
+    public static int Music(GameHost host) => host.Settings.GetInt(MusicVolume, 80, 0, 100);
+
+    /// <summary>The effects volume, 0 to 100 (default 100).</summary>
+    public static int Effects(GameHost host) => host.Settings.GetInt(EffectsVolume, 100, 0, 100);
+
+    /// <summary>Whether the window fills the screen (default off).</summary>
+    public static bool IsFullScreen(GameHost host) => host.Settings.GetBool(FullScreen, false);
+
+    /// <summary>Whether the title shows the frame-rate label (default off).</summary>
+    public static bool FpsShown(GameHost host) => host.Settings.GetBool(ShowFps, false);
+
+    /// <summary>The battle speed: 1, 2 or 3 (default 1).</summary>
+    public static int Battle(GameHost host) => host.Settings.GetInt(BattleSpeed, 1, 1, 3);
+
+    /// <summary>Whether hits show their damage (default on).</summary>
+    public static bool DamageNumbersShown(GameHost host) => host.Settings.GetBool(DamageNumbers, true);
+
+    /// <summary>Whether heavy blows shake the screen (default on).</summary>
+    public static bool ShakeOn(GameHost host) => host.Settings.GetBool(Shake, true);
+
+    /// <summary>The text speed (default normal).</summary>
+    public static string Text(GameHost host) => host.Settings.GetChoice(TextSpeed, "normal", TextSpeeds);
+
+    /// <summary>Puts the volumes into the mixer now and whenever they change.</summary>
+    public static void Apply(GameHost host)
+    {
+        void Volumes()
+        {
+            host.Mixer.Music = Music(host) / 100f;
+            host.Mixer.Effects = Effects(host) / 100f;
+        }
+        Volumes();
+        host.Settings.Changed += name =>
+        {
+            if (name is MusicVolume or EffectsVolume) Volumes();
+        };
+    }
+}

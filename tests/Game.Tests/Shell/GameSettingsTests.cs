@@ -1,0 +1,34 @@
+using Engine.Audio;
+using Game.Shell;
+
+namespace Game.Tests.Shell;
+
+public class GameSettingsTests
+{
+    [Fact]
+    public void The_volumes_reach_the_mixer_at_once_when_they_change()
+    {
+        var game = new HeadlessGame(paintedArt: false);
+        Assert.Equal((0.8f, 1f), (game.Host.Mixer.Music, game.Host.Mixer.Effects));
+        game.Host.Settings.Set(GameSettings.MusicVolume, "20");
+        game.Host.Settings.Set(GameSettings.EffectsVolume, "0");
+        Assert.Equal((0.2f, 0f), (game.Host.Mixer.Music, game.Host.Mixer.Effects));
+        Assert.Equal(0.2f * 0.5f, game.Host.Mixer.Effective(AudioGroup.Music, 0.5f), 5);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    public void The_title_shows_its_frame_rate_label_only_while_the_setting_is_on(string? setting, bool shown)
+    {
+        var game = new HeadlessGame(paintedArt: false);
+        game.Host.Settings[GameSettings.ShowFps] = setting;
+        game.Host.LoadSceneNow(1);
+        game.Frames(2);
+        Assert.Equal(shown, game.Scene.FindObjectOfType<FpsDisplay>() is not null);
+        game.Host.Settings.Set(GameSettings.ShowFps, shown ? "false" : "true");
+        game.Frames(1);
+        Assert.Equal(!shown, game.Scene.FindObjectOfType<FpsDisplay>() is not null);
+    }
+}
