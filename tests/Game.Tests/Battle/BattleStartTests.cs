@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Battle;
 using Game.Behaviours;
 using Game.Fighters;
@@ -30,12 +29,12 @@ public class BattleStartTests
         game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
         var battle = game.Scene.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
 
-        int frames = 0;
+        game.Harness.Schedule(Enumerable.Repeat(longFrame, longFrames).ToArray());
         List<(AIController Fighter, float X, float Hp)>? start = null;
         while (!battle.thBattle)
         {
             Assert.True(game.Host.Clock.TimeAsDouble < 30, "the fight never started");
-            game.Host.Frame(frames++ < longFrames ? longFrame : 1.0 / 60);
+            game.Harness.Frame();
             var fighters = game.Scene.FindObjectsOfType<AIController>();
             start ??= fighters.Select(f => (f, f.Transform.Position.X, f.Stats.hp)).ToList();
             if (battle.thBattle) break;
