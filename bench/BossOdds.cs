@@ -20,9 +20,13 @@ public static class BossOdds
     /// </summary>
     public static (int Str, int Intl, int Vit, int Agi) StatsAfter(int won) => (1 + 2 * won, 1 + 2 * won, 1 + 2 * won, 5 + won);
 
+    /// <summary>The story battle without its two guards: Rena and the boss alone.</summary>
+    public const string BossAlone = "boss-alone";
+
     /// <summary>Plays <paramref name="battles"/> seeded story battles for each battle count and prints a table.</summary>
-    public static void Run(int battles, TextWriter output)
+    public static void Run(int battles, bool alone, TextWriter output)
     {
+        output.WriteLine(alone ? "Rena and the boss alone:" : "The story battle (the boss and its two guards):");
         output.WriteLine("| battles won | str/intl/vit/agi | boss str/intl/agi/vit | wins | losses | undecided | win rate | mean length (s) |");
         output.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (int won in new[] { 0, 5, 10, 20 })
@@ -32,7 +36,7 @@ public static class BossOdds
             double length = 0;
             for (int seed = 1; seed <= battles; seed++)
             {
-                var (decided, isWin, seconds) = Play(seed, MissionBattles.Slot(str, intl, vit, agi, won));
+                var (decided, isWin, seconds) = Play(seed, MissionBattles.Slot(str, intl, vit, agi, won), alone);
                 length += seconds;
                 if (!decided) undecided++;
                 else if (isWin) wins++;
@@ -43,7 +47,7 @@ public static class BossOdds
         }
     }
 
-    private static (bool Decided, bool Won, double Seconds) Play(int seed, Action<IPreferenceStore> fill)
+    private static (bool Decided, bool Won, double Seconds) Play(int seed, Action<IPreferenceStore> fill, bool alone)
     {
         var log = new GameLog();
         var store = new PreferenceStore(log);
@@ -51,7 +55,19 @@ public static class BossOdds
         store.SetInt("story1", 1);
         var host = new GameHost(store, seed, log);
         CoreHunterGame.Install(host);
-        host.LoadSceneNow(4);
+        if (alone)
+        {
+            // any scene but the random battle fields the boss at stage 1
+            host.Scenes.RegisterNamed(BossAlone, scene =>
+            {
+                var rig = Game.Scenes.BattleRig.Build(scene);
+                rig.AddSetup();
+                rig.BossHud();
+                rig.PlacePlayerAI();
+            });
+            host.LoadSceneNow(BossAlone);
+        }
+        else host.LoadSceneNow(4);
         var battle = host.Scene!.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
         long frame = GameTicks.PerSecond / 60;
         while (!battle.thBattle) host.FrameTicks(frame);

@@ -21,7 +21,9 @@ public static class Program
         }
         if (args is ["boss-odds", ..])
         {
-            BossOdds.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, Console.Out);
+            int battles = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20;
+            BossOdds.Run(battles, alone: false, Console.Out);
+            BossOdds.Run(battles, alone: true, Console.Out);
             return;
         }
         if (args is ["battle-repro"])
