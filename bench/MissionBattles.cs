@@ -81,8 +81,11 @@ public static class MissionBattles
             // fewer than five battles won: the mission button always leads to the random battle
             int won = draw.Range(0, 5);
             var o = Play(seed, Slot(str, intl, vit, agi, won), 1)[0];
-            longest = Math.Max(longest, o.Seconds);
-            if (o.Decided) continue;
+            if (o.Decided)
+            {
+                longest = Math.Max(longest, o.Seconds);
+                continue;
+            }
             undecided++;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"undecided: seed {seed}, str {str} intl {intl} vit {vit} agi {agi} won {won}; {o.Hits} hits, the longest lull {o.LongestLull:0.0} s; standing: {o.Left}"));
