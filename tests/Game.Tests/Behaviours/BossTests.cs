@@ -115,6 +115,34 @@ public class BossTests
     }
 
     [Fact]
+    public void The_boss_draws_a_new_class_after_every_hit_it_survives_and_as_a_shooter_casts_no_skill_shot()
+    {
+        var (game, boss, _, _) = Alone(battlesWon: 3);
+        var seen = new HashSet<string>();
+        for (int hit = 0; hit < 12; hit++)
+        {
+            boss.SendMessage("TakeDamage", 1f);
+            boss.SendMessage("GetKBack", 0f);
+            game.Seconds(0.7);
+            seen.Add(boss.Stats.lop);
+        }
+        Assert.False(boss.death);
+        Assert.True(seen.Count > 1, $"the class stayed {string.Join(", ", seen)}");
+
+        boss.Stats.lop = FighterClass.XaThu;
+        // a shot it cast as a mage meanwhile ends on a wall, its cycle runs out
+        game.Until(() => boss.damagable && !game.Scene.FindObjectsOfType<SpreadFire>().Any(), 5, "the boss free and no shot in the air");
+        boss.SendMessage("AttackSkill");
+        boss.SendMessage("TopSkill");
+        game.Frames(2);
+        Assert.True(boss.damagable);
+        Assert.Empty(game.Scene.FindObjectsOfType<SpreadFire>());
+        boss.Stats.lop = FighterClass.PhapSu;
+        game.Frames(3);
+        Assert.Single(game.Scene.FindObjectsOfType<SpreadFire>());
+    }
+
+    [Fact]
     public void A_seeded_story_battle_switches_to_the_danger_music_when_the_boss_falls_to_two_fifths()
     {
         var game = BattleRigGame.NewGame(seed: 3);
