@@ -66,10 +66,11 @@ public sealed class BattleInit : Component
         {
             SetArena(0);
             var boss = Spawn(BossTemplate, resPos[5]).GetComponent<AIController>()!;
-            var name = Scene.Find("BossNameText")!.GetComponent<Text>()!;
+            // the boss's name and bar stay hidden unless the boss is in the fight
+            var name = Shown("BossNameText").GetComponent<Text>()!;
             name.Content = "Fergal";
             boss.aINameText = name;
-            boss.hpSlider = Scene.Find("EnemyAIHpSlider")!.GetComponent<Slider>();
+            boss.hpSlider = Shown("EnemyAIHpSlider").GetComponent<Slider>();
         }
         thgc!.CapNhatSoLuongAI();
     }
@@ -89,6 +90,14 @@ public sealed class BattleInit : Component
         // face left, toward the player's side
         fighter.GetComponent<AIController>()!.Flip();
         return fighter;
+    }
+
+    /// <summary>The scene object of that name, switched on with everything above it.</summary>
+    private GameObject Shown(string name)
+    {
+        var found = Scene.FindAny(name) ?? throw new InvalidOperationException($"the battle scene has no '{name}'");
+        for (var o = found; o is not null; o = o.Parent) o.SetActive(true);
+        return found;
     }
 
     private void SetArena(int arena)

@@ -103,11 +103,13 @@ public sealed class THGameController : Component
         if (allEnemy.Length == 0 && allBoss.Length == 0 && !isWin && thBattle)
         {
             isWin = true;
+            BattleRewards.Decided(this, won: true, firstOutcome: !isGameOver);
             StartSequence(BattleEnd());
         }
         if (allAlly.Length == 0 && thBattle && !isGameOver && playerAI!.GetComponent<AIController>()!.death)
         {
             isGameOver = true;
+            BattleRewards.Decided(this, won: false, firstOutcome: !isWin);
             StartSequence(BattleEnd());
         }
     }

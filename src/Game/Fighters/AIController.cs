@@ -124,6 +124,9 @@ public sealed class AIController : Component
         anim = GetComponent<Animator>();
         diChuyen = true;
         thgc = Scene.FindWithTag(FighterTags.THGameController)?.GetComponent<THGameController>();
+        // the first physics steps of a battle scene run before any frame call: a fighter must already wait
+        // for the countdown there, or a long first frame lets it walk and attack behind the loading screen
+        if (thgc is not null) hoatDong = thgc.thBattle;
         stat = GetComponent<AIStat>();
         if (hpSlider is not null && aINameText is not null)
         {

@@ -93,12 +93,13 @@ public sealed class BattleRig
         return player;
     }
 
-    /// <summary>The boss's name label and HP bar, found by name by battle setup.</summary>
+    /// <summary>The boss's name label and HP bar, hidden until battle setup fields the boss and shows them.</summary>
     public void BossHud()
     {
         var hud = Ui.Panel(BattleCanvas, "BossHud", 1330, 24, 560, 110);
         Ui.Label(hud, "BossNameText", 24, 8, 512, 44, "", 34, Skin.Danger, TextAnchor.MiddleRight);
         HpBar(hud, "EnemyAIHpSlider", Skin.Danger);
+        hud.SetActive(false);
     }
 
     /// <summary>Adds battle setup to the battle controller's object.</summary>
@@ -136,10 +137,16 @@ public sealed class BattleRig
     {
         var backdropCanvas = Ui.Canvas(Scene, "ArenaCanvas", sortOrder: -20);
         Backdrop = Ui.Fill(backdropCanvas, "BattleBackground");
-        Backdrop.AddComponent<Image>();
+        // the first arena, until battle setup picks one: no battle scene is ever left without an arena
+        var art = Scene.Host.Resources;
+        Backdrop.AddComponent<Image>(i => i.Sprite = art.TryLoad<Sprite>("BattleBackground/battleBackground1"));
         // the floor object stands on its walking surface, where the floor pictures have their pivot
         Floor = Block("Dat", FighterTags.Dat, new Vector2(0, FloorTop), new Vector2(24, 1.5f), new Vector2(0, -0.75f));
-        Floor.AddComponent<SpriteRenderer>(s => s.SortingOrder = -5);
+        Floor.AddComponent<SpriteRenderer>(s =>
+        {
+            s.SortingOrder = -5;
+            s.Sprite = art.TryLoad<Sprite>("BattleBackground/Platform1");
+        });
         Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16));
         Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16));
         // above the view: a skill shot sent straight up ends here

@@ -39,6 +39,10 @@ public static class FighterTemplates
         {
             b.Mass = Mass * kit.Scale;
             b.FreezeRotation = true;
+            // twice the world's gravity: a full sensor jump rises about 2.2 m and lands within a second. Under
+            // the world's own gravity it rose 4.5 m and stayed up for 1.9 s of its 2.5 s lock-out, so that two
+            // mages dodging each other's skill shots jumped in step for ever, every shot passing below or above
+            b.GravityScale = 2f;
         });
         go.AddComponent<BoxCollider>(c => c.Size = Body * kit.Scale);
         go.AddComponent<AIStat>(s =>

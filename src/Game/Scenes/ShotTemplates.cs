@@ -44,8 +44,13 @@ public static class ShotTemplates
         r.Register(BulletAlly, () => Shot(r, "BulletAlly", "BulletAlly", radius: 0.12f, speed: 12f, knockBack: 70f));
         r.Register(BulletEnemy, () => Shot(r, "BulletEnemy", "BulletEnemy", radius: 0.12f, speed: 12f, knockBack: 70f));
         r.Register(SkillShot, () => Shot(r, "SkillShot", "SkillShot", radius: 0.3f, speed: 7f, knockBack: 200f));
-        // the boss's own behaviour adds its bursts (a SpreadFire) to this shot when it comes
-        r.Register(BossShot, () => Shot(r, "BossShot", "SkillShot", radius: 0.45f, speed: 7f, knockBack: 260f, scale: 1.5f));
+        // the boss's shot bursts when it ends; its behaviour says into what
+        r.Register(BossShot, () =>
+        {
+            var shot = Shot(r, "BossShot", "SkillShot", radius: 0.45f, speed: 7f, knockBack: 260f, scale: 1.5f);
+            shot.AddComponent<SpreadFire>();
+            return shot;
+        });
         r.Register(Fire, () => Shot(r, "Fire", "Fire", radius: 0.22f, speed: 6f, knockBack: 60f));
         r.Register(FlashBall, () => Shot(r, "FlashBall", "FlashBall", radius: 0.25f, speed: 8f, knockBack: 90f));
     }
