@@ -1,6 +1,8 @@
 using Game.Battle;
 using Game.Home;
 
+using Game.Tests.Home;
+
 namespace Game.Tests.Battle;
 
 public class BattleEndTests
@@ -32,7 +34,7 @@ public class BattleEndTests
         for (int b = 1; b <= battles; b++)
         {
             game.Seconds(1.5);
-            game.Click("ButtonMission");
+            game.ClickInMenu("ButtonMission");
             game.Until(() => game.Scene.BuildIndex is 3 or 4, 3, $"battle {b}");
             var battle = game.Scene.FindWithTag("THGameController")!.GetComponent<THGameController>()!;
             game.Until(() => battle.isWin || battle.isGameOver, 300, $"the outcome of battle {b} with str {str} intl {intl} vit {vit} agi {agi}");

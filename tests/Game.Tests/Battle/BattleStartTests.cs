@@ -25,7 +25,7 @@ public class BattleStartTests
         SlotSetup.Fresh(game.Store);
         game.Load(2);
         game.Seconds(1.3);
-        game.Click("ButtonMission");
+        game.ClickInMenu("ButtonMission");
         game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
         var battle = game.Scene.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
 
