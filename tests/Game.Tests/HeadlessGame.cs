@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Interface;
 using Engine.Storage;
-using Game;
 
 namespace Game.Tests;
 

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
 using Game.Scenes;
