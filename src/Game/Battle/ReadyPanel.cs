@@ -35,7 +35,7 @@ public sealed class ReadyPanel : Component
     protected override void Awake()
     {
         thgc = Scene.FindWithTag(Game.Fighters.FighterTags.THGameController)!.GetComponent<THGameController>();
-        readyText = GameObject.FindChild("ReadyText");
+        readyText = GameObject.FindChild(BattleObjectNames.ReadyText);
     }
 
     /// <inheritdoc />

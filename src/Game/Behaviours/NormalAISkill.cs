@@ -43,8 +43,8 @@ public sealed class NormalAISkill : Component
     protected override void Start()
     {
         ai = GetComponent<AIController>();
-        weaponClose = GameObject.FindChild("weaponClose");
-        weaponRange = GameObject.FindChild("weaponRange");
+        weaponClose = GameObject.FindChild(FighterPartNames.WeaponClose);
+        weaponRange = GameObject.FindChild(FighterPartNames.WeaponRange);
     }
 
     /// <inheritdoc />
@@ -109,7 +109,7 @@ public sealed class NormalAISkill : Component
         f.damagable = false;
         animation(true);
         weapon.SetActive(true);
-        if (fire) weapon.SendMessage("FireBullet");
+        if (fire) weapon.SendMessage(nameof(Pistol.FireBullet));
         yield return new WaitSeconds(0.5f);
         weapon.SetActive(false);
         animation(false);

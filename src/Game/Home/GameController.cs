@@ -4,6 +4,8 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Input;
 using Engine.Interface;
+using Game.Art;
+using Game.Sound;
 using Game.Story;
 
 namespace Game.Home;
@@ -75,7 +77,7 @@ public sealed class GameController : Component
     private IEnumerator LoadObject()
     {
         slotId = Store.GetInt(SlotKeys.SlotId);
-        model = Scene.FindWithTag("Model");
+        model = Scene.FindWithTag(HomeTags.Model);
         manHinh = model!.GetComponent<ManHinh>();
         manHinh!.loadingScreen!.SetActive(true);
         yield return WaitEndOfFrame.Instance;
@@ -85,12 +87,12 @@ public sealed class GameController : Component
         eve!.textNum = 0;
         yield return new WaitSeconds(0.1f);
         // waits for the story director's work: evc = its EventController on this object
-        backGround = Scene.FindWithTag("Background")?.GetComponent<Image>();
+        backGround = Scene.FindWithTag(HomeTags.Background)?.GetComponent<Image>();
         yield return new WaitSeconds(0.1f);
         sound = model.GetComponent<AudioSource>();
-        music = Scene.FindWithTag("Music")?.GetComponent<AudioSource>();
-        sfx = Scene.FindWithTag("SFX")?.GetComponent<AudioSource>();
-        se = Scene.FindWithTag("SE")?.GetComponent<AudioSource>();
+        music = Scene.FindWithTag(HomeTags.Music)?.GetComponent<AudioSource>();
+        sfx = Scene.FindWithTag(HomeTags.Sfx)?.GetComponent<AudioSource>();
+        se = Scene.FindWithTag(HomeTags.Se)?.GetComponent<AudioSource>();
         yield return new WaitSeconds(0.1f);
         yield return new WaitSeconds(0.1f);
         resource = model.GetComponent<PlayerResource>();
@@ -98,7 +100,7 @@ public sealed class GameController : Component
         // the panels start and set themselves up (upgrade, skill and technique panels)
         foreach (var panel in menu!.menuPanel) panel?.SetActive(true);
         yield return new WaitSeconds(0.1f);
-        resource!.allSkill = Scene.FindAllWithTag("SkillButton");
+        resource!.allSkill = Scene.FindAllWithTag(HomeTags.SkillButton);
         yield return new WaitSeconds(0.1f);
         if (Store.GetInt(SlotKeys.Reseted(slotId)) == 1)
         {
@@ -118,7 +120,7 @@ public sealed class GameController : Component
             backGround?.GameObject.SetActive(false);
             menu.menuCanvas?.SetActive(false);
         }
-        else ThayDoiNhacNen("FutureHome");
+        else ThayDoiNhacNen(ClipNames.FutureHome);
         yield return new WaitSeconds(0.1f);
         manHinh.loadingScreen.SetActive(false);
     }
@@ -130,7 +132,7 @@ public sealed class GameController : Component
         if (!Input.GetKeyDown(Key.Escape) || thPlay) return;
         eve?.mBPanel?.SetActive(false);
         if (currentMenu is not null) currentMenu.SetActive(false);
-        else Host.LoadScene(1);
+        else Host.LoadScene(SceneIndexes.Title);
     }
 
     /// <summary>Opens the home menu: the core installation button at story stage 2, the mission button otherwise.</summary>
@@ -184,7 +186,7 @@ public sealed class GameController : Component
     public void ButtonExit()
     {
         PlayButtonClickSound();
-        Host.LoadScene(1);
+        Host.LoadScene(SceneIndexes.Title);
     }
 
     /// <summary>Shows <paramref name="subMenu"/> if it was hidden, hides it if it was shown, and hides every other menu panel.</summary>
@@ -214,13 +216,13 @@ public sealed class GameController : Component
     }
 
     /// <summary>Background music: the empty name stops it, another plays "Audio/Bgm/" + name from its start.</summary>
-    public void ThayDoiNhacNen(string tenNhac) => PlayOn(music, "Audio/Bgm/", tenNhac, emptyStops: true);
+    public void ThayDoiNhacNen(string tenNhac) => PlayOn(music, SoundBank.MusicFolder, tenNhac, emptyStops: true);
 
     /// <summary>Sound effects: the empty name stops them, another plays "Audio/SFX/" + name.</summary>
-    public void ThayDoiSFX(string sfxName) => PlayOn(sfx, "Audio/SFX/", sfxName, emptyStops: true);
+    public void ThayDoiSFX(string sfxName) => PlayOn(sfx, SoundBank.AmbientFolder, sfxName, emptyStops: true);
 
     /// <summary>Plays the sound event "Audio/SE/" + name.</summary>
-    public void ChaySE(string seName) => PlayOn(se, "Audio/SE/", seName, emptyStops: false);
+    public void ChaySE(string seName) => PlayOn(se, SoundBank.EffectFolder, seName, emptyStops: false);
 
     private void PlayOn(AudioSource? source, string folder, string name, bool emptyStops)
     {
@@ -244,7 +246,7 @@ public sealed class GameController : Component
             backGround.GameObject.SetActive(false);
             return;
         }
-        backGround.Sprite = Resources.TryLoad<Sprite>("Content/Background/" + tenBackground);
+        backGround.Sprite = Resources.TryLoad<Sprite>(ArtBank.Backgrounds + tenBackground);
         backGround.GameObject.SetActive(true);
     }
 

@@ -52,16 +52,16 @@ public static class TitleScene
         var menu = Ui.Panel(titleScreen, "Menu", MenuArea.X, MenuArea.Y, MenuArea.Width, MenuArea.Height);
         (string Name, string Caption)[] items =
         [
-            ("StartGame", "New game"),
-            ("Continue", "Continue"),
-            ("DeleteAllSave", "Delete all saves"),
-            ("Thoat", "Quit"),
+            (nameof(TittleController.StartGame), "New game"),
+            (nameof(TittleController.Continue), "Continue"),
+            (nameof(TittleController.DeleteAllSave), "Delete all saves"),
+            (nameof(TittleController.Thoat), "Quit"),
         ];
         for (int i = 0; i < items.Length; i++)
         {
             var button = Ui.Button(menu, items[i].Name, 40, 40 + i * 124, MenuArea.Width - 80, 104, items[i].Caption, controller, items[i].Name);
             TitleSlots.Tint(button);
-            if (items[i].Name == "DeleteAllSave") button.GetComponent<Image>()!.Outline = Skin.Danger;
+            if (items[i].Name == nameof(TittleController.DeleteAllSave)) button.GetComponent<Image>()!.Outline = Skin.Danger;
         }
     }
 }

@@ -74,6 +74,6 @@ public sealed class Event : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        textThongBao = mBPanel!.FindChild("PanelMess/TextThongBao")!.GetComponent<Text>();
+        textThongBao = mBPanel!.FindChild(MessageBoxNames.TextPath)!.GetComponent<Text>();
     }
 }
