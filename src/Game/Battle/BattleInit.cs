@@ -15,7 +15,7 @@ namespace Game.Battle;
 public sealed class BattleInit : Component
 {
     /// <summary>The random battle scene's build index.</summary>
-    public const int RandomBattleScene = 3;
+    public const int RandomBattleScene = SceneIndexes.Battle;
 
     /// <summary>The boss's template.</summary>
     public const string BossTemplate = TemplatePaths.Boss;

@@ -84,6 +84,6 @@ public sealed class ReadyPanel : Component
         yield return new WaitSeconds(2f);
         resource.mainAIAgi++;
         resource.SaveStat();
-        battle.gc.ChangeScene(2);
+        battle.gc.ChangeScene(SceneIndexes.Home);
     }
 }

@@ -154,7 +154,7 @@ public sealed class GameController : Component
             eve.mBPanel!.SetActive(true);
             return;
         }
-        int target = r == 1 && resource!.battleCount >= 5 ? 4 : 3;
+        int target = r == 1 && resource!.battleCount >= 5 ? SceneIndexes.StoryBattle : SceneIndexes.Battle;
         StartSequence(SceneChanging(target));
     }
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Physics;
 using Engine.Resources;
+using Game.Art;
 using Game.Behaviours;
 using Game.Fighters;
 
@@ -88,7 +89,7 @@ public static class ShotTemplates
     /// <summary>Gives the object the effect picture at "Art/Effects/" + <paramref name="art"/>: an animation or a still sprite.</summary>
     private static void Look(ResourceRegistry r, GameObject go, string art)
     {
-        var path = "Art/Effects/" + art;
+        var path = ArtBank.Effects + art;
         var clip = r.TryLoad<AnimationClip>(path);
         go.AddComponent<SpriteRenderer>(s =>
         {
