@@ -23,6 +23,7 @@ public static class MissionBattles
     /// <param name="Scene">3 the random battle, 4 the story battle.</param>
     /// <param name="Seconds">Game time from the battle scene's load to its outcome (or to the limit).</param>
     /// <param name="Decided">The battle was won or lost within the limit.</param>
+    /// <param name="Won"></param>
     /// <param name="Left">The fighters still standing when it ended or stalled.</param>
     /// <param name="Hits">Hits landed during the battle (any fighter losing health in a frame).</param>
     /// <param name="LongestLull">The longest stretch of game time in which nobody was hit.</param>

@@ -35,7 +35,7 @@ public sealed class ReadyPanel : Component
     protected override void Awake()
     {
         thgc = Scene.FindWithTag(Game.Fighters.FighterTags.THGameController)!.GetComponent<THGameController>();
-        readyText = GameObject.FindChild("ReadyText");
+        readyText = GameObject.FindChild(BattleObjectNames.ReadyText);
     }
 
     /// <inheritdoc />
@@ -83,6 +83,6 @@ public sealed class ReadyPanel : Component
         else Title.Content = "Lost";
         rewardText!.GetComponent<Text>()!.Content = "Obtains AI Core x" + battle.coreRewardCount.ToString(CultureInfo.InvariantCulture);
         yield return new WaitSeconds(2f);
-        battle.gc!.ChangeScene(2);
+        battle.gc!.ChangeScene(SceneIndexes.Home);
     }
 }

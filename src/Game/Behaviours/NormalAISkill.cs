@@ -44,8 +44,8 @@ public class NormalAISkill : Component
     protected override void Start()
     {
         ai = GetComponent<AIController>();
-        weaponClose = GameObject.FindChild("weaponClose");
-        weaponRange = GameObject.FindChild("weaponRange");
+        weaponClose = GameObject.FindChild(FighterPartNames.WeaponClose);
+        weaponRange = GameObject.FindChild(FighterPartNames.WeaponRange);
     }
 
     /// <inheritdoc />
@@ -111,7 +111,7 @@ public class NormalAISkill : Component
         f.damagable = false;
         animation(true);
         weapon.SetActive(true);
-        if (fire) weapon.SendMessage("FireBullet");
+        if (fire) weapon.SendMessage(nameof(Pistol.FireBullet));
         yield return new WaitSeconds(0.5f);
         weapon.SetActive(false);
         animation(false);

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Interface;
 using Engine.Physics;
+using Game.Art;
 using Game.Battle;
 using Game.Home;
 
@@ -148,14 +149,14 @@ public sealed class AIController : Component
         hoatDong = thgc!.thBattle;
         if (death) diChuyen = false;
         if (anim is null) return;
-        anim.SetBool("Grounded", grounded);
-        anim.SetFloat("Speed", MathF.Abs(Body.Velocity.X));
-        anim.SetBool("AttackTrigger1", attacktrigger1);
-        anim.SetBool("AttackTrigger2", attacktrigger2);
-        anim.SetBool("AttackTrigger3", attacktrigger3);
-        anim.SetBool("AttackTrigger4", attacktrigger4);
-        anim.SetBool("TakeDamage", takeDam);
-        anim.SetBool("Death", death);
+        anim.SetBool(FighterStates.Grounded, grounded);
+        anim.SetFloat(FighterStates.Speed, MathF.Abs(Body.Velocity.X));
+        anim.SetBool(FighterStates.AttackTrigger(1), attacktrigger1);
+        anim.SetBool(FighterStates.AttackTrigger(2), attacktrigger2);
+        anim.SetBool(FighterStates.AttackTrigger(3), attacktrigger3);
+        anim.SetBool(FighterStates.AttackTrigger(4), attacktrigger4);
+        anim.SetBool(FighterStates.TakeDamage, takeDam);
+        anim.SetBool(FighterStates.Dead, death);
     }
 
     /// <inheritdoc />

@@ -4,6 +4,8 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Input;
 using Engine.Interface;
+using Game.Art;
+using Game.Sound;
 using Game.Story;
 
 namespace Game.Home;
@@ -76,7 +78,7 @@ public sealed class GameController : Component
     private IEnumerator LoadObject()
     {
         slotId = Store.GetInt(SlotKeys.SlotId);
-        model = Scene.FindWithTag("Model");
+        model = Scene.FindWithTag(HomeTags.Model);
         manHinh = model!.GetComponent<ManHinh>();
         manHinh!.loadingScreen!.SetActive(true);
         yield return WaitEndOfFrame.Instance;
@@ -86,12 +88,12 @@ public sealed class GameController : Component
         eve!.textNum = 0;
         yield return new WaitSeconds(0.1f);
         evc = GetComponent<EventController>();
-        backGround = Scene.FindWithTag("Background")?.GetComponent<Image>();
+        backGround = Scene.FindWithTag(HomeTags.Background)?.GetComponent<Image>();
         yield return new WaitSeconds(0.1f);
         sound = model.GetComponent<AudioSource>();
-        music = Scene.FindWithTag("Music")?.GetComponent<AudioSource>();
-        sfx = Scene.FindWithTag("SFX")?.GetComponent<AudioSource>();
-        se = Scene.FindWithTag("SE")?.GetComponent<AudioSource>();
+        music = Scene.FindWithTag(HomeTags.Music)?.GetComponent<AudioSource>();
+        sfx = Scene.FindWithTag(HomeTags.Sfx)?.GetComponent<AudioSource>();
+        se = Scene.FindWithTag(HomeTags.Se)?.GetComponent<AudioSource>();
         yield return new WaitSeconds(0.1f);
         yield return new WaitSeconds(0.1f);
         resource = model.GetComponent<PlayerResource>();
@@ -99,7 +101,7 @@ public sealed class GameController : Component
         // the panels start and set themselves up (upgrade, skill and technique panels)
         foreach (var panel in menu!.menuPanel) panel?.SetActive(true);
         yield return new WaitSeconds(0.1f);
-        resource!.allSkill = Scene.FindAllWithTag(HomeNames.SkillButtonTag);
+        resource!.allSkill = Scene.FindAllWithTag(HomeTags.SkillButton);
         yield return new WaitSeconds(0.1f);
         if (Store.GetInt(SlotKeys.Reseted(slotId)) == 1)
         {
@@ -120,7 +122,7 @@ public sealed class GameController : Component
             menu.menuCanvas?.SetActive(false);
         }
         // a story scene that brings its own music keeps it
-        else if (evc is not { ownsMusic: true }) ThayDoiNhacNen("FutureHome");
+        else if (evc is not { ownsMusic: true }) ThayDoiNhacNen(ClipNames.FutureHome);
         yield return new WaitSeconds(0.1f);
         manHinh.loadingScreen.SetActive(false);
     }
@@ -131,7 +133,7 @@ public sealed class GameController : Component
         if (currentMenu is not null && !currentMenu.ActiveInHierarchy) currentMenu = null;
         if (!Input.GetKeyDown(Key.Escape) || thPlay) return;
         // the topmost notice, popup, panel or the menu closes first; with none shown, back to the title
-        if (!HomeLayers.CloseTopmost(this)) Host.LoadScene(1);
+        if (!HomeLayers.CloseTopmost(this)) Host.LoadScene(SceneIndexes.Title);
     }
 
     /// <summary>Opens the home menu: the core installation button at story stage 2, the mission button otherwise.</summary>
@@ -153,7 +155,7 @@ public sealed class GameController : Component
             eve.mBPanel!.SetActive(true);
             return;
         }
-        int target = r == 1 && resource!.battleCount >= 5 ? 4 : 3;
+        int target = r == 1 && resource!.battleCount >= 5 ? SceneIndexes.StoryBattle : SceneIndexes.Battle;
         StartSequence(SceneChanging(target));
     }
 
@@ -186,7 +188,7 @@ public sealed class GameController : Component
     public void ButtonExit()
     {
         PlayButtonClickSound();
-        Host.LoadScene(1);
+        Host.LoadScene(SceneIndexes.Title);
     }
 
     /// <summary>Shows <paramref name="subMenu"/> if it was hidden, hides it if it was shown, and hides every other menu panel.</summary>
@@ -216,13 +218,13 @@ public sealed class GameController : Component
     }
 
     /// <summary>Background music: the empty name stops it, another plays "Audio/Bgm/" + name from its start.</summary>
-    public void ThayDoiNhacNen(string tenNhac) => PlayOn(music, "Audio/Bgm/", tenNhac, emptyStops: true);
+    public void ThayDoiNhacNen(string tenNhac) => PlayOn(music, SoundBank.MusicFolder, tenNhac, emptyStops: true);
 
     /// <summary>Sound effects: the empty name stops them, another plays "Audio/SFX/" + name.</summary>
-    public void ThayDoiSFX(string sfxName) => PlayOn(sfx, "Audio/SFX/", sfxName, emptyStops: true);
+    public void ThayDoiSFX(string sfxName) => PlayOn(sfx, SoundBank.AmbientFolder, sfxName, emptyStops: true);
 
     /// <summary>Plays the sound event "Audio/SE/" + name.</summary>
-    public void ChaySE(string seName) => PlayOn(se, "Audio/SE/", seName, emptyStops: false);
+    public void ChaySE(string seName) => PlayOn(se, SoundBank.EffectFolder, seName, emptyStops: false);
 
     private void PlayOn(AudioSource? source, string folder, string name, bool emptyStops)
     {
@@ -246,7 +248,7 @@ public sealed class GameController : Component
             backGround.GameObject.SetActive(false);
             return;
         }
-        backGround.Sprite = Resources.TryLoad<Sprite>("Content/Background/" + tenBackground);
+        backGround.Sprite = Resources.TryLoad<Sprite>(ArtBank.Backgrounds + tenBackground);
         backGround.GameObject.SetActive(true);
     }
 

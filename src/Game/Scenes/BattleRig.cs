@@ -8,6 +8,7 @@ using Game.Art;
 using Game.Battle;
 using Game.Fighters;
 using Game.Home;
+using Game.Sound;
 
 namespace Game.Scenes;
 
@@ -97,8 +98,8 @@ public sealed class BattleRig
     public void BossHud()
     {
         var hud = Ui.Panel(BattleCanvas, "BossHud", 1330, 24, 560, 110);
-        Ui.Label(hud, "BossNameText", 24, 8, 512, 44, "", 34, Skin.Danger, TextAnchor.MiddleRight);
-        HpBar(hud, "EnemyAIHpSlider", Skin.Danger);
+        Ui.Label(hud, BattleObjectNames.BossNameText, 24, 8, 512, 44, "", 34, Skin.Danger, TextAnchor.MiddleRight);
+        HpBar(hud, BattleObjectNames.EnemyAIHpSlider, Skin.Danger);
         hud.SetActive(false);
     }
 
@@ -168,13 +169,13 @@ public sealed class BattleRig
 
     private THGameController BattleController()
     {
-        var go = Scene.Create("THGameController");
+        var go = Scene.Create(FighterTags.THGameController);
         go.Tag = FighterTags.THGameController;
         var home = Home;
         var battle = go.AddComponent<THGameController>(t => t.gc = home);
         go.AddComponent<AudioSource>(a =>
         {
-            a.Clip = Scene.Host.Resources.TryLoad<AudioClip>("Audio/Bgm/Battle");
+            a.Clip = Scene.Host.Resources.TryLoad<AudioClip>(SoundBank.MusicFolder + ClipNames.Battle);
             a.Loop = true;
             a.Group = AudioGroup.Music;
         });
@@ -206,7 +207,7 @@ public sealed class BattleRig
         var canvas = Ui.Canvas(Scene, "ReadyCanvas", sortOrder: 20);
         var panel = Ui.Fill(canvas, "ReadyPanel");
         panel.AddComponent<Image>(i => i.Color = new Color(0.02f, 0.03f, 0.06f, 0.45f));
-        Ui.Label(panel, "ReadyText", 0, 330, 1920, 200, "", 150, Skin.Accent);
+        Ui.Label(panel, BattleObjectNames.ReadyText, 0, 330, 1920, 200, "", 150, Skin.Accent);
         var reward = Ui.Panel(panel, "RewardPanel", 610, 560, 700, 150);
         var rewardText = Ui.Label(reward, "RewardText", 0, 0, 700, 150, "", 56).GameObject;
         reward.SetActive(false);

@@ -9,15 +9,15 @@ namespace Game.Scenes;
 public static class CharacterTemplates
 {
     /// <summary>The player AI.</summary>
-    public const string MainAI = "Prefabs/Characters/MainAI";
+    public const string MainAI = TemplatePaths.MainAI;
 
     private static string[] AllClasses() => [FighterClass.DauSi, FighterClass.SatThu, FighterClass.XaThu, FighterClass.PhapSu];
 
     /// <summary>The enemy template of a class.</summary>
-    public static string Enemy(string lop) => "Prefabs/Characters/Enemy" + lop;
+    public static string Enemy(string lop) => TemplatePaths.Enemy(lop);
 
     /// <summary>The ally template of a class (the arena's player side).</summary>
-    public static string Ally(string lop) => "Prefabs/Characters/Ally" + lop;
+    public static string Ally(string lop) => TemplatePaths.Ally(lop);
 
     /// <summary>Registers every fighter template as a factory.</summary>
     public static void Register(ResourceRegistry r)

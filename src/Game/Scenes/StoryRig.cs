@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Drawing;
 using Engine.Interface;
 using Engine.Resources;
 using Game.Art;

@@ -88,7 +88,7 @@ public sealed class Event : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        textThongBao = mBPanel!.FindChild("PanelMess/TextThongBao")!.GetComponent<Text>();
+        textThongBao = mBPanel!.FindChild(MessageBoxNames.TextPath)!.GetComponent<Text>();
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Interface;
 using Game.Battle;
 using Game.Behaviours;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Drawing;
-using Engine.Physics;
 using Game.Behaviours;
 using Game.Fighters;
 using Game.Tests.Battle;
