@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Engine.Physics;
@@ -21,6 +22,7 @@ internal sealed class TriggerFinder
 
     private Entry[] _entries = new Entry[256];
     private Collider[] _owners = new Collider[256];
+    private Shape[] _shapes = new Shape[256];
     private int _count;
     private readonly List<int> _large = new();
 
@@ -41,6 +43,7 @@ internal sealed class TriggerFinder
         for (int slot = 0; slot < _slotCount; slot++) TestCell(slot, tracker);
         TestLarge(tracker);
         Array.Clear(_owners, 0, _count);
+        Array.Clear(_shapes, 0, _count);
     }
 
     private void Gather(List<Collider> colliders)
@@ -49,21 +52,29 @@ internal sealed class TriggerFinder
         bool anyTrigger = false;
         foreach (var c in CollectionsMarshal.AsSpan(colliders))
         {
-            var fixture = c.Fixture;
-            if (fixture?.Body is not { } body) continue;
+            var shape = c.TriggerShape ?? c.Fixture?.Shape;
+            if (shape is null) continue;
             if (_count == _entries.Length)
             {
                 Array.Resize(ref _entries, _count * 2);
                 Array.Resize(ref _owners, _count * 2);
+                Array.Resize(ref _shapes, _count * 2);
             }
             ref var e = ref _entries[_count];
-            body.GetTransform(out e.Transform);
-            fixture.Shape.ComputeAABB(out AABB box, ref e.Transform, 0);
+            e.Trigger = c.TriggerShape is not null;
+            if (!e.Trigger) c.Fixture!.Body.GetTransform(out e.Transform);
+            else if (c.TriggerBody is { } body) body.GetTransform(out e.Transform);
+            else
+            {
+                var t = c.GameObject.Transform;
+                e.Transform = new ATransform(PhysicsMath.ToAether(t.Position), t.Rotation * PhysicsMath.DegToRad);
+            }
+            shape.ComputeAABB(out AABB box, ref e.Transform, 0);
             e.MinX = box.LowerBound.X;
             e.MinY = box.LowerBound.Y;
             e.MaxX = box.UpperBound.X;
             e.MaxY = box.UpperBound.Y;
-            e.Trigger = fixture.IsSensor;
+            _shapes[_count] = shape;
             anyTrigger |= e.Trigger;
             if (!(e.MinX <= e.MaxX && e.MinY <= e.MaxY)) continue; // NaN: the body left the world
             _owners[_count++] = c;
@@ -174,7 +185,7 @@ internal sealed class TriggerFinder
         var ca = _owners[a];
         var cb = _owners[b];
         if (ReferenceEquals(ca.Owner, cb.Owner)) return;
-        if (ShapeOverlap.Test(ca.Fixture!.Shape, _entries[a].Transform, cb.Fixture!.Shape, _entries[b].Transform))
+        if (ShapeOverlap.Test(_shapes[a], _entries[a].Transform, _shapes[b], _entries[b].Transform))
             tracker.AddTrigger(ca, cb);
     }
 
