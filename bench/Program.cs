@@ -13,6 +13,13 @@ public static class Program
             Startup.BareWindowFirstFrame();
             return;
         }
+        if (args is ["scaling", ..])
+        {
+            var numbers = args.Skip(1).Select(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            if (numbers.Length == 3) Scaling.Profile(numbers[0], numbers[1], numbers[2]);
+            else Scaling.Run(numbers.Length > 0 ? numbers[0] : 1);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -110,6 +110,8 @@ public static class FighterTemplates
         {
             c.IsTrigger = true;
             c.Size = size;
+            c.Layer = FighterLayers.Zones;
+            c.SensesLayers = ~(1u << FighterLayers.Zones);
         });
         zone.AddComponent<AISide>();
         zone.SetParent(fighter);
