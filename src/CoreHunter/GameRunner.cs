@@ -14,8 +14,21 @@ namespace CoreHunter;
 /// <summary>Runs the game with the options: opens the store, installs the game, loops frames in the window or headless.</summary>
 public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter errors)
 {
+    private PreferenceStore? _store;
+    private TraceWriter? _trace;
+
     /// <summary>Runs until the game quits, the window closes, the script ends or the time limit; gives the exit status.</summary>
     public int Run()
+    {
+        if (OptionChecks.Check(options) is { } bad)
+        {
+            errors.WriteLine(bad.Message);
+            return bad.Status;
+        }
+        return RunOutcome.Status(RunGame(), _store, _trace, errors);
+    }
+
+    private int RunGame()
     {
         List<ScriptCommand>? script = null;
         if (options.Script is { } scriptPath)
@@ -34,7 +47,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         {
             store = options.Scene == ArenaScene.Name ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
         }
-        catch (StoreInUseException e)
+        catch (Exception e) when (e is StoreInUseException or StoreUnusableException)
         {
             errors.WriteLine($"error: {e.Message}");
             return 1;
@@ -45,11 +58,18 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return 1;
         }
 
+        _store = store;
         using (store)
         {
             var host = new GameHost(store, options.Seed, log);
-            host.Settings.Load(DataFolder.SettingsFile(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
-            using var trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock);
+            host.Settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
+            try { _trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"error: the trace file {options.Trace} cannot be made: {e.Message}");
+                return 1;
+            }
+            using var trace = _trace;
             if (trace is not null) host.Trace = trace;
             CoreHunterGame.Install(host);
             if (options.Fps)
@@ -126,7 +146,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         using var window = new RaylibWindow(
             settings.GetInt(GameSettings.WindowWidth, 1280, RaylibWindow.MinWidth, 16384),
             settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, 16384), "Core Hunter");
-        host.Presenter = window.Presenter;
+        host.Presenter = _store is null ? window.Presenter : new SaveNotice(window.Presenter, _store);
         if (host.Resources.TryLoad<Engine.Drawing.Texture2D>(EmblemArt.Path) is { } icon) RaylibWindow.SetIcon(icon);
         if (settings[GameSettings.WindowX] is not null && settings[GameSettings.WindowY] is not null)
             RaylibWindow.MoveTo(settings.GetInt(GameSettings.WindowX, 0, -100000, 100000), settings.GetInt(GameSettings.WindowY, 0, -100000, 100000));

@@ -33,11 +33,23 @@ public static class Program
         {
             if (result.GetValue(exportAudio) is { } dir)
             {
+                if (OptionChecks.FolderProblem("--export-audio", dir) is { } problem)
+                {
+                    errors.WriteLine(problem);
+                    status = 2;
+                    return;
+                }
                 status = AudioExport.Run(dir, output, errors);
                 return;
             }
             if (result.GetValue(exportArt) is { } artDir)
             {
+                if (OptionChecks.FolderProblem("--export-art", artDir) is { } problem)
+                {
+                    errors.WriteLine(problem);
+                    status = 2;
+                    return;
+                }
                 status = ArtExport.Run(artDir, output, errors);
                 return;
             }

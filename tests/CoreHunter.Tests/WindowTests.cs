@@ -48,6 +48,35 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("\"window.width\": \"1280\"", settings);
     }
 
+    [ImmutableFolderFact(NeedsDisplay = true)]
+    public void When_saving_fails_the_window_shows_a_notice_at_the_bottom()
+    {
+        var saves = Path.Combine(_dir, "saves");
+        Directory.CreateDirectory(saves);
+        File.WriteAllText(Path.Combine(saves, "prefs.json"), "{}");
+        File.WriteAllText(Path.Combine(saves, "prefs.json.lock"), "");
+        var script = Path.Combine(_dir, "s.txt");
+        File.WriteAllText(script, "set-pref slotId 1\nwait 3\n");
+        var shot = Path.Combine(_dir, "notice.png");
+        Assert.True(ReadOnlyFolderTests.Chattr("+i", saves));
+        try
+        {
+            var r = ProgramRun.Run(["--prefs", Path.Combine(saves, "prefs.json"), "--script", script, "--screenshot", $"2:{shot}"], display: true);
+            Assert.Equal(1, r.Exit);
+        }
+        finally
+        {
+            ReadOnlyFolderTests.Chattr("-i", saves);
+        }
+        var (width, height, pixels) = Png.Read(shot);
+        // the notice's edge and heading are drawn in its warning red
+        int red = 0;
+        for (int y = height * 3 / 4; y < height; y++)
+            for (int x = 0; x < width; x++)
+                if (pixels[y * width + x] == 0xFFFF5A6E) red++;
+        Assert.True(red > 200, $"no notice in the bottom quarter ({red} red pixels)");
+    }
+
     /// <summary>Just enough PNG reading for screenshots: 8-bit RGBA or RGB, all five row filters.</summary>
     [DisplayFact]
     public void A_screenshot_on_the_last_line_of_a_script_is_written()

@@ -14,6 +14,7 @@ public static class ScriptParser
         ["wait"] = "n",
         ["wait-text"] = "qn",
         ["click"] = "t",
+        ["expect-unusable"] = "t",
         ["key"] = "t",
         ["pointer"] = "",
         ["submit"] = "",
@@ -90,7 +91,7 @@ public static class ScriptParser
         if (name == "expect-scene" && args[0].Integer is null)
             throw new ScriptError($"{where}: expect-scene: '{args[0].Text}' is not a build index");
         if (name == "key" && !Keys.ContainsKey(args[0].Text))
-            throw new ScriptError($"{where}: unknown key '{args[0].Text}' (keys: Escape, Tab, Enter, Space, F11, letters)");
+            throw new ScriptError($"{where}: unknown key '{args[0].Text}' (keys: Escape, Tab, Enter, Space, F11, arrows, letters)");
     }
 
     private static List<ScriptValue> Tokenize(string line, string where)
@@ -140,6 +141,7 @@ public static class ScriptParser
         {
             ["Escape"] = Engine.Input.Key.Escape, ["Tab"] = Engine.Input.Key.Tab, ["Enter"] = Engine.Input.Key.Enter,
             ["Space"] = Engine.Input.Key.Space, ["F11"] = Engine.Input.Key.F11, ["Backspace"] = Engine.Input.Key.Backspace,
+            ["Up"] = Engine.Input.Key.Up, ["Down"] = Engine.Input.Key.Down, ["Left"] = Engine.Input.Key.Left, ["Right"] = Engine.Input.Key.Right,
         };
         for (char c = 'A'; c <= 'Z'; c++) keys[c.ToString()] = Engine.Input.Key.A + (c - 'A');
         return keys;

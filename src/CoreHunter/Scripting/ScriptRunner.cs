@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Interface;
 using Engine.Testing;
 
 namespace CoreHunter.Scripting;
@@ -65,6 +66,9 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
                 return false;
             case "click":
                 Click(cmd);
+                return true;
+            case "expect-unusable":
+                ExpectUnusable(cmd);
                 return true;
             case "key":
                 input.KeysDown.Add(ScriptParser.Keys[cmd.Text(0)]);
@@ -132,6 +136,15 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
         {
             throw new ScriptFailure($"{cmd.Where}: the scene could not be written to {cmd.Text(0)}: {e.Message}");
         }
+    }
+
+    private void ExpectUnusable(ScriptCommand cmd)
+    {
+        var scene = host.Scene ?? throw new ScriptFailure($"{cmd.Where}: no scene is loaded");
+        var name = cmd.Text(0);
+        var shown = scene.ActiveObjects().Where(o => o.Name == name && o.GetComponent<Button>() is not null).ToList();
+        if (shown.Count == 0) throw new ScriptFailure($"{cmd.Where}: no shown button is named '{name}'");
+        if (shown.Any(o => o.GetComponent<Button>()!.IsUsable)) throw new ScriptFailure($"{cmd.Where}: the button '{name}' can be pressed");
     }
 
     private void ExpectPref(ScriptCommand cmd)

@@ -13,6 +13,7 @@ namespace Game.Art;
 /// "Art/Effects/&lt;name&gt;/Sprite" is always a <see cref="Sprite"/> (a clip's first frame).</item>
 /// <item>"BattleBackground/battleBackground1" to "4" and "BattleBackground/Platform1" and "2": arena sprites.</item>
 /// <item>"Content/Background/HomeBackground": the home screen's full-view <see cref="Sprite"/>.</item>
+/// <item>The story's backgrounds, faces and portraits (<see cref="StoryArt"/>).</item>
 /// </list>
 /// </summary>
 public static class ArtBank
@@ -92,5 +93,6 @@ public static class ArtBank
             resources.Register(path, paint);
         resources.Register(HomeBackground, HomeLab.Paint);
         resources.Register(EmblemArt.Path, () => EmblemArt.Paint());
+        StoryArt.Register(resources);
     }
 }
