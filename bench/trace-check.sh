@@ -3,7 +3,7 @@
 # object's position) compared byte for byte with a recorded set. From the repository root:
 #   bash bench/trace-check.sh record DIR     writes the traces into DIR
 #   bash bench/trace-check.sh check DIR      runs them again and compares each file with DIR's (cmp); exit 1 on a difference
-# The runs: a fresh slot's random battle from the home screen (seeds 1–4: scene 2, the mission button, a
+# The runs: a fresh slot's random battle from the home screen (seeds 1–4: scene 2, the menu, the mission button, a
 # minute) and the arena scene (seeds 1–2) for 40 game seconds, dumped at 10 s and 30 s.
 set -euo pipefail
 mode=${1:?record or check}
@@ -14,10 +14,10 @@ exe=src/CoreHunter/bin/Release/net10.0/CoreHunter.dll
 work=$(mktemp -d)
 out=$work
 [ "$mode" = record ] && out=$dir
-printf 'wait 1\nclick ButtonMission\nwait 60\n' >"$work/mission.script"
+printf 'wait 3\nclick ButtonShowMenuClick\nwait 0.5\nclick ButtonMission\nwait 60\n' >"$work/mission.script"
 run() { # name, then the game's options
   local name=$1; shift
-  dotnet "$exe" --headless --prefs "$work/$name.prefs.json" --trace "$out/$name.trace" "$@" >/dev/null
+  dotnet "$exe" --headless --prefs "$work/$name.prefs.json" --trace "$out/$name.trace" "$@" >/dev/null || echo "FAILED run $name" >&2
 }
 for seed in 1 2 3 4; do run "mission-$seed" --seed "$seed" --scene 2 --script "$work/mission.script" & done
 for seed in 1 2; do
