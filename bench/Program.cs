@@ -13,6 +13,20 @@ public static class Program
             Startup.BareWindowFirstFrame();
             return;
         }
+        if (args is ["busiest"])
+        {
+            // a quick figure without BenchmarkDotNet: ten game seconds of the busiest battle's frames
+            var b = new BusiestBattle();
+            b.Setup();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            int collections = GC.CollectionCount(0);
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            for (int i = 0; i < 600; i++) b.Frame();
+            double ms = watch.Elapsed.TotalMilliseconds / 600;
+            Console.WriteLine($"busiest battle: {ms:F3} ms a headless frame, {1000.0 / 60 / ms:F0}x real time, "
+                + $"{(GC.GetAllocatedBytesForCurrentThread() - bytes) / 600 / 1024.0:F1} KB allocated a frame, {GC.CollectionCount(0) - collections} collections");
+            return;
+        }
         if (args is ["scaling", ..])
         {
             var numbers = args.Skip(1).Select(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
