@@ -13,6 +13,11 @@ public static class Program
             Startup.BareWindowFirstFrame();
             return;
         }
+        if (args is ["window-frames"])
+        {
+            WindowFrames.Run();
+            return;
+        }
         if (args is ["busiest"])
         {
             // a quick figure without BenchmarkDotNet: ten game seconds of the busiest battle's frames
