@@ -103,7 +103,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private Font FontFor(float size, out float drawSize)
     {
         drawSize = size;
-        int bucket = Buckets.FirstOrDefault(b => b >= size * 0.95f, Buckets[^1]);
+        // the smallest atlas size that covers the text (asked for every line drawn or measured: no allocation)
+        int bucket = Buckets[^1];
+        foreach (int b in Buckets)
+        {
+            if (b < size * 0.95f) continue;
+            bucket = b;
+            break;
+        }
         if (_fontPath is null) return Raylib.GetFontDefault();
         if (!_fonts.TryGetValue(bucket, out var font))
         {
