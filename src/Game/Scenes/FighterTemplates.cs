@@ -70,9 +70,11 @@ public static class FighterTemplates
             b.rangeXposMulti = 0.3f * kit.Scale;
             b.rangeYposMulti = 0.05f * kit.Scale;
         });
-        // a zone reacts to opponents, walls and shots: it senses neither other zones nor its own side's fighters
+        // a zone reacts to opponents and walls, and the two side zones to shots (they dodge them): none senses
+        // another zone or its own side's fighters, and the others sense no shots
         uint senses = ~(1u << FighterLayers.Zones | 1u << (kit.PlayerSide ? FighterLayers.PlayerBodies : FighterLayers.EnemyBodies));
-        foreach (var (name, centre, size) in Zones(kit.Scale)) Zone(go, name, centre, size, senses);
+        foreach (var (name, centre, size) in Zones(kit.Scale))
+            Zone(go, name, centre, size, name is "LeftSide" or "RightSide" ? senses : senses & ~(1u << FighterLayers.Shots));
         CloseWeapon(r, go, kit);
         RangeWeapon(r, go, kit);
         return go;
