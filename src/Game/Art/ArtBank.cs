@@ -30,6 +30,15 @@ public static class ArtBank
     /// <summary>What is added to an effect's path for its sprite.</summary>
     public const string SpriteSuffix = "/Sprite";
 
+    /// <summary>An arena's background picture, followed by the arena's number (1 to 4).</summary>
+    public const string ArenaBackground = "BattleBackground/battleBackground";
+
+    /// <summary>An arena's floor picture, followed by the arena's number (1 and 2).</summary>
+    public const string ArenaPlatform = "BattleBackground/Platform";
+
+    /// <summary>The folder of the full-view backgrounds the story and the home screen show.</summary>
+    public const string Backgrounds = "Content/Background/";
+
     private static readonly (string Name, Func<Sprite> Paint)[] WeaponList =
     [
         ("Blade", WeaponArt.Blade), ("Daggers", WeaponArt.Daggers), ("Rifle", WeaponArt.Rifle), ("Staff", WeaponArt.Staff),
@@ -55,16 +64,16 @@ public static class ArtBank
 
     private static readonly (string Path, Func<Sprite> Paint)[] Arenas =
     [
-        ("BattleBackground/battleBackground1", RuinedCityArena.Paint),
-        ("BattleBackground/battleBackground2", ServerHallArena.Paint),
-        ("BattleBackground/battleBackground3", ScrapDesertArena.Paint),
-        ("BattleBackground/battleBackground4", FrozenStationArena.Paint),
-        ("BattleBackground/Platform1", FloorArt.CityDeck),
-        ("BattleBackground/Platform2", FloorArt.Grating),
+        (ArenaBackground + "1", RuinedCityArena.Paint),
+        (ArenaBackground + "2", ServerHallArena.Paint),
+        (ArenaBackground + "3", ScrapDesertArena.Paint),
+        (ArenaBackground + "4", FrozenStationArena.Paint),
+        (ArenaPlatform + "1", FloorArt.CityDeck),
+        (ArenaPlatform + "2", FloorArt.Grating),
     ];
 
     /// <summary>The home screen's background picture.</summary>
-    public const string HomeBackground = "Content/Background/HomeBackground";
+    public const string HomeBackground = Backgrounds + "HomeBackground";
 
     /// <summary>
     /// Registers every picture as a factory, and keeps what they paint in the user's cache folder, under the

@@ -32,7 +32,7 @@ public sealed class TriggerSensingTests
     [Fact]
     public void A_layer_outside_0_to_31_is_refused()
     {
-        new PhysicsHarness(s =>
+        _ = new PhysicsHarness(s =>
         {
             var c = s.Create("X").AddComponent<BoxCollider>();
             Assert.Throws<ArgumentOutOfRangeException>(() => c.Layer = 32);
