@@ -2,7 +2,14 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c> (under xvfb-run for the window floor).</summary>
+/// <summary>
+/// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c> (under xvfb-run for the window
+/// floor), or one of the quick figures: <c>busiest</c> (the busiest battle's headless frame and its rate against
+/// real time), <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents),
+/// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display). The scripts
+/// beside it: <c>trace-check.sh</c> (seeded traces byte for byte), <c>startup-memory.sh</c> and
+/// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window).
+/// </summary>
 public static class Program
 {
     /// <summary>Lets BenchmarkDotNet choose what to run from the command line.</summary>
