@@ -2,7 +2,14 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c> (under xvfb-run for the window floor).</summary>
+/// <summary>
+/// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c> (under xvfb-run for the window
+/// floor), or one of the quick figures: <c>busiest</c> (the busiest battle's headless frame and its rate against
+/// real time), <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents),
+/// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display). The scripts
+/// beside it: <c>trace-check.sh</c> (seeded traces byte for byte), <c>startup-memory.sh</c> and
+/// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window).
+/// </summary>
 public static class Program
 {
     /// <summary>Lets BenchmarkDotNet choose what to run from the command line.</summary>
@@ -11,6 +18,32 @@ public static class Program
         if (args is ["bare-window-first-frame"])
         {
             Startup.BareWindowFirstFrame();
+            return;
+        }
+        if (args is ["window-frames"])
+        {
+            WindowFrames.Run();
+            return;
+        }
+        if (args is ["busiest"])
+        {
+            // a quick figure without BenchmarkDotNet: ten game seconds of the busiest battle's frames
+            var b = new BusiestBattle();
+            b.Setup();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            int collections = GC.CollectionCount(0);
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            for (int i = 0; i < 600; i++) b.Frame();
+            double ms = watch.Elapsed.TotalMilliseconds / 600;
+            Console.WriteLine($"busiest battle: {ms:F3} ms a headless frame, {1000.0 / 60 / ms:F0}x real time, "
+                + $"{(GC.GetAllocatedBytesForCurrentThread() - bytes) / 600 / 1024.0:F1} KB allocated a frame, {GC.CollectionCount(0) - collections} collections");
+            return;
+        }
+        if (args is ["scaling", ..])
+        {
+            var numbers = args.Skip(1).Select(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            if (numbers.Length == 3) Scaling.Profile(numbers[0], numbers[1], numbers[2]);
+            else Scaling.Run(numbers.Length > 0 ? numbers[0] : 1);
             return;
         }
         if (args is ["battle-ends", ..])

@@ -17,6 +17,12 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     private PreferenceStore? _store;
     private TraceWriter? _trace;
 
+    /// <summary>
+    /// Told after every frame shown in the window: the build index of the scene then active and the wall time
+    /// of the frame in milliseconds, from the start of its game step to the end of its drawing (for benchmarks).
+    /// </summary>
+    public Action<int, double>? FrameShown { get; init; }
+
     /// <summary>Runs until the game quits, the window closes, the script ends or the time limit; gives the exit status.</summary>
     public int Run()
     {
@@ -200,6 +206,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 host.Mixer.Master = focused ? 1f : 0f;
                 log.Write(focused ? "the window has the focus again" : "the window lost the focus");
             }
+            long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
             RaylibWindow.BeginFrame();
             // a fast battle runs more frames of game time in each frame shown, all of the same length
             host.ShownFrame(GameTicks.FromSeconds(dt), input);
@@ -215,6 +222,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             // the script's next lines run on the frame just drawn; their input goes into the next frame
             if (runner is not null && !host.QuitRequested) scriptInput = runner.BeforeFrame();
             RaylibWindow.EndFrame();
+            FrameShown?.Invoke(host.Scene?.BuildIndex ?? -1, System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
         }
         audio?.Dispose();
         settings.Changed -= FullScreenChanged;

@@ -15,6 +15,7 @@ namespace Engine.RaylibBackend;
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 144, 216];
+    private bool _additive;
     private readonly Dictionary<Texture2D, (RlTexture Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly Stack<RectF> _clips = new();
@@ -102,7 +103,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private Font FontFor(float size, out float drawSize)
     {
         drawSize = size;
-        int bucket = Buckets.FirstOrDefault(b => b >= size * 0.95f, Buckets[^1]);
+        // the smallest atlas size that covers the text (asked for every line drawn or measured: no allocation)
+        int bucket = Buckets[^1];
+        foreach (int b in Buckets)
+        {
+            if (b < size * 0.95f) continue;
+            bucket = b;
+            break;
+        }
         if (_fontPath is null) return Raylib.GetFontDefault();
         if (!_fonts.TryGetValue(bucket, out var font))
         {
@@ -131,6 +139,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <inheritdoc />
     public void SetAdditive(bool additive)
     {
+        // a change of blend mode ends the batch of sprites drawn so far: switch only when it changes
+        if (additive == _additive) return;
+        _additive = additive;
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
         else Raylib.EndBlendMode();
     }

@@ -18,6 +18,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Opens the window.</summary>
     public RaylibWindow(int width, int height, string title)
     {
+        // fontconfig answers in a child process: ask it while the window opens
+        var font = Task.Run(() => FontLocator.Find());
         using (var display = DisplayCheck.Probe())
         {
             if (display.Problem is { } problem)
@@ -34,7 +36,7 @@ public sealed class RaylibWindow : IDisposable
         // vertical sync is only a hint; where the driver ignores it, hold the monitor's rate
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(rate is >= 30 and <= 360 ? rate : 60);
-        Renderer = new RaylibRenderBackend(FontLocator.Find());
+        Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult());
         Presenter = new ScenePresenter(Renderer);
     }
 

@@ -18,6 +18,7 @@ public abstract class Component
     [NotCopied] internal bool Destroyed;
     [NotCopied] internal long AddSequence;
     [NotCopied] internal List<Sequence>? Sequences;
+    [NotCopied] internal ComponentTypeInfo? TypeInfo;
     private bool _enabled = true;
 
     /// <summary>The object this component is on.</summary>

@@ -7,7 +7,8 @@ namespace Engine.Core;
 public sealed class ComponentTypeInfo
 {
     private readonly Type _type;
-    private readonly ConcurrentDictionary<string, MethodInfo?> _messages = new();
+    private readonly ConcurrentDictionary<string, Message?> _messages = new();
+    private ObjectCloner.CopyPlan? _copyPlan;
 
     private ComponentTypeInfo(Type type)
     {
@@ -18,7 +19,32 @@ public sealed class ComponentTypeInfo
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
         HasGui = Overrides(type, nameof(Component.OnGUI));
         RunsWhilePaused = type.GetCustomAttribute<RunsWhilePausedAttribute>() is not null;
+        Type[] collider = [typeof(Physics.Collider)], collision = [typeof(Physics.Collision)];
+        HasTriggerEnter = Overrides(type, nameof(Component.OnTriggerEnter), collider);
+        HasTriggerStay = Overrides(type, nameof(Component.OnTriggerStay), collider);
+        HasTriggerExit = Overrides(type, nameof(Component.OnTriggerExit), collider);
+        HasCollisionEnter = Overrides(type, nameof(Component.OnCollisionEnter), collision);
+        HasCollisionStay = Overrides(type, nameof(Component.OnCollisionStay), collision);
+        HasCollisionExit = Overrides(type, nameof(Component.OnCollisionExit), collision);
     }
+
+    /// <summary>The type overrides the trigger-enter call (contact calls go only to types that handle them).</summary>
+    public bool HasTriggerEnter { get; }
+
+    /// <summary>The type overrides the trigger-stay call.</summary>
+    public bool HasTriggerStay { get; }
+
+    /// <summary>The type overrides the trigger-exit call.</summary>
+    public bool HasTriggerExit { get; }
+
+    /// <summary>The type overrides the collision-enter call.</summary>
+    public bool HasCollisionEnter { get; }
+
+    /// <summary>The type overrides the collision-stay call.</summary>
+    public bool HasCollisionStay { get; }
+
+    /// <summary>The type overrides the collision-exit call.</summary>
+    public bool HasCollisionExit { get; }
 
     /// <summary>The type's frame calls go on while the game is paused.</summary>
     public bool RunsWhilePaused { get; }
@@ -40,32 +66,35 @@ public sealed class ComponentTypeInfo
 
     internal static ComponentTypeInfo Build(Type type) => new(type);
 
-    private static bool Overrides(Type type, string name)
+    /// <summary>How a copy of the type treats its fields, worked out on the first copy.</summary>
+    internal ObjectCloner.CopyPlan CopyPlan => _copyPlan ??= new ObjectCloner.CopyPlan(_type);
+
+    private static bool Overrides(Type type, string name, Type[]? parameters = null)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters ?? Type.EmptyTypes);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
     }
 
-    /// <summary>Calls the public instance method <paramref name="name"/> if the type has one of 0 or 1 parameters; false when it has none.</summary>
+    /// <summary>
+    /// Calls the public instance method <paramref name="name"/> if the type has one of 0 or 1 parameters; false
+    /// when it has none. The method is found once per name and called without building an argument list.
+    /// </summary>
     internal bool Invoke(Component target, string name, object? argument)
     {
-        var method = _messages.GetOrAdd(name, FindMessage);
-        if (method is null) return false;
-        var ps = method.GetParameters();
-        object?[]? args = null;
-        if (ps.Length == 1)
-        {
-            object? arg = argument;
-            var want = ps[0].ParameterType;
-            if (arg is not null && !want.IsInstanceOfType(arg) && arg is IConvertible)
-                arg = Convert.ChangeType(arg, want, System.Globalization.CultureInfo.InvariantCulture);
-            else if (arg is null && want.IsValueType)
-                arg = Activator.CreateInstance(want);
-            args = [arg];
-        }
+        var message = _messages.GetOrAdd(name, FindMessage);
+        if (message is null) return false;
         try
         {
-            method.Invoke(target, args);
+            if (message.Parameter is not { } want) message.Invoker.Invoke(target);
+            else
+            {
+                object? arg = argument;
+                if (arg is not null && !want.IsInstanceOfType(arg) && arg is IConvertible)
+                    arg = Convert.ChangeType(arg, want, System.Globalization.CultureInfo.InvariantCulture);
+                else if (arg is null && want.IsValueType)
+                    arg = message.DefaultArgument;
+                message.Invoker.Invoke(target, arg);
+            }
             return true;
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
@@ -75,11 +104,20 @@ public sealed class ComponentTypeInfo
         }
     }
 
-    private MethodInfo? FindMessage(string name)
+    private Message? FindMessage(string name)
     {
         foreach (var m in _type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
-            if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
-                return m;
+        {
+            if (m.Name != name || m.IsGenericMethodDefinition) continue;
+            var ps = m.GetParameters();
+            if (ps.Length > 1) continue;
+            var parameter = ps.Length == 1 ? ps[0].ParameterType : null;
+            var fallback = parameter is { IsValueType: true } ? Activator.CreateInstance(parameter) : null;
+            return new Message(MethodInvoker.Create(m), parameter, fallback);
+        }
         return null;
     }
+
+    /// <summary>A message's method, its one parameter's type (null for none) and the value given for a missing value-type argument.</summary>
+    private sealed record Message(MethodInvoker Invoker, Type? Parameter, object? DefaultArgument);
 }

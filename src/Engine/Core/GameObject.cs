@@ -235,11 +235,24 @@ public sealed class GameObject
     {
         if (IsDestroyed) return;
         var types = Scene?.Host.Types;
-        foreach (var c in _components.ToArray())
+        // The receivers are the components present when the message is sent, even if a call adds or removes some.
+        int count = _components.Count;
+        var receivers = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(receivers);
+        try
         {
-            if (c.Destroyed) continue;
-            var info = types is null ? ComponentTypeInfo.Build(c.GetType()) : types.Get(c.GetType());
-            info.Invoke(c, method, argument);
+            for (int i = 0; i < count; i++)
+            {
+                var c = receivers[i];
+                if (c.Destroyed) continue;
+                var info = types is null ? ComponentTypeInfo.Build(c.GetType()) : c.TypeInfo ??= types.Get(c.GetType());
+                info.Invoke(c, method, argument);
+            }
+        }
+        finally
+        {
+            Array.Clear(receivers, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(receivers);
         }
     }
 

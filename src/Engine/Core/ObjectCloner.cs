@@ -6,11 +6,12 @@ namespace Engine.Core;
 /// <summary>
 /// Copies an object tree with its components and their field values. References that point into the copied
 /// tree (objects, components, transforms, also inside arrays and lists) are pointed at the copy; other
-/// references stay. Fields marked [NotCopied] start at their default in the copy.
+/// references stay. Fields marked [NotCopied] start at their default in the copy. Which fields of a type
+/// are reset and which may need pointing at the copy is worked out once per type (<see cref="ComponentTypeInfo"/>).
 /// </summary>
 internal static class ObjectCloner
 {
-    public static GameObject Clone(GameObject original)
+    public static GameObject Clone(GameObject original, ComponentTypeCache types)
     {
         var objects = new Dictionary<GameObject, GameObject>();
         var components = new Dictionary<Component, Component>();
@@ -22,7 +23,7 @@ internal static class ObjectCloner
             Transform t => objects.TryGetValue(t.GameObject, out var g2) ? g2.Transform : t,
             _ => value,
         };
-        foreach (var (_, copy) in components) RemapFields(copy, Remap);
+        foreach (var (_, copy) in components) RemapFields(copy, types.Get(copy.GetType()).CopyPlan, Remap);
         return root;
     }
 
@@ -48,24 +49,44 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void RemapFields(Component copy, Func<object?, object?> remap)
+    private static void RemapFields(Component copy, CopyPlan plan, Func<object?, object?> remap)
     {
-        for (var type = copy.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
+        foreach (var (field, value) in plan.Reset) field.SetValue(copy, value);
+        foreach (var field in plan.References)
         {
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (field.IsDefined(typeof(NotCopiedAttribute), false))
-                {
-                    field.SetValue(copy, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
-                    continue;
-                }
-                if (field.FieldType.IsValueType || field.FieldType == typeof(string)) continue;
-                var value = field.GetValue(copy);
-                if (value is null) continue;
-                var mapped = CopyValue(value, remap);
-                if (!ReferenceEquals(mapped, value)) field.SetValue(copy, mapped);
-            }
+            var value = field.GetValue(copy);
+            if (value is null) continue;
+            var mapped = CopyValue(value, remap);
+            if (!ReferenceEquals(mapped, value)) field.SetValue(copy, mapped);
         }
+    }
+
+    /// <summary>The fields of a component type that a copy resets, and the reference fields it may point at the copy.</summary>
+    internal sealed class CopyPlan
+    {
+        public CopyPlan(Type componentType)
+        {
+            var reset = new List<(FieldInfo, object?)>();
+            var references = new List<FieldInfo>();
+            for (var type = componentType; type is not null && type != typeof(Component); type = type.BaseType)
+            {
+                foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (field.IsDefined(typeof(NotCopiedAttribute), false))
+                        reset.Add((field, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null));
+                    else if (!field.FieldType.IsValueType && field.FieldType != typeof(string))
+                        references.Add(field);
+                }
+            }
+            Reset = [.. reset];
+            References = [.. references];
+        }
+
+        /// <summary>Fields marked [NotCopied], with the default each starts at.</summary>
+        public (FieldInfo Field, object? Default)[] Reset { get; }
+
+        /// <summary>Reference fields other than strings.</summary>
+        public FieldInfo[] References { get; }
     }
 
     private static object CopyValue(object value, Func<object?, object?> remap)

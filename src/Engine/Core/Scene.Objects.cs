@@ -10,7 +10,7 @@ public sealed partial class Scene
     /// <summary>A copy of a template or live object, placed at a world position and rotation.</summary>
     public GameObject Instantiate(GameObject original, Vector2 position, float rotation = 0f, GameObject? parent = null)
     {
-        var copy = ObjectCloner.Clone(original);
+        var copy = ObjectCloner.Clone(original, Host.Types);
         copy.Transform.LocalPosition = Vector2.Zero;
         Place(copy, parent);
         copy.Transform.Position = position;
@@ -23,7 +23,7 @@ public sealed partial class Scene
     /// <summary>A copy of a template or live object under a parent, keeping its local placement.</summary>
     public GameObject Instantiate(GameObject original, GameObject? parent = null)
     {
-        var copy = ObjectCloner.Clone(original);
+        var copy = ObjectCloner.Clone(original, Host.Types);
         Place(copy, parent);
         Adopt(copy);
         TraceSpawn(original, copy);

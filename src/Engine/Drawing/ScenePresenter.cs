@@ -79,11 +79,16 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         foreach (var go in scene.ActiveObjects())
             foreach (var c in go.Components)
                 if (c is SpriteRenderer { Enabled: true, Sprite: not null } r) _sprites.Add((r, index++));
+        // by sorting order; within an order the additive sprites (glows) come last, all together, so that the
+        // blend mode changes at most twice an order
         _sprites.Sort((a, b) =>
         {
             int o = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+            if (o != 0) return o;
+            o = a.Renderer.Additive.CompareTo(b.Renderer.Additive);
             return o != 0 ? o : a.Index.CompareTo(b.Index);
         });
+        bool additive = false;
         foreach (var (r, _) in _sprites)
         {
             var sprite = r.Sprite!;
@@ -99,10 +104,10 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
             var region = sprite.Region;
             var src = new RectF(region.X, region.Y, flipX ? -region.Width : region.Width, flipY ? -region.Height : region.Height);
             var dest = new RectF(screen.X, screen.Y, size.X, size.Y);
-            if (r.Additive) Backend.SetAdditive(true);
+            if (r.Additive != additive) Backend.SetAdditive(additive = r.Additive);
             Backend.DrawTexture(sprite.Texture, src, dest, pivot * size, -t.Rotation, r.Color);
-            if (r.Additive) Backend.SetAdditive(false);
         }
+        if (additive) Backend.SetAdditive(false);
     }
 
     private void DrawCanvas(Canvas canvas, RectF view, float scale)

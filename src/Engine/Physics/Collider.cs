@@ -35,11 +35,29 @@ public abstract class Collider : Component
     [NotCopied] internal float OwnRotation;
     [NotCopied] internal ColliderKey BuiltKey;
     [NotCopied] internal List<Collider>? IgnoredWith;
+    [NotCopied] internal Shape? TriggerShape;
+    [NotCopied] internal ABody? TriggerBody;
+
+    private int _layer;
 
     private protected Collider() { }
 
     /// <summary>Overlaps are reported and nothing is pushed.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>
+    /// The collider's layer, 0 to 31 (0 by default). With <see cref="SensesLayers"/> it decides which trigger
+    /// overlaps are looked for at all: a pair involving a trigger is reported only when each collider senses the
+    /// other's layer. Solid contacts do not depend on layers.
+    /// </summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is 0 to 31");
+    }
+
+    /// <summary>The layers this collider senses, one bit a layer (bit n for layer n); every layer by default.</summary>
+    public uint SensesLayers { get; set; } = uint.MaxValue;
 
     /// <summary>The shape's centre relative to the object, in metres (before the object's scale).</summary>
     public Vector2 Offset { get; set; }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Core;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
@@ -211,10 +212,12 @@ internal sealed class ContactTracker
         var go = self.GameObject;
         if (go.IsDestroyed) return;
         var components = go.Components;
+        var types = go.Scene?.Host.Types;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c.Destroyed || !c.Enabled) continue;
+            if (types is not null && !Handles(c.TypeInfo ??= types.Get(c.GetType()), kind)) continue;
             switch (kind)
             {
                 case Kind.TriggerEnter: c.OnTriggerEnter(other); break;
@@ -226,6 +229,16 @@ internal sealed class ContactTracker
             }
         }
     }
+
+    private static bool Handles(ComponentTypeInfo info, Kind kind) => kind switch
+    {
+        Kind.TriggerEnter => info.HasTriggerEnter,
+        Kind.TriggerStay => info.HasTriggerStay,
+        Kind.TriggerExit => info.HasTriggerExit,
+        Kind.CollisionEnter => info.HasCollisionEnter,
+        Kind.CollisionStay => info.HasCollisionStay,
+        _ => info.HasCollisionExit,
+    };
 
     private enum Kind : byte
     {

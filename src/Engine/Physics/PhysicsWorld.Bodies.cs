@@ -59,6 +59,8 @@ public sealed partial class PhysicsWorld
             {
                 c.Fixture = null;
                 c.FixtureBody = null;
+                c.TriggerShape = null;
+                c.TriggerBody = null;
                 c.HostBody = null;
                 c.Owner = null;
                 c.Dirty = true;

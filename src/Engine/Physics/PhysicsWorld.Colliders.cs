@@ -115,23 +115,25 @@ public sealed partial class PhysicsWorld
         c.Dirty = false;
         c.BuiltKey = key;
         var host = c.HostBody;
+        if (c.IsTrigger)
+        {
+            // Triggers stay out of Aether's world: the trigger pass finds their overlaps from the shape kept here,
+            // placed by the body that carries it or, without one, by its own object.
+            DropOwnBody(c);
+            c.TriggerShape = c.BuildShape(key.Relative, 0f);
+            c.TriggerBody = host?.Body;
+            return;
+        }
         var target = host?.Body ?? EnsureOwnBody(c);
-        var shape = c.BuildShape(key.Relative, c.IsTrigger ? 0f : 1f);
+        var shape = c.BuildShape(key.Relative, 1f);
         if (shape is null) return;
         var fixture = new Fixture(shape)
         {
-            IsSensor = c.IsTrigger,
             Friction = c.Friction,
             Restitution = c.Bounciness,
             Tag = c,
         };
         target.Add(fixture);
-        if (c.IsTrigger)
-        {
-            // Triggers never pair in Aether (the fixture's filter needs its body); the trigger pass finds their overlaps.
-            fixture.CollisionCategories = Category.None;
-            fixture.CollidesWith = Category.None;
-        }
         c.Fixture = fixture;
         c.FixtureBody = target;
         if (host is not null) ApplyMass(host);
@@ -139,6 +141,8 @@ public sealed partial class PhysicsWorld
 
     private void DropFixture(Collider c)
     {
+        c.TriggerShape = null;
+        c.TriggerBody = null;
         var fixture = c.Fixture;
         var body = c.FixtureBody;
         c.Fixture = null;

@@ -8,6 +8,13 @@ public sealed class ResourceRegistry
 {
     private readonly Dictionary<string, object> _made = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _uncached = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Where factory-made resources are kept between runs (none by default). A factory registered as cached
+    /// is asked only when the cache holds nothing for its path, and what it makes is written to the cache.
+    /// </summary>
+    public IResourceCache? Cache { get; set; }
 
     /// <summary>Registers a resource made already.</summary>
     public void Register(string path, object resource)
@@ -16,11 +23,16 @@ public sealed class ResourceRegistry
         _factories.Remove(path);
     }
 
-    /// <summary>Registers a resource that is made the first time it is loaded.</summary>
-    public void Register(string path, Func<object> factory)
+    /// <summary>
+    /// Registers a resource that is made the first time it is loaded. <paramref name="cached"/> false keeps it
+    /// out of the <see cref="Cache"/>: for a factory that only hands out part of another resource.
+    /// </summary>
+    public void Register(string path, Func<object> factory, bool cached = true)
     {
         _made.Remove(path);
         _factories[path] = factory;
+        if (cached) _uncached.Remove(path);
+        else _uncached.Add(path);
     }
 
     /// <summary>True when a resource is registered at the path.</summary>
@@ -45,7 +57,13 @@ public sealed class ResourceRegistry
         if (_made.TryGetValue(path, out var r)) return r as T;
         if (_factories.Remove(path, out var factory))
         {
-            var made = factory();
+            bool cached = Cache is not null && !_uncached.Contains(path);
+            var made = cached ? Cache!.TryRead(path) : null;
+            if (made is null)
+            {
+                made = factory();
+                if (cached) Cache!.Write(path, made);
+            }
             _made[path] = made;
             return made as T;
         }

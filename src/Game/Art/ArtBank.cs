@@ -75,9 +75,13 @@ public static class ArtBank
     /// <summary>The home screen's background picture.</summary>
     public const string HomeBackground = Backgrounds + "HomeBackground";
 
-    /// <summary>Registers every picture as a factory.</summary>
+    /// <summary>
+    /// Registers every picture as a factory, and keeps what they paint in the user's cache folder, under the
+    /// build of this code: a picture is painted once per build and read back after that.
+    /// </summary>
     public static void Register(ResourceRegistry resources)
     {
+        resources.Cache ??= new PictureCache(PictureCache.DefaultRoot("CoreHunter"), typeof(ArtBank).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
         foreach (var look in Enum.GetValues<FighterLook>())
             resources.Register(Fighters + look, () => FighterArt.Controller(look));
         foreach (var (name, paint) in WeaponList)
@@ -86,13 +90,13 @@ public static class ArtBank
         {
             string path = Effects + name;
             resources.Register(path, paint);
-            resources.Register(path + SpriteSuffix, () => resources.Load<Sprite>(path));
+            resources.Register(path + SpriteSuffix, () => resources.Load<Sprite>(path), cached: false);
         }
         foreach (var (name, paint) in AnimatedEffects)
         {
             string path = Effects + name;
             resources.Register(path, paint);
-            resources.Register(path + SpriteSuffix, () => resources.Load<AnimationClip>(path).Frames[0]);
+            resources.Register(path + SpriteSuffix, () => resources.Load<AnimationClip>(path).Frames[0], cached: false);
         }
         foreach (var (path, paint) in Arenas)
             resources.Register(path, paint);

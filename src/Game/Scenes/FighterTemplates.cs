@@ -45,7 +45,11 @@ public static class FighterTemplates
             // mages dodging each other's skill shots jumped in step for ever, every shot passing below or above
             b.GravityScale = 2f;
         });
-        go.AddComponent<BoxCollider>(c => c.Size = Body * kit.Scale);
+        go.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = Body * kit.Scale;
+            c.Layer = kit.PlayerSide ? FighterLayers.PlayerBodies : FighterLayers.EnemyBodies;
+        });
         go.AddComponent<AIStat>(s =>
         {
             s.lop = kit.Lop;
@@ -71,7 +75,11 @@ public static class FighterTemplates
             b.rangeXposMulti = 0.3f * kit.Scale;
             b.rangeYposMulti = 0.05f * kit.Scale;
         });
-        foreach (var (name, centre, size) in Zones(kit.Scale)) Zone(go, name, centre, size);
+        // a zone reacts to opponents and walls, and the two side zones to shots (they dodge them): none senses
+        // another zone or its own side's fighters, and the others sense no shots
+        uint senses = ~(1u << FighterLayers.Zones | 1u << (kit.PlayerSide ? FighterLayers.PlayerBodies : FighterLayers.EnemyBodies));
+        foreach (var (name, centre, size) in Zones(kit.Scale))
+            Zone(go, name, centre, size, name is ZoneNames.LeftSide or ZoneNames.RightSide ? senses : senses & ~(1u << FighterLayers.Shots));
         CloseWeapon(r, go, kit);
         RangeWeapon(r, go, kit);
         return go;
@@ -111,7 +119,7 @@ public static class FighterTemplates
     private static (string, Vector2, Vector2) Span(string name, float side, float from, float to, float height, float up)
         => (name, new Vector2(side * (from + to) / 2, up), new Vector2(to - from, height));
 
-    private static void Zone(GameObject fighter, string name, Vector2 centre, Vector2 size)
+    private static void Zone(GameObject fighter, string name, Vector2 centre, Vector2 size, uint senses)
     {
         var zone = new GameObject(name);
         zone.Transform.LocalPosition = centre;
@@ -119,6 +127,8 @@ public static class FighterTemplates
         {
             c.IsTrigger = true;
             c.Size = size;
+            c.Layer = FighterLayers.Zones;
+            c.SensesLayers = senses;
         });
         zone.AddComponent<AISide>();
         zone.SetParent(fighter);

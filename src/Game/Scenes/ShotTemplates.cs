@@ -72,6 +72,8 @@ public static class ShotTemplates
         {
             c.IsTrigger = true;
             c.Radius = radius / scale;
+            c.Layer = FighterLayers.Shots;
+            c.SensesLayers = ~(1u << FighterLayers.Shots);
         });
         go.AddComponent<Bullet>(b => b.speed = speed);
         go.AddComponent<DealDamageTrigger>(d =>

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Storage;
+using Engine.Testing;
+using Game;
+using Game.Battle;
+using Game.Behaviours;
+using Game.Fighters;
+using Game.Scenes;
+
+namespace Bench;
+
+/// <summary>
+/// How a headless frame's cost grows with the fight: 5, 20, 50 and 100 fighters (half on each side, every
+/// class, enough health that nobody falls) with 0, 100 and 1,000 of the gun's shots kept flying across the
+/// arena. Each case runs two game seconds to settle and is then timed over four game seconds of frames; the
+/// table gives the mean and the slowest frame, and for each shot count the growth exponent of the cost from 50
+/// to 100 fighters (log₂ of the ratio: 1 grows in step with the fighters, 2 with their square).
+/// Run: <c>dotnet run -c Release --project bench -- scaling [ROUNDS]</c>; with several rounds each figure is
+/// the median of the rounds. <c>scaling FIGHTERS SHOTS ROUNDS</c> runs one case, for a profiler.
+/// </summary>
+public static class Scaling
+{
+    private static readonly int[] FighterCounts = [5, 20, 50, 100];
+    private static readonly int[] ShotCounts = [0, 100, 1000];
+
+    /// <summary>Runs the table.</summary>
+    public static void Run(int rounds)
+    {
+        Console.WriteLine($"headless frame cost, median of {rounds} round(s), ms a frame (mean / slowest)");
+        Console.WriteLine("fighters " + string.Join("", ShotCounts.Select(s => $"{s + " shots",22}")));
+        var means = new Dictionary<(int, int), double>();
+        foreach (int fighters in FighterCounts)
+        {
+            Console.Write($"{fighters,8} ");
+            foreach (int shots in ShotCounts)
+            {
+                var results = Enumerable.Range(0, rounds).Select(_ => Measure(fighters, shots)).ToList();
+                double mean = Median(results.Select(r => r.Mean)), slowest = Median(results.Select(r => r.Slowest));
+                means[(fighters, shots)] = mean;
+                Console.Write($"{mean,12:F3} / {slowest,7:F2}");
+            }
+            Console.WriteLine();
+        }
+        foreach (int shots in ShotCounts)
+        {
+            double ratio = means[(100, shots)] / means[(50, shots)];
+            Console.WriteLine($"{shots,5} shots: 50 -> 100 fighters costs {ratio:F2}x, growth exponent {Math.Log2(ratio):F2}");
+        }
+    }
+
+    /// <summary>One case for a profiler: <c>scaling FIGHTERS SHOTS ROUNDS</c> measures it that many times.</summary>
+    public static void Profile(int fighters, int shots, int rounds)
+    {
+        for (int i = 0; i < rounds; i++)
+        {
+            var (mean, slowest) = Measure(fighters, shots);
+            Console.WriteLine($"{fighters} fighters, {shots} shots: {mean:F3} ms a frame, slowest {slowest:F2} ms");
+        }
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    /// <summary>Mean and slowest frame in milliseconds.</summary>
+    public static (double Mean, double Slowest) Measure(int fighters, int shots)
+    {
+        var log = new GameLog();
+        var store = new PreferenceStore(log);
+        store.SetInt("slotId", 1);
+        store.SetString("AIname1", "Rena");
+        var game = new HeadlessHarness(store, 7, log);
+        game.Host.Trace = null;
+        CoreHunterGame.Install(game.Host);
+        game.Start(scene => Build(scene, fighters, shots), "scaling");
+        for (int i = 0; i < 120; i++) game.Frame();
+        const int frames = 240;
+        double slowest = 0;
+        var all = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            game.Frame();
+            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return (all.Elapsed.TotalMilliseconds / frames, slowest);
+    }
+
+    private static void Build(Scene scene, int fighters, int shots)
+    {
+        var rig = BattleRig.Build(scene);
+        string[] classes = [FighterClass.DauSi, FighterClass.XaThu, FighterClass.SatThu, FighterClass.PhapSu];
+        rig.PlacePlayerAI();
+        for (int i = 1; i < fighters; i++)
+        {
+            bool enemy = i % 2 == 1;
+            var lop = classes[i / 2 % 4];
+            var f = rig.Place(enemy ? CharacterTemplates.Enemy(lop) : CharacterTemplates.Ally(lop), enemy ? 4 + i / 2 % 4 : 1 + i / 2 % 3, faceLeft: enemy);
+            float x = (enemy ? 1 : -1) * (1f + 7f * (i / 2) / Math.Max(1, fighters / 2));
+            f.Transform.Position = new Vector2(x, f.Transform.Position.Y);
+        }
+        rig.Controller.GameObject.AddComponent<ArenaSetup>(a => (a.str, a.intl, a.agi, a.vit) = (12, 10, 25, 5000));
+        if (shots > 0) scene.Create("Shots").AddComponent<ShotStream>(s => s.count = shots);
+    }
+
+    /// <summary>Keeps a number of gun shots in flight: every frame, the ones gone are fired again from the arena's edges.</summary>
+    private sealed class ShotStream : Component
+    {
+        public int count;
+        private readonly List<GameObject> _flying = new();
+        private int _fired;
+
+        protected override void Update()
+        {
+            _flying.RemoveAll(s => s.IsDestroyed);
+            while (_flying.Count < count)
+            {
+                bool fromLeft = _fired++ % 2 == 0;
+                var template = Resources.Load<GameObject>(fromLeft ? ShotTemplates.BulletAlly : ShotTemplates.BulletEnemy);
+                float y = BattleRig.FloorTop + 0.3f + _fired * 0.37f % 3f;
+                var shot = Instantiate(template, new Vector2(fromLeft ? -BattleRig.WallX + 0.5f : BattleRig.WallX - 0.5f, y), 0f);
+                var bullet = shot.GetComponent<Bullet>()!;
+                bullet.huongBan = fromLeft ? 1 : -1;
+                _flying.Add(shot);
+            }
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using CoreHunter;
+
+namespace Bench;
+
+/// <summary>
+/// The longest frames in the window: the game from its intro to the title, into a new slot's home screen,
+/// into a battle from the mission button and back home, every shown frame timed from the start of its game
+/// step to the end of its drawing. Prints the longest frame before the title appears (start-up) and after it,
+/// by scene, and how many frames took longer than 50 ms. Needs a display:
+/// <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench -- window-frames</c>.
+/// </summary>
+public static class WindowFrames
+{
+    private const string Script = """
+        wait-text "New game" 15
+        click StartGame
+        wait 0.3
+        click Slot3
+        wait 3
+        click ButtonShowMenuClick
+        wait 0.5
+        click ButtonMission
+        wait 40
+        """;
+
+    /// <summary>Runs the game once and prints the figures.</summary>
+    public static void Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("bench-window-frames").FullName;
+        var script = Path.Combine(folder, "frames.script");
+        File.WriteAllText(script, Script);
+        var frames = new List<(int Scene, double Ms)>();
+        var runner = new GameRunner(new RunOptions { Prefs = Path.Combine(folder, "prefs.json"), Script = script, Seed = 3 }, TextWriter.Null, Console.Error)
+        {
+            FrameShown = (scene, ms) => frames.Add((scene, ms)),
+        };
+        int status = runner.Run();
+        int title = frames.FindIndex(f => f.Scene == 1);
+        Console.WriteLine($"{frames.Count} frames shown, exit status {status}");
+        if (title < 0)
+        {
+            Console.WriteLine("the title never appeared");
+            return;
+        }
+        var before = frames.Take(title).ToList();
+        var after = frames.Skip(title).ToList();
+        if (before.Count > 0) Console.WriteLine($"before the title: longest frame {before.Max(f => f.Ms):F1} ms");
+        foreach (var group in after.GroupBy(f => f.Scene))
+        {
+            var ms = group.Select(f => f.Ms).Order().ToList();
+            Console.WriteLine($"scene {group.Key}: {ms.Count} frames, median {ms[ms.Count / 2]:F1} ms, longest {ms[^1]:F1} ms, over 50 ms: {ms.Count(m => m > 50)}");
+        }
+        Console.WriteLine($"after the title appears: longest frame {after.Max(f => f.Ms):F1} ms");
+    }
+}

@@ -1,0 +1,107 @@
+using System.Security.Cryptography;
+using System.Text;
+using Engine.Resources;
+
+namespace Engine.Drawing;
+
+/// <summary>
+/// Keeps painted pictures (<see cref="Texture2D"/>, <see cref="Sprite"/>, <see cref="AnimationClip"/> and
+/// <see cref="AnimatorController"/>, with every texture they share) in files, one per resource path, inside a
+/// folder named after a key of the code that paints them: new painting code gets a new folder, and only the eight
+/// most recently written folders are kept. A file is trusted only when its header names
+/// this key, this path and this file format and its content matches the checksum it carries; anything else
+/// (a damaged, cut-short or stale file) reads as nothing, so the picture is painted again and the file
+/// rewritten. Files are written whole under a temporary name and then renamed, so several games and test
+/// runs can share the folder. A cache that cannot be written leaves the game as it would be without one.
+/// </summary>
+public sealed class PictureCache : IResourceCache
+{
+    private const int KeptFolders = 8;
+    private readonly string _folder;
+    private readonly string _key;
+    private bool _prunedOthers;
+
+    /// <summary>A cache in <paramref name="root"/> for pictures painted by code known by <paramref name="codeKey"/> (a hash of it, or its build id).</summary>
+    public PictureCache(string root, string codeKey)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(codeKey);
+        _key = codeKey + "-" + PictureFile.FormatVersion + "-" + typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+        _folder = Path.Combine(root, "Pictures", Hash(_key)[..16]);
+    }
+
+    /// <summary>
+    /// The user's cache folder for an application: <c>$XDG_CACHE_HOME/&lt;name&gt;</c>, or <c>~/.cache/&lt;name&gt;</c>
+    /// (the local application data folder's "cache" where there is no home folder).
+    /// </summary>
+    public static string DefaultRoot(string applicationName)
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, applicationName);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (!string.IsNullOrEmpty(home)) return Path.Combine(home, ".cache", applicationName);
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.Combine(string.IsNullOrEmpty(local) ? Path.GetTempPath() : local, applicationName, "cache");
+    }
+
+    /// <summary>The folder this cache's files are in.</summary>
+    public string Folder => _folder;
+
+    /// <summary>The file that holds the picture at a resource path.</summary>
+    public string FileOf(string path) => Path.Combine(_folder, Hash(path)[..24] + ".pic");
+
+    /// <inheritdoc />
+    public object? TryRead(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            var file = FileOf(path);
+            if (!File.Exists(file)) return null;
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return PictureFile.Read(bytes, _key, path);
+    }
+
+    /// <inheritdoc />
+    public void Write(string path, object resource)
+    {
+        var bytes = PictureFile.Write(resource, _key, path);
+        if (bytes is null) return;
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            PruneOthers();
+            var file = FileOf(path);
+            var temporary = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a cache the picture is painted again next time; nothing else depends on the file.
+        }
+    }
+
+    /// <summary>Removes the folders of other painting code beyond the most recently written few.</summary>
+    private void PruneOthers()
+    {
+        if (_prunedOthers) return;
+        _prunedOthers = true;
+        var parent = Path.GetDirectoryName(_folder)!;
+        var stale = Directory.EnumerateDirectories(parent)
+            .Where(other => other != _folder)
+            .OrderByDescending(Directory.GetLastWriteTimeUtc)
+            .Skip(KeptFolders - 1);
+        foreach (var other in stale)
+        {
+            try { Directory.Delete(other, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+}

@@ -1,0 +1,234 @@
+using System.Security.Cryptography;
+
+namespace Engine.Drawing;
+
+/// <summary>
+/// The file format of <see cref="PictureCache"/>: a header (magic, format, code key, resource path, payload
+/// length, SHA-256 of the payload), then the payload: every texture once (size, smoothness, RGBA bytes), every
+/// sprite once (texture, region, pivot, scale), every clip once, and the resource itself.
+/// </summary>
+internal static class PictureFile
+{
+    public const int FormatVersion = 1;
+    private const int Magic = 0x43485043; // "CHPC"
+
+    private enum Kind : byte { Texture = 1, Sprite = 2, Clip = 3, Controller = 4 }
+
+    /// <summary>The file's bytes, or null when the resource is not a picture type.</summary>
+    public static byte[]? Write(object resource, string key, string path)
+    {
+        var kind = resource switch
+        {
+            Texture2D => Kind.Texture,
+            Sprite => Kind.Sprite,
+            AnimationClip => Kind.Clip,
+            AnimatorController => Kind.Controller,
+            _ => (Kind)0,
+        };
+        if (kind == 0) return null;
+        var tables = new Tables();
+        tables.Collect(resource);
+        using var payload = new MemoryStream();
+        using (var w = new BinaryWriter(payload, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(tables.Textures.Count);
+            foreach (var t in tables.Textures)
+            {
+                w.Write(t.Name);
+                w.Write(t.Width);
+                w.Write(t.Height);
+                w.Write(t.Smooth);
+                w.Write(t.Pixels);
+            }
+            w.Write(tables.Sprites.Count);
+            foreach (var s in tables.Sprites)
+            {
+                w.Write(tables.TextureIndex[s.Texture]);
+                w.Write(s.Region.X); w.Write(s.Region.Y); w.Write(s.Region.Width); w.Write(s.Region.Height);
+                w.Write(s.Pivot.X); w.Write(s.Pivot.Y);
+                w.Write(s.PixelsPerUnit);
+                w.Write(s.Name);
+            }
+            w.Write(tables.Clips.Count);
+            foreach (var c in tables.Clips)
+            {
+                w.Write(c.Name);
+                w.Write(c.FramesPerSecond);
+                w.Write(c.Loop);
+                w.Write(c.Frames.Count);
+                foreach (var f in c.Frames) w.Write(tables.SpriteIndex[f]);
+            }
+            w.Write((byte)kind);
+            switch (resource)
+            {
+                case Texture2D t: w.Write(tables.TextureIndex[t]); break;
+                case Sprite s: w.Write(tables.SpriteIndex[s]); break;
+                case AnimationClip c: w.Write(tables.ClipIndex[c]); break;
+                case AnimatorController a: WriteController(w, a, tables); break;
+            }
+        }
+        var body = payload.GetBuffer().AsSpan(0, (int)payload.Length);
+        using var file = new MemoryStream((int)payload.Length + 256);
+        using (var w = new BinaryWriter(file, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(Magic);
+            w.Write(FormatVersion);
+            w.Write(key);
+            w.Write(path);
+            w.Write((long)body.Length);
+            w.Write(SHA256.HashData(body));
+            w.Write(body);
+        }
+        return file.ToArray();
+    }
+
+    private static void WriteController(BinaryWriter w, AnimatorController a, Tables tables)
+    {
+        var states = a.States.ToList();
+        w.Write(states.Count);
+        foreach (var name in states)
+        {
+            w.Write(name);
+            w.Write(tables.ClipIndex[a.Clip(name)]);
+        }
+        w.Write(a.Transitions.Count);
+        foreach (var t in a.Transitions)
+        {
+            w.Write(t.From is not null);
+            w.Write(t.From ?? "");
+            w.Write(t.To);
+            w.Write(t.HasExitTime);
+            w.Write(t.Conditions.Length);
+            foreach (var c in t.Conditions)
+            {
+                w.Write(c.Parameter);
+                w.Write((int)c.Test);
+                w.Write(c.Threshold);
+            }
+        }
+    }
+
+    /// <summary>The resource in the file's bytes, or null when they are not a whole, matching file.</summary>
+    public static object? Read(byte[] bytes, string key, string path)
+    {
+        try
+        {
+            using var r = new BinaryReader(new MemoryStream(bytes, writable: false));
+            if (r.ReadInt32() != Magic || r.ReadInt32() != FormatVersion) return null;
+            if (r.ReadString() != key || r.ReadString() != path) return null;
+            long length = r.ReadInt64();
+            var hash = r.ReadBytes(32);
+            int start = (int)r.BaseStream.Position;
+            if (length != bytes.Length - start) return null;
+            if (!SHA256.HashData(bytes.AsSpan(start)).AsSpan().SequenceEqual(hash)) return null;
+            return ReadPayload(r);
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException or ArgumentException or IndexOutOfRangeException or FormatException or KeyNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static object? ReadPayload(BinaryReader r)
+    {
+        var textures = new Texture2D[r.ReadInt32()];
+        for (int i = 0; i < textures.Length; i++)
+        {
+            var name = r.ReadString();
+            int width = r.ReadInt32(), height = r.ReadInt32();
+            bool smooth = r.ReadBoolean();
+            var t = new Texture2D(width, height, name) { Smooth = smooth };
+            if (r.Read(t.Pixels, 0, t.Pixels.Length) != t.Pixels.Length) throw new EndOfStreamException();
+            t.MarkChanged();
+            textures[i] = t;
+        }
+        var sprites = new Sprite[r.ReadInt32()];
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            var texture = textures[r.ReadInt32()];
+            var region = new RectF(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+            var pivot = new System.Numerics.Vector2(r.ReadSingle(), r.ReadSingle());
+            sprites[i] = new Sprite(texture, region, pivot, r.ReadSingle(), r.ReadString());
+        }
+        var clips = new AnimationClip[r.ReadInt32()];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            var name = r.ReadString();
+            float fps = r.ReadSingle();
+            bool loop = r.ReadBoolean();
+            var frames = new Sprite[r.ReadInt32()];
+            for (int f = 0; f < frames.Length; f++) frames[f] = sprites[r.ReadInt32()];
+            clips[i] = new AnimationClip(name, frames, fps, loop);
+        }
+        return (Kind)r.ReadByte() switch
+        {
+            Kind.Texture => textures[r.ReadInt32()],
+            Kind.Sprite => sprites[r.ReadInt32()],
+            Kind.Clip => clips[r.ReadInt32()],
+            Kind.Controller => ReadController(r, clips),
+            _ => null,
+        };
+    }
+
+    private static AnimatorController ReadController(BinaryReader r, AnimationClip[] clips)
+    {
+        var a = new AnimatorController();
+        int states = r.ReadInt32();
+        for (int i = 0; i < states; i++) a.State(r.ReadString(), clips[r.ReadInt32()]);
+        int transitions = r.ReadInt32();
+        for (int i = 0; i < transitions; i++)
+        {
+            bool hasFrom = r.ReadBoolean();
+            var from = r.ReadString();
+            var to = r.ReadString();
+            bool exit = r.ReadBoolean();
+            var conditions = new AnimatorCondition[r.ReadInt32()];
+            for (int c = 0; c < conditions.Length; c++)
+                conditions[c] = new AnimatorCondition(r.ReadString(), (AnimatorTest)r.ReadInt32(), r.ReadSingle());
+            if (exit) a.ExitTransition(from, to, conditions);
+            else a.Transition(hasFrom ? from : null, to, conditions);
+        }
+        return a;
+    }
+
+    /// <summary>Every texture, sprite and clip a resource holds, each once, in the order first met.</summary>
+    private sealed class Tables
+    {
+        public readonly List<Texture2D> Textures = new();
+        public readonly List<Sprite> Sprites = new();
+        public readonly List<AnimationClip> Clips = new();
+        public readonly Dictionary<Texture2D, int> TextureIndex = new(ReferenceEqualityComparer.Instance);
+        public readonly Dictionary<Sprite, int> SpriteIndex = new(ReferenceEqualityComparer.Instance);
+        public readonly Dictionary<AnimationClip, int> ClipIndex = new(ReferenceEqualityComparer.Instance);
+
+        public void Collect(object resource)
+        {
+            switch (resource)
+            {
+                case Texture2D t: Add(t); break;
+                case Sprite s: Add(s); break;
+                case AnimationClip c: Add(c); break;
+                case AnimatorController a:
+                    foreach (var state in a.States) Add(a.Clip(state));
+                    break;
+            }
+        }
+
+        private void Add(Texture2D t)
+        {
+            if (TextureIndex.TryAdd(t, Textures.Count)) Textures.Add(t);
+        }
+
+        private void Add(Sprite s)
+        {
+            Add(s.Texture);
+            if (SpriteIndex.TryAdd(s, Sprites.Count)) Sprites.Add(s);
+        }
+
+        private void Add(AnimationClip c)
+        {
+            foreach (var f in c.Frames) Add(f);
+            if (ClipIndex.TryAdd(c, Clips.Count)) Clips.Add(c);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Engine.Resources;
+
+/// <summary>
+/// Keeps resources made by a registry's factories between runs, so that an expensive factory (a painted
+/// picture) runs once rather than at every start. The cache decides which resources it can keep.
+/// </summary>
+public interface IResourceCache
+{
+    /// <summary>The resource kept for the path, or null when there is none, or it is damaged or from other code.</summary>
+    object? TryRead(string path);
+
+    /// <summary>Keeps a freshly made resource (ignored when the cache cannot keep its type).</summary>
+    void Write(string path, object resource);
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Resources;
+
+namespace Engine.Tests.Drawing;
+
+public sealed class PictureCacheTests : IDisposable
+{
+    private const string Path_ = "Art/Fighters/Test";
+    private readonly string _dir = Directory.CreateTempSubdirectory("picture-cache").FullName;
+    private int _painted;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    /// <summary>Two states sharing one sheet, a transition from any state and an exit transition.</summary>
+    private AnimatorController Paint()
+    {
+        _painted++;
+        var sheet = new Texture2D(4, 2, "Sheet") { Smooth = false };
+        for (int i = 0; i < sheet.Pixels.Length; i++) sheet.Pixels[i] = (byte)(i * 7);
+        Sprite Frame(int x) => new(sheet, new RectF(x, 0, 2, 2), new Vector2(0.5f, 1f), 64f, "f" + x);
+        var idle = new AnimationClip("Idle", [Frame(0), Frame(2)], 8f, loop: true);
+        var hit = new AnimationClip("Hit", [Frame(2)], 12f, loop: false);
+        return new AnimatorController().State("Idle", idle).State("Hit", hit)
+            .Transition(null, "Hit", AnimatorCondition.IsTrue("hurt"), AnimatorCondition.Greater("speed", 0.5f))
+            .ExitTransition("Hit", "Idle");
+    }
+
+    private ResourceRegistry Registry(string key = "build-1")
+    {
+        var r = new ResourceRegistry { Cache = new PictureCache(_dir, key) };
+        r.Register(Path_, Paint);
+        return r;
+    }
+
+    [Fact]
+    public void A_painted_picture_is_read_back_whole_without_painting_and_shares_its_texture()
+    {
+        var painted = Registry().Load<AnimatorController>(Path_);
+        var read = Registry().Load<AnimatorController>(Path_);
+        Assert.Equal(1, _painted);
+        Assert.Equal(painted.States, read.States);
+        Assert.Equal(painted.DefaultState, read.DefaultState);
+        Assert.Equal(painted.Transitions, read.Transitions, (a, b) =>
+            a.From == b.From && a.To == b.To && a.HasExitTime == b.HasExitTime && a.Conditions.SequenceEqual(b.Conditions));
+        foreach (var state in painted.States)
+        {
+            var (p, r) = (painted.Clip(state), read.Clip(state));
+            Assert.Equal((p.Name, p.FramesPerSecond, p.Loop, p.Frames.Count), (r.Name, r.FramesPerSecond, r.Loop, r.Frames.Count));
+            for (int i = 0; i < p.Frames.Count; i++)
+            {
+                Assert.Equal((p.Frames[i].Region, p.Frames[i].Pivot, p.Frames[i].PixelsPerUnit, p.Frames[i].Name),
+                    (r.Frames[i].Region, r.Frames[i].Pivot, r.Frames[i].PixelsPerUnit, r.Frames[i].Name));
+                Assert.Equal(p.Frames[i].Texture.Pixels, r.Frames[i].Texture.Pixels);
+                Assert.Equal(p.Frames[i].Texture.Smooth, r.Frames[i].Texture.Smooth);
+            }
+        }
+        Assert.Same(read.Clip("Idle").Frames[0].Texture, read.Clip("Hit").Frames[0].Texture);
+    }
+
+    [Theory]
+    [InlineData("flip a pixel")]
+    [InlineData("cut short")]
+    [InlineData("empty")]
+    [InlineData("other painting code")]
+    public void A_damaged_or_stale_file_is_never_trusted_and_is_painted_again(string damage)
+    {
+        var cache = new PictureCache(_dir, "build-1");
+        Registry().Load<AnimatorController>(Path_);
+        var file = cache.FileOf(Path_);
+        var bytes = File.ReadAllBytes(file);
+        string key = "build-1";
+        switch (damage)
+        {
+            case "flip a pixel": bytes[^3] ^= 0x40; File.WriteAllBytes(file, bytes); break;
+            case "cut short": File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]); break;
+            case "empty": File.WriteAllBytes(file, []); break;
+            default: key = "build-2"; break;
+        }
+        var read = Registry(key).Load<AnimatorController>(Path_);
+        Assert.Equal(2, _painted);
+        Assert.Equal(Paint().Clip("Idle").Frames[0].Texture.Pixels, read.Clip("Idle").Frames[0].Texture.Pixels);
+        Registry(key).Load<AnimatorController>(Path_);
+        Assert.Equal(3, _painted); // the repainted file was written again and is read from now on
+    }
+
+    [Fact]
+    public void Resources_that_are_not_pictures_and_uncached_factories_are_made_every_time()
+    {
+        int made = 0;
+        for (int i = 0; i < 2; i++)
+        {
+            var r = new ResourceRegistry { Cache = new PictureCache(_dir, "build-1") };
+            r.Register("Text", () => { made++; return "not a picture"; });
+            r.Register("Alias", () => { made++; return new Texture2D(1, 1); }, cached: false);
+            Assert.Equal("not a picture", r.Load<string>("Text"));
+            r.Load<Texture2D>("Alias");
+        }
+        Assert.Equal(4, made);
+    }
+}
