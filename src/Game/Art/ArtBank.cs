@@ -41,6 +41,7 @@ public static class ArtBank
         ("BulletEnemy", () => ShotArt.Bullet("Effect/BulletEnemy", Color.Hex("#ff5a1f"))),
         ("SkillShot", ShotArt.SkillShot),
         ("FireBomb", ShotArt.FireBomb),
+        ("SideRing", BurstArt.SideRing), ("WallLeft", () => BurstArt.Wall(left: true)), ("WallRight", () => BurstArt.Wall(left: false)),
     ];
 
     private static readonly (string Name, Func<AnimationClip> Paint)[] AnimatedEffects =
@@ -50,6 +51,7 @@ public static class ArtBank
         ("QuickAura", AuraArt.QuickAura), ("MagicCharge", AuraArt.MagicCharge), ("Recovery", AuraArt.Recovery),
         ("Rush", AuraArt.Rush), ("FireSlash", StrikeArt.FireSlash), ("VerticalIce", StrikeArt.VerticalIce),
         ("ThunderStab", StrikeArt.ThunderStab), ("IceBlow", StrikeArt.IceBlow),
+        ("BurstVatLy", BurstArt.Physical), ("BurstPhep", BurstArt.Magic), ("BurstTrueDamage", BurstArt.True),
     ];
 
     private static readonly (string Path, Func<Sprite> Paint)[] Arenas =

@@ -33,6 +33,7 @@ public sealed class BattleRig
         Home = HomeRig.Build(scene);
         var camera = scene.Create("Main Camera");
         camera.AddComponent<Camera>(c => c.Background = Skin.SkyTop);
+        camera.AddComponent<BattleCamera>(c => c.floorTop = FloorTop);
         Arena();
         Controller = BattleController();
         Markers = Enumerable.Range(0, 8).Select(Marker).ToArray();
@@ -140,11 +141,19 @@ public sealed class BattleRig
         // the floor object stands on its walking surface, where the floor pictures have their pivot
         Floor = Block("Dat", FighterTags.Dat, new Vector2(0, FloorTop), new Vector2(24, 1.5f), new Vector2(0, -0.75f));
         Floor.AddComponent<SpriteRenderer>(s => s.SortingOrder = -5);
-        Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16));
-        Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16));
+        Wall(Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16)), "WallLeft");
+        Wall(Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16)), "WallRight");
         // above the view: a skill shot sent straight up ends here
         Block("TuongTop", FighterTags.Tuong, new Vector2(0, 9.5f), new Vector2(24, 1));
     }
+
+    // the walls show at the view's edges, so a fighter pressed against one is seen whole beside it
+    private void Wall(GameObject wall, string art)
+        => wall.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = Scene.Host.Resources.TryLoad<Sprite>(ArtBank.Effects + art);
+            s.SortingOrder = -4;
+        });
 
     private GameObject Block(string name, string tag, Vector2 at, Vector2 size, Vector2 offset = default)
     {
