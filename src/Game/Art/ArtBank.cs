@@ -11,7 +11,8 @@ namespace Game.Art;
 /// <item>"Art/Weapons/&lt;name&gt;": a <see cref="Sprite"/> facing right, pivot at the grip.</item>
 /// <item>"Art/Effects/&lt;name&gt;": a <see cref="Sprite"/> for a still effect, an <see cref="AnimationClip"/> for an animated one;
 /// "Art/Effects/&lt;name&gt;/Sprite" is always a <see cref="Sprite"/> (a clip's first frame).</item>
-/// <item>"BattleBackground/battleBackground1" to "4" and "BattleBackground/Platform1" and "2": arena sprites.</item>
+/// <item>"BattleBackground/battleBackground1" to "4" and "BattleBackground/Platform1" and "2": arena sprites; each
+/// background's layers under its path and "/Far", "/Near", "/Ground".</item>
 /// <item>"Content/Background/HomeBackground": the home screen's full-view <see cref="Sprite"/>.</item>
 /// </list>
 /// </summary>
@@ -54,12 +55,28 @@ public static class ArtBank
         ("BurstVatLy", BurstArt.Physical), ("BurstPhep", BurstArt.Magic), ("BurstTrueDamage", BurstArt.True),
     ];
 
-    private static readonly (string Path, Func<Sprite> Paint)[] Arenas =
+    private static readonly (string Path, Func<ArenaPicture> Paint)[] Backgrounds =
     [
         ("BattleBackground/battleBackground1", RuinedCityArena.Paint),
         ("BattleBackground/battleBackground2", ServerHallArena.Paint),
         ("BattleBackground/battleBackground3", ScrapDesertArena.Paint),
         ("BattleBackground/battleBackground4", FrozenStationArena.Paint),
+    ];
+
+    /// <summary>What is added to an arena background's path for its layers, far to near.</summary>
+    public static readonly IReadOnlyList<string> LayerSuffixes = ["/Far", "/Near", "/Ground"];
+
+    /// <summary>The resource path of an arena background picture, from the picture; null for any other.</summary>
+    public static string? ArenaPathOf(Sprite picture)
+    {
+        int i = Array.IndexOf(BackgroundNames, picture.Name);
+        return i < 0 ? null : Backgrounds[i].Path;
+    }
+
+    private static readonly string[] BackgroundNames = ["Arena/RuinedCity", "Arena/ServerHall", "Arena/ScrapDesert", "Arena/FrozenStation"];
+
+    private static readonly (string Path, Func<Sprite> Paint)[] Arenas =
+    [
         ("BattleBackground/Platform1", FloorArt.CityDeck),
         ("BattleBackground/Platform2", FloorArt.Grating),
     ];
@@ -88,6 +105,15 @@ public static class ArtBank
         }
         foreach (var (path, paint) in Arenas)
             resources.Register(path, paint);
+        foreach (var (path, paint) in Backgrounds)
+        {
+            // one painting gives the picture and its layers
+            var picture = new Lazy<ArenaPicture>(paint);
+            resources.Register(path, () => picture.Value.Whole);
+            resources.Register(path + LayerSuffixes[0], () => picture.Value.Far);
+            resources.Register(path + LayerSuffixes[1], () => picture.Value.Near);
+            resources.Register(path + LayerSuffixes[2], () => picture.Value.Ground);
+        }
         resources.Register(HomeBackground, HomeLab.Paint);
         resources.Register(EmblemArt.Path, () => EmblemArt.Paint());
     }

@@ -24,7 +24,7 @@ public sealed class BattleCamera : Component
     private const float Headroom = 0.5f, FighterHalfHeight = 0.85f;
     private Camera _camera = null!;
     private readonly List<AIController> _fighters = new();
-    private long _lastScan = long.MinValue;
+    private long _lastScan = -1000;
     private float _shake, _shakeLeft;
 
     /// <summary>Height of the floor's top in the world.</summary>

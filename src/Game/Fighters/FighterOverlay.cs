@@ -81,7 +81,7 @@ public sealed class FighterOverlay : Graphic
         float t = Math.Clamp((now - n.Born) / HitFeedback.NumberLife, 0f, 1f);
         float a = t < 0.55f ? 1f : 1f - (t - 0.55f) / 0.45f;
         // a quick pop, then an easing rise
-        float size = 38f * scale * (t < 0.12f ? 1.25f - t * 2f : 1f);
+        float size = 46f * scale * (t < 0.12f ? 1.25f - t * 2f : 1f);
         var dim = backend.MeasureText(n.Text, size);
         var pos = at + new Vector2(n.Aside * ppm - dim.X / 2, -dim.Y - (1f - (1f - t) * (1f - t)) * 0.7f * ppm);
         backend.DrawText(n.Text, pos + new Vector2(2f * scale, 2f * scale), size, new Color(0, 0, 0, 0.75f * a));

@@ -138,7 +138,7 @@ public sealed class HitFeedback : Component
     {
         if (_numbers.Count >= 4) _numbers.RemoveAt(0);
         // numbers side by side step a little left and right, by a fixed pattern
-        float dx = (_numbers.Count % 3 - 1) * 0.25f;
+        float dx = (_numbers.Count % 3 - 1) * 0.4f;
         _numbers.Add(new DamageNumber(text, color, Time.Time, dx));
     }
 

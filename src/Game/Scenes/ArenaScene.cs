@@ -8,7 +8,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The named test scene "arena": the player AI and an ally of each other class against an enemy of each
-/// class, all with the same stats, so the fighting can be watched without the home screen.
+/// class, all with the same stats, so the fighting can be watched without the home screen. "arena" is the server
+/// hall; "arena1" to "arena4" hold the same fight on each of the four arenas.
 /// </summary>
 public static class ArenaScene
 {
@@ -16,13 +17,16 @@ public static class ArenaScene
     public const string Name = "arena";
 
     /// <summary>Fills the scene.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, 2);
+
+    /// <summary>Fills the scene with the fight on arena <paramref name="arena"/>, 1 to 4 (the first two have a floor picture).</summary>
+    public static void Build(Scene scene, int arena)
     {
         var rig = BattleRig.Build(scene);
         rig.Controller.GameObject.AddComponent<ArenaSetup>();
         var art = scene.Host.Resources;
-        rig.Backdrop.GetComponent<Image>()!.Sprite = art.Load<Sprite>("BattleBackground/battleBackground2");
-        rig.Floor.GetComponent<SpriteRenderer>()!.Sprite = art.Load<Sprite>("BattleBackground/Platform2");
+        rig.Backdrop.GetComponent<Image>()!.Sprite = art.Load<Sprite>("BattleBackground/battleBackground" + arena);
+        rig.Floor.GetComponent<SpriteRenderer>()!.Sprite = arena <= 2 ? art.Load<Sprite>("BattleBackground/Platform" + arena) : null;
         var player = rig.Place(CharacterTemplates.MainAI, 0, faceLeft: false);
         player.GetComponent<AIStat>()!.phanLop = [FighterClass.DauSi];
         rig.Place(CharacterTemplates.Ally(FighterClass.SatThu), 1, faceLeft: false);

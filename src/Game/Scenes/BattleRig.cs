@@ -138,6 +138,7 @@ public sealed class BattleRig
         var backdropCanvas = Ui.Canvas(Scene, "ArenaCanvas", sortOrder: -20);
         Backdrop = Ui.Fill(backdropCanvas, "BattleBackground");
         Backdrop.AddComponent<Image>();
+        Backdrop.AddComponent<ParallaxBackdrop>();
         // the floor object stands on its walking surface, where the floor pictures have their pivot
         Floor = Block("Dat", FighterTags.Dat, new Vector2(0, FloorTop), new Vector2(24, 1.5f), new Vector2(0, -0.75f));
         Floor.AddComponent<SpriteRenderer>(s => s.SortingOrder = -5);

@@ -14,5 +14,10 @@ public static class GameScenes
         scenes.Register(3, "battle", BattleScene.Build);
         scenes.Register(4, "storybattle", StoryBattleScene.Build);
         scenes.RegisterNamed(ArenaScene.Name, ArenaScene.Build);
+        for (int n = 1; n <= 4; n++)
+        {
+            int arena = n;
+            scenes.RegisterNamed(ArenaScene.Name + n, s => ArenaScene.Build(s, arena));
+        }
     }
 }
