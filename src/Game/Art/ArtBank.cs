@@ -81,6 +81,9 @@ public static class ArtBank
         ("BattleBackground/Platform2", FloorArt.Grating),
     ];
 
+    /// <summary>The folder of the still screens' small moving pictures: "Rain", "Bubble", "Glow".</summary>
+    public const string Ambience = "Art/Ambience/";
+
     /// <summary>The home screen's background picture.</summary>
     public const string HomeBackground = "Content/Background/HomeBackground";
 
@@ -116,5 +119,8 @@ public static class ArtBank
         }
         resources.Register(HomeBackground, HomeLab.Paint);
         resources.Register(EmblemArt.Path, () => EmblemArt.Paint());
+        resources.Register(Ambience + "Rain", AmbienceArt.RainStreak);
+        resources.Register(Ambience + "Bubble", AmbienceArt.Bubble);
+        resources.Register(Ambience + "Glow", AmbienceArt.Glow);
     }
 }

@@ -180,11 +180,12 @@ public sealed class GameController : Component
         // NOT DONE: evc.PlayStory() plays the core installation scene with the story director's work
     }
 
-    /// <summary>Back to the title at once.</summary>
+    /// <summary>Back to the title, through the same fade to black as a scene change.</summary>
     public void ButtonExit()
     {
         PlayButtonClickSound();
-        Host.LoadScene(1);
+        // the way out fades to black like the way into a battle
+        StartSequence(SceneChanging(1));
     }
 
     /// <summary>Shows <paramref name="subMenu"/> if it was hidden, hides it if it was shown, and hides every other menu panel.</summary>

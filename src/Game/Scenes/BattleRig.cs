@@ -208,7 +208,9 @@ public sealed class BattleRig
         var canvas = Ui.Canvas(Scene, "ReadyCanvas", sortOrder: 20);
         var panel = Ui.Fill(canvas, "ReadyPanel");
         panel.AddComponent<Image>(i => i.Color = new Color(0.02f, 0.03f, 0.06f, 0.45f));
-        Ui.Label(panel, "ReadyText", 0, 330, 1920, 200, "", 150, Skin.Accent);
+        var ready = Ui.Label(panel, "ReadyText", 0, 330, 1920, 200, "", 150, Skin.Accent);
+        Ui.Label(BattleCanvas, "BattleStartBanner", 0, 330, 1920, 200, "", 150, Skin.Accent)
+            .GameObject.AddComponent<BattleStartBanner>(b => b.readyText = ready);
         var reward = Ui.Panel(panel, "RewardPanel", 610, 560, 700, 150);
         var rewardText = Ui.Label(reward, "RewardText", 0, 0, 700, 150, "", 56).GameObject;
         reward.SetActive(false);

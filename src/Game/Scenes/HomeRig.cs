@@ -61,6 +61,7 @@ public static class HomeRig
             i.GradientBottom = Skin.SkyTop;
         });
         background.AddComponent<Background>();
+        background.AddComponent<HomeAmbience>();
 
         MenuLayer(scene, gc, menu);
         eve.mBPanel = MessageBox(scene);
@@ -162,6 +163,7 @@ public static class HomeRig
         var canvas = Ui.Canvas(scene, "ScreenCanvas", sortOrder: 100);
         var loading = Ui.Cover(canvas, "LoadingScreen", Color.Hex("#05070f"));
         Ui.Label(loading, "LoadingText", 0, 480, 1920, 120, "Loading...", 64, Skin.Accent);
+        EmblemBadge.LoadingFlair(scene, loading);
         screens.loadingScreen = loading;
         screens.fadeIn = Fade(canvas, "FadeIn", Color.Black, 1f, 0f);
         screens.fadeOut = Fade(canvas, "FadeOut", Color.Black, 0f, 1f);
