@@ -3,6 +3,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Storage;
+using Engine.Testing;
 using Game;
 using Game.Behaviours;
 using Game.Fighters;
@@ -18,7 +19,7 @@ namespace Bench;
 [MemoryDiagnoser]
 public class BusiestBattle
 {
-    private GameHost? _host;
+    private HeadlessHarness? _game;
 
     /// <summary>Builds the battle and runs it five seconds into the fight.</summary>
     [GlobalSetup]
@@ -32,16 +33,17 @@ public class BusiestBattle
         store.SetInt("intl1", 10);
         store.SetInt("vit1", 10);
         store.SetInt("agi1", 25);
-        _host = new GameHost(store, 1, log);
-        CoreHunterGame.Install(_host);
-        _host.Scenes.RegisterNamed("busiest", Build);
-        _host.LoadSceneNow("busiest");
+        // measured without a trace, as a player's run has none
+        _game = new HeadlessHarness(store, 1, log);
+        _game.Host.Trace = null;
+        CoreHunterGame.Install(_game.Host);
+        _game.Start(Build, "busiest");
         for (int i = 0; i < 60 * 10; i++) Frame();
     }
 
     /// <summary>One frame of the fight.</summary>
     [Benchmark]
-    public void Frame() => _host!.FrameTicks(GameTicks.PerSecond / 60);
+    public void Frame() => _game!.Frame();
 
     private static void Build(Scene scene)
     {

@@ -1,7 +1,7 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
-using Engine.Storage;
+using Engine.Testing;
 using Raylib_cs;
 
 namespace Bench;
@@ -13,7 +13,7 @@ namespace Bench;
 [MemoryDiagnoser]
 public class FrameCost
 {
-    private GameHost? _host;
+    private HeadlessHarness? _game;
     private bool _window;
 
     /// <summary>Opens the bare window (when there is a display) and builds the headless scene.</summary>
@@ -26,14 +26,14 @@ public class FrameCost
             Raylib.InitWindow(1280, 720, "floor");
             _window = true;
         }
-        var log = new GameLog();
-        _host = new GameHost(new PreferenceStore(log), 1, log);
-        _host.Scenes.Register(0, "busy", scene =>
+        // measured without a trace, as a player's run has none
+        _game = new HeadlessHarness();
+        _game.Host.Trace = null;
+        _game.Start(scene =>
         {
             for (int i = 0; i < 1000; i++) scene.Create($"o{i}").AddComponent<Busy>();
-        });
-        _host.LoadSceneNow(0);
-        for (int i = 0; i < 10; i++) _host.FrameTicks(GameTicks.PerSecond / 60);
+        }, "busy");
+        _game.Frames(10);
     }
 
     /// <summary>Closes the window.</summary>
@@ -55,7 +55,7 @@ public class FrameCost
 
     /// <summary>A headless frame of 1,000 objects, each with a per-frame component and a running timed sequence.</summary>
     [Benchmark]
-    public void HeadlessFrame1000Objects() => _host!.FrameTicks(GameTicks.PerSecond / 60);
+    public void HeadlessFrame1000Objects() => _game!.Frame();
 
     private sealed class Busy : Component
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Storage;
+using Engine.Testing;
 
 namespace Bench;
 
@@ -13,26 +13,25 @@ namespace Bench;
 [MemoryDiagnoser]
 public class PhysicsStress
 {
-    private GameHost? _host;
+    private HeadlessHarness? _game;
 
     /// <summary>Builds the scene and lets the bodies settle.</summary>
     [GlobalSetup]
     public void Setup()
     {
-        var log = new GameLog();
-        _host = new GameHost(new PreferenceStore(log), 1, log);
-        _host.Scenes.RegisterNamed("stress", s =>
+        _game = new HeadlessHarness();
+        _game.Host.Trace = null;
+        _game.Start(s =>
         {
             PhysicsWorld.Of(s).Gravity = PhysicsWorld.DefaultGravity;
             Busy(s);
-        });
-        _host.LoadSceneNow("stress");
+        }, "stress");
         for (int i = 0; i < 100; i++) Step();
     }
 
     /// <summary>One frame of exactly one physics step.</summary>
     [Benchmark]
-    public void Step() => _host!.FrameTicks(GameClock.FixedStepTicks);
+    public void Step() => _game!.Host.FrameTicks(GameClock.FixedStepTicks);
 
     /// <summary>Counts the contact calls of its object.</summary>
     private sealed class Counter : Component

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Storage;
-using Game;
 using Game.Sound;
 
 namespace CoreHunter;
@@ -9,20 +6,6 @@ namespace CoreHunter;
 public static class AudioExport
 {
     /// <summary>Exports into <paramref name="directory"/>; 0 when done, 1 when the files could not be written.</summary>
-    public static int Run(string directory, TextWriter output, TextWriter errors)
-    {
-        var log = new GameLog();
-        var host = new GameHost(new PreferenceStore(log), 0, log);
-        CoreHunterGame.Install(host);
-        try
-        {
-            foreach (var file in AudioExporter.ExportAll(host.Resources, directory)) output.WriteLine(file);
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"error: the sounds could not be written to {directory}: {e.Message}");
-            return 1;
-        }
-    }
+    public static int Run(string directory, TextWriter output, TextWriter errors) =>
+        ResourceExport.Run(directory, "sounds", (r, d) => AudioExporter.ExportAll(r, d), output, errors);
 }

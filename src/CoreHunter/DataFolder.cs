@@ -14,11 +14,14 @@ public static class DataFolder
         }
     }
 
+    /// <summary>The settings file's name, beside the save file.</summary>
+    public const string SettingsFile = "settings.json";
+
     /// <summary>The default save file.</summary>
     public static string DefaultPrefs => System.IO.Path.Combine(Path, "prefs.json");
 
-    /// <summary>The settings file: settings.json beside the save file.</summary>
-    public static string SettingsFile(string prefs) => System.IO.Path.Combine(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(prefs))!, "settings.json");
+    /// <summary>The settings file beside a save file.</summary>
+    public static string SettingsPath(string prefs) => System.IO.Path.Combine(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(prefs))!, SettingsFile);
 
     /// <summary>This process's environment variables.</summary>
     public static IEnumerable<KeyValuePair<string, string>> Environment()

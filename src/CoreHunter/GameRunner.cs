@@ -3,8 +3,10 @@ using Engine.Core;
 using Engine.Input;
 using Engine.RaylibBackend;
 using Engine.Storage;
+using Engine.Testing;
 using Game;
 using Game.Art;
+using Game.Scenes;
 using Game.Shell;
 
 namespace CoreHunter;
@@ -12,10 +14,21 @@ namespace CoreHunter;
 /// <summary>Runs the game with the options: opens the store, installs the game, loops frames in the window or headless.</summary>
 public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter errors)
 {
-    private const long HeadlessFrame = GameTicks.PerSecond / 60;
+    private PreferenceStore? _store;
+    private TraceWriter? _trace;
 
     /// <summary>Runs until the game quits, the window closes, the script ends or the time limit; gives the exit status.</summary>
     public int Run()
+    {
+        if (OptionChecks.Check(options) is { } bad)
+        {
+            errors.WriteLine(bad.Message);
+            return bad.Status;
+        }
+        return RunOutcome.Status(RunGame(), _store, _trace, errors);
+    }
+
+    private int RunGame()
     {
         List<ScriptCommand>? script = null;
         if (options.Script is { } scriptPath)
@@ -32,9 +45,9 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         PreferenceStore store;
         try
         {
-            store = PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+            store = options.Scene == ArenaScene.Name ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
         }
-        catch (StoreInUseException e)
+        catch (Exception e) when (e is StoreInUseException or StoreUnusableException)
         {
             errors.WriteLine($"error: {e.Message}");
             return 1;
@@ -45,28 +58,28 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return 1;
         }
 
+        _store = store;
         using (store)
         {
             var host = new GameHost(store, options.Seed, log);
-            host.Settings.Load(DataFolder.SettingsFile(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
-            using var trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock);
-            if (trace is not null)
+            host.Settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
+            try { _trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                host.Trace = trace;
-                store.Written += (k, v) => trace.Record("pref", ("key", k), ("value", v));
-                log.Written += m => trace.Record("log", ("message", m));
+                errors.WriteLine($"error: the trace file {options.Trace} cannot be made: {e.Message}");
+                return 1;
             }
+            using var trace = _trace;
+            if (trace is not null) host.Trace = trace;
             CoreHunterGame.Install(host);
             if (options.Fps)
                 host.SceneLoaded += s =>
-                {
                 {
                     // the label on every scene: the title's own switch is taken away so that it stays shown
                     foreach (var sw in s.FindObjectsOfType<FpsSwitch>()) sw.GameObject.SetActive(false);
                     var shown = s.AllObjects().Select(o => o.GetComponent<FpsDisplay>()).FirstOrDefault(f => f is not null);
                     if (shown is not null) shown.GameObject.SetActive(true);
                     else s.Create("FpsDisplay").AddComponent<FpsDisplay>();
-                }
                 };
             var runner = script is null ? null : new ScriptRunner(script, host);
             try
@@ -105,18 +118,24 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
 
     private int RunHeadless(GameHost host, ScriptRunner? runner)
     {
-        bool warned = options.Screenshots.Count > 0;
-        if (warned) errors.WriteLine("note: screenshots need the window; headless runs take none");
+        var harness = new HeadlessHarness(host);
+        var dumps = new SceneDumpSchedule(options.SceneDumps, output);
+        bool warned = false;
+        void Warn()
+        {
+            if (!warned) errors.WriteLine("note: screenshots need the window; headless runs take none");
+            warned = true;
+        }
+        if (options.Screenshots.Count > 0) Warn();
+        if (runner is not null) runner.ScreenshotSkipped += _ => Warn();
         while (!host.QuitRequested && !TimeUp(host))
         {
             var input = runner?.BeforeFrame() ?? new InputFrame();
-            if (runner is { Finished: true } && options.Until is null && !host.QuitRequested) break;
-            if (runner is { Screenshots.Count: > 0 } && !warned)
-            {
-                errors.WriteLine("note: screenshots need the window; headless runs take none");
-                warned = true;
-            }
-            host.FrameTicks(HeadlessFrame, input);
+            if (runner is { Finished: true } && options.Until is null && !host.QuitRequested && dumps.Done) break;
+            harness.Frame(input);
+            dumps.AfterFrame(host);
+            // a run that only asked for scene trees ends with the last one
+            if (runner is null && options.Until is null && options.SceneDumps.Count > 0 && dumps.Done) break;
         }
         return 0;
     }
@@ -127,7 +146,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         using var window = new RaylibWindow(
             settings.GetInt(GameSettings.WindowWidth, 1280, RaylibWindow.MinWidth, 16384),
             settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, 16384), "Core Hunter");
-        host.Presenter = window.Presenter;
+        host.Presenter = _store is null ? window.Presenter : new SaveNotice(window.Presenter, _store);
         if (host.Resources.TryLoad<Engine.Drawing.Texture2D>(EmblemArt.Path) is { } icon) RaylibWindow.SetIcon(icon);
         if (settings[GameSettings.WindowX] is not null && settings[GameSettings.WindowY] is not null)
             RaylibWindow.MoveTo(settings.GetInt(GameSettings.WindowX, 0, -100000, 100000), settings.GetInt(GameSettings.WindowY, 0, -100000, 100000));
@@ -144,9 +163,17 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         // appears sooner
         RaylibAudioBackend? audio = null;
         var pending = options.Screenshots.OrderBy(s => s.Time).ToList();
+        var dumps = new SceneDumpSchedule(options.SceneDumps, output);
+        // a screenshot line takes the frame drawn last, before the commands after it change anything; lines
+        // run before the first frame is drawn wait for it
+        bool drawn = false;
+        var beforeFirst = new List<string>();
+        if (runner is not null) runner.TakeScreenshot = file => { if (drawn) Shoot(file, log); else beforeFirst.Add(file); };
+        var scriptInput = runner?.BeforeFrame();
         while (!host.QuitRequested && !TimeUp(host))
         {
             if (RaylibWindow.CloseRequested) break;
+            if (runner is { Finished: true } && options.Until is null && pending.Count == 0 && beforeFirst.Count == 0 && dumps.Done) break;
             if (audio is null && host.Clock.Frame > 0)
             {
                 audio = new RaylibAudioBackend();
@@ -154,11 +181,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 if (!audio.HasDevice) log.Warn("no sound device was found: the game runs without sound");
             }
             var input = window.Sample();
-            if (runner is not null)
-            {
-                input.Merge(runner.BeforeFrame());
-                if (runner.Finished && options.Until is null && !host.QuitRequested && pending.Count == 0) break;
-            }
+            if (scriptInput is not null) input.Merge(scriptInput);
             if (RaylibWindow.HandleFullScreenKeys(input))
                 settings.Set(GameSettings.FullScreen, RaylibWindow.FullScreen ? "true" : "false");
             if (!RaylibWindow.FullScreen)
@@ -179,13 +202,17 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             RaylibWindow.BeginFrame();
             // a fast battle runs more frames of game time in each frame shown, all of the same length
             host.ShownFrame(GameTicks.FromSeconds(dt), input);
-            foreach (var file in runner?.Screenshots ?? [])
-                Shoot(file, log);
+            drawn = true;
+            foreach (var file in beforeFirst) Shoot(file, log);
+            beforeFirst.Clear();
             while (pending.Count > 0 && host.Clock.RealTime >= pending[0].Time)
             {
                 Shoot(pending[0].File, log);
                 pending.RemoveAt(0);
             }
+            dumps.AfterFrame(host);
+            // the script's next lines run on the frame just drawn; their input goes into the next frame
+            if (runner is not null && !host.QuitRequested) scriptInput = runner.BeforeFrame();
             RaylibWindow.EndFrame();
         }
         audio?.Dispose();

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 
 namespace CoreHunter;
 
@@ -22,34 +21,54 @@ public static class Program
         var until = new Option<double?>("--until") { Description = "quit when the game clock reaches T seconds", HelpName = "T" };
         var fps = new Option<bool>("--fps") { Description = "show the frame-rate label" };
         var exportAudio = new Option<string?>("--export-audio") { Description = "write every sound the game makes as a WAV file into DIR, then quit", HelpName = "DIR" };
+        var exportArt = new Option<string?>("--export-art") { Description = "write every painted picture as PNG under its resource path in DIR, then quit", HelpName = "DIR" };
+        var dumpScene = new Option<string[]>("--dump-scene") { Description = "write the scene's object tree at game time T seconds (repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
 
         var root = new RootCommand("Core Hunter: a side-view action RPG where your combat AI fights by herself.")
         {
-            headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio,
+            headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio, exportArt, dumpScene,
         };
         int status = 0;
         root.SetAction(result =>
         {
             if (result.GetValue(exportAudio) is { } dir)
             {
-                status = AudioExport.Run(dir, output, errors);
-                return;
-            }
-            var shots = new List<(double, string)>();
-            foreach (var s in result.GetValue(screenshot) ?? [])
-            {
-                int colon = s.IndexOf(':');
-                if (colon <= 0 || !double.TryParse(s[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || t < 0 || colon == s.Length - 1)
+                if (OptionChecks.FolderProblem("--export-audio", dir) is { } problem)
                 {
-                    errors.WriteLine($"error: --screenshot '{s}' must be T:FILE, for example 3:shot.png");
+                    errors.WriteLine(problem);
                     status = 2;
                     return;
                 }
-                shots.Add((t, s[(colon + 1)..]));
+                status = AudioExport.Run(dir, output, errors);
+                return;
             }
-            if (result.GetValue(until) is < 0)
+            if (result.GetValue(exportArt) is { } artDir)
             {
-                errors.WriteLine("error: --until must not be negative");
+                if (OptionChecks.FolderProblem("--export-art", artDir) is { } problem)
+                {
+                    errors.WriteLine(problem);
+                    status = 2;
+                    return;
+                }
+                status = ArtExport.Run(artDir, output, errors);
+                return;
+            }
+            var shots = new List<(double, string)>();
+            var dumps = new List<(double, string)>();
+            foreach (var (name, values, into) in new[] { ("--screenshot", result.GetValue(screenshot), shots), ("--dump-scene", result.GetValue(dumpScene), dumps) })
+                foreach (var s in values ?? [])
+                {
+                    if (!TimedFile.TryParse(s, out var timed))
+                    {
+                        errors.WriteLine($"error: {name} '{s}' must be T:FILE with T a number of seconds, for example 3:{(into == shots ? "shot.png" : "scene.txt")}");
+                        status = 2;
+                        return;
+                    }
+                    into.Add(timed);
+                }
+            if (result.GetValue(until) is { } u && !(double.IsFinite(u) && u >= 0))
+            {
+                errors.WriteLine("error: --until must be a finite number of seconds, not negative");
                 status = 2;
                 return;
             }
@@ -62,6 +81,7 @@ public static class Program
                 Script = result.GetValue(script),
                 Trace = result.GetValue(trace),
                 Screenshots = shots,
+                SceneDumps = dumps,
                 Until = result.GetValue(until),
                 Fps = result.GetValue(fps),
             };

@@ -24,6 +24,9 @@ public sealed record RunOptions
     /// <summary>Screenshots to take: game time and file.</summary>
     public IReadOnlyList<(double Time, string File)> Screenshots { get; init; } = [];
 
+    /// <summary>Scene trees to write: game time and file.</summary>
+    public IReadOnlyList<(double Time, string File)> SceneDumps { get; init; } = [];
+
     /// <summary>Quit when the game clock reaches this time.</summary>
     public double? Until { get; init; }
 

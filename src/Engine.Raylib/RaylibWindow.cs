@@ -19,11 +19,14 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Opens the window.</summary>
     public RaylibWindow(int width, int height, string title)
     {
-        if (DisplayCheck.Problem() is { } problem)
-            throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
+        using (var display = DisplayCheck.Probe())
+        {
+            if (display.Problem is { } problem)
+                throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(width, height, title);
+        }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(
                 "the window could not be opened (no display?); run inside a desktop session, under xvfb-run, or with --headless");
@@ -61,6 +64,7 @@ public sealed class RaylibWindow : IDisposable
             if (Raylib.IsKeyDown(rl)) frame.KeysHeld.Add(key);
         }
         frame.SubmitDown = frame.KeysDown.Contains(Key.Enter) || frame.KeysDown.Contains(Key.Space);
+        SamplePad(frame);
         var mouse = Raylib.GetMousePosition();
         var canvas = Presenter.ScreenToCanvas(mouse);
         if (canvas.X >= 0 && canvas.Y >= 0 && canvas.X <= 1920 && canvas.Y <= 1080) frame.Pointer = canvas;
@@ -72,6 +76,26 @@ public sealed class RaylibWindow : IDisposable
         frame.Typed = typed.ToString();
         return frame;
     }
+
+    // the first gamepad found: d-pad, A (press), B (back), Start
+    private static void SamplePad(InputFrame frame)
+    {
+        for (int pad = 0; pad < 4; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            foreach (var (rl, button) in PadMap)
+                if (Raylib.IsGamepadButtonPressed(pad, rl)) frame.PadDown.Add(button);
+            return;
+        }
+    }
+
+    private static readonly (GamepadButton Raylib, PadButton Button)[] PadMap =
+    [
+        (GamepadButton.LeftFaceUp, PadButton.Up), (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left), (GamepadButton.LeftFaceRight, PadButton.Right),
+        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.MiddleRight, PadButton.Start),
+    ];
 
     /// <summary>F11 or Alt+Enter toggle full screen; the Enter of Alt+Enter does not reach the game. True when it toggled.</summary>
     public static bool HandleFullScreenKeys(InputFrame frame)

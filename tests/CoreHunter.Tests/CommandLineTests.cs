@@ -33,6 +33,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("wait 1\nexpect-scene 3\n", 1, ":2: expected scene 3")]
     [InlineData("wait 1\nfly 3\n", 2, ":2: unknown command 'fly'")]
     [InlineData("click Nothing\n", 1, ":1: no active, interactable button named 'Nothing'")]
+    [InlineData("wait NaN\n", 2, ":1: wait: 'NaN' is not a finite number")]
+    [InlineData("wait 1\nwait 1e300\n", 2, ":2: wait: '1e300' s is longer than a hundred years")]
     public void A_failing_or_malformed_script_line_is_named_with_its_exit_status(string script, int exit, string message)
     {
         var r = ProgramRun.Start("--headless", "--prefs", Prefs, "--script", WriteScript(script));
@@ -42,6 +44,10 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("--until", "-1")]
+    [InlineData("--until", "NaN")]
+    [InlineData("--dump-scene", "NaN:scene.txt")]
+    [InlineData("--dump-scene", "scene.txt")]
+    [InlineData("--screenshot", "Infinity:shot.png")]
     [InlineData("--screenshot", "shot.png")]
     [InlineData("--seed", "many")]
     [InlineData("--scene", "nowhere")]

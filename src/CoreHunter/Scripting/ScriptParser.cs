@@ -14,6 +14,7 @@ public static class ScriptParser
         ["wait"] = "n",
         ["wait-text"] = "qn",
         ["click"] = "t",
+        ["expect-unusable"] = "t",
         ["key"] = "t",
         ["pointer"] = "",
         ["submit"] = "",
@@ -24,8 +25,12 @@ public static class ScriptParser
         ["expect-no-text"] = "q",
         ["expect-pref"] = "kv",
         ["screenshot"] = "t",
+        ["dump-scene"] = "t",
         ["quit"] = "",
     };
+
+    /// <summary>The longest wait a script may ask for: a hundred years of game time, in seconds.</summary>
+    public const double MaxSeconds = 100 * 365.25 * 24 * 3600;
 
     /// <summary>The keys a script may press.</summary>
     public static readonly IReadOnlyDictionary<string, Engine.Input.Key> Keys = BuildKeys();
@@ -61,7 +66,7 @@ public static class ScriptParser
     {
         if (name == "pointer")
         {
-            if (args.Count is not (0 or 2) || args.Any(a => a.Number is null))
+            if (args.Count is not (0 or 2) || args.Any(a => a.Number is not { } d || !double.IsFinite(d)))
                 throw new ScriptError($"{where}: pointer takes no arguments or two numbers X Y");
             return;
         }
@@ -73,7 +78,9 @@ public static class ScriptParser
             string? problem = shape[i] switch
             {
                 'n' when a.Number is null => $"'{a.Text}' is not a number",
+                'n' when !double.IsFinite(a.Number.Value) => $"'{a.Text}' is not a finite number",
                 'n' when a.Number < 0 => $"'{a.Text}' is negative",
+                'n' when a.Number > MaxSeconds && name is "wait" or "wait-text" => $"'{a.Text}' s is longer than a hundred years of game time",
                 'q' when !a.Quoted => $"'{a.Text}' must be a text in double quotes",
                 'v' when !a.Quoted && a.Integer is null => $"'{a.Text}' is neither an integer nor a text in double quotes",
                 'k' when a.Text.Length == 0 => "the key is empty",
@@ -81,8 +88,10 @@ public static class ScriptParser
             };
             if (problem is not null) throw new ScriptError($"{where}: {name}: {problem}");
         }
+        if (name == "expect-scene" && args[0].Integer is null)
+            throw new ScriptError($"{where}: expect-scene: '{args[0].Text}' is not a build index");
         if (name == "key" && !Keys.ContainsKey(args[0].Text))
-            throw new ScriptError($"{where}: unknown key '{args[0].Text}' (keys: Escape, Tab, Enter, Space, F11, letters)");
+            throw new ScriptError($"{where}: unknown key '{args[0].Text}' (keys: Escape, Tab, Enter, Space, F11, arrows, letters)");
     }
 
     private static List<ScriptValue> Tokenize(string line, string where)
@@ -132,6 +141,7 @@ public static class ScriptParser
         {
             ["Escape"] = Engine.Input.Key.Escape, ["Tab"] = Engine.Input.Key.Tab, ["Enter"] = Engine.Input.Key.Enter,
             ["Space"] = Engine.Input.Key.Space, ["F11"] = Engine.Input.Key.F11, ["Backspace"] = Engine.Input.Key.Backspace,
+            ["Up"] = Engine.Input.Key.Up, ["Down"] = Engine.Input.Key.Down, ["Left"] = Engine.Input.Key.Left, ["Right"] = Engine.Input.Key.Right,
         };
         for (char c = 'A'; c <= 'Z'; c++) keys[c.ToString()] = Engine.Input.Key.A + (c - 'A');
         return keys;

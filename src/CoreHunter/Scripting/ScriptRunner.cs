@@ -3,12 +3,14 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Engine.Testing;
 
 namespace CoreHunter.Scripting;
 
 /// <summary>
 /// Drives a game with a script. Before each frame it runs the commands that are due: input commands go into
-/// that frame, checks look at the game as the last frame left it, and waits hold the script until their time.
+/// that frame, checks, screenshots and scene dumps look at the game as the last frame left it, and waits hold
+/// the script until their time.
 /// </summary>
 public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost host)
 {
@@ -19,14 +21,16 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
     /// <summary>True once every command ran (or quit did).</summary>
     public bool Finished { get; private set; }
 
-    /// <summary>Screenshot files asked for by commands run before this frame; taken after it is drawn.</summary>
-    public List<string> Screenshots { get; } = new();
+    /// <summary>Saves the frame shown now to a file, when a window shows frames; null headless.</summary>
+    public Action<string>? TakeScreenshot { get; set; }
+
+    /// <summary>Raised for each screenshot line when no window takes the picture.</summary>
+    public event Action<ScriptCommand>? ScreenshotSkipped;
 
     /// <summary>Runs the commands due before the next frame and gives that frame's input.</summary>
     public InputFrame BeforeFrame()
     {
         var input = new InputFrame();
-        Screenshots.Clear();
         if (_pointerUp is { } up)
         {
             input.Pointer = up;
@@ -50,18 +54,21 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
         switch (cmd.Name)
         {
             case "wait":
-                _waitUntil ??= now + GameTicks.FromSeconds(cmd.Number(0));
+                _waitUntil ??= HeadlessHarness.TicksAfter(now, cmd.Number(0));
                 if (now < _waitUntil) return false;
                 _waitUntil = null;
                 return true;
             case "wait-text":
-                _waitUntil ??= now + GameTicks.FromSeconds(cmd.Number(1));
+                _waitUntil ??= HeadlessHarness.TicksAfter(now, cmd.Number(1));
                 if (ShownTexts().Contains(cmd.Text(0))) { _waitUntil = null; return true; }
                 if (now >= _waitUntil)
                     throw new ScriptFailure($"{cmd.Where}: no shown text read \"{cmd.Text(0)}\" within {cmd.Text(1)} s (shown: {Shown()})");
                 return false;
             case "click":
                 Click(cmd);
+                return true;
+            case "expect-unusable":
+                ExpectUnusable(cmd);
                 return true;
             case "key":
                 input.KeysDown.Add(ScriptParser.Keys[cmd.Text(0)]);
@@ -100,7 +107,11 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
                 ExpectPref(cmd);
                 return true;
             case "screenshot":
-                Screenshots.Add(cmd.Text(0));
+                if (TakeScreenshot is null) ScreenshotSkipped?.Invoke(cmd);
+                else TakeScreenshot(cmd.Text(0));
+                return true;
+            case "dump-scene":
+                DumpScene(cmd);
                 return true;
             case "quit":
                 Finished = true;
@@ -113,16 +124,27 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
 
     private void Click(ScriptCommand cmd)
     {
+        try { host.Ui.QueueClick(HeadlessHarness.FindButton(host, cmd.Text(0))); }
+        catch (HarnessException e) { throw new ScriptFailure($"{cmd.Where}: {e.Message}"); }
+    }
+
+    private void DumpScene(ScriptCommand cmd)
+    {
         var scene = host.Scene ?? throw new ScriptFailure($"{cmd.Where}: no scene is loaded");
-        var buttons = host.Ui.FindButtons(scene, cmd.Text(0));
-        if (buttons.Count != 1)
+        try { SceneDump.Write(scene, cmd.Text(0)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var inactive = scene.AllObjects().Count(o => o.Name == cmd.Text(0) && o.GetComponent<Button>() is not null);
-            throw new ScriptFailure(buttons.Count == 0
-                ? $"{cmd.Where}: no active, interactable button named '{cmd.Text(0)}'" + (inactive > 0 ? $" ({inactive} hidden or not interactable)" : "")
-                : $"{cmd.Where}: {buttons.Count} active buttons are named '{cmd.Text(0)}'");
+            throw new ScriptFailure($"{cmd.Where}: the scene could not be written to {cmd.Text(0)}: {e.Message}");
         }
-        host.Ui.QueueClick(buttons[0]);
+    }
+
+    private void ExpectUnusable(ScriptCommand cmd)
+    {
+        var scene = host.Scene ?? throw new ScriptFailure($"{cmd.Where}: no scene is loaded");
+        var name = cmd.Text(0);
+        var shown = scene.ActiveObjects().Where(o => o.Name == name && o.GetComponent<Button>() is not null).ToList();
+        if (shown.Count == 0) throw new ScriptFailure($"{cmd.Where}: no shown button is named '{name}'");
+        if (shown.Any(o => o.GetComponent<Button>()!.IsUsable)) throw new ScriptFailure($"{cmd.Where}: the button '{name}' can be pressed");
     }
 
     private void ExpectPref(ScriptCommand cmd)
@@ -143,13 +165,5 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
     private string Shown() => string.Join(", ", ShownTexts().Where(t => t.Length > 0).Take(12).Select(t => $"\"{t.Replace("\n", " ")}\""));
 
     /// <summary>The contents of every shown text widget and of this frame's immediate labels.</summary>
-    public HashSet<string> ShownTexts()
-    {
-        var set = new HashSet<string>(StringComparer.Ordinal);
-        if (host.Scene is { } scene)
-            foreach (var t in scene.FindObjectsOfType<Text>())
-                if (t.Enabled) set.Add(t.Content);
-        foreach (var l in host.GuiLabels) set.Add(l.Text);
-        return set;
-    }
+    public HashSet<string> ShownTexts() => HeadlessHarness.ShownTexts(host);
 }

@@ -27,6 +27,9 @@ public sealed class GameHost
         Store = store;
         Random = new GameRandom(seed);
         Ui = new UiSystem(this);
+        // the host traces store writes and log lines itself, so every trace holds them alike
+        if (store is PreferenceStore ps) ps.Written += (k, v) => Trace?.Record("pref", ("key", k), ("value", v));
+        Log.Written += m => Trace?.Record("log", ("message", m));
     }
 
     /// <summary>The game clock.</summary>

@@ -16,6 +16,7 @@ public sealed partial class Scene
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         Adopt(copy);
+        TraceSpawn(original, copy);
         return copy;
     }
 
@@ -25,7 +26,16 @@ public sealed partial class Scene
         var copy = ObjectCloner.Clone(original);
         Place(copy, parent);
         Adopt(copy);
+        TraceSpawn(original, copy);
         return copy;
+    }
+
+    // a copy of a template (an object in no scene) is traced with the template's resource path
+    private void TraceSpawn(GameObject original, GameObject copy)
+    {
+        if (Host.Trace is not { } trace || original.Scene is not null) return;
+        var at = copy.Transform.Position;
+        trace.Record("spawn", ("object", copy.Name), ("template", Host.Resources.PathOf(original) ?? original.Name), ("x", Math.Round(at.X, 3)), ("y", Math.Round(at.Y, 3)));
     }
 
     private void Place(GameObject copy, GameObject? parent)

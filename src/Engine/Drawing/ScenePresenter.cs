@@ -108,6 +108,13 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
     private void DrawCanvas(Canvas canvas, RectF view, float scale)
     {
         Draw(canvas.GameObject, view, scale);
+        // the keyboard's selection: a ring around it, drawn with the canvas that holds it
+        var ui = canvas.Host.Ui;
+        if (!ui.FocusVisible || ui.Selected is not { IsUsable: true } selected || !selected.GameObject.IsDescendantOf(canvas.GameObject)) return;
+        var r = selected.CanvasRect;
+        float grow = ui.FocusRingGap;
+        var ring = new RectF(view.X + (r.X - grow) * scale, view.Y + (r.Y - grow) * scale, (r.Width + 2 * grow) * scale, (r.Height + 2 * grow) * scale);
+        Backend.StrokeRoundedRect(ring, ui.FocusRingRadius * scale, Math.Max(2f, 4f * scale), ui.FocusRingColor);
     }
 
     private void Draw(GameObject go, RectF view, float scale)

@@ -29,6 +29,9 @@ public sealed class InputFrame
     /// <summary>Text typed this frame.</summary>
     public string Typed { get; set; } = "";
 
+    /// <summary>Gamepad buttons that went down this frame.</summary>
+    public HashSet<PadButton> PadDown { get; } = new();
+
     /// <summary>Adds what another source reported (script input joins the window's).</summary>
     public void Merge(InputFrame other)
     {
@@ -40,5 +43,6 @@ public sealed class InputFrame
         PointerHeld |= other.PointerHeld;
         SubmitDown |= other.SubmitDown;
         Typed += other.Typed;
+        PadDown.UnionWith(other.PadDown);
     }
 }

@@ -50,17 +50,25 @@ public abstract class Selectable : Component
     public virtual void OnSubmit() { }
 
     /// <summary>The nearest usable selectable below this one (navigation downwards), or null.</summary>
-    public Selectable? FindSelectableOnDown()
+    public Selectable? FindSelectableOnDown() => FindSelectable(Vector2.UnitY, Host.Ui.Selectables);
+
+    /// <summary>
+    /// The nearest of <paramref name="candidates"/> that lies in <paramref name="direction"/> (a unit axis in
+    /// canvas units, y down) from this one, preferring those straight ahead; null when none does.
+    /// </summary>
+    public Selectable? FindSelectable(Vector2 direction, IEnumerable<Selectable> candidates)
     {
         var here = CanvasRect.Center;
+        var across = new Vector2(-direction.Y, direction.X);
         Selectable? best = null;
         float bestScore = float.MaxValue;
-        foreach (var other in Host.Ui.Selectables)
+        foreach (var other in candidates)
         {
             if (other == this || !other.IsUsable) continue;
             var d = other.CanvasRect.Center - here;
-            if (d.Y <= 0.5f) continue;
-            float score = d.Y + 2f * MathF.Abs(d.X);
+            float ahead = Vector2.Dot(d, direction);
+            if (ahead <= 0.5f) continue;
+            float score = ahead + 2f * MathF.Abs(Vector2.Dot(d, across));
             if (score < bestScore) { bestScore = score; best = other; }
         }
         return best;
@@ -74,7 +82,7 @@ public abstract class Selectable : Component
         target.StateTint = !Interactable ? DisabledColor
             : ui.Pressed == this ? PressedColor
             : ui.Hovered == this ? HighlightedColor
-            : ui.Selected == this ? SelectedColor
+            : ui.Selected == this && ui.FocusVisible ? SelectedColor
             : NormalColor;
     }
 

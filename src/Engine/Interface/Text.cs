@@ -49,8 +49,30 @@ public sealed class Text : Graphic
         var lines = TextLayout.Lines(_content, size, Wrap ? screen.Width : 0, backend);
         foreach (var (line, pos) in TextLayout.Place(lines, screen, size, size * LineSpacing, Alignment, backend))
         {
-            if (Shadow > 0) backend.DrawText(line, pos + new System.Numerics.Vector2(Shadow * scale), size, new Color(0, 0, 0, color.A * 0.6f));
+            if (Shadow > 0) DrawLine(backend, line, pos + new System.Numerics.Vector2(Shadow * scale), size, scale, new Color(0, 0, 0, color.A * 0.6f));
+            DrawLine(backend, line, pos, size, scale, color);
+        }
+    }
+
+    /// <summary>Distance between tab stops in canvas units, measured from the text's left edge.</summary>
+    public float TabStop { get; set; } = 320f;
+
+    // a tab moves what follows to the next tab stop
+    private void DrawLine(IRenderBackend backend, string line, System.Numerics.Vector2 pos, float size, float scale, Color color)
+    {
+        if (!line.Contains('\t'))
+        {
             backend.DrawText(line, pos, size, color);
+            return;
+        }
+        float stop = Math.Max(1f, TabStop * scale), x = 0;
+        var parts = line.Split('\t');
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (i > 0) x = (MathF.Floor(x / stop) + 1) * stop;
+            if (parts[i].Length == 0) continue;
+            backend.DrawText(parts[i], pos with { X = pos.X + x }, size, color);
+            x += backend.MeasureText(parts[i], size).X;
         }
     }
 }

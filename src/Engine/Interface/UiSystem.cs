@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 
 namespace Engine.Interface;
 
@@ -14,6 +15,7 @@ public sealed class UiSystem
     private readonly List<Button> _queuedClicks = new();
     private readonly List<Selectable> _selectables = new();
     private System.Numerics.Vector2? _lastPointer;
+    private readonly List<NavigationScope> _scopes = new();
 
     internal UiSystem(GameHost host) => _host = host;
 
@@ -25,6 +27,21 @@ public sealed class UiSystem
 
     /// <summary>The element held down by the pointer, or null.</summary>
     public Selectable? Pressed { get; private set; }
+
+    /// <summary>True while the selection should be drawn: after keyboard or gamepad use, until the pointer is pressed.</summary>
+    public bool FocusVisible { get; private set; } = true;
+
+    /// <summary>The colour of the ring drawn around the selection.</summary>
+    public Drawing.Color FocusRingColor { get; set; } = Drawing.Color.White;
+
+    /// <summary>How far the ring stands off the selected element, in canvas units.</summary>
+    public float FocusRingGap { get; set; } = 7f;
+
+    /// <summary>The ring's corner radius in canvas units.</summary>
+    public float FocusRingRadius { get; set; } = 24f;
+
+    /// <summary>The scope opened last that is still shown, or null.</summary>
+    public NavigationScope? TopScope => _scopes.Count > 0 ? _scopes[^1] : null;
 
     /// <summary>Raised when a button is clicked, by the pointer, Submit or a script.</summary>
     public event Action<Button>? Clicked;
@@ -65,7 +82,61 @@ public sealed class UiSystem
         Selected = Hovered = Pressed = null;
         _queuedClicks.Clear();
         _selectables.Clear();
+        _scopes.Clear();
         _lastPointer = null;
+        FocusVisible = true;
+    }
+
+    internal void PushScope(NavigationScope scope)
+    {
+        _scopes.Remove(scope);
+        scope.ReturnTo = Selected;
+        _scopes.Add(scope);
+        Selected = null;
+    }
+
+    internal void PopScope(NavigationScope scope)
+    {
+        bool wasTop = TopScope == scope;
+        _scopes.Remove(scope);
+        if (wasTop && scope.ReturnTo is { IsUsable: true } back && InScope(back)) Selected = back;
+        scope.ReturnTo = null;
+    }
+
+    /// <summary>The usable selectables the keyboard may reach now: those inside the top scope, or all of them.</summary>
+    public List<Selectable> Reachable()
+    {
+        var list = new List<Selectable>();
+        foreach (var s in _selectables)
+            if (s.IsUsable && InScope(s)) list.Add(s);
+        return list;
+    }
+
+    private bool InScope(Selectable s) => TopScope is not { } top || s.GameObject == top.GameObject || s.GameObject.IsDescendantOf(top.GameObject);
+
+    // what is selected when nothing (reachable) is: the scope's choice, else the first top to bottom, left to right
+    private Selectable? DefaultSelection(List<Selectable> reachable)
+    {
+        if (TopScope?.FirstSelected is { IsUsable: true } first && reachable.Contains(first)) return first;
+        Selectable? best = null;
+        foreach (var s in reachable)
+        {
+            if (best is null) { best = s; continue; }
+            var a = s.CanvasRect;
+            var b = best.CanvasRect;
+            if (a.Y < b.Y - 1f || (MathF.Abs(a.Y - b.Y) <= 1f && a.X < b.X)) best = s;
+        }
+        return best;
+    }
+
+    private void Navigate(Vector2 direction, List<Selectable> reachable)
+    {
+        FocusVisible = true;
+        if (Selected is not { } from) return;
+        if (from is InputField { IsFocused: true } && direction.X != 0) return;
+        if (from.FindSelectable(direction, reachable) is not { } to) return;
+        Selected = to;
+        if (to is InputField field) field.OnPointerClick();
     }
 
     internal void Register(Selectable s) => _selectables.Add(s);
@@ -103,9 +174,25 @@ public sealed class UiSystem
             Pressed = null;
             if (pressed is not null && pressed == Hovered && pressed.IsUsable && pressed is not InputField) pressed.OnPointerClick();
         }
+        if (input.PointerDown) FocusVisible = false;
         foreach (var b in _queuedClicks.ToArray()) b.Press();
         _queuedClicks.Clear();
-        if (input.SubmitDown && Selected is { IsUsable: true } s && s is not InputField) s.OnSubmit();
+
+        var reachable = Reachable();
+        if (Selected is { } current && (!current.IsUsable || !reachable.Contains(current))) Selected = null;
+        Selected ??= DefaultSelection(reachable);
+        var keys = _host.Input;
+        bool back = keys.GetKey(Key.LeftShift) || keys.GetKey(Key.RightShift);
+        if (keys.GetKeyDown(Key.Tab)) Navigate(back ? -Vector2.UnitY : Vector2.UnitY, reachable);
+        else if (keys.GetKeyDown(Key.Down)) Navigate(Vector2.UnitY, reachable);
+        else if (keys.GetKeyDown(Key.Up)) Navigate(-Vector2.UnitY, reachable);
+        else if (keys.GetKeyDown(Key.Right)) Navigate(Vector2.UnitX, reachable);
+        else if (keys.GetKeyDown(Key.Left)) Navigate(-Vector2.UnitX, reachable);
+        if (keys.GetButtonDown("Submit") && Selected is { IsUsable: true } s && s is not InputField)
+        {
+            FocusVisible = true;
+            s.OnSubmit();
+        }
         if (input.Typed.Length > 0 || input.KeysDown.Count > 0)
             foreach (var s2 in _selectables.ToArray())
                 if (s2 is InputField { IsFocused: true } field) field.TakeInput(input);

@@ -55,7 +55,7 @@ public sealed class SettingsStore
     {
         _log = log;
         FilePath = file;
-        if (file is not null && File.Exists(file)) ReadFile(file);
+        if (file is not null) ReadFile(file);
         var byEnvName = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var n in knownNames) byEnvName[EnvironmentName(n)] = n;
         foreach (var (key, value) in environment)
@@ -71,23 +71,32 @@ public sealed class SettingsStore
     /// <summary>The environment variable that overrides a setting: "audio.music" → "COREHUNTER_AUDIO_MUSIC".</summary>
     public static string EnvironmentName(string name) => EnvironmentPrefix + name.ToUpperInvariant().Replace('.', '_');
 
+    /// <summary>The largest settings file read; anything larger is no settings file.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    // A settings file is taken whole or not at all: a pipe or a device in its place is refused unread,
+    // a file over 1 MB is no settings file, and one that does not parse is reported and ignored.
     private void ReadFile(string file)
     {
+        if (StoreFiles.KindOf(file) == FileKind.Absent) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            var bytes = StoreFiles.ReadBounded(file, MaxFileBytes);
+            int start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+            using var doc = JsonDocument.Parse(bytes.AsMemory(start));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("it is not a JSON object");
+            var read = new List<KeyValuePair<string, string>>();
             foreach (var p in doc.RootElement.EnumerateObject())
+                read.Add(new(p.Name, p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText()));
+            foreach (var (k, v) in read)
             {
-                var v = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
-                _values[p.Name] = v;
-                _saved[p.Name] = v;
+                _values[k] = v;
+                _saved[k] = v;
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException
-                                      or ArgumentException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            _log?.Write($"the settings file {file} could not be read ({e.Message}); the defaults are used");
+            _log?.Write($"the settings file {file} could not be read ({e.Message}); it is ignored and the defaults are used");
         }
     }
 
@@ -123,6 +132,14 @@ public sealed class SettingsStore
     private void Save()
     {
         if (FilePath is null) return;
+        var kind = StoreFiles.KindOf(FilePath);
+        if (kind is not (FileKind.Absent or FileKind.Regular))
+        {
+            // only a regular file is ever replaced
+            if (!_writeFailed) _log?.Write($"the settings could not be written: {FilePath} is {StoreFiles.Describe(kind)}");
+            _writeFailed = true;
+            return;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);

@@ -104,4 +104,12 @@ internal static class ArenaArt
         p.Glow(shape, color, blur, 1.1f);
         p.Fill(shape, Color.Lerp(color, Color.White, 0.5f));
     }
+
+    /// <summary>Darkens the edges toward <paramref name="dark"/>: nothing inside <paramref name="start"/> of the way out to (rx, ry), up to <paramref name="max"/>.</summary>
+    public static void Vignette(Painter p, Color dark, Vector2 centre, float rx, float ry, float start, float gain, float max)
+        => p.Flood((x, y) =>
+        {
+            float dx = (x - centre.X) / rx, dy = (y - centre.Y) / ry;
+            return dark.WithAlpha(Math.Clamp((dx * dx + dy * dy - start) * gain, 0f, max));
+        });
 }

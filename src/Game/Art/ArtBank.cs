@@ -14,6 +14,7 @@ namespace Game.Art;
 /// <item>"BattleBackground/battleBackground1" to "4" and "BattleBackground/Platform1" and "2": arena sprites; each
 /// background's layers under its path and "/Far", "/Near", "/Ground".</item>
 /// <item>"Content/Background/HomeBackground": the home screen's full-view <see cref="Sprite"/>.</item>
+/// <item>The story's backgrounds, faces and portraits (<see cref="StoryArt"/>).</item>
 /// </list>
 /// </summary>
 public static class ArtBank
@@ -122,5 +123,6 @@ public static class ArtBank
         resources.Register(Ambience + "Rain", AmbienceArt.RainStreak);
         resources.Register(Ambience + "Bubble", AmbienceArt.Bubble);
         resources.Register(Ambience + "Glow", AmbienceArt.Glow);
+        StoryArt.Register(resources);
     }
 }

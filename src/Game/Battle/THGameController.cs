@@ -82,9 +82,16 @@ public sealed class THGameController : Component
     {
         var resource = gc!.resource!;
         resource.UpdateEquipedSkill();
-        // NOT DONE: each equipped skill button is copied under skillPanel and set up for the battle
-        // (atBattle, atHome, InitSkillAtBattle) once the skill buttons of the skill-management work exist.
-        // Until then no slot has equipped buttons, so the list stays empty.
+        foreach (var template in resource.equipedSkill)
+        {
+            if (template is null) continue;
+            var copy = Instantiate(template, skillPanel);
+            var skill = copy.GetComponent<SkillButton>()!;
+            skill.atBattle = true;
+            skill.atHome = false;
+            skill.InitSkillAtBattle();
+            equipSkillList.Add(copy);
+        }
     }
 
     /// <summary>Counts the fighters by side and decides the battle once its fight has started.</summary>
@@ -114,10 +121,14 @@ public sealed class THGameController : Component
     /// <summary>The player AI died: the battle's skill buttons stop counting and can no longer be pressed.</summary>
     public void DisableAllEquipedSkill()
     {
-        // NOT DONE: stopping each button's cooldown count (delayCount, enableCount) waits for the skill buttons
-        // of the skill-management work; making them not interactable is all that can be done here until then.
         foreach (var button in equipSkillList)
-            if (button.GetComponent<Engine.Interface.Button>() is { } b) b.Interactable = false;
+        {
+            var skill = button.GetComponent<SkillButton>()!;
+            skill.StopAllSequences();
+            skill.delayCount = 0;
+            skill.enableCount = false;
+            button.GetComponent<Engine.Interface.Button>()!.Interactable = false;
+        }
     }
 
     /// <summary>Sends every ordinary enemy a deadly hit (without knock-back).</summary>

@@ -98,11 +98,11 @@ public sealed class GameController : Component
         // the panels start and set themselves up (upgrade, skill and technique panels)
         foreach (var panel in menu!.menuPanel) panel?.SetActive(true);
         yield return new WaitSeconds(0.1f);
-        resource!.allSkill = Scene.FindAllWithTag("SkillButton");
+        resource!.allSkill = Scene.FindAllWithTag(HomeNames.SkillButtonTag);
         yield return new WaitSeconds(0.1f);
         if (Store.GetInt(SlotKeys.Reseted(slotId)) == 1)
         {
-            // NOT DONE: ResetAllSkill of the skill panel (menu panel 2) comes with the skill-management work
+            menu.menuPanel[2]?.GetComponent<SkillPanelController>()?.ResetAllSkill();
             Store.SetInt(SlotKeys.Reseted(slotId), 0);
             Store.SetInt(SlotKeys.Story(slotId), 0);
             Store.SetInt(SlotKeys.StoryPlayable(slotId), 1);
@@ -128,9 +128,8 @@ public sealed class GameController : Component
     {
         if (currentMenu is not null && !currentMenu.ActiveInHierarchy) currentMenu = null;
         if (!Input.GetKeyDown(Key.Escape) || thPlay) return;
-        eve?.mBPanel?.SetActive(false);
-        if (currentMenu is not null) currentMenu.SetActive(false);
-        else Host.LoadScene(1);
+        // the topmost notice, popup, panel or the menu closes first; with none shown, back to the title
+        if (!HomeLayers.CloseTopmost(this)) Host.LoadScene(1);
     }
 
     /// <summary>Opens the home menu: the core installation button at story stage 2, the mission button otherwise.</summary>

@@ -110,9 +110,15 @@ public sealed class PlayerResource : Component
     /// <summary>Rebuilds the list of equipped skill buttons, in the order of <see cref="allSkill"/>.</summary>
     public void UpdateEquipedSkill()
     {
-        equipedSkill = new List<GameObject?>(new GameObject?[Math.Max(skillSlotUsed, 0)]);
-        // NOT DONE: the walk over allSkill that takes every button whose skill button is equipped waits for the
-        // skill buttons of the skill-management work; until then no button is found equipped.
+        var entries = new GameObject?[Math.Max(skillSlotUsed, 0)];
+        int next = 0;
+        foreach (var button in allSkill)
+        {
+            // more equipped buttons than counted: the list keeps the first ones
+            if (next == entries.Length) break;
+            if (button.GetComponent<SkillButton>() is { equiped: true }) entries[next++] = button;
+        }
+        equipedSkill = new List<GameObject?>(entries);
     }
 
     private int Slot => SlotKeys.CurrentSlot(Store);

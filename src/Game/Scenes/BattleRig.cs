@@ -197,7 +197,8 @@ public sealed class BattleRig
     {
         BattleCanvas = Ui.Canvas(Scene, "BattleCanvas", sortOrder: 10);
         Controller.thCanvas = BattleCanvas;
-        Controller.skillPanel = Ui.Box(BattleCanvas, "SkillPanel", 460, 930, 1000, 130);
+        Controller.skillPanel = Ui.Box(BattleCanvas, "SkillPanel", 20, 940, 1880, 120);
+        Controller.skillPanel.AddComponent<SkillBar>();
         var clear = Ui.Label(BattleCanvas, "ClearText", 0, 420, 1920, 160, "Stage Clear!", 110, Skin.Accent).GameObject;
         clear.SetActive(false);
         Controller.clearText = clear;

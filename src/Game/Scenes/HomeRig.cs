@@ -22,7 +22,7 @@ public static class HomeRig
     private static readonly ImmutableArray<(string Name, string Caption)> MenuButtons =
     [
         ("ButtonSkillManager", "SKILLS"), ("ButtonUpgrade", "UPGRADE"), ("ButtonTechnique", "TECHNIQUES"),
-        ("ButtonExit", "EXIT"), ("ButtonInstallErinaCore", "INSTALL CORE"), ("ButtonMission", "MISSION"),
+        ("ButtonExit", "EXIT"), ("ButtonInstallErinaCore", "INSTALL CORE"), ("ButtonMission", "Find target"),
     ];
 
     /// <summary>The menu panels in their fixed positions (their content comes with the upgrade, skill and technique work).</summary>
@@ -84,28 +84,32 @@ public static class HomeRig
     {
         var canvas = Ui.Canvas(scene, "MenuCanvas");
         menu.menuCanvas = canvas;
-        var dock = Ui.Panel(canvas, "MenuDock", 1480, 220, 400, 590);
-        var toggle = Ui.Button(canvas, "ButtonShowMenuClick", 1480, 120, 400, 84, "MENU", gc, nameof(GameController.ButtonShowMenuClick));
+        HomeStatusRig.Build(canvas);
+        // the long button on the left edge opens the menu beside it; the menu starts closed
+        var toggle = Ui.Button(canvas, "ButtonShowMenuClick", 20, 144, 96, 916, "M\nE\nN\nU", gc, nameof(GameController.ButtonShowMenuClick), 44);
+        var dock = Ui.Panel(canvas, "MenuDock", 136, 144, 400, 916);
+        dock.AddComponent<NavigationScope>();
+        dock.AddComponent<MenuOpening>(m => m.gc = gc);
         toggle.GameObject.AddComponent<PanelSwitch>(p => p.panel = dock);
         toggle.OnClick.AddCall(toggle.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Toggle));
+        var confirm = ConfirmRig.Build(scene);
 
         var panels = new List<GameObject?>();
-        foreach (var name in MenuPanels)
-        {
-            var panel = Ui.Panel(canvas, name, 220, 140, 1180, 800);
-            Ui.Label(panel, "Title", 0, 20, 1180, 80, Title(name), 52, Skin.Accent);
-            panel.SetActive(false);
-            panels.Add(panel);
-        }
+        foreach (var name in MenuPanels) panels.Add(MenuPanel(canvas, name));
+        UpgradePanelRig.Build(panels[1]!, PanelWidth, confirm);
+        SkillPanelRig.Build(panels[2]!, PanelWidth, panels[3]!, panels[3]!.FindChild("Card")!);
+        TechniquePanelRig.Build(panels[4]!, PanelWidth, panels[5]!, panels[5]!.FindChild("Card")!);
+        foreach (var panel in panels) panel!.SetActive(false);
         menu.menuPanel = panels;
 
         var buttons = new List<GameObject?>();
         for (int i = 0; i < MenuButtons.Length; i++)
         {
             var (name, caption) = MenuButtons[i];
-            // the core installation and the mission button take turns in the same place
-            int row = Math.Min(i, 4);
-            var b = Ui.Button(dock, name, 30, 30 + row * 110, 340, 90, caption, gc, name);
+            // the core installation and the mission button take turns at the top; a settings button may join
+            // above the exit, which stands at the bottom
+            int row = i >= 4 ? 0 : name == "ButtonExit" ? 7 : i + 1;
+            var b = Ui.Button(dock, name, 30, 30 + row * 108, 340, 90, caption, gc, name);
             buttons.Add(b.GameObject);
         }
         // each menu button opens its panel as well
@@ -114,28 +118,37 @@ public static class HomeRig
         Bind(buttons[2], gc, panels[4]);
         buttons[4]!.SetActive(false);
         menu.menuButton = buttons;
+        dock.SetActive(false);
 
         gc.tutorialPanelSkill = Tutorial(canvas, "TutorialSkill", "Spend AI Core on skills, then equip up to six of them for battle.");
-        gc.tutorialPanelUpgrade = Tutorial(canvas, "TutorialUpgrade", "Spend AI Core on strength, intelligence, vitality and agility.");
+        gc.tutorialPanelUpgrade = Tutorial(canvas, "TutorialUpgrade", "Spend AI Core on strength, intelligence and vitality: one AI Core a point.");
         gc.tutorialPanelTech = Tutorial(canvas, "TutorialTech", "Techniques unlock by themselves once her stats are high enough.");
+    }
+
+    private const float PanelWidth = 1324;
+
+    // panels beside the menu; the two information popups cover the screen with their card in the middle
+    private static GameObject MenuPanel(GameObject canvas, string name)
+    {
+        if (name is "SkillInfoPanel" or "TechniqueInfoPanel")
+        {
+            var popup = PanelChrome.Popup(canvas, name, name == "SkillInfoPanel" ? 900 : 1000, name == "SkillInfoPanel" ? 560 : 600, out var card);
+            card.AddComponent<NavigationScope>();
+            return popup;
+        }
+        var panel = Ui.Panel(canvas, name, 556, 144, PanelWidth, 916);
+        panel.AddComponent<NavigationScope>();
+        if (name == "CoreInstallPanel") PanelChrome.Dress(panel, PanelWidth, "Core Installation");
+        return panel;
     }
 
     private static void Bind(GameObject? button, GameController gc, GameObject? panel)
         => button!.GetComponent<Button>()!.OnClick.AddCall(gc, nameof(GameController.AnHienMenu), panel);
 
-    private static string Title(string panelName) => panelName switch
-    {
-        "CoreInstallPanel" => "Core Installation",
-        "UpgradePanel" => "Upgrade",
-        "SkillPanel" => "Skills",
-        "SkillInfoPanel" => "Skill",
-        "TechniquePanel" => "Techniques",
-        _ => "Technique",
-    };
-
     private static GameObject Tutorial(GameObject canvas, string name, string text)
     {
         var panel = Ui.Panel(canvas, name, 560, 340, 800, 400);
+        panel.AddComponent<NavigationScope>();
         Ui.Label(panel, "Text", 40, 40, 720, 220, text, 40);
         var close = Ui.Button(panel, "ButtonCloseTutorial", 280, 290, 240, 80, "OK");
         close.GameObject.AddComponent<PanelSwitch>(p => p.panel = panel);
@@ -150,6 +163,7 @@ public static class HomeRig
         var box = Ui.Fill(canvas, "MBPanel");
         box.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
         var mess = Ui.Panel(box, "PanelMess", 560, 380, 800, 320);
+        mess.AddComponent<NavigationScope>();
         Ui.Label(mess, "TextThongBao", 40, 30, 720, 170, "", 44);
         var ok = Ui.Button(mess, "ButtonCloseMessage", 280, 220, 240, 80, "OK");
         ok.GameObject.AddComponent<PanelSwitch>(p => p.panel = box);
@@ -164,6 +178,8 @@ public static class HomeRig
         var loading = Ui.Cover(canvas, "LoadingScreen", Color.Hex("#05070f"));
         Ui.Label(loading, "LoadingText", 0, 480, 1920, 120, "Loading...", 64, Skin.Accent);
         EmblemBadge.LoadingFlair(scene, loading);
+        // while it covers the screen, the keys reach nothing behind it
+        loading.AddComponent<NavigationScope>();
         screens.loadingScreen = loading;
         screens.fadeIn = Fade(canvas, "FadeIn", Color.Black, 1f, 0f);
         screens.fadeOut = Fade(canvas, "FadeOut", Color.Black, 0f, 1f);

@@ -29,8 +29,10 @@ public static class TitleScene
         var canvas = Ui.Canvas(scene, "Canvas");
         TitleBackdrop.Build(canvas);
         var titleScreen = Ui.Fill(canvas, "TitleScreen");
-        BuildMenu(titleScreen, controller);
+        var confirm = ConfirmRig.Build(scene, sortOrder: 5);
+        BuildMenu(titleScreen, controller, confirm);
         TitleSlots.Build(titleScreen, SlotArea, controller, slotNumbers);
+        foreach (var slot in titleScreen.GetComponentsInChildren<ButtonSlot>(includeInactive: true)) slot.confirm = confirm;
 
         var overlay = Ui.Canvas(scene, "Overlay", sortOrder: 10);
         var blackScreen = Ui.Cover(overlay, "BlackScreen", Color.Black);
@@ -50,7 +52,7 @@ public static class TitleScene
         scene.Create("FpsSwitch").AddComponent<FpsSwitch>(f => f.label = fps);
     }
 
-    private static void BuildMenu(GameObject titleScreen, TittleController controller)
+    private static void BuildMenu(GameObject titleScreen, TittleController controller, Confirmations confirm)
     {
         var menu = Ui.Panel(titleScreen, "Menu", MenuArea.X, MenuArea.Y, MenuArea.Width, MenuArea.Height);
         (string Name, string Caption)[] items =
@@ -62,9 +64,12 @@ public static class TitleScene
         ];
         for (int i = 0; i < items.Length; i++)
         {
-            var button = Ui.Button(menu, items[i].Name, 40, 40 + i * 124, MenuArea.Width - 80, 104, items[i].Caption, controller, items[i].Name);
+            bool delete = items[i].Name == nameof(TittleController.DeleteAllSave);
+            var button = Ui.Button(menu, items[i].Name, 40, 40 + i * 124, MenuArea.Width - 80, 104, items[i].Caption, delete ? null : controller, items[i].Name);
             TitleSlots.Tint(button);
-            if (items[i].Name == "DeleteAllSave") button.GetComponent<Image>()!.Outline = Skin.Danger;
+            if (!delete) continue;
+            button.GetComponent<Image>()!.Outline = Skin.Danger;
+            confirm.Guard(button, "Delete all saves? Continue will no longer open any slot.", controller, nameof(TittleController.DeleteAllSave));
         }
     }
 }

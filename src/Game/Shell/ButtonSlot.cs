@@ -38,8 +38,22 @@ public sealed class ButtonSlot : Component
     public void SlotChecker()
         => GetComponent<Button>()!.Interactable = tc.startNew || Store.GetInt(SlotKeys.SlotSaveId(slotId)) != 0;
 
-    /// <summary>Opens the slot: records it as the slot in play and as holding a game, and enters the home scene.</summary>
+    /// <summary>Asks before a new game replaces the game a slot holds.</summary>
+    public Confirmations? confirm;
+
+    /// <summary>Opens the slot; a new game over a slot that holds a game asks first.</summary>
     public void ButtonSlotClick()
+    {
+        if (tc.startNew && confirm is not null && Store.GetInt(SlotKeys.SlotSaveId(slotId)) != 0)
+        {
+            confirm.Ask("Start a new game on slot " + slotId.ToString(CultureInfo.InvariantCulture) + "? The game saved there is lost.", OpenSlot);
+            return;
+        }
+        OpenSlot();
+    }
+
+    /// <summary>Records the slot as the slot in play and as holding a game, and enters the home scene.</summary>
+    public void OpenSlot()
     {
         Store.SetInt(SlotKeys.SlotId, slotId);
         Store.SetInt(SlotKeys.SlotSaveId(slotId), 1);

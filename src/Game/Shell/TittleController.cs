@@ -8,7 +8,7 @@ namespace Game.Shell;
 
 /// <summary>
 /// The title screen: it opens on black, fades in, and offers new game, continue, quit and delete-all-saves.
-/// The mode it is in decides which save-slot buttons can be opened. Escape quits; Tab moves the selection down.
+/// The mode it is in decides which save-slot buttons can be opened. Escape quits.
 /// </summary>
 public sealed class TittleController : Component
 {
@@ -43,11 +43,6 @@ public sealed class TittleController : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Tab) && system?.Selected is { } selected && selected.FindSelectableOnDown() is { } below)
-        {
-            below.GetComponent<InputField>()?.OnPointerClick();
-            system.Selected = below;
-        }
         if (Input.GetKeyDown(Key.Escape)) Host.Quit();
     }
 

@@ -15,8 +15,9 @@ public class ScriptParserTests
             set-pref slotId 3
             pointer 100 200
             pointer
+            wait 3155760000
             """, "s.txt");
-        Assert.Equal(["wait", "wait-text", "set-pref", "set-pref", "pointer", "pointer"], cmds.Select(c => c.Name));
+        Assert.Equal(["wait", "wait-text", "set-pref", "set-pref", "pointer", "pointer", "wait"], cmds.Select(c => c.Name));
         Assert.Equal(2, cmds[0].Line);
         Assert.Equal(4.4, cmds[0].Number(0));
         Assert.Equal("Battle Start!", cmds[1].Text(0));
@@ -30,10 +31,19 @@ public class ScriptParserTests
     [InlineData("wait", "s.txt:1: wait takes 1 argument, not 0")]
     [InlineData("wait soon", "s.txt:1: wait: 'soon' is not a number")]
     [InlineData("wait -1", "s.txt:1: wait: '-1' is negative")]
+    [InlineData("wait NaN", "s.txt:1: wait: 'NaN' is not a finite number")]
+    [InlineData("wait Infinity", "s.txt:1: wait: 'Infinity' is not a finite number")]
+    [InlineData("wait 1e300", "s.txt:1: wait: '1e300' s is longer than a hundred years of game time")]
+    [InlineData("wait 3155760001", "s.txt:1: wait: '3155760001' s is longer than a hundred years of game time")]
+    [InlineData("wait-text \"Ready\" -Infinity", "s.txt:1: wait-text: '-Infinity' is not a finite number")]
+    [InlineData("wait-text \"Ready\" 1e12", "s.txt:1: wait-text: '1e12' s is longer than a hundred years of game time")]
+    [InlineData("pointer NaN 3", "s.txt:1: pointer takes no arguments or two numbers X Y")]
+    [InlineData("dump-scene", "s.txt:1: dump-scene takes 1 argument, not 0")]
+    [InlineData("expect-scene 1e300", "s.txt:1: expect-scene: '1e300' is not a build index")]
     [InlineData("expect-text Ready", "s.txt:1: expect-text: 'Ready' must be a text in double quotes")]
     [InlineData("type \"abc", "s.txt:1: a text is not closed with a double quote")]
     [InlineData("type \"a\\qb\"", "s.txt:1: unknown escape '\\q' in a text")]
-    [InlineData("key Meta", "s.txt:1: unknown key 'Meta' (keys: Escape, Tab, Enter, Space, F11, letters)")]
+    [InlineData("key Meta", "s.txt:1: unknown key 'Meta' (keys: Escape, Tab, Enter, Space, F11, arrows, letters)")]
     [InlineData("set-pref slotId 1.5", "s.txt:1: set-pref: '1.5' is neither an integer nor a text in double quotes")]
     [InlineData("pointer 10", "s.txt:1: pointer takes no arguments or two numbers X Y")]
     [InlineData("\n\nquit now", "s.txt:3: quit takes 0 arguments, not 1")]

@@ -1,6 +1,6 @@
 using Engine.Ads;
 using Engine.Core;
-using Engine.Storage;
+using Engine.Testing;
 
 namespace Engine.Tests.Ads;
 
@@ -9,16 +9,15 @@ internal sealed class AdTestHost
 {
     public AdTestHost(string? sdk = null)
     {
-        Host = new GameHost(new PreferenceStore(Log), 1, Log);
         if (sdk is not null) Host.Settings[AdNetworks.SdkSetting] = sdk;
-        Host.Scenes.Register(0, "empty", _ => { });
-        Host.LoadSceneNow(0);
+        Harness.Start(_ => { }, "empty");
     }
 
-    public GameLog Log { get; } = new();
-    public GameHost Host { get; }
+    public HeadlessHarness Harness { get; } = new();
+    public GameLog Log => Harness.Log;
+    public GameHost Host => Harness.Host;
 
-    public void Frame() => Host.Frame(1.0 / 60);
+    public void Frame() => Harness.Frame();
 
     /// <summary>A banner with every event counted into <paramref name="events"/>.</summary>
     public IBannerView Banner(List<string> events, AdPosition position = AdPosition.TopRight)

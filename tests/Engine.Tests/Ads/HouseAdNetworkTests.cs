@@ -114,8 +114,8 @@ public class HouseAdNetworkTests
         var close = t.Host.Scene!.Find("HouseBannerClose")!.GetComponent<RectTransform>()!.CanvasRect;
         var down = new Engine.Input.InputFrame { Pointer = close.Center, PointerDown = true };
         var up = new Engine.Input.InputFrame { Pointer = close.Center, PointerUp = true };
-        t.Host.Frame(1.0 / 60, down);
-        t.Host.Frame(1.0 / 60, up);
+        t.Harness.Frame(down);
+        t.Harness.Frame(up);
         t.Frame();
 
         Assert.Equal(["loaded", "closed"], events);

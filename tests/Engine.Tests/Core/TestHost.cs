@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Storage;
+using Engine.Testing;
 
 namespace Engine.Tests.Core;
 
@@ -8,21 +8,18 @@ public sealed class TestHost
 {
     public TestHost(Action<Scene> build)
     {
-        Log = new GameLog();
-        Host = new GameHost(new PreferenceStore(Log), 1, Log);
+        Harness = new HeadlessHarness();
         Host.Scenes.Register(0, "test", build);
         Host.Scenes.Register(1, "other", _ => { });
-        Host.LoadSceneNow(0);
+        Harness.Load(0);
     }
 
-    public GameHost Host { get; }
-    public GameLog Log { get; }
+    public HeadlessHarness Harness { get; }
+    public GameHost Host => Harness.Host;
+    public GameLog Log => Harness.Log;
     public Scene Scene => Host.Scene!;
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.FrameTicks(GameTicks.PerSecond / 60);
-    }
+    public void Frames(int n) => Harness.Frames(n);
 }
 
 /// <summary>Writes what it is called for into a shared list.</summary>

@@ -55,8 +55,8 @@ public class InterfaceTests
     {
         var (t, button, counter) = ButtonScene();
         button.Interactable = interactable;
-        t.Host.FrameTicks(10000, Pointer(x0, y0, down: true, up: false));
-        t.Host.FrameTicks(10000, Pointer(x1, y1, down: false, up: true));
+        t.Harness.Frame(Pointer(x0, y0, down: true, up: false));
+        t.Harness.Frame(Pointer(x1, y1, down: false, up: true));
         Assert.Equal(clicks, counter.clicks);
     }
 
@@ -65,7 +65,7 @@ public class InterfaceTests
     {
         var (t, button, counter) = ButtonScene();
         t.Host.Ui.Selected = button;
-        t.Host.FrameTicks(10000, new InputFrame { SubmitDown = true });
+        t.Harness.Frame(new InputFrame { SubmitDown = true });
         Assert.Equal(1, counter.clicks);
         button.GameObject.SetActive(false);
         Assert.False(button.Press());

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Storage;
+using Engine.Testing;
 
 namespace Engine.Tests.Physics;
 
@@ -10,33 +10,28 @@ internal sealed class PhysicsHarness
 {
     public PhysicsHarness(Action<Scene> build, Vector2? gravity = null)
     {
-        var log = new GameLog();
-        Host = new GameHost(new PreferenceStore(log), 1, log);
-        Host.Scenes.RegisterNamed("physics", scene =>
+        Scene = Harness.Start(scene =>
         {
             PhysicsWorld.Of(scene).Gravity = gravity ?? Vector2.Zero;
             build(scene);
-        });
-        Scene = Host.LoadSceneNow("physics");
+        }, "physics");
     }
 
-    public GameHost Host { get; }
+    public HeadlessHarness Harness { get; } = new();
+    public GameHost Host => Harness.Host;
     public Scene Scene { get; }
     public PhysicsWorld World => PhysicsWorld.Of(Scene);
 
     /// <summary>Physics steps run so far.</summary>
     public long Steps => Host.Clock.FixedTicks / GameClock.FixedStepTicks;
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.FrameTicks(GameTicks.PerSecond / 60);
-    }
+    public void Frames(int n) => Harness.Frames(n);
 
     /// <summary>Runs 1/60 s frames until <paramref name="n"/> more physics steps have run.</summary>
     public void RunSteps(int n)
     {
         long end = Steps + n;
-        while (Steps < end) Host.FrameTicks(GameTicks.PerSecond / 60);
+        while (Steps < end) Harness.Frame();
     }
 
     /// <summary>An object with an optional body and a box collider, and a contact log.</summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Input;
 
 namespace Game.Tests.Battle;
@@ -55,9 +54,7 @@ public class CountdownTests
         var (game, rig) = BattleRigGame.Load();
         game.Seconds(2);
         int writes = game.Trace.OfKind("pref").Count();
-        var input = new InputFrame();
-        input.KeysDown.Add(Key.Escape);
-        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
+        game.Harness.Press(Key.Escape);
         Assert.Equal(2, game.Scene.BuildIndex);
         game.Frames(1);
         Assert.Equal(writes, game.Trace.OfKind("pref").Count());

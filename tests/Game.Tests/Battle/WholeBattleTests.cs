@@ -15,7 +15,7 @@ public class WholeBattleTests
         var trace = TimedTrace.On(game);
         game.Load(2);
         game.Seconds(1.3);
-        game.Click("ButtonMission");
+        game.ClickInMenu("ButtonMission");
         game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
         double loaded = game.Host.Clock.TimeAsDouble;
         THGameController battle = game.Scene.FindWithTag("THGameController")!.GetComponent<THGameController>()!;

@@ -139,7 +139,7 @@ public class PlayerAITests
         f.SendMessage("AttackClose");
         game.Frames(5);
         f.SendMessage("BottomSkill");
-        Assert.Equal(blows, game.Scene.AllObjects().Count(o => o.Name == "IceBlow"));
+        Assert.Equal(blows, Count(game, "IceBlow"));
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public class PlayerAITests
         var (game, f, skill) = Alone(vit: 8, at: new Vector2(0, 40));
         skill.BottomSkill();
         Assert.False(f.damagable);
-        var blow = game.Scene.AllObjects().Single(o => o.Name == "IceBlow");
+        var blow = Effects(game, "IceBlow").Single();
         var offset = blow.Transform.Position - f.Transform.Position;
         Assert.Equal((0f, -0.3f), (offset.X, offset.Y), new Near());
         Assert.Equal(0, f.move);
@@ -196,7 +196,12 @@ public class PlayerAITests
         Assert.Single(game.Log.Recent, m => m.Contains(EffectPaths.VerticalIce));
     }
 
-    internal static int Count(HeadlessGame game, string name) => game.Scene.AllObjects().Count(o => o.Name == name && !o.IsDestroyed);
+    // world objects only: the home menu's skill and technique buttons carry the same names
+    internal static int Count(HeadlessGame game, string name) => Effects(game, name).Count();
+
+    /// <summary>The world objects of that name (not interface elements).</summary>
+    internal static IEnumerable<GameObject> Effects(HeadlessGame game, string name) => game.Scene.AllObjects()
+        .Where(o => o.Name == name && !o.IsDestroyed && o.GetComponent<Engine.Interface.RectTransform>() is null);
 
     /// <summary>Compares two points to two decimals.</summary>
     internal sealed class Near : IEqualityComparer<(float, float)>

@@ -31,7 +31,7 @@ public class PlayerSkillTests
         var (field, value) = Parse(after);
         Assert.Equal(value, Get(f.Stats, field), 4);
         if (field == "hp") Assert.Equal(value, f.hpSlider.Value, 4);
-        var aura = game.Scene.AllObjects().Where(o => o.Name == skill).ToList();
+        var aura = PlayerAITests.Effects(game, skill).ToList();
         Assert.Equal(casts, aura.Count);
         Assert.All(aura, a => Assert.Same(f.GameObject, a.Parent));
         game.Frames(59);
@@ -54,7 +54,7 @@ public class PlayerSkillTests
         game.Frames(1);
         Assert.True(f.damagable);
         Assert.False(f.attacktrigger3);
-        var shot = game.Scene.AllObjects().Single(o => o.Name == skill);
+        var shot = PlayerAITests.Effects(game, skill).Single();
         Assert.Null(shot.Parent);
         Assert.Equal(p.X + (right ? 0.3f : -0.3f), shot.Transform.Position.X, 2);
         var trigger = shot.GetComponent<DealDamageTrigger>()!;
@@ -76,14 +76,14 @@ public class PlayerSkillTests
         Assert.True(f.attacktrigger4);
         game.Frames(1);
         Assert.False(f.attacktrigger4);
-        var bomb = game.Scene.AllObjects().Single(o => o.Name == "FireBomb");
+        var bomb = PlayerAITests.Effects(game, "FireBomb").Single();
         Assert.Equal(p.X - 0.3f, bomb.Transform.Position.X, 2);
         Assert.Equal(1f, bomb.GetComponent<DealDamageTrigger>()!.atk);
         Fight.Step(game);
         Assert.True(bomb.GetComponent<Rigidbody>()!.Velocity.X < 0);
         game.Scene.Destroy(bomb);
         game.Frames(1);
-        var fires = game.Scene.AllObjects().Where(o => o.Name == "Fire").ToList();
+        var fires = PlayerAITests.Effects(game, "Fire").ToList();
         Assert.Equal(16, fires.Count);
         // matk = (1.5 × 6 + 3) / 2 = 6, a third of it for each fire
         Assert.All(fires, fire => Assert.Equal((DealDamageTrigger.Phep, 2f), (fire.GetComponent<DealDamageTrigger>()!.damageType, fire.GetComponent<DealDamageTrigger>()!.atk)));
@@ -130,7 +130,7 @@ public class PlayerSkillTests
         game.Store.SetInt("vit1", 4);
         game.Load(2);
         game.Seconds(1.3);
-        game.Click("ButtonMission");
+        game.ClickInMenu("ButtonMission");
         game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
         var battle = game.Scene.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
         BattleRigGame.UntilFight(game, battle);
@@ -152,7 +152,7 @@ public class PlayerSkillTests
             (s.hp, s.atk, s.matk, s.delayAttack, s.delayMove));
         rena.SendMessage("Recovery");
         Assert.Equal(80f, s.hp);
-        Assert.Single(game.Scene.AllObjects(), o => o.Name == "Recovery");
+        Assert.Single(PlayerAITests.Effects(game, "Recovery"));
     }
 
     private static void Set(AIStat s, string part)

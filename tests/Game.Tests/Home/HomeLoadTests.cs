@@ -85,7 +85,7 @@ public class HomeLoadTests
         game.Seconds(1.3);
         var gc = Controller(game);
         gc.eve!.story = 3;
-        game.Click("ButtonMission");
+        game.ClickInMenu("ButtonMission");
         game.Seconds(3);
         Assert.Equal(2, game.Scene.BuildIndex);
         Assert.True(gc.eve.mBPanel!.ActiveSelf);
@@ -109,7 +109,7 @@ public class HomeLoadTests
             game.Load(2);
             game.Seconds(1.3);
             var screens = game.Scene.FindWithTag("Model")!.GetComponent<ManHinh>()!;
-            game.Click("ButtonMission");
+            game.ClickInMenu("ButtonMission");
             double pressed = game.Host.Clock.TimeAsDouble;
             game.Until(() => screens.fadeOut!.ActiveSelf, 1, "the fade-out");
             Assert.Equal(pressed + 0.5, game.Host.Clock.TimeAsDouble, 6);
@@ -122,17 +122,27 @@ public class HomeLoadTests
     }
 
     [Fact]
-    public void The_back_key_closes_an_open_panel_first_then_leaves_for_the_title()
+    public void The_back_key_closes_the_topmost_layer_first_then_leaves_for_the_title()
     {
         var game = Home();
         game.Host.Scenes.Register(1, "title", _ => { });
         game.Seconds(1.3);
-        game.Click("ButtonUpgrade");
-        var panel = game.Scene.Find("UpgradePanel");
-        Assert.NotNull(panel);
-        Escape(game);
-        Assert.False(panel!.ActiveSelf);
-        Assert.Equal(2, game.Scene.BuildIndex);
+        game.ClickInMenu("ButtonSkillManager");
+        game.Frames(1);
+        game.Click("FlashBall");
+        var tutorial = game.Scene.FindAny("TutorialSkill")!;
+        var popup = game.Scene.FindAny("SkillInfoPanel")!;
+        var panel = game.Scene.FindAny("SkillPanel")!;
+        var dock = game.Scene.FindAny("MenuDock")!;
+        GameObject[] layers = [tutorial, popup, panel, dock];
+        Assert.All(layers, l => Assert.True(l.ActiveSelf, l.Name));
+        for (int i = 0; i < layers.Length; i++)
+        {
+            Escape(game);
+            Assert.False(layers[i].ActiveSelf, layers[i].Name);
+            Assert.All(layers.Skip(i + 1), l => Assert.True(l.ActiveSelf, l.Name + " stays while " + layers[i].Name + " closes"));
+            Assert.Equal(2, game.Scene.BuildIndex);
+        }
         Escape(game);
         Assert.Equal(1, game.Scene.BuildIndex);
     }
@@ -143,18 +153,13 @@ public class HomeLoadTests
         var game = Home();
         game.Seconds(1.3);
         var gc = Controller(game);
-        game.Click("ButtonSkillManager");
+        game.ClickInMenu("ButtonSkillManager");
         Assert.True(gc.tutorialPanelSkill!.ActiveSelf);
         Assert.Equal(1, game.Store.GetInt("FirstTimeSkillManager1"));
         gc.tutorialPanelSkill.SetActive(false);
-        game.Click("ButtonSkillManager");
+        game.ClickInMenu("ButtonSkillManager");
         Assert.False(gc.tutorialPanelSkill.ActiveSelf);
     }
 
-    private static void Escape(HeadlessGame game)
-    {
-        var input = new InputFrame();
-        input.KeysDown.Add(Key.Escape);
-        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
-    }
+    private static void Escape(HeadlessGame game) => game.Harness.Press(Key.Escape);
 }

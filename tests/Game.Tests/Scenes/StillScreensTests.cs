@@ -56,7 +56,7 @@ public class StillScreensTests
     {
         var game = Home();
         game.Seconds(1.3);
-        game.Click("ButtonExit");
+        game.ClickInMenu("ButtonExit");
         game.Seconds(0.55);
         Assert.Equal(2, game.Scene.BuildIndex);
         Assert.True(game.Scene.FindAny("FadeOut")!.ActiveSelf);

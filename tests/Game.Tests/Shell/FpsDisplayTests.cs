@@ -1,19 +1,17 @@
-using Engine.Core;
-using Engine.Storage;
+using Engine.Testing;
 using Game.Shell;
 
 namespace Game.Tests.Shell;
 
 public class FpsDisplayTests
 {
-    private static (GameHost Host, FpsDisplay Fps) Run(int screenHeight, Action<FpsDisplay>? init = null)
+    private static (HeadlessHarness Host, FpsDisplay Fps) Run(int screenHeight, Action<FpsDisplay>? init = null)
     {
-        var log = new GameLog();
-        var host = new GameHost(new PreferenceStore(log), 1, log) { ScreenSize = (1920, screenHeight) };
+        var harness = new HeadlessHarness();
+        harness.Host.ScreenSize = (1920, screenHeight);
         FpsDisplay? fps = null;
-        host.Scenes.Register(0, "fps", s => fps = s.Create("FPS").AddComponent<FpsDisplay>(f => init?.Invoke(f)));
-        host.LoadSceneNow(0);
-        return (host, fps!);
+        harness.Start(s => fps = s.Create("FPS").AddComponent<FpsDisplay>(f => init?.Invoke(f)), "fps");
+        return (harness, fps!);
     }
 
     [Theory]
@@ -23,8 +21,8 @@ public class FpsDisplayTests
     public void The_label_covers_the_bottom_tenth_in_white(int height, int size, int top)
     {
         var (host, _) = Run(height);
-        host.FrameTicks(GameTicks.PerSecond / 60);
-        var label = Assert.Single(host.GuiLabels);
+        host.Frame();
+        var label = Assert.Single(host.Host.GuiLabels);
         Assert.Equal(new Engine.Drawing.RectF(0, top, 1920, size), label.Rect);
         Assert.Equal(size, label.FontSize);
         Assert.Equal(Engine.Drawing.Color.White, label.Color);
@@ -40,7 +38,7 @@ public class FpsDisplayTests
         int frames = 0;
         for (int i = 0; i < 600; i++)
         {
-            host.FrameTicks(GameTicks.PerSecond / 60);
+            host.Frame();
             frames++;
             if (fps.flameCnt == 0)
             {

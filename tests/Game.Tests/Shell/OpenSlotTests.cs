@@ -26,18 +26,19 @@ public class OpenSlotTests
         Assert.Equal(NewGameOnSlot3, game.PrefsSince(0));
     }
 
-    public static TheoryData<string?, int[], (string, object?)[]> Modes => new()
+    public static TheoryData<string?, int[], bool, (string, object?)[]> Modes => new()
     {
-        // the mode button clicked first (none: the initial mode), the slots saved before, the writes of opening slot 3
-        { "StartGame", [], NewGameOnSlot3 },
-        { "StartGame", [3], NewGameOnSlot3 },
-        { "Continue", [3], OpenSlot3 },
-        { null, [1, 3], OpenSlot3 },
+        // the mode button clicked first (none: the initial mode), the slots saved before, whether it asks first,
+        // the writes of opening slot 3
+        { "StartGame", [], false, NewGameOnSlot3 },
+        { "StartGame", [3], true, NewGameOnSlot3 },
+        { "Continue", [3], false, OpenSlot3 },
+        { null, [1, 3], false, OpenSlot3 },
     };
 
     [Theory]
     [MemberData(nameof(Modes))]
-    public void Opening_slot_3_writes_the_keys_of_its_mode_in_order(string? mode, int[] saved, (string, object?)[] writes)
+    public void Opening_slot_3_writes_the_keys_of_its_mode_in_order(string? mode, int[] saved, bool asks, (string, object?)[] writes)
     {
         var game = new HeadlessGame();
         game.SaveSlots(saved);
@@ -53,6 +54,13 @@ public class OpenSlotTests
 
         game.Click("Slot3");
         game.Frames(1);
+        if (asks)
+        {
+            Assert.Equal(1, game.Scene.BuildIndex);
+            Assert.Empty(game.PrefsSince(mark));
+            game.Click("ConfirmYes");
+            game.Frames(1);
+        }
 
         Assert.Equal(2, game.Scene.BuildIndex);
         Assert.Equal(writes, game.PrefsSince(mark));

@@ -19,7 +19,7 @@ public class PauseAndSpeedTests
         var trace = TimedTrace.On(game);
         game.Load(2);
         game.Seconds(1.3);
-        game.Click("ButtonMission");
+        game.ClickInMenu("ButtonMission");
         game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
         var battle = game.Scene.FindWithTag("THGameController")!.GetComponent<THGameController>()!;
         return (game, trace, battle);

@@ -26,6 +26,9 @@ public class SlotModeTests
         {
             game.Click(name);
             game.Frames(1);
+            if (name != "DeleteAllSave") continue;
+            game.Click("ConfirmYes");
+            game.Frames(1);
         }
         Assert.Equal(usable, game.UsableSlots());
     }
@@ -78,6 +81,8 @@ public class SlotModeTests
         int mark = game.PrefMark();
 
         game.Click("DeleteAllSave");
+        game.Frames(1);
+        game.Click("ConfirmYes");
         game.Frames(1);
 
         Assert.Equal(slots.Select(n => ("slotSaveId" + n, (object?)0)), game.PrefsSince(mark));

@@ -44,6 +44,8 @@ public class SlotSummaryTests
 
         game.Click("DeleteAllSave");
         game.Frames(1);
+        game.Click("ConfirmYes");
+        game.Frames(1);
 
         Assert.All(new[] { "Slot1", "Slot2", "Slot3" }, slot =>
             Assert.Equal("Empty slot", game.Scene.Find(slot)!.FindChild("SlotHeadline")!.GetComponent<Engine.Interface.Text>()!.Content));

@@ -8,18 +8,15 @@ namespace Game.Tests.Shell;
 public class TabNavigationTests
 {
     [Fact]
-    public void Tab_with_nothing_selected_changes_nothing()
+    public void The_first_button_is_selected_when_the_title_opens_and_Submit_presses_it()
     {
         var game = new HeadlessGame();
-        game.OpenTitle();
-        int mark = game.PrefMark();
+        var title = game.OpenTitle();
+        Assert.Equal("StartGame", game.Host.Ui.Selected?.Name);
 
-        game.Press(Key.Tab);
-        game.Frames(1);
-
-        Assert.Null(game.Host.Ui.Selected);
-        Assert.Empty(game.PrefsSince(mark));
-        Assert.Equal(1, game.Scene.BuildIndex);
+        var input = new InputFrame { SubmitDown = true };
+        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
+        Assert.True(title.startNew);
     }
 
     [Theory]

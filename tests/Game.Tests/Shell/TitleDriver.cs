@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
 using Game.Scenes;
@@ -29,12 +28,7 @@ internal static class TitleDriver
     }
 
     /// <summary>Runs one frame in which the key goes down.</summary>
-    public static void Press(this HeadlessGame game, Key key)
-    {
-        var input = new InputFrame();
-        input.KeysDown.Add(key);
-        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
-    }
+    public static void Press(this HeadlessGame game, Key key) => game.Harness.Press(key);
 
     /// <summary>The numbers of the slot buttons that can be opened now.</summary>
     public static int[] UsableSlots(this HeadlessGame game) =>

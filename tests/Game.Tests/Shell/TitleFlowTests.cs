@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
 using Engine.Storage;
+using Engine.Testing;
 using Game.Shell;
 
 namespace Game.Tests.Shell;
@@ -77,19 +78,18 @@ public class TitleFlowTests
             var log = new GameLog();
             using (var store = PreferenceStore.Open(path, log, () => new DateTime(2026, 1, 1)))
             {
-                var host = new GameHost(store, 1, log);
+                var harness = new HeadlessHarness(store, 1, log);
+                var host = harness.Host;
                 CoreHunterGame.Install(host);
                 host.LoadSceneNow(1);
                 var title = host.Scene!.FindObjectOfType<TittleController>()!;
-                for (int i = 0; i < 180; i++) host.Frame(1.0 / 60);
+                harness.Frames(180);
                 title.StartGame();
-                host.Frame(1.0 / 60);
-                host.Ui.FindButtons(host.Scene!, "Slot2").Single().Press();
-                host.Frame(1.0 / 60);
+                harness.Frame();
+                harness.Click("Slot2");
+                harness.Frame();
                 host.LoadSceneNow(1);
-                var escape = new InputFrame();
-                escape.KeysDown.Add(Key.Escape);
-                host.Frame(1.0 / 60, escape);
+                harness.Press(Key.Escape);
                 Assert.True(host.QuitRequested);
             }
             Assert.True(PreferenceStore.TryRead(path, out var saved));

@@ -1,6 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
-using Engine.Storage;
+using Engine.Testing;
 using Game.Sound;
 
 namespace Game.Tests.Sound;
@@ -12,23 +12,18 @@ public class AudioSourceTests
     {
         public Stage()
         {
-            var log = new GameLog();
-            Host = new GameHost(new PreferenceStore(log), 1, log) { Trace = Trace };
+            Harness = new HeadlessHarness(trace: Trace);
             SoundBank.Register(Host.Resources);
-            Host.Scenes.RegisterNamed("sound stage", scene => scene.Create("Speaker").AddComponent<AudioSource>());
-            Host.LoadSceneNow("sound stage");
+            Harness.Start(scene => scene.Create("Speaker").AddComponent<AudioSource>(), "sound stage");
             Source = Host.Scene!.Find("Speaker")!.GetComponent<AudioSource>()!;
         }
 
-        public GameHost Host { get; }
+        public HeadlessHarness Harness { get; }
+        public GameHost Host => Harness.Host;
         public RecordingTrace Trace { get; } = new();
         public AudioSource Source { get; }
 
-        public void Seconds(double seconds)
-        {
-            long end = Host.Clock.Ticks + GameTicks.FromSeconds(seconds);
-            while (Host.Clock.Ticks < end) Host.FrameTicks(GameTicks.PerSecond / 60);
-        }
+        public void Seconds(double seconds) => Harness.Seconds(seconds);
 
         public List<(string? Clip, string? Action)> AudioLines()
             => Trace.OfKind("audio").Select(f => (f["clip"] as string, f["action"] as string)).ToList();

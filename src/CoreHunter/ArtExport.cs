@@ -1,0 +1,85 @@
+using Engine.Drawing;
+using Engine.Resources;
+
+namespace CoreHunter;
+
+/// <summary>
+/// Writes every picture the game registers as PNG under its resource path, so anyone can look at the art
+/// with an ordinary viewer: a sprite as its region of the texture, a texture whole, an animation clip as one
+/// strip of its frames side by side, and a fighter's state machine as one strip per state in its folder.
+/// </summary>
+public static class ArtExport
+{
+    /// <summary>Exports into <paramref name="directory"/>; 0 when done, 1 when the files could not be written.</summary>
+    public static int Run(string directory, TextWriter output, TextWriter errors) =>
+        ResourceExport.Run(directory, "pictures", ExportAll, output, errors);
+
+    /// <summary>Writes every registered picture and gives the files written, in path order.</summary>
+    public static List<string> ExportAll(ResourceRegistry resources, string directory)
+    {
+        var written = new List<string>();
+        foreach (var path in resources.Paths.ToList())
+        {
+            switch (resources.TryLoad<object>(path))
+            {
+                case Sprite sprite: written.Add(Save(Cut(sprite), directory, path)); break;
+                case Texture2D texture: written.Add(Save(texture, directory, path)); break;
+                case AnimationClip clip: written.Add(Save(Strip(clip), directory, path)); break;
+                case AnimatorController states:
+                    foreach (var state in states.States)
+                        written.Add(Save(Strip(states.Clip(state)), directory, $"{path}/{state}"));
+                    break;
+            }
+        }
+        return written;
+    }
+
+    private static string Save(Texture2D picture, string directory, string path)
+    {
+        var file = Path.GetFullPath(Path.Combine(directory, path + ".png"));
+        if (!file.StartsWith(Path.GetFullPath(directory), StringComparison.Ordinal))
+            throw new IOException($"the resource path '{path}' leads out of {directory}");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        PngWriter.Save(picture, file);
+        return file;
+    }
+
+    // the sprite's region of its texture, at least one pixel
+    private static Texture2D Cut(Sprite sprite)
+    {
+        var r = sprite.Region;
+        int x0 = (int)r.X, y0 = (int)r.Y;
+        int w = Math.Max(1, (int)r.Width), h = Math.Max(1, (int)r.Height);
+        var cut = new Texture2D(w, h, sprite.Name);
+        Copy(sprite.Texture, x0, y0, w, h, cut, 0);
+        return cut;
+    }
+
+    private static Texture2D Strip(AnimationClip clip)
+    {
+        var frames = clip.Frames;
+        int w = Math.Max(1, (int)frames.Max(f => f.Region.Width)), h = Math.Max(1, (int)frames.Max(f => f.Region.Height));
+        var strip = new Texture2D(w * frames.Count, h, clip.Name);
+        for (int i = 0; i < frames.Count; i++)
+        {
+            var r = frames[i].Region;
+            Copy(frames[i].Texture, (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, strip, i * w);
+        }
+        return strip;
+    }
+
+    private static void Copy(Texture2D from, int x0, int y0, int w, int h, Texture2D to, int toX)
+    {
+        for (int y = 0; y < h && y < to.Height; y++)
+        {
+            int sy = y0 + y;
+            if (sy < 0 || sy >= from.Height) continue;
+            for (int x = 0; x < w; x++)
+            {
+                int sx = x0 + x;
+                if (sx < 0 || sx >= from.Width || toX + x >= to.Width) continue;
+                Buffer.BlockCopy(from.Pixels, (sy * from.Width + sx) * 4, to.Pixels, (y * to.Width + toX + x) * 4, 4);
+            }
+        }
+    }
+}

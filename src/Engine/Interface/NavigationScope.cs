@@ -1,0 +1,28 @@
+using Engine.Core;
+
+namespace Engine.Interface;
+
+/// <summary>
+/// Marks a panel or popup that holds the keyboard: while it is shown, the arrow keys, Tab and the d-pad move
+/// the selection only among the elements inside it, and the one opened last wins. When it opens, its
+/// <see cref="FirstSelected"/> (or its first usable element) is selected; when it closes, the selection goes
+/// back to where it was before.
+/// </summary>
+public sealed class NavigationScope : Component
+{
+    /// <summary>The element selected when the scope opens (null: the first usable one, top to bottom, left to right).</summary>
+    public Selectable? FirstSelected { get; set; }
+
+    /// <summary>What was selected when the scope opened.</summary>
+    [NotCopied]
+    internal Selectable? ReturnTo;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => Host.Ui.PushScope(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        if (HostOrNull is { } host) host.Ui.PopScope(this);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// Keeps a second running game off a save file. Two locks are taken: on Linux, a name in the system's
+/// abstract socket space made from the save folder's identity and the file name (it cannot be deleted by
+/// tidying the folder and goes away with the process), and everywhere the lock file beside the save file,
+/// held exclusively while the game runs. Either one held by another game means "in use"; a lock file that
+/// cannot be made (a read-only folder) is no sign of another game.
+/// </summary>
+internal sealed class StoreLock : IDisposable
+{
+    // how a lock held by another process shows: the sharing violation on Windows, EWOULDBLOCK as the
+    // result code on Linux (11) and macOS (35)
+    private static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
+    private Socket? _socket;
+    private FileStream? _file;
+
+    private StoreLock() { }
+
+    /// <summary>Why the lock file could not be made (the folder is read-only, say), or null when it was.</summary>
+    public string? FileProblem { get; private set; }
+
+    /// <summary>
+    /// Takes the locks on the store at <paramref name="realPath"/>; throws <see cref="StoreInUseException"/>
+    /// when another game holds either. <paramref name="openLockFile"/> opens the lock file exclusively.
+    /// </summary>
+    public static StoreLock Take(string realPath, Func<string, FileStream> openLockFile)
+    {
+        var taken = new StoreLock();
+        try
+        {
+            taken._socket = TakeName(realPath);
+            taken._file = TakeFile(realPath + PreferenceStore.LockSuffix, openLockFile, out var problem);
+            taken.FileProblem = problem;
+            return taken;
+        }
+        catch
+        {
+            taken.Dispose();
+            throw;
+        }
+    }
+
+    private static Socket? TakeName(string realPath)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var folder = Path.GetDirectoryName(realPath)!;
+        var key = $"{StoreFiles.Identity(folder)}/{Path.GetFileName(realPath)}";
+        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..32];
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            socket.Bind(new UnixDomainSocketEndPoint("\0CoreHunter-store-" + hash));
+            return socket;
+        }
+        catch (SocketException e) when (e.SocketErrorCode == SocketError.AddressAlreadyInUse)
+        {
+            socket.Dispose();
+            throw InUse(realPath);
+        }
+        catch (SocketException)
+        {
+            // no socket space to lock in (a sandbox): the lock file still guards the store
+            socket.Dispose();
+            return null;
+        }
+    }
+
+    private static FileStream? TakeFile(string lockPath, Func<string, FileStream> openLockFile, out string? problem)
+    {
+        problem = null;
+        var kind = StoreFiles.KindOf(lockPath);
+        if (kind is not (FileKind.Absent or FileKind.Regular))
+            throw new StoreUnusableException($"the lock file {lockPath} is {StoreFiles.Describe(kind)}, not a regular file; move it away");
+        try
+        {
+            return openLockFile(lockPath);
+        }
+        catch (IOException e) when (HeldElsewhere.Contains(e.HResult))
+        {
+            throw InUse(lockPath[..^PreferenceStore.LockSuffix.Length]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"the lock file {lockPath} cannot be made ({e.Message})";
+            return null;
+        }
+    }
+
+    /// <summary>Opens the lock file for this process alone.</summary>
+    public static FileStream OpenExclusive(string lockPath) =>
+        new(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+    private static StoreInUseException InUse(string path) =>
+        new($"the save file {path} is in use by another running Core Hunter; close that one first");
+
+    /// <summary>Releases both locks.</summary>
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+        _socket?.Dispose();
+        _socket = null;
+    }
+}

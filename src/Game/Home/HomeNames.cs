@@ -1,0 +1,26 @@
+namespace Game.Home;
+
+/// <summary>Tags and child names the home screen's panels look up.</summary>
+public static class HomeNames
+{
+    /// <summary>The home controller's tag.</summary>
+    public const string GameControllerTag = "GameController";
+
+    /// <summary>The tag of every skill button.</summary>
+    public const string SkillButtonTag = "SkillButton";
+
+    /// <summary>A skill button's name text.</summary>
+    public const string SkillNameText = "SkillNameText";
+
+    /// <summary>A skill button's price text.</summary>
+    public const string CostText = "costText";
+
+    /// <summary>A skill button's cooldown number.</summary>
+    public const string CountText = "countText";
+
+    /// <summary>A technique button's name text.</summary>
+    public const string TechNameText = "TechNameText";
+
+    /// <summary>The icon child of a skill or technique button.</summary>
+    public const string Icon = "Image";
+}

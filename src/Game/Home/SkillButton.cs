@@ -1,0 +1,205 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Interface;
+
+namespace Game.Home;
+
+/// <summary>
+/// One skill's button. At home it shows whether the skill is locked, unlocked or equipped and opens the skill's
+/// information; in battle (a copy under the skill bar) it casts the skill and then counts its cooldown down,
+/// one step a second, with the button not pressable until the count is over.
+/// </summary>
+public sealed class SkillButton : Component
+{
+    /// <summary>The colour of a locked skill.</summary>
+    public static readonly Color LockedColor = Color.FromBytes(27, 41, 60, 100);
+
+    /// <summary>The colour of an equipped skill.</summary>
+    public static readonly Color EquippedColor = new(1f, 0.9215686f, 0.0156863f, 1f);
+
+    /// <summary>The skill's key name.</summary>
+    public string skillName = "";
+
+    /// <summary>The prerequisite's key name, or empty.</summary>
+    public string prevSkillName = "";
+
+    /// <summary>The description shown on the skill panel.</summary>
+    public string skillDescription = "";
+
+    /// <summary>True for the home skill panel's buttons.</summary>
+    public bool atHome;
+
+    /// <summary>True for the battle copies.</summary>
+    public bool atBattle;
+
+    /// <summary>The skill is bought on this slot.</summary>
+    public bool unlocked;
+
+    /// <summary>The button may be pressed (the prerequisite is met).</summary>
+    public bool interactive = true;
+
+    /// <summary>The skill is equipped on this slot.</summary>
+    public bool equiped;
+
+    /// <summary>In battle: the next cooldown step is due.</summary>
+    public bool enableCount;
+
+    /// <summary>Price in AI Core.</summary>
+    public int coreCost;
+
+    /// <summary>Cooldown in seconds.</summary>
+    public int delayTime = 10;
+
+    /// <summary>In battle: the remaining cooldown count.</summary>
+    public int delayCount;
+
+    /// <summary>The child text "SkillNameText".</summary>
+    public Text? nameText;
+
+    /// <summary>The child text "costText".</summary>
+    public Text? costText;
+
+    /// <summary>The child text "countText" (the cooldown number).</summary>
+    public Text? countText;
+
+    /// <summary>The button image's colour when the button started.</summary>
+    public Color oldColor;
+
+    /// <summary>The home controller.</summary>
+    public GameController? gc;
+
+    /// <summary>In battle: the player AI.</summary>
+    public GameObject? playerAI;
+
+    private Image Picture => GetComponent<Image>()!;
+
+    private Button Press => GetComponent<Button>()!;
+
+    /// <inheritdoc />
+    protected override void Start() => KhoiTaoGiaTri();
+
+    /// <summary>Takes the colour, the controller and the three texts; at home applies the catalogue and the stored state.</summary>
+    public void KhoiTaoGiaTri()
+    {
+        oldColor = Picture.Color;
+        gc = Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+        nameText = GameObject.FindChild(HomeNames.SkillNameText)?.GetComponent<Text>();
+        costText = GameObject.FindChild(HomeNames.CostText)?.GetComponent<Text>();
+        countText = GameObject.FindChild(HomeNames.CountText)?.GetComponent<Text>();
+        if (atHome)
+        {
+            InitSkillInfo();
+            InitSkillAtHome();
+        }
+        countText?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Applies the catalogue row of <see cref="skillName"/>; a name outside it keeps the initial values.</summary>
+    public void InitSkillInfo()
+    {
+        if (SkillCatalog.Find(skillName) is not { } row) return;
+        if (nameText is not null) nameText.Content = row.DisplayName;
+        prevSkillName = row.PrevSkillName;
+        skillDescription = row.Description;
+        coreCost = row.CoreCost;
+        delayTime = row.DelayTime;
+    }
+
+    /// <summary>Reads the stored unlock and equip keys and shows the state: colour, price, pressable.</summary>
+    public void InitSkillAtHome()
+    {
+        int slot = SlotKeys.CurrentSlot(Store);
+        costText?.GameObject.SetActive(true);
+        if (Store.GetInt(SlotKeys.Unlock(skillName, slot)) == 1)
+        {
+            unlocked = true;
+            if (Store.GetInt(SlotKeys.Equip(skillName, slot)) == 1)
+            {
+                equiped = true;
+                Picture.Color = EquippedColor;
+                gc!.resource!.skillSlotUsed++;
+                Panel?.ShowFreeSlots();
+            }
+            else
+            {
+                equiped = false;
+                Picture.Color = oldColor;
+            }
+        }
+        else
+        {
+            unlocked = false;
+            Store.SetInt(SlotKeys.Equip(skillName, slot), 0);
+            equiped = false;
+            Picture.Color = LockedColor;
+        }
+        interactive = prevSkillName.Length == 0 || Store.GetInt(SlotKeys.Unlock(prevSkillName, slot)) == 1;
+        Press.Interactable = interactive;
+        if (unlocked) costText?.GameObject.SetActive(false);
+        else if (costText is not null) costText.Content = coreCost.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A battle copy: its own colour back and the player AI to cast with.</summary>
+    public void InitSkillAtBattle()
+    {
+        Picture.Color = oldColor;
+        playerAI = Scene.FindWithTag(Fighters.FighterTags.PlayerAI);
+    }
+
+    /// <summary>At home opens the skill's information; in battle casts the skill unless it is cooling down.</summary>
+    public void OnClickSkill()
+    {
+        if (atHome) Open();
+        else if (atBattle) Cast();
+    }
+
+    private void Open()
+    {
+        var panel = Panel;
+        if (panel is null) return;
+        panel.currentSkillButtonSelected = this;
+        if (panel.textNameOnPanel is not null) panel.textNameOnPanel.Content = nameText?.Content ?? "";
+        if (panel.textDescription is not null) panel.textDescription.Content = skillDescription;
+        if (panel.imageSkillOnPanel is not null)
+            panel.imageSkillOnPanel.Sprite = GameObject.FindChild(HomeNames.Icon)?.GetComponent<Image>()?.Sprite;
+        if (panel.textButton is not null) panel.textButton.Content = !unlocked ? "Unlock" : equiped ? "Unequip" : "Equip";
+        gc!.menu!.menuPanel[3]?.SetActive(true);
+    }
+
+    private void Cast()
+    {
+        if (delayCount > 0) return;
+        // the player AI performs the operation named after the skill; no receiver is no error
+        playerAI?.SendMessage(skillName);
+        enableCount = true;
+        delayCount = delayTime;
+        countText?.GameObject.SetActive(true);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (enableCount) StartSequence(CountDelay());
+    }
+
+    private IEnumerator CountDelay()
+    {
+        Press.Interactable = false;
+        enableCount = false;
+        delayCount--;
+        if (countText is not null) countText.Content = delayCount.ToString(CultureInfo.InvariantCulture);
+        if (delayCount <= 0)
+        {
+            Press.Interactable = true;
+            countText?.GameObject.SetActive(false);
+            yield break;
+        }
+        yield return new WaitSeconds(1f);
+        enableCount = true;
+    }
+
+    /// <summary>The skill panel's controller (menu panel 2), or null.</summary>
+    private SkillPanelController? Panel => gc?.menu?.menuPanel.Count > 2 ? gc.menu.menuPanel[2]?.GetComponent<SkillPanelController>() : null;
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Interface;
+
+namespace Game.Home;
+
+/// <summary>
+/// The skill panel (menu panel 2) with its information popup (menu panel 3): the balance, the free equip
+/// slots, the skill last opened and the confirm button whose caption says what it does (unlock, equip, unequip).
+/// </summary>
+public sealed class SkillPanelController : Component
+{
+    /// <summary>Shows the AI Core balance.</summary>
+    public Text? coreNumText;
+
+    /// <summary>Shows the free equip slots.</summary>
+    public Text? skillSlotText;
+
+    /// <summary>The skill button last opened.</summary>
+    public SkillButton? currentSkillButtonSelected;
+
+    /// <summary>The popup's skill name.</summary>
+    public Text? textNameOnPanel;
+
+    /// <summary>The popup's description.</summary>
+    public Text? textDescription;
+
+    /// <summary>The confirm button's caption, which is also its mode.</summary>
+    public Text? textButton;
+
+    /// <summary>The popup's icon.</summary>
+    public Image? imageSkillOnPanel;
+
+    /// <summary>The home controller.</summary>
+    public GameController? gc;
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        gc ??= Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+        if (Resource is not { } resource) return;
+        if (coreNumText is not null) resource.UpdateCoreNumText(coreNumText);
+        ShowFreeSlots();
+    }
+
+    /// <summary>"Skill slot left: " and the free slots.</summary>
+    public void ShowFreeSlots()
+    {
+        if (skillSlotText is null || Resource is not { } r) return;
+        skillSlotText.Content = "Skill slot left: " + (r.skillSlotMax - r.skillSlotUsed).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Locks and unequips every skill; no AI Core comes back.</summary>
+    public void ResetAllSkill()
+    {
+        gc ??= Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+        gc?.PlayButtonClickSound();
+        var resource = Resource!;
+        int slot = SlotKeys.CurrentSlot(Store);
+        foreach (var go in resource.allSkill)
+        {
+            var skill = go.GetComponent<SkillButton>()!;
+            Store.SetInt(SlotKeys.Unlock(skill.skillName, slot), 0);
+            Store.SetInt(SlotKeys.Equip(skill.skillName, slot), 0);
+            skill.InitSkillAtHome();
+        }
+        resource.skillSlotUsed = 0;
+        ShowFreeSlots();
+    }
+
+    /// <summary>Counts the equipped skills afresh while every button reads its state again.</summary>
+    public void InitAllSkillAtHome()
+    {
+        var resource = Resource!;
+        resource.skillSlotUsed = 0;
+        foreach (var go in resource.allSkill) go.GetComponent<SkillButton>()!.InitSkillAtHome();
+    }
+
+    /// <summary>Unlocks, equips or unequips the skill last opened, as the confirm button's caption says.</summary>
+    public void ButtonConfirmSkill()
+    {
+        var s = currentSkillButtonSelected;
+        var resource = Resource;
+        if (s is null || resource is null || textButton is null) return;
+        int slot = SlotKeys.CurrentSlot(Store);
+        switch (textButton.Content)
+        {
+            case "Unlock":
+                if (resource.aICore < s.coreCost)
+                {
+                    HomeNotice.Show(gc, "Not enough AI Core!");
+                    return;
+                }
+                s.unlocked = true;
+                resource.aICore -= s.coreCost;
+                if (coreNumText is not null) resource.UpdateCoreNumText(coreNumText);
+                Store.SetInt(SlotKeys.Unlock(s.skillName, slot), 1);
+                InitAllSkillAtHome();
+                textButton.Content = "Equip";
+                break;
+            case "Equip":
+                if (resource.skillSlotUsed >= resource.skillSlotMax)
+                {
+                    HomeNotice.Show(gc, "Slot full!");
+                    return;
+                }
+                s.equiped = true;
+                Store.SetInt(SlotKeys.Equip(s.skillName, slot), 1);
+                s.GetComponent<Image>()!.Color = SkillButton.EquippedColor;
+                resource.skillSlotUsed++;
+                ShowFreeSlots();
+                textButton.Content = "Unequip";
+                break;
+            case "Unequip":
+                if (resource.skillSlotUsed <= 0) return;
+                s.equiped = false;
+                Store.SetInt(SlotKeys.Equip(s.skillName, slot), 0);
+                s.GetComponent<Image>()!.Color = s.oldColor;
+                resource.skillSlotUsed--;
+                ShowFreeSlots();
+                textButton.Content = "Equip";
+                break;
+        }
+    }
+
+    private PlayerResource? Resource => gc?.resource;
+}

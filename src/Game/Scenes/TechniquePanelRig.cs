@@ -1,0 +1,63 @@
+using Engine.Core;
+using Engine.Interface;
+using Game.Art;
+using Game.Home;
+
+namespace Game.Scenes;
+
+/// <summary>The technique panel's content: the four techniques as cards, and the information popup.</summary>
+public static class TechniquePanelRig
+{
+    /// <summary>The effect picture that stands for each technique.</summary>
+    private static string IconName(string techName) => techName == "VerticalSlash" ? "VerticalIce" : techName;
+
+    /// <summary>Fills panel 4 and popup 5.</summary>
+    public static void Build(GameObject panel, float width, GameObject popup, GameObject popupCard)
+    {
+        PanelChrome.Dress(panel, width, "Techniques");
+        var controller = panel.AddComponent<TechniquePanelController>();
+        Ui.Label(panel, "Hint", 40, 100, width - 80, 44, "Rena performs these by herself once her stats are high enough.", 30, Skin.TextDim, TextAnchor.MiddleLeft);
+        for (int i = 0; i < TechCatalog.All.Length; i++)
+        {
+            var row = TechCatalog.All[i];
+            float x = 40 + (i % 2) * 610, y = 170 + (i / 2) * 300;
+            var go = Ui.Box(panel, row.TechName, x, y, 580, 270);
+            go.AddComponent<Image>(im =>
+            {
+                im.Color = Skin.ButtonFill;
+                im.CornerRadius = Skin.Radius;
+                im.Outline = Skin.PanelEdge;
+            });
+            var tech = go.AddComponent<TechButton>(t => t.techName = row.TechName);
+            var button = go.AddComponent<Button>();
+            SkillPanelRig.Tint(button);
+            button.OnClick.AddCall(tech, nameof(TechButton.OnClickTech));
+            Ui.Box(go, HomeNames.Icon, 30, 35, 200, 200).AddComponent<Image>(im =>
+            {
+                im.Sprite = SkillPanelRig.IconOf(panel, IconName(row.TechName));
+                im.PreserveAspect = true;
+            });
+            Ui.Label(go, HomeNames.TechNameText, 250, 40, 310, 60, "", 40, Skin.TextMain, TextAnchor.MiddleLeft);
+            Ui.Label(go, "Needs", 250, 110, 310, 120, Needs(row), 28, Skin.TextDim, TextAnchor.UpperLeft);
+        }
+
+        panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindChild(TechCatalog.All[0].TechName)!.GetComponent<Button>();
+        const float w = 1000, h = 600;
+        PanelChrome.Dress(popupCard, w, "Technique");
+        controller.imageSkillOnPanel = Ui.Box(popupCard, "TechImage", 40, 120, 200, 200).AddComponent<Image>(i => i.PreserveAspect = true);
+        controller.textNameOnPanel = Ui.Label(popupCard, "TextNameOnPanel", 270, 120, w - 310, 60, "", 44, Skin.TextMain, TextAnchor.MiddleLeft);
+        controller.textDescription = Ui.Label(popupCard, "TextDescription", 270, 190, w - 310, h - 230, "", 30, Skin.TextDim, TextAnchor.UpperLeft);
+        popup.SetActive(false);
+    }
+
+    private static string Needs(TechRow row)
+    {
+        var parts = new List<string>();
+        if (row.StrReq > 0) parts.Add("Strength " + N(row.StrReq));
+        if (row.IntlReq > 0) parts.Add("Intelligence " + N(row.IntlReq));
+        if (row.VitReq > 0) parts.Add("Vitality " + N(row.VitReq));
+        return "Needs " + string.Join(", ", parts);
+    }
+
+    private static string N(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
