@@ -51,6 +51,9 @@ public sealed class BattleCamera : Component
 
     private const float ShakeTime = 0.25f;
 
+    /// <summary>The shake of a bomb bursting into its fires.</summary>
+    public const float BurstShake = 0.16f;
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {

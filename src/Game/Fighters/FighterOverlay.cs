@@ -38,11 +38,15 @@ public sealed class FighterOverlay : Graphic
     /// <summary>Stops drawing over a fighter.</summary>
     public void Remove(HitFeedback fighter) => _fighters.Remove(fighter);
 
-    /// <summary>How opaque a fighter's small bar is: none for the player AI and the boss, or the dead; fading once full.</summary>
+    /// <summary>
+    /// How opaque a fighter's small bar is: none for the player AI and the boss, or the dead, or while the numbers
+    /// over the fighters are switched off; fading once full.
+    /// </summary>
     public static float BarAlpha(HitFeedback f)
     {
         var tag = f.Controller.Tag;
         if (f.Controller.death || (tag != FighterTags.AllyAI && tag != FighterTags.EnemyAI)) return 0f;
+        if (!Shell.GameSettings.DamageNumbersShown(f.Host)) return 0f;
         return Math.Clamp(1f - (f.FullFor - 0.8f) / 0.5f, 0f, 1f);
     }
 

@@ -9,7 +9,8 @@ namespace Game.Scenes;
 /// <summary>
 /// The named test scene "arena": the player AI and an ally of each other class against an enemy of each
 /// class, all with the same stats, so the fighting can be watched without the home screen. "arena" is the server
-/// hall; "arena1" to "arena4" hold the same fight on each of the four arenas.
+/// hall; "arena1" to "arena4" hold the same fight on each of the four arenas, "boss1" to "boss4" the same with the
+/// boss in place of the enemy assassin.
 /// </summary>
 public static class ArenaScene
 {
@@ -19,8 +20,11 @@ public static class ArenaScene
     /// <summary>Fills the scene.</summary>
     public static void Build(Scene scene) => Build(scene, 2);
 
+    /// <summary>The name of the arena fights with the boss, followed by the arena's number.</summary>
+    public const string BossName = "boss";
+
     /// <summary>Fills the scene with the fight on arena <paramref name="arena"/>, 1 to 4 (the first two have a floor picture).</summary>
-    public static void Build(Scene scene, int arena)
+    public static void Build(Scene scene, int arena, bool boss = false)
     {
         var rig = BattleRig.Build(scene);
         rig.Controller.GameObject.AddComponent<ArenaSetup>();
@@ -33,7 +37,17 @@ public static class ArenaScene
         rig.Place(CharacterTemplates.Ally(FighterClass.XaThu), 2, faceLeft: false);
         rig.Place(CharacterTemplates.Ally(FighterClass.PhapSu), 3, faceLeft: false);
         rig.Place(CharacterTemplates.Enemy(FighterClass.DauSi), 4, faceLeft: true);
-        rig.Place(CharacterTemplates.Enemy(FighterClass.SatThu), 5, faceLeft: true);
+        if (boss)
+        {
+            // the boss stands in for the assassin, with its bar and name in the corner
+            rig.BossHud();
+            var fergal = rig.Place(BattleInit.BossTemplate, 5, faceLeft: true);
+            rig.Controller.bossAI = fergal.GameObject;
+            fergal.aINameText = scene.FindAny("BossNameText")!.GetComponent<Text>()!;
+            fergal.aINameText.Content = "Fergal";
+            fergal.hpSlider = scene.FindAny("EnemyAIHpSlider")!.GetComponent<Slider>();
+        }
+        else rig.Place(CharacterTemplates.Enemy(FighterClass.SatThu), 5, faceLeft: true);
         rig.Place(CharacterTemplates.Enemy(FighterClass.XaThu), 6, faceLeft: true);
         rig.Place(CharacterTemplates.Enemy(FighterClass.PhapSu), 7, faceLeft: true);
     }

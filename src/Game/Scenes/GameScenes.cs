@@ -18,6 +18,7 @@ public static class GameScenes
         {
             int arena = n;
             scenes.RegisterNamed(ArenaScene.Name + n, s => ArenaScene.Build(s, arena));
+            scenes.RegisterNamed(ArenaScene.BossName + n, s => ArenaScene.Build(s, arena, boss: true));
         }
     }
 }

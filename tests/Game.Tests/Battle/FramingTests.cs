@@ -12,15 +12,16 @@ public class FramingTests
     {
         var misses = new List<string>();
         int samples = 0;
-        for (int seed = 1; samples < 200; seed++) samples += Sample(seed, misses);
+        // the arena fight, and the same with the boss, who is half again as large
+        for (int seed = 1; samples < 200; seed++) samples += Sample(seed % 2 == 0 ? ArenaScene.BossName + 3 : ArenaScene.Name, seed, misses);
         Assert.True(misses.Count == 0, string.Join("\n", misses.Take(20)));
     }
 
     // one frame in ten of the fight, until the battle is decided; returns the frames looked at
-    private static int Sample(int seed, List<string> misses)
+    private static int Sample(string sceneName, int seed, List<string> misses)
     {
         var game = new HeadlessGame(seed);
-        var scene = game.Load(ArenaScene.Name);
+        var scene = game.Load(sceneName);
         var camera = scene.FindObjectOfType<Camera>()!;
         var battle = scene.FindObjectOfType<Game.Battle.THGameController>()!;
         var fighters = scene.FindObjectsOfType<AIController>().ToList();
@@ -39,7 +40,7 @@ public class FramingTests
                 var c = f.Transform.Position + box.Offset;
                 bool inside = c.X - size.X / 2 >= eye.X - halfW && c.X + size.X / 2 <= eye.X + halfW
                     && c.Y - size.Y / 2 >= eye.Y - halfH && c.Y + size.Y / 2 <= eye.Y + halfH;
-                if (!inside) misses.Add($"seed {seed} t={game.Host.Clock.TimeAsDouble:F2} {f.Name} at {c} view {eye}±({halfW},{halfH})");
+                if (!inside) misses.Add($"{sceneName} seed {seed} t={game.Host.Clock.TimeAsDouble:F2} {f.Name} at {c} view {eye}±({halfW},{halfH})");
             }
         }
         return samples;

@@ -68,11 +68,13 @@ public class HitFeedbackTests
             on.Frames(1);
             off.Frames(1);
             Assert.All(offFighters, f => Assert.Empty(f.Numbers));
+            Assert.All(offFighters, f => Assert.Equal(0f, FighterOverlay.BarAlpha(f)));
             Assert.Equal(rest.X, camera.Transform.Position.X);
             shook |= onCamera.Transform.Position.X != 0f;
         }
         Assert.True(shook, "the view never shook with shaking on");
         Assert.Contains(onFighters, f => f.Numbers.Count > 0 || f.HealthFraction < 1f);
+        Assert.Contains(onFighters, f => FighterOverlay.BarAlpha(f) > 0f);
         // what is drawn changes nothing in the fight
         Assert.Equal(onFighters.Select(f => f.Controller.GetComponent<AIStat>()!.hp), offFighters.Select(f => f.Controller.GetComponent<AIStat>()!.hp));
         Assert.Equal(onFighters.Select(f => f.Transform.Position), offFighters.Select(f => f.Transform.Position));
