@@ -23,6 +23,10 @@ public static class ArenaScene
     /// <summary>The name of the arena fights with the boss, followed by the arena's number.</summary>
     public const string BossName = "boss";
 
+    /// <summary>The names of every arena fight: "arena", "arena1" to "arena4", "boss1" to "boss4".</summary>
+    public static IReadOnlyList<string> Names { get; } =
+        [Name, .. Enumerable.Range(1, 4).Select(n => Name + n), .. Enumerable.Range(1, 4).Select(n => BossName + n)];
+
     /// <summary>Fills the scene with the fight on arena <paramref name="arena"/>, 1 to 4 (the first two have a floor picture).</summary>
     public static void Build(Scene scene, int arena, bool boss = false)
     {
