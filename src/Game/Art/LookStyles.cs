@@ -59,9 +59,13 @@ internal static class LookStyles
     {
         return Own[(int)of] with
         {
-            Look = look, VariantOf = of,
-            Main = Color.Hex(main), Trim = Color.Hex(trim), Cloth = Color.Hex(cloth),
-            Under = Color.Hex("#16283e"), Accent = Color.Hex("#3ff2ff"),
+            Look = look,
+            VariantOf = of,
+            Main = Color.Hex(main),
+            Trim = Color.Hex(trim),
+            Cloth = Color.Hex(cloth),
+            Under = Color.Hex("#16283e"),
+            Accent = Color.Hex("#3ff2ff"),
         };
     }
 

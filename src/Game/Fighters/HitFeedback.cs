@@ -54,6 +54,9 @@ public sealed class HitFeedback : Component
     /// <summary>The numbers rising over the fighter, newest last.</summary>
     public IReadOnlyList<DamageNumber> Numbers => _numbers;
 
+    /// <summary>The name of the burst playing at the point of the last hit, or null once it has played.</summary>
+    public string? Burst => _clip?.Name;
+
     /// <summary>The white flash shows this frame.</summary>
     public bool Flashing => _flash.Enabled;
 

@@ -25,6 +25,9 @@ public class HitFeedbackTests
         game.Until(() => fighters.Any(f => f.Numbers.Count > 0), 20, "a first hit");
         var hit = fighters.First(f => f.Numbers.Count > 0);
         var number = hit.Numbers[^1];
+        // the burst is the one of the damage type the number's colour tells
+        string type = new[] { DealDamageTrigger.VatLy, DealDamageTrigger.Phep, DealDamageTrigger.TrueDamage }.Single(t => HitFeedback.ColourOf(t) == number.Color);
+        Assert.Equal("Effect/Burst" + type, hit.Burst);
         Assert.True(float.Parse(number.Text, System.Globalization.CultureInfo.InvariantCulture) >= 1f);
         Assert.Contains(number.Color, new[] { DealDamageTrigger.VatLy, DealDamageTrigger.Phep, DealDamageTrigger.TrueDamage }.Select(HitFeedback.ColourOf));
         // the flash is drawn in the frame of the hit and the two after it, then goes
@@ -40,6 +43,29 @@ public class HitFeedbackTests
         // numbers go once they have risen
         game.Seconds(HitFeedback.NumberLife + 0.1);
         Assert.DoesNotContain(number, hit.Numbers);
+    }
+
+    [Fact]
+    public void A_heal_in_the_fight_rises_in_green_and_the_side_ring_shows_the_side()
+    {
+        var (game, fighters) = Arena(effects: true);
+        var battle = game.Scene.FindObjectOfType<THGameController>()!;
+        game.Until(() => battle.thBattle, 6, "the fight");
+        var player = fighters.Single(f => f.Controller.Tag == FighterTags.PlayerAI);
+        var stats = player.Controller.GetComponent<AIStat>()!;
+        stats.hp -= 40;
+        game.Frames(1);
+        Assert.DoesNotContain(player.Numbers, n => n.Color == HitFeedback.HealColour);
+        stats.hp += 30;
+        game.Frames(1);
+        Assert.Equal("+30", player.Numbers.Single(n => n.Color == HitFeedback.HealColour).Text);
+        foreach (var f in fighters)
+        {
+            var ring = f.GameObject.FindChild("SideRing")!.GetComponent<SpriteRenderer>()!;
+            Assert.True(ring.Enabled);
+            Assert.Equal((f.PlayerSide ? Game.Art.Skin.Accent : Game.Art.Skin.Danger).WithAlpha(0.8f), ring.Color);
+            Assert.Equal(f.Controller.Tag is FighterTags.PlayerAI or FighterTags.AllyAI, f.PlayerSide);
+        }
     }
 
     [Fact]
