@@ -12,8 +12,11 @@ namespace Game.Battle;
 /// </summary>
 public sealed class BattleCamera : Component
 {
-    /// <summary>Height of the view in metres while every fighter is low: 18.7 × 10.5 m, walls inside.</summary>
-    public const float BaseHeight = 10.5f;
+    /// <summary>
+    /// Height of the view in metres while every fighter is low: 19.6 × 11 m, so the walls stand inside it with
+    /// room beside them for a fighter lying dead against one.
+    /// </summary>
+    public const float BaseHeight = 11f;
 
     /// <summary>The widest the view opens for a fighter high in the air.</summary>
     public const float MaxHeight = 14f;

@@ -162,8 +162,9 @@ public sealed class HitFeedback : Component
             Number("+" + MathF.Round(hp - _lastHp).ToString(CultureInfo.InvariantCulture), HealColour);
         _lastHp = hp;
         if (!_ai.hoatDong) _peak = MathF.Max(_peak, hp);
+        // a fighter built with no health at all has nothing to show in a bar
         float max = MaxHp();
-        HealthFraction = Math.Clamp(hp / max, 0f, 1f);
+        HealthFraction = max <= 1f && hp <= 0f && !_ai.death ? 1f : Math.Clamp(hp / max, 0f, 1f);
         FullFor = HealthFraction >= 0.999f ? FullFor + Time.DeltaTime : 0f;
         float now = Time.Time;
         while (_numbers.Count > 0 && now - _numbers[0].Born > NumberLife) _numbers.RemoveAt(0);
