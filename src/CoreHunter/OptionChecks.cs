@@ -17,7 +17,7 @@ public static class OptionChecks
     {
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes);
-        bool known = int.TryParse(options.Scene, out var index) ? scenes.TryGet(index, out _, out _) : scenes.TryGet(options.Scene, out _, out _);
+        bool known = int.TryParse(options.Scene, out var index) ? scenes.Indices.Contains(index) : scenes.Names.Contains(options.Scene, StringComparer.Ordinal);
         if (!known) return (2, $"error: --scene '{options.Scene}' is neither a scene number ({string.Join(", ", scenes.Indices)}) nor a scene name ({string.Join(", ", scenes.Names)})");
         var saves = SaveFiles(options.Prefs);
         if (options.Trace is { } trace && OutputProblem("--trace", trace, saves) is { } t) return (2, t);

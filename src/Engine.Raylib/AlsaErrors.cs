@@ -16,7 +16,7 @@ internal static partial class AlsaErrors
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            SetHandler(&Drop);
+            _ = SetHandler(&Drop);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

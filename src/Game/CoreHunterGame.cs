@@ -16,6 +16,7 @@ public static class CoreHunterGame
         ArtBank.Register(host.Resources);
         BattleResources.Register(host.Resources);
         SoundBank.Register(host.Resources);
+        StoryRig.Register(host.Resources);
         GameSettings.Apply(host);
     }
 }

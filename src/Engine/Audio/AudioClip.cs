@@ -10,7 +10,7 @@ public abstract class AudioClip
     protected AudioClip(string name, int sampleRate, int channels, long frames, bool streaming)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;
         SampleRate = sampleRate;
         Channels = channels;

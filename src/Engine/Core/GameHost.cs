@@ -24,6 +24,7 @@ public sealed class GameHost
     public GameHost(IPreferenceStore store, int seed, GameLog? log = null)
     {
         Log = log ?? new GameLog();
+        Settings = new SettingsStore(Log);
         Store = store;
         Random = new GameRandom(seed);
         Ui = new UiSystem(this);
@@ -87,7 +88,7 @@ public sealed class GameHost
     public event Action? FrameEnded;
 
     /// <summary>The player's settings (settings file and environment), by name; absent means default.</summary>
-    public SettingsStore Settings { get; } = new();
+    public SettingsStore Settings { get; }
 
     /// <summary>
     /// The advertising SDK. Unless one is set, it is chosen from <see cref="Settings"/> on first use

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-
 namespace Engine.Core;
 
 /// <summary>

@@ -9,7 +9,7 @@ public sealed class SceneRegistry
     /// <summary>Registers a scene under a build index and a name.</summary>
     public void Register(int buildIndex, string name, Action<Scene> build)
     {
-        if (buildIndex < 0) throw new ArgumentOutOfRangeException(nameof(buildIndex));
+        ArgumentOutOfRangeException.ThrowIfNegative(buildIndex);
         _byIndex[buildIndex] = (name, build);
         _byName[name] = (buildIndex, build);
     }

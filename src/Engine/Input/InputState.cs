@@ -34,8 +34,11 @@ public sealed class InputState
     /// <summary>The gamepad button went down this frame.</summary>
     public bool GetPadDown(PadButton button) => _frame.PadDown.Contains(button);
 
-    /// <summary>The named button went down this frame: "Submit" is Enter, Space or the gamepad's A.</summary>
-    public bool GetButtonDown(string name) => name == "Submit" && (_frame.SubmitDown || _frame.PadDown.Contains(PadButton.A));
+    /// <summary>The name of the button that presses the selected element and advances dialogue.</summary>
+    public const string Submit = "Submit";
+
+    /// <summary>The named button went down this frame: <see cref="Submit"/> is Enter, Space or the gamepad's A.</summary>
+    public bool GetButtonDown(string name) => name == Submit && (_frame.SubmitDown || _frame.PadDown.Contains(PadButton.A));
 
     private static PadButton? PadFor(Key key) => key switch
     {

@@ -13,6 +13,13 @@ public sealed class NavigationScope : Component
     /// <summary>The element selected when the scope opens (null: the first usable one, top to bottom, left to right).</summary>
     public Selectable? FirstSelected { get; set; }
 
+    /// <summary>
+    /// Whether opening the scope selects an element at once (default). A scope that asks a question the
+    /// player must not answer by accident (a key pressed to read on) selects nothing until an arrow key,
+    /// Tab or the pointer picks one.
+    /// </summary>
+    public bool SelectOnOpen { get; set; } = true;
+
     /// <summary>What was selected when the scope opened.</summary>
     [NotCopied]
     internal Selectable? ReturnTo;

@@ -23,6 +23,19 @@ public sealed class RectTransform : Component
     /// <summary>Offset of the bottom-right corner from its anchor.</summary>
     public Vector2 OffsetMax { get; set; }
 
+    /// <summary>The element's own reference point as a fraction of its size (0,0 top left; 0.5,0.5 centre).</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>
+    /// Where the pivot sits relative to the anchors' reference point (the point between the anchors at the
+    /// pivot's fractions), in canvas units, y downward. Setting it moves the element and keeps its size.
+    /// </summary>
+    public Vector2 AnchoredPosition
+    {
+        get => OffsetMin + (OffsetMax - OffsetMin) * Pivot;
+        set => Move(value - AnchoredPosition);
+    }
+
     /// <summary>Fills the parent.</summary>
     public RectTransform Stretch(float inset = 0)
     {
@@ -38,6 +51,7 @@ public sealed class RectTransform : Component
     {
         AnchorMin = anchor;
         AnchorMax = anchor;
+        Pivot = pivot;
         OffsetMin = position - pivot * size;
         OffsetMax = OffsetMin + size;
         return this;

@@ -115,9 +115,10 @@ public sealed class UiSystem
     private bool InScope(Selectable s) => TopScope is not { } top || s.GameObject == top.GameObject || s.GameObject.IsDescendantOf(top.GameObject);
 
     // what is selected when nothing (reachable) is: the scope's choice, else the first top to bottom, left to right
-    private Selectable? DefaultSelection(List<Selectable> reachable)
+    private Selectable? DefaultSelection(List<Selectable> reachable, bool asked = false)
     {
         if (TopScope?.FirstSelected is { IsUsable: true } first && reachable.Contains(first)) return first;
+        if (!asked && TopScope is { SelectOnOpen: false }) return null;
         Selectable? best = null;
         foreach (var s in reachable)
         {
@@ -132,7 +133,12 @@ public sealed class UiSystem
     private void Navigate(Vector2 direction, List<Selectable> reachable)
     {
         FocusVisible = true;
-        if (Selected is not { } from) return;
+        if (Selected is not { } from)
+        {
+            // nothing selected yet (a scope that selects nothing when it opens): the key picks the first
+            Selected = DefaultSelection(reachable, asked: true);
+            return;
+        }
         if (from is InputField { IsFocused: true } && direction.X != 0) return;
         if (from.FindSelectable(direction, reachable) is not { } to) return;
         Selected = to;
@@ -188,7 +194,7 @@ public sealed class UiSystem
         else if (keys.GetKeyDown(Key.Up)) Navigate(-Vector2.UnitY, reachable);
         else if (keys.GetKeyDown(Key.Right)) Navigate(Vector2.UnitX, reachable);
         else if (keys.GetKeyDown(Key.Left)) Navigate(-Vector2.UnitX, reachable);
-        if (keys.GetButtonDown("Submit") && Selected is { IsUsable: true } s && s is not InputField)
+        if (keys.GetButtonDown(InputState.Submit) && Selected is { IsUsable: true } s && s is not InputField)
         {
             FocusVisible = true;
             s.OnSubmit();

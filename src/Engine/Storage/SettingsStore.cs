@@ -21,6 +21,9 @@ public sealed class SettingsStore
     private GameLog? _log;
     private bool _writeFailed;
 
+    /// <summary>Settings in memory, reporting to <paramref name="log"/> (until <see cref="Load"/> names a file).</summary>
+    public SettingsStore(GameLog? log = null) => _log = log;
+
     /// <summary>The settings file, or null when the settings live in memory only.</summary>
     public string? FilePath { get; private set; }
 

@@ -126,6 +126,8 @@ public static class StoreFiles
         return new Status(mode, major, minor, node);
     }
 
+    // the path goes as UTF-8, as Linux takes it; the rule knows only the ANSI and UTF-16 forms
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA2101", Justification = "marshalled as UTF-8 by MarshalAs")]
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int StatX(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 }

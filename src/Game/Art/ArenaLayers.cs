@@ -1,5 +1,3 @@
-using Engine.Drawing;
-
 namespace Game.Art;
 
 /// <summary>

@@ -31,6 +31,15 @@ public static class ArtBank
     /// <summary>What is added to an effect's path for its sprite.</summary>
     public const string SpriteSuffix = "/Sprite";
 
+    /// <summary>An arena's background picture, followed by the arena's number (1 to 4).</summary>
+    public const string ArenaBackground = "BattleBackground/battleBackground";
+
+    /// <summary>An arena's floor picture, followed by the arena's number (1 and 2).</summary>
+    public const string ArenaPlatform = "BattleBackground/Platform";
+
+    /// <summary>The folder of the full-view backgrounds the story and the home screen show.</summary>
+    public const string Backgrounds = "Content/Background/";
+
     private static readonly (string Name, Func<Sprite> Paint)[] WeaponList =
     [
         ("Blade", WeaponArt.Blade), ("Daggers", WeaponArt.Daggers), ("Rifle", WeaponArt.Rifle), ("Staff", WeaponArt.Staff),
@@ -56,12 +65,12 @@ public static class ArtBank
         ("BurstVatLy", BurstArt.Physical), ("BurstPhep", BurstArt.Magic), ("BurstTrueDamage", BurstArt.True),
     ];
 
-    private static readonly (string Path, Func<ArenaPicture> Paint)[] Backgrounds =
+    private static readonly (string Path, Func<ArenaPicture> Paint)[] ArenaPictures =
     [
-        ("BattleBackground/battleBackground1", RuinedCityArena.Paint),
-        ("BattleBackground/battleBackground2", ServerHallArena.Paint),
-        ("BattleBackground/battleBackground3", ScrapDesertArena.Paint),
-        ("BattleBackground/battleBackground4", FrozenStationArena.Paint),
+        (ArenaBackground + "1", RuinedCityArena.Paint),
+        (ArenaBackground + "2", ServerHallArena.Paint),
+        (ArenaBackground + "3", ScrapDesertArena.Paint),
+        (ArenaBackground + "4", FrozenStationArena.Paint),
     ];
 
     /// <summary>What is added to an arena background's path for its layers, far to near.</summary>
@@ -71,22 +80,22 @@ public static class ArtBank
     public static string? ArenaPathOf(Sprite picture)
     {
         int i = Array.IndexOf(BackgroundNames, picture.Name);
-        return i < 0 ? null : Backgrounds[i].Path;
+        return i < 0 ? null : ArenaPictures[i].Path;
     }
 
     private static readonly string[] BackgroundNames = ["Arena/RuinedCity", "Arena/ServerHall", "Arena/ScrapDesert", "Arena/FrozenStation"];
 
     private static readonly (string Path, Func<Sprite> Paint)[] Arenas =
     [
-        ("BattleBackground/Platform1", FloorArt.CityDeck),
-        ("BattleBackground/Platform2", FloorArt.Grating),
+        (ArenaPlatform + "1", FloorArt.CityDeck),
+        (ArenaPlatform + "2", FloorArt.Grating),
     ];
 
     /// <summary>The folder of the still screens' small moving pictures: "Rain", "Bubble", "Glow".</summary>
     public const string Ambience = "Art/Ambience/";
 
     /// <summary>The home screen's background picture.</summary>
-    public const string HomeBackground = "Content/Background/HomeBackground";
+    public const string HomeBackground = Backgrounds + "HomeBackground";
 
     /// <summary>Registers every picture as a factory.</summary>
     public static void Register(ResourceRegistry resources)
@@ -109,7 +118,7 @@ public static class ArtBank
         }
         foreach (var (path, paint) in Arenas)
             resources.Register(path, paint);
-        foreach (var (path, paint) in Backgrounds)
+        foreach (var (path, paint) in ArenaPictures)
         {
             // one painting gives the picture and its layers
             var picture = new Lazy<ArenaPicture>(paint);

@@ -16,11 +16,13 @@ internal static class FighterPoses
         for (int i = 0; i < frames.Length; i++)
         {
             float s = MathF.Sin(i / 4f * MathF.Tau);
+#pragma warning disable IDE0055 // a pose's parts stay grouped by limb
             frames[i] = Stand with
             {
                 Breath = 0.014f * s, Head = 2f * s,
                 FrontArm = new(14f + 3f * s, 22f + 4f * s), BackArm = new(-10f - 2f * s, 20f + 3f * s), Wave = i / 4f,
             };
+#pragma warning restore IDE0055
         }
         return frames;
     }
@@ -32,6 +34,7 @@ internal static class FighterPoses
         for (int i = 0; i < frames.Length; i++)
         {
             float phase = i / 6f * MathF.Tau;
+#pragma warning disable IDE0055 // a pose's parts stay grouped by limb
             frames[i] = Stand with
             {
                 Lean = 7f,
@@ -39,6 +42,7 @@ internal static class FighterPoses
                 FrontArm = new(-24f * MathF.Sin(phase) + 8f, 28f), BackArm = new(24f * MathF.Sin(phase) - 4f, 26f),
                 Wind = 0.55f, Wave = i / 6f,
             };
+#pragma warning restore IDE0055
         }
         return frames;
     }

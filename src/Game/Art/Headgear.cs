@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Drawing;
 
 namespace Game.Art;

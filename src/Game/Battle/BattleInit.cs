@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Drawing;
 using Engine.Interface;
+using Game.Art;
 using Game.Fighters;
 using Game.Home;
 
@@ -14,10 +15,10 @@ namespace Game.Battle;
 public sealed class BattleInit : Component
 {
     /// <summary>The random battle scene's build index.</summary>
-    public const int RandomBattleScene = 3;
+    public const int RandomBattleScene = SceneIndexes.Battle;
 
     /// <summary>The boss's template.</summary>
-    public const string BossTemplate = "Prefabs/Characters/Fergal";
+    public const string BossTemplate = TemplatePaths.Boss;
 
 
     /// <summary>Position markers; entries 4 to 7 are the enemy spawn points, entry 5 also the boss's.</summary>
@@ -66,10 +67,11 @@ public sealed class BattleInit : Component
         {
             SetArena(0);
             var boss = Spawn(BossTemplate, resPos[5]).GetComponent<AIController>()!;
-            var name = Scene.Find("BossNameText")!.GetComponent<Text>()!;
+            // the boss's name and bar stay hidden unless the boss is in the fight
+            var name = Shown(BattleObjectNames.BossNameText).GetComponent<Text>()!;
             name.Content = "Fergal";
             boss.aINameText = name;
-            boss.hpSlider = Scene.Find("EnemyAIHpSlider")!.GetComponent<Slider>();
+            boss.hpSlider = Shown(BattleObjectNames.EnemyAIHpSlider).GetComponent<Slider>();
         }
         thgc!.CapNhatSoLuongAI();
     }
@@ -77,10 +79,10 @@ public sealed class BattleInit : Component
     /// <summary>The enemy template of a drawn number, 1 to 4.</summary>
     public static string EnemyTemplate(int number) => number switch
     {
-        1 => "Prefabs/Characters/EnemyDauSi",
-        2 => "Prefabs/Characters/EnemyXaThu",
-        3 => "Prefabs/Characters/EnemySatThu",
-        _ => "Prefabs/Characters/EnemyPhapSu",
+        1 => TemplatePaths.Enemy(FighterClass.DauSi),
+        2 => TemplatePaths.Enemy(FighterClass.XaThu),
+        3 => TemplatePaths.Enemy(FighterClass.SatThu),
+        _ => TemplatePaths.Enemy(FighterClass.PhapSu),
     };
 
     private GameObject Spawn(string template, GameObject marker)
@@ -91,10 +93,18 @@ public sealed class BattleInit : Component
         return fighter;
     }
 
+    /// <summary>The scene object of that name, switched on with everything above it.</summary>
+    private GameObject Shown(string name)
+    {
+        var found = Scene.FindAny(name) ?? throw new InvalidOperationException($"the battle scene has no '{name}'");
+        for (var o = found; o is not null; o = o.Parent) o.SetActive(true);
+        return found;
+    }
+
     private void SetArena(int arena)
     {
         string n = (arena + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        battleBackground!.GetComponent<Image>()!.Sprite = Resources.Load<Sprite>("BattleBackground/battleBackground" + n);
-        platform!.GetComponent<SpriteRenderer>()!.Sprite = arena < 2 ? Resources.Load<Sprite>("BattleBackground/Platform" + n) : null;
+        battleBackground!.GetComponent<Image>()!.Sprite = Resources.Load<Sprite>(ArtBank.ArenaBackground + n);
+        platform!.GetComponent<SpriteRenderer>()!.Sprite = arena < 2 ? Resources.Load<Sprite>(ArtBank.ArenaPlatform + n) : null;
     }
 }

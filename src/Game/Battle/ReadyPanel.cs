@@ -35,7 +35,7 @@ public sealed class ReadyPanel : Component
     protected override void Awake()
     {
         thgc = Scene.FindWithTag(Game.Fighters.FighterTags.THGameController)!.GetComponent<THGameController>();
-        readyText = GameObject.FindChild("ReadyText");
+        readyText = GameObject.FindChild(BattleObjectNames.ReadyText);
     }
 
     /// <inheritdoc />
@@ -67,23 +67,22 @@ public sealed class ReadyPanel : Component
         GameObject.SetActive(false);
     }
 
-    /// <summary>The result, the bonuses of a finished battle and the change to the home scene.</summary>
+    /// <summary>
+    /// The result and the change to the home scene. The won battle and the agility point were saved when the
+    /// outcome was decided, so leaving with the back key meanwhile loses nothing.
+    /// </summary>
     public IEnumerator EndBattle()
     {
         var battle = thgc!;
-        var resource = battle.gc!.resource!;
         rewardPanel!.SetActive(true);
         if (battle.isWin)
         {
             Title.Content = "All target destroy!";
-            resource.battleCount++;
             rewardBossText?.SetActive(true);
         }
         else Title.Content = "Lost";
         rewardText!.GetComponent<Text>()!.Content = "Obtains AI Core x" + battle.coreRewardCount.ToString(CultureInfo.InvariantCulture);
         yield return new WaitSeconds(2f);
-        resource.mainAIAgi++;
-        resource.SaveStat();
-        battle.gc.ChangeScene(2);
+        battle.gc!.ChangeScene(SceneIndexes.Home);
     }
 }

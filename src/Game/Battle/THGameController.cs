@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Input;
 using Game.Fighters;
 using Game.Home;
+using Game.Sound;
 
 namespace Game.Battle;
 
@@ -103,11 +104,13 @@ public sealed class THGameController : Component
         if (allEnemy.Length == 0 && allBoss.Length == 0 && !isWin && thBattle)
         {
             isWin = true;
+            BattleRewards.Decided(this, won: true, firstOutcome: !isGameOver);
             StartSequence(BattleEnd());
         }
         if (allAlly.Length == 0 && thBattle && !isGameOver && playerAI!.GetComponent<AIController>()!.death)
         {
             isGameOver = true;
+            BattleRewards.Decided(this, won: false, firstOutcome: !isWin);
             StartSequence(BattleEnd());
         }
     }
@@ -134,7 +137,7 @@ public sealed class THGameController : Component
     /// <summary>Sends every ordinary enemy a deadly hit (without knock-back).</summary>
     public void KillAllEnemy()
     {
-        foreach (var enemy in Scene.FindAllWithTag(FighterTags.EnemyAI)) enemy.SendMessage("TakeDamage", 999999f);
+        foreach (var enemy in Scene.FindAllWithTag(FighterTags.EnemyAI)) enemy.SendMessage(nameof(AIController.TakeDamage), 999999f);
     }
 
     /// <summary>Shows the clear message, fades to black and loads the given scene.</summary>
@@ -155,14 +158,14 @@ public sealed class THGameController : Component
         if (Input.GetKeyDown(Key.Escape))
         {
             // back home at once; AI Core from kills is saved already
-            Host.LoadScene(2);
+            Host.LoadScene(SceneIndexes.Home);
         }
         if (bossAI is not null && !musicChanged && bossAI.GetComponent<AIStat>() is { } boss && boss.hp <= 20f * boss.vit / 2.5f)
         {
             musicChanged = true;
             var music = GetComponent<AudioSource>()!;
             music.Stop();
-            music.Clip = Resources.TryLoad<AudioClip>("Audio/Bgm/Moment of dangerous");
+            music.Clip = Resources.TryLoad<AudioClip>(SoundBank.MusicFolder + ClipNames.MomentOfDangerous);
             music.Play();
         }
     }

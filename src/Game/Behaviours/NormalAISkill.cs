@@ -44,8 +44,8 @@ public class NormalAISkill : Component
     protected override void Start()
     {
         ai = GetComponent<AIController>();
-        weaponClose = GameObject.FindChild("weaponClose");
-        weaponRange = GameObject.FindChild("weaponRange");
+        weaponClose = GameObject.FindChild(FighterPartNames.WeaponClose);
+        weaponRange = GameObject.FindChild(FighterPartNames.WeaponRange);
     }
 
     /// <inheritdoc />
@@ -111,7 +111,7 @@ public class NormalAISkill : Component
         f.damagable = false;
         animation(true);
         weapon.SetActive(true);
-        if (fire) weapon.SendMessage("FireBullet");
+        if (fire) weapon.SendMessage(nameof(Pistol.FireBullet));
         yield return new WaitSeconds(0.5f);
         weapon.SetActive(false);
         animation(false);
@@ -131,6 +131,7 @@ public class NormalAISkill : Component
         var shot = Instantiate(skillAttack!, new Vector2(right ? p.X + 0.3f : p.X - 0.3f, p.Y), skillAttack!.Transform.Rotation);
         shot.GetComponent<Bullet>()!.huongBan = right ? 1 : -1;
         f.DealDamageInit(shot, DealDamageTrigger.Phep, f.target1Tag, f.target2Tag, f.Stats.atk);
+        ArmSkillShot(shot, top: false);
         f.attacktrigger3 = false;
         yield return new WaitSeconds(f.Stats.delayAttack);
         if (f.enableAuto)
@@ -155,8 +156,12 @@ public class NormalAISkill : Component
         var shot = Instantiate(skillAttack!, Transform.Position, skillAttack!.Transform.Rotation + turn);
         shot.GetComponent<Bullet>()!.huongBan = 1;
         f.DealDamageInit(shot, DealDamageTrigger.Phep, f.target1Tag, f.target2Tag, f.Stats.atk);
+        ArmSkillShot(shot, top: true);
         f.attacktrigger3 = false;
         yield return new WaitSeconds(f.Stats.delayAttack + 0.3f);
         f.damagable = true;
     }
+
+    /// <summary>A skill shot (straight up when <paramref name="top"/>) has just been made and armed; an ordinary fighter adds nothing.</summary>
+    protected virtual void ArmSkillShot(GameObject shot, bool top) { }
 }

@@ -24,7 +24,7 @@ public sealed class SpreadFire : Component
         Scene.FindObjectOfType<Battle.BattleCamera>()?.Shake(Battle.BattleCamera.BurstShake);
         var p = Transform.Position;
         float rz = Turning.QuaternionZ(Transform.Rotation);
-        var template = Resources.Load<GameObject>("Prefabs/EffectPrefabs/" + firePrefab);
+        var template = Resources.Load<GameObject>(TemplatePaths.Effects + firePrefab);
         for (int k = 0; k < 16; k++)
         {
             var fire = Scene.Instantiate(template, p, rz - 30f * k);

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Interface;
 using Engine.Physics;
+using Game.Art;
 using Game.Battle;
 using Game.Home;
 
@@ -124,6 +125,9 @@ public sealed class AIController : Component
         anim = GetComponent<Animator>();
         diChuyen = true;
         thgc = Scene.FindWithTag(FighterTags.THGameController)?.GetComponent<THGameController>();
+        // the first physics steps of a battle scene run before any frame call: a fighter must already wait
+        // for the countdown there, or a long first frame lets it walk and attack behind the loading screen
+        if (thgc is not null) hoatDong = thgc.thBattle;
         stat = GetComponent<AIStat>();
         if (hpSlider is not null && aINameText is not null)
         {
@@ -145,14 +149,14 @@ public sealed class AIController : Component
         hoatDong = thgc!.thBattle;
         if (death) diChuyen = false;
         if (anim is null) return;
-        anim.SetBool("Grounded", grounded);
-        anim.SetFloat("Speed", MathF.Abs(Body.Velocity.X));
-        anim.SetBool("AttackTrigger1", attacktrigger1);
-        anim.SetBool("AttackTrigger2", attacktrigger2);
-        anim.SetBool("AttackTrigger3", attacktrigger3);
-        anim.SetBool("AttackTrigger4", attacktrigger4);
-        anim.SetBool("TakeDamage", takeDam);
-        anim.SetBool("Death", death);
+        anim.SetBool(FighterStates.Grounded, grounded);
+        anim.SetFloat(FighterStates.Speed, MathF.Abs(Body.Velocity.X));
+        anim.SetBool(FighterStates.AttackTrigger(1), attacktrigger1);
+        anim.SetBool(FighterStates.AttackTrigger(2), attacktrigger2);
+        anim.SetBool(FighterStates.AttackTrigger(3), attacktrigger3);
+        anim.SetBool(FighterStates.AttackTrigger(4), attacktrigger4);
+        anim.SetBool(FighterStates.TakeDamage, takeDam);
+        anim.SetBool(FighterStates.Dead, death);
     }
 
     /// <inheritdoc />

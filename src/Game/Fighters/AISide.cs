@@ -29,23 +29,23 @@ public sealed class AISide : Component
         if (ai is not { diChuyen: true, hoatDong: true } f) return;
         switch (Name)
         {
-            case "LeftSideShort": ShortSide(f, other, -1); break;
-            case "RightSideShort": ShortSide(f, other, 1); break;
-            case "LeftSide": Side(f, other, -1); break;
-            case "RightSide": Side(f, other, 1); break;
-            case "LeftSideLong": LongSide(f, other, -1); break;
-            case "RightSideLong": LongSide(f, other, 1); break;
-            case "TopSide":
+            case ZoneNames.LeftSideShort: ShortSide(f, other, -1); break;
+            case ZoneNames.RightSideShort: ShortSide(f, other, 1); break;
+            case ZoneNames.LeftSide: Side(f, other, -1); break;
+            case ZoneNames.RightSide: Side(f, other, 1); break;
+            case ZoneNames.LeftSideLong: LongSide(f, other, -1); break;
+            case ZoneNames.RightSideLong: LongSide(f, other, 1); break;
+            case ZoneNames.TopSide:
                 if (IsOpponent(f, other) && !f.backMove) BackStep(f, f.faceRight ? -1 : 1);
                 break;
-            case "BottomSide":
+            case ZoneNames.BottomSide:
                 if (IsOpponent(f, other)) f.move = f.faceRight ? 1 : -1;
                 break;
-            case "TopSideLong":
-                if (IsOpponent(f, other)) f.SendMessage("TopSkill");
+            case ZoneNames.TopSideLong:
+                if (IsOpponent(f, other)) f.SendMessage(FighterMessages.TopSkill);
                 break;
-            case "BottomSideLong":
-                if (IsOpponent(f, other)) f.SendMessage("BottomSkill");
+            case ZoneNames.BottomSideLong:
+                if (IsOpponent(f, other)) f.SendMessage(FighterMessages.BottomSkill);
                 break;
         }
     }
@@ -57,10 +57,10 @@ public sealed class AISide : Component
         if (!IsOpponent(f, other)) return;
         switch (Name)
         {
-            case "LeftSide": SideExit(f, -1); break;
-            case "RightSide": SideExit(f, 1); break;
-            case "LeftSideLong": LongSideExit(f, -1); break;
-            case "RightSideLong": LongSideExit(f, 1); break;
+            case ZoneNames.LeftSide: SideExit(f, -1); break;
+            case ZoneNames.RightSide: SideExit(f, 1); break;
+            case ZoneNames.LeftSideLong: LongSideExit(f, -1); break;
+            case ZoneNames.RightSideLong: LongSideExit(f, 1); break;
         }
     }
 
@@ -83,11 +83,11 @@ public sealed class AISide : Component
                 if (f.damagable)
                 {
                     f.move = d;
-                    f.SendMessage("AttackClose");
+                    f.SendMessage(FighterMessages.AttackClose);
                     return;
                 }
                 if (!f.backMove) BackStep(f, -d);
-                f.SendMessage("AttackClose");
+                f.SendMessage(FighterMessages.AttackClose);
                 break;
             case FighterClass.SatThu:
                 if (!f.backMove && f.jumpable)
@@ -96,15 +96,15 @@ public sealed class AISide : Component
                     BackStep(f, -d);
                     LockOut(f);
                 }
-                f.SendMessage("AttackClose");
+                f.SendMessage(FighterMessages.AttackClose);
                 break;
             case FighterClass.XaThu:
             case FighterClass.PhapSu:
                 if (!f.backMove) BackStep(f, -d);
-                f.SendMessage("AttackClose");
+                f.SendMessage(FighterMessages.AttackClose);
                 break;
             default:
-                f.SendMessage("AttackClose");
+                f.SendMessage(FighterMessages.AttackClose);
                 break;
         }
     }
@@ -118,7 +118,7 @@ public sealed class AISide : Component
             LockOut(f);
         }
         if (!IsOpponent(f, other)) return;
-        f.SendMessage("AttackRanged");
+        f.SendMessage(FighterMessages.AttackRanged);
         Face(f, d);
         switch (f.Stats.lop)
         {
@@ -146,14 +146,14 @@ public sealed class AISide : Component
                 if (f.jumpable) Leap(f, d);
                 break;
             case FighterClass.XaThu:
-                f.SendMessage("AttackRanged");
+                f.SendMessage(FighterMessages.AttackRanged);
                 f.move = d;
                 break;
             case FighterClass.PhapSu:
                 f.move = 0;
                 break;
         }
-        f.SendMessage("AttackSkill");
+        f.SendMessage(FighterMessages.AttackSkill);
     }
 
     private void SideExit(AIController f, int d)

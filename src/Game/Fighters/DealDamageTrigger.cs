@@ -82,7 +82,7 @@ public sealed class DealDamageTrigger : Component
             Destroy(effect, 0.5f);
         }
         target.GetComponent<HitFeedback>()?.Contact(this);
-        target.SendMessage("TakeDamage", damageAmount);
-        target.SendMessage("GetKBack", knockBackPower);
+        target.SendMessage(nameof(AIController.TakeDamage), damageAmount);
+        target.SendMessage(nameof(AIController.GetKBack), knockBackPower);
     }
 }

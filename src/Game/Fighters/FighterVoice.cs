@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Game.Sound;
 
 namespace Game.Fighters;
 
@@ -11,13 +12,13 @@ namespace Game.Fighters;
 public sealed class FighterVoice : Component
 {
     /// <summary>Where the hit sound is loaded from.</summary>
-    public const string HitClip = "Audio/SE/Hit";
+    public const string HitClip = SoundBank.EffectFolder + ClipNames.Hit;
 
     /// <summary>Where the death sound is loaded from.</summary>
-    public const string DeathClip = "Audio/SE/Death";
+    public const string DeathClip = SoundBank.EffectFolder + ClipNames.Death;
 
     /// <summary>Where the shot sound is loaded from.</summary>
-    public const string ShotClip = "Audio/SE/Shot";
+    public const string ShotClip = SoundBank.EffectFolder + ClipNames.Shot;
 
     /// <summary>How loud the fighter is against the music.</summary>
     public float volume = 0.55f;

@@ -4,6 +4,8 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Input;
 using Engine.Interface;
+using Game.Art;
+using Game.Sound;
 using Game.Story;
 
 namespace Game.Home;
@@ -31,7 +33,8 @@ public sealed class GameController : Component
     /// <summary>The model's story presenter (its story stage and message box).</summary>
     public Event? eve;
 
-    // evc, the story director on this object, joins here with the story director's work (see LoadObject).
+    /// <summary>The story director on this object.</summary>
+    public EventController? evc;
 
     /// <summary>The full-screen background picture (object tagged "Background").</summary>
     public Image? backGround;
@@ -75,7 +78,7 @@ public sealed class GameController : Component
     private IEnumerator LoadObject()
     {
         slotId = Store.GetInt(SlotKeys.SlotId);
-        model = Scene.FindWithTag("Model");
+        model = Scene.FindWithTag(HomeTags.Model);
         manHinh = model!.GetComponent<ManHinh>();
         manHinh!.loadingScreen!.SetActive(true);
         yield return WaitEndOfFrame.Instance;
@@ -84,13 +87,13 @@ public sealed class GameController : Component
         eve = model.GetComponent<Event>();
         eve!.textNum = 0;
         yield return new WaitSeconds(0.1f);
-        // waits for the story director's work: evc = its EventController on this object
-        backGround = Scene.FindWithTag("Background")?.GetComponent<Image>();
+        evc = GetComponent<EventController>();
+        backGround = Scene.FindWithTag(HomeTags.Background)?.GetComponent<Image>();
         yield return new WaitSeconds(0.1f);
         sound = model.GetComponent<AudioSource>();
-        music = Scene.FindWithTag("Music")?.GetComponent<AudioSource>();
-        sfx = Scene.FindWithTag("SFX")?.GetComponent<AudioSource>();
-        se = Scene.FindWithTag("SE")?.GetComponent<AudioSource>();
+        music = Scene.FindWithTag(HomeTags.Music)?.GetComponent<AudioSource>();
+        sfx = Scene.FindWithTag(HomeTags.Sfx)?.GetComponent<AudioSource>();
+        se = Scene.FindWithTag(HomeTags.Se)?.GetComponent<AudioSource>();
         yield return new WaitSeconds(0.1f);
         yield return new WaitSeconds(0.1f);
         resource = model.GetComponent<PlayerResource>();
@@ -98,7 +101,7 @@ public sealed class GameController : Component
         // the panels start and set themselves up (upgrade, skill and technique panels)
         foreach (var panel in menu!.menuPanel) panel?.SetActive(true);
         yield return new WaitSeconds(0.1f);
-        resource!.allSkill = Scene.FindAllWithTag(HomeNames.SkillButtonTag);
+        resource!.allSkill = Scene.FindAllWithTag(HomeTags.SkillButton);
         yield return new WaitSeconds(0.1f);
         if (Store.GetInt(SlotKeys.Reseted(slotId)) == 1)
         {
@@ -109,16 +112,17 @@ public sealed class GameController : Component
         }
         yield return new WaitSeconds(0.1f);
         foreach (var panel in menu.menuPanel) panel?.SetActive(false);
-        // NOT DONE: evc.LoadCotTruyen() loads the story stage into eve.story with the story director's work
+        evc?.LoadCotTruyen();
         yield return new WaitSeconds(0.1f);
-        // NOT DONE: with the story director's work, "StoryPlayable" 1 here plays the story scene (evc.PlayStory())
+        if (Store.GetInt(SlotKeys.StoryPlayable(slotId)) == 1) evc?.PlayStory();
         yield return new WaitSeconds(0.1f);
         if (thPlay)
         {
             backGround?.GameObject.SetActive(false);
             menu.menuCanvas?.SetActive(false);
         }
-        else ThayDoiNhacNen("FutureHome");
+        // a story scene that brings its own music keeps it
+        else if (evc is not { ownsMusic: true }) ThayDoiNhacNen(ClipNames.FutureHome);
         yield return new WaitSeconds(0.1f);
         manHinh.loadingScreen.SetActive(false);
     }
@@ -129,7 +133,7 @@ public sealed class GameController : Component
         if (currentMenu is not null && !currentMenu.ActiveInHierarchy) currentMenu = null;
         if (!Input.GetKeyDown(Key.Escape) || thPlay) return;
         // the topmost notice, popup, panel or the menu closes first; with none shown, back to the title
-        if (!HomeLayers.CloseTopmost(this)) Host.LoadScene(1);
+        if (!HomeLayers.CloseTopmost(this)) Host.LoadScene(SceneIndexes.Title);
     }
 
     /// <summary>Opens the home menu: the core installation button at story stage 2, the mission button otherwise.</summary>
@@ -151,7 +155,7 @@ public sealed class GameController : Component
             eve.mBPanel!.SetActive(true);
             return;
         }
-        int target = r == 1 && resource!.battleCount >= 5 ? 4 : 3;
+        int target = r == 1 && resource!.battleCount >= 5 ? SceneIndexes.StoryBattle : SceneIndexes.Battle;
         StartSequence(SceneChanging(target));
     }
 
@@ -172,11 +176,12 @@ public sealed class GameController : Component
         tutorial?.SetActive(true);
     }
 
-    /// <summary>Toggles the core installation panel; the story scene of the stage follows with the story director's work.</summary>
+    /// <summary>Toggles the core installation panel and plays the story scene of the stage; ignored while a scene runs (a double press).</summary>
     public void ButtonInstallErinaCore()
     {
+        if (evc is { sceneRunning: true }) return;
         AnHienMenu(menu!.menuPanel[0]);
-        // NOT DONE: evc.PlayStory() plays the core installation scene with the story director's work
+        evc?.PlayStory();
     }
 
     /// <summary>Back to the title, through the same fade to black as a scene change.</summary>
@@ -184,7 +189,7 @@ public sealed class GameController : Component
     {
         PlayButtonClickSound();
         // the way out fades to black like the way into a battle
-        StartSequence(SceneChanging(1));
+        StartSequence(SceneChanging(SceneIndexes.Title));
     }
 
     /// <summary>Shows <paramref name="subMenu"/> if it was hidden, hides it if it was shown, and hides every other menu panel.</summary>
@@ -214,13 +219,13 @@ public sealed class GameController : Component
     }
 
     /// <summary>Background music: the empty name stops it, another plays "Audio/Bgm/" + name from its start.</summary>
-    public void ThayDoiNhacNen(string tenNhac) => PlayOn(music, "Audio/Bgm/", tenNhac, emptyStops: true);
+    public void ThayDoiNhacNen(string tenNhac) => PlayOn(music, SoundBank.MusicFolder, tenNhac, emptyStops: true);
 
     /// <summary>Sound effects: the empty name stops them, another plays "Audio/SFX/" + name.</summary>
-    public void ThayDoiSFX(string sfxName) => PlayOn(sfx, "Audio/SFX/", sfxName, emptyStops: true);
+    public void ThayDoiSFX(string sfxName) => PlayOn(sfx, SoundBank.AmbientFolder, sfxName, emptyStops: true);
 
     /// <summary>Plays the sound event "Audio/SE/" + name.</summary>
-    public void ChaySE(string seName) => PlayOn(se, "Audio/SE/", seName, emptyStops: false);
+    public void ChaySE(string seName) => PlayOn(se, SoundBank.EffectFolder, seName, emptyStops: false);
 
     private void PlayOn(AudioSource? source, string folder, string name, bool emptyStops)
     {
@@ -244,7 +249,7 @@ public sealed class GameController : Component
             backGround.GameObject.SetActive(false);
             return;
         }
-        backGround.Sprite = Resources.TryLoad<Sprite>("Content/Background/" + tenBackground);
+        backGround.Sprite = Resources.TryLoad<Sprite>(ArtBank.Backgrounds + tenBackground);
         backGround.GameObject.SetActive(true);
     }
 

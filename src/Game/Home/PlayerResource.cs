@@ -50,7 +50,7 @@ public sealed class PlayerResource : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        gc = Scene.FindWithTag("GameController")?.GetComponent<GameController>();
+        gc = Scene.FindWithTag(HomeTags.GameController)?.GetComponent<GameController>();
         LoadStat();
     }
 

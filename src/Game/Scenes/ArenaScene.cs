@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Drawing;
 using Engine.Interface;
+using Game.Art;
 using Game.Battle;
 using Game.Fighters;
 
@@ -15,7 +16,7 @@ namespace Game.Scenes;
 public static class ArenaScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "arena";
+    public const string Name = SceneNames.Arena;
 
     /// <summary>Fills the scene.</summary>
     public static void Build(Scene scene) => Build(scene, 2);
@@ -33,8 +34,8 @@ public static class ArenaScene
         var rig = BattleRig.Build(scene);
         rig.Controller.GameObject.AddComponent<ArenaSetup>();
         var art = scene.Host.Resources;
-        rig.Backdrop.GetComponent<Image>()!.Sprite = art.Load<Sprite>("BattleBackground/battleBackground" + arena);
-        rig.Floor.GetComponent<SpriteRenderer>()!.Sprite = arena <= 2 ? art.Load<Sprite>("BattleBackground/Platform" + arena) : null;
+        rig.Backdrop.GetComponent<Image>()!.Sprite = art.Load<Sprite>(ArtBank.ArenaBackground + arena);
+        rig.Floor.GetComponent<SpriteRenderer>()!.Sprite = arena <= 2 ? art.Load<Sprite>(ArtBank.ArenaPlatform + arena) : null;
         var player = rig.Place(CharacterTemplates.MainAI, 0, faceLeft: false);
         player.GetComponent<AIStat>()!.phanLop = [FighterClass.DauSi];
         rig.Place(CharacterTemplates.Ally(FighterClass.SatThu), 1, faceLeft: false);

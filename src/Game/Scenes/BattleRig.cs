@@ -8,6 +8,7 @@ using Game.Art;
 using Game.Battle;
 using Game.Fighters;
 using Game.Home;
+using Game.Sound;
 
 namespace Game.Scenes;
 
@@ -94,12 +95,13 @@ public sealed class BattleRig
         return player;
     }
 
-    /// <summary>The boss's name label and HP bar, found by name by battle setup.</summary>
+    /// <summary>The boss's name label and HP bar, hidden until battle setup fields the boss and shows them.</summary>
     public void BossHud()
     {
         var hud = Ui.Panel(BattleCanvas, "BossHud", 1330, 24, 560, 110);
-        Ui.Label(hud, "BossNameText", 24, 8, 512, 44, "", 34, Skin.Danger, TextAnchor.MiddleRight);
-        HpBar(hud, "EnemyAIHpSlider", Skin.Danger);
+        Ui.Label(hud, BattleObjectNames.BossNameText, 24, 8, 512, 44, "", 34, Skin.Danger, TextAnchor.MiddleRight);
+        HpBar(hud, BattleObjectNames.EnemyAIHpSlider, Skin.Danger);
+        hud.SetActive(false);
     }
 
     /// <summary>Adds battle setup to the battle controller's object.</summary>
@@ -137,11 +139,17 @@ public sealed class BattleRig
     {
         var backdropCanvas = Ui.Canvas(Scene, "ArenaCanvas", sortOrder: -20);
         Backdrop = Ui.Fill(backdropCanvas, "BattleBackground");
-        Backdrop.AddComponent<Image>();
+        // the first arena, until battle setup picks one: no battle scene is ever left without an arena
+        var art = Scene.Host.Resources;
+        Backdrop.AddComponent<Image>(i => i.Sprite = art.TryLoad<Sprite>("BattleBackground/battleBackground1"));
         Backdrop.AddComponent<ParallaxBackdrop>();
         // the floor object stands on its walking surface, where the floor pictures have their pivot
         Floor = Block("Dat", FighterTags.Dat, new Vector2(0, FloorTop), new Vector2(24, 1.5f), new Vector2(0, -0.75f));
-        Floor.AddComponent<SpriteRenderer>(s => s.SortingOrder = -5);
+        Floor.AddComponent<SpriteRenderer>(s =>
+        {
+            s.SortingOrder = -5;
+            s.Sprite = art.TryLoad<Sprite>("BattleBackground/Platform1");
+        });
         Wall(Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16)), "WallLeft");
         Wall(Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16)), "WallRight");
         // above the view: a skill shot sent straight up ends here
@@ -171,13 +179,13 @@ public sealed class BattleRig
 
     private THGameController BattleController()
     {
-        var go = Scene.Create("THGameController");
+        var go = Scene.Create(FighterTags.THGameController);
         go.Tag = FighterTags.THGameController;
         var home = Home;
         var battle = go.AddComponent<THGameController>(t => t.gc = home);
         go.AddComponent<AudioSource>(a =>
         {
-            a.Clip = Scene.Host.Resources.TryLoad<AudioClip>("Audio/Bgm/Battle");
+            a.Clip = Scene.Host.Resources.TryLoad<AudioClip>(SoundBank.MusicFolder + ClipNames.Battle);
             a.Loop = true;
             a.Group = AudioGroup.Music;
         });
@@ -209,7 +217,7 @@ public sealed class BattleRig
         var canvas = Ui.Canvas(Scene, "ReadyCanvas", sortOrder: 20);
         var panel = Ui.Fill(canvas, "ReadyPanel");
         panel.AddComponent<Image>(i => i.Color = new Color(0.02f, 0.03f, 0.06f, 0.45f));
-        var ready = Ui.Label(panel, "ReadyText", 0, 330, 1920, 200, "", 150, Skin.Accent);
+        var ready = Ui.Label(panel, BattleObjectNames.ReadyText, 0, 330, 1920, 200, "", 150, Skin.Accent);
         Ui.Label(BattleCanvas, "BattleStartBanner", 0, 330, 1920, 200, "", 150, Skin.Accent)
             .GameObject.AddComponent<BattleStartBanner>(b => b.readyText = ready);
         var reward = Ui.Panel(panel, "RewardPanel", 610, 560, 700, 150);

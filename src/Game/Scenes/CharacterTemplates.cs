@@ -9,34 +9,24 @@ namespace Game.Scenes;
 public static class CharacterTemplates
 {
     /// <summary>The player AI.</summary>
-    public const string MainAI = "Prefabs/Characters/MainAI";
+    public const string MainAI = TemplatePaths.MainAI;
 
     private static string[] AllClasses() => [FighterClass.DauSi, FighterClass.SatThu, FighterClass.XaThu, FighterClass.PhapSu];
 
     /// <summary>The enemy template of a class.</summary>
-    public static string Enemy(string lop) => "Prefabs/Characters/Enemy" + lop;
+    public static string Enemy(string lop) => TemplatePaths.Enemy(lop);
 
     /// <summary>The ally template of a class (the arena's player side).</summary>
-    public static string Ally(string lop) => "Prefabs/Characters/Ally" + lop;
+    public static string Ally(string lop) => TemplatePaths.Ally(lop);
 
     /// <summary>Registers every fighter template as a factory.</summary>
     public static void Register(ResourceRegistry r)
     {
         r.Register(MainAI, () => FighterTemplates.Build<MainAISkill>(r, new FighterKit("MainAI", FighterTags.PlayerAI, "Player",
             FighterClass.DauSi, AllClasses(), "Blade", "Pistol")));
-        // NOT DONE: the boss fights with the ordinary behaviour and its template stats until its own behaviour
-        // (stats from the battles won, bursting shots, back-step when low) is built.
-        r.Register(BattleInit.BossTemplate, () =>
-        {
-            var boss = FighterTemplates.Build(r, new FighterKit("Fergal", FighterTags.BossAI, "Fergal",
-                FighterClass.DauSi, AllClasses(), "BossBlade", "BossCannon", Scale: 1.5f));
-            var stats = boss.GetComponent<AIStat>()!;
-            stats.str = 5;
-            stats.intl = 5;
-            stats.agi = 20;
-            stats.vit = 10;
-            return boss;
-        });
+        // the boss's behaviour sets its stats from the battles won
+        r.Register(BattleInit.BossTemplate, () => FighterTemplates.Build<FergalSkill>(r, new FighterKit("Fergal", FighterTags.BossAI,
+            "Fergal", FighterClass.DauSi, AllClasses(), "BossBlade", "BossCannon", Scale: 1.5f)));
         foreach (var lop in AllClasses())
         {
             var (close, range) = Weapons(lop);

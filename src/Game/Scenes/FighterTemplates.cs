@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Physics;
 using Engine.Resources;
+using Game.Art;
 using Game.Behaviours;
 using Game.Fighters;
 
@@ -34,11 +35,15 @@ public static class FighterTemplates
     {
         var go = new GameObject(kit.Name) { Tag = kit.Tag };
         go.AddComponent<SpriteRenderer>(s => s.SortingOrder = FighterOrder);
-        go.AddComponent<Animator>(a => a.Controller = r.Load<AnimatorController>("Art/Fighters/" + kit.Look));
+        go.AddComponent<Animator>(a => a.Controller = r.Load<AnimatorController>(ArtBank.Fighters + kit.Look));
         go.AddComponent<Rigidbody>(b =>
         {
             b.Mass = Mass * kit.Scale;
             b.FreezeRotation = true;
+            // twice the world's gravity: a full sensor jump rises about 2.2 m and lands within a second. Under
+            // the world's own gravity it rose 4.5 m and stayed up for 1.9 s of its 2.5 s lock-out, so that two
+            // mages dodging each other's skill shots jumped in step for ever, every shot passing below or above
+            b.GravityScale = 2f;
         });
         go.AddComponent<BoxCollider>(c => c.Size = Body * kit.Scale);
         go.AddComponent<AIStat>(s =>
@@ -78,7 +83,7 @@ public static class FighterTemplates
 
     /// <summary>The close weapon's hit area: as long as its picture, and at least 1.1 m (times the build).</summary>
     private static float HitWidth(ResourceRegistry r, FighterKit kit)
-        => MathF.Max(r.Load<Sprite>("Art/Weapons/" + kit.CloseWeapon).WorldSize.X, 1.1f * kit.Scale);
+        => MathF.Max(r.Load<Sprite>(ArtBank.Weapons + kit.CloseWeapon).WorldSize.X, 1.1f * kit.Scale);
 
     /// <summary>
     /// The ten zones, from the body's centre, for a build: short zones reach 1.5 m to the side, side zones
@@ -88,16 +93,20 @@ public static class FighterTemplates
     public static IEnumerable<(string Name, Vector2 Centre, Vector2 Size)> Zones(float scale)
     {
         float hx = Body.X / 2 * scale, hy = Body.Y / 2 * scale;
-        foreach (var (side, s) in new[] { ("Left", -1f), ("Right", 1f) })
+        foreach (var (near, middle, far, s) in new[]
         {
-            yield return Span(side + "SideShort", s, hx, hx + 1.1f, hy * 2f, 0f);
-            yield return Span(side + "Side", s, hx + 1.1f, hx + 4.1f, hy * 2.8f, 0.3f);
-            yield return Span(side + "SideLong", s, hx + 4.1f, 18f, hy * 4f, 0.8f);
+            (ZoneNames.LeftSideShort, ZoneNames.LeftSide, ZoneNames.LeftSideLong, -1f),
+            (ZoneNames.RightSideShort, ZoneNames.RightSide, ZoneNames.RightSideLong, 1f),
+        })
+        {
+            yield return Span(near, s, hx, hx + 1.1f, hy * 2f, 0f);
+            yield return Span(middle, s, hx + 1.1f, hx + 4.1f, hy * 2.8f, 0.3f);
+            yield return Span(far, s, hx + 4.1f, 18f, hy * 4f, 0.8f);
         }
-        yield return ("TopSide", new Vector2(0, hy + 0.7f), new Vector2(1.3f * scale, 1.4f));
-        yield return ("TopSideLong", new Vector2(0, hy + 1.4f + 1.9f), new Vector2(2.4f * scale, 3.8f));
-        yield return ("BottomSide", new Vector2(0, -hy - 0.6f), new Vector2(1.3f * scale, 1.2f));
-        yield return ("BottomSideLong", new Vector2(0, -hy - 1.2f - 1.9f), new Vector2(2.4f * scale, 3.8f));
+        yield return (ZoneNames.TopSide, new Vector2(0, hy + 0.7f), new Vector2(1.3f * scale, 1.4f));
+        yield return (ZoneNames.TopSideLong, new Vector2(0, hy + 1.4f + 1.9f), new Vector2(2.4f * scale, 3.8f));
+        yield return (ZoneNames.BottomSide, new Vector2(0, -hy - 0.6f), new Vector2(1.3f * scale, 1.2f));
+        yield return (ZoneNames.BottomSideLong, new Vector2(0, -hy - 1.2f - 1.9f), new Vector2(2.4f * scale, 3.8f));
     }
 
     private static (string, Vector2, Vector2) Span(string name, float side, float from, float to, float height, float up)
@@ -118,7 +127,7 @@ public static class FighterTemplates
 
     private static void CloseWeapon(ResourceRegistry r, GameObject fighter, FighterKit kit)
     {
-        var weapon = Weapon(r, "weaponClose", kit.CloseWeapon, centred: true);
+        var weapon = Weapon(r, FighterPartNames.WeaponClose, kit.CloseWeapon, centred: true);
         weapon.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
@@ -140,7 +149,7 @@ public static class FighterTemplates
     /// </summary>
     private static GameObject Weapon(ResourceRegistry r, string name, string art, bool centred)
     {
-        var picture = r.Load<Sprite>("Art/Weapons/" + art);
+        var picture = r.Load<Sprite>(ArtBank.Weapons + art);
         if (centred) picture = new Sprite(picture.Texture, picture.Region, new Vector2(0.5f, 0.5f), picture.PixelsPerUnit, picture.Name);
         var weapon = new GameObject(name);
         weapon.Transform.LocalScale = new Vector2(-1, 1);
@@ -154,7 +163,7 @@ public static class FighterTemplates
 
     private static void RangeWeapon(ResourceRegistry r, GameObject fighter, FighterKit kit)
     {
-        var weapon = Weapon(r, "weaponRange", kit.RangeWeapon, centred: false);
+        var weapon = Weapon(r, FighterPartNames.WeaponRange, kit.RangeWeapon, centred: false);
         weapon.AddComponent<Pistol>(p => p.bullet = r.Load<GameObject>(kit.PlayerSide ? ShotTemplates.BulletAlly : ShotTemplates.BulletEnemy));
         weapon.AddComponent<FighterVoice>(v => v.voicesDeath = false);
         weapon.SetActive(false);

@@ -8,11 +8,11 @@ public static class GameScenes
     /// <summary>Registers every scene with the engine.</summary>
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(0, "intro", IntroScene.Build);
-        scenes.Register(1, "title", TitleScene.Build);
-        scenes.Register(2, "home", HomeScene.Build);
-        scenes.Register(3, "battle", BattleScene.Build);
-        scenes.Register(4, "storybattle", StoryBattleScene.Build);
+        scenes.Register(SceneIndexes.Intro, SceneNames.Intro, IntroScene.Build);
+        scenes.Register(SceneIndexes.Title, SceneNames.Title, TitleScene.Build);
+        scenes.Register(SceneIndexes.Home, SceneNames.Home, HomeScene.Build);
+        scenes.Register(SceneIndexes.Battle, SceneNames.Battle, BattleScene.Build);
+        scenes.Register(SceneIndexes.StoryBattle, SceneNames.StoryBattle, StoryBattleScene.Build);
         scenes.RegisterNamed(ArenaScene.Name, ArenaScene.Build);
         for (int n = 1; n <= 4; n++)
         {

@@ -6,6 +6,7 @@ using Engine.Interface;
 using Game.Art;
 using Game.Home;
 using Game.Shell;
+using Game.Sound;
 using Game.Story;
 
 namespace Game.Scenes;
@@ -21,8 +22,9 @@ public static class HomeRig
     /// <summary>The menu buttons in their fixed positions (4 the core installation, 5 the mission).</summary>
     private static readonly ImmutableArray<(string Name, string Caption)> MenuButtons =
     [
-        ("ButtonSkillManager", "SKILLS"), ("ButtonUpgrade", "UPGRADE"), ("ButtonTechnique", "TECHNIQUES"),
-        ("ButtonExit", "EXIT"), ("ButtonInstallErinaCore", "INSTALL CORE"), ("ButtonMission", "Find target"),
+        (nameof(GameController.ButtonSkillManager), "SKILLS"), (nameof(GameController.ButtonUpgrade), "UPGRADE"),
+        (nameof(GameController.ButtonTechnique), "TECHNIQUES"), (nameof(GameController.ButtonExit), "EXIT"),
+        (nameof(GameController.ButtonInstallErinaCore), "INSTALL CORE"), (nameof(GameController.ButtonMission), "Find target"),
     ];
 
     /// <summary>The menu panels in their fixed positions (their content comes with the upgrade, skill and technique work).</summary>
@@ -32,26 +34,25 @@ public static class HomeRig
     /// <summary>Builds the rig into the scene and gives back the home controller.</summary>
     public static GameController Build(Scene scene)
     {
-        var controllerObject = scene.Create("GameController");
-        controllerObject.Tag = "GameController";
-        var gc = controllerObject.AddComponent<GameController>(g => g.buttonSound = scene.Host.Resources.TryLoad<AudioClip>("Audio/SE/Click"));
-        // the story director (EventController) joins this object with its own work
+        var controllerObject = scene.Create(HomeTags.GameController);
+        controllerObject.Tag = HomeTags.GameController;
+        var gc = controllerObject.AddComponent<GameController>(g => g.buttonSound = scene.Host.Resources.TryLoad<AudioClip>(SoundBank.EffectFolder + ClipNames.Click));
 
         var model = scene.Create("Model");
-        model.Tag = "Model";
+        model.Tag = HomeTags.Model;
         var menu = model.AddComponent<Menu>();
         var screens = model.AddComponent<ManHinh>();
         var eve = model.AddComponent<Event>();
         model.AddComponent<PlayerResource>();
         model.AddComponent<AudioSource>(a => a.Group = AudioGroup.Effects);
 
-        Sound(scene, "Music", AudioGroup.Music, loop: true);
-        Sound(scene, "SFX", AudioGroup.Effects, loop: true); // the ambient loop (fireplace)
-        Sound(scene, "SE", AudioGroup.Effects, loop: false);
+        Sound(scene, HomeTags.Music, AudioGroup.Music, loop: true);
+        Sound(scene, HomeTags.Sfx, AudioGroup.Effects, loop: true); // the ambient loop (fireplace)
+        Sound(scene, HomeTags.Se, AudioGroup.Effects, loop: false);
 
         var backdrop = Ui.Canvas(scene, "BackgroundCanvas", sortOrder: -10);
         var background = Ui.Fill(backdrop, "Background");
-        background.Tag = "Background";
+        background.Tag = HomeTags.Background;
         // her workshop, painted as it is (white leaves the picture's own colours); the old gradient if it is missing
         var workshop = scene.Host.Resources.TryLoad<Sprite>(ArtBank.HomeBackground);
         background.AddComponent<Image>(i =>
@@ -64,6 +65,7 @@ public static class HomeRig
         background.AddComponent<HomeAmbience>();
 
         MenuLayer(scene, gc, menu);
+        StoryRig.Build(scene, gc, menu, eve);
         eve.mBPanel = MessageBox(scene);
         Overlays(scene, screens);
         return gc;
@@ -86,7 +88,7 @@ public static class HomeRig
         menu.menuCanvas = canvas;
         HomeStatusRig.Build(canvas);
         // the long button on the left edge opens the menu beside it; the menu starts closed
-        var toggle = Ui.Button(canvas, "ButtonShowMenuClick", 20, 144, 96, 916, "M\nE\nN\nU", gc, nameof(GameController.ButtonShowMenuClick), 44);
+        var toggle = Ui.Button(canvas, nameof(GameController.ButtonShowMenuClick), 20, 144, 96, 916, "M\nE\nN\nU", gc, nameof(GameController.ButtonShowMenuClick), 44);
         var dock = Ui.Panel(canvas, "MenuDock", 136, 144, 400, 916);
         dock.AddComponent<NavigationScope>();
         dock.AddComponent<MenuOpening>(m => m.gc = gc);
@@ -162,9 +164,9 @@ public static class HomeRig
         var canvas = Ui.Canvas(scene, "MessageCanvas", sortOrder: 40);
         var box = Ui.Fill(canvas, "MBPanel");
         box.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
-        var mess = Ui.Panel(box, "PanelMess", 560, 380, 800, 320);
+        var mess = Ui.Panel(box, MessageBoxNames.PanelMess, 560, 380, 800, 320);
         mess.AddComponent<NavigationScope>();
-        Ui.Label(mess, "TextThongBao", 40, 30, 720, 170, "", 44);
+        Ui.Label(mess, MessageBoxNames.TextThongBao, 40, 30, 720, 170, "", 44);
         var ok = Ui.Button(mess, "ButtonCloseMessage", 280, 220, 240, 80, "OK");
         ok.GameObject.AddComponent<PanelSwitch>(p => p.panel = box);
         ok.OnClick.AddCall(ok.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Hide));
@@ -201,8 +203,10 @@ public static class HomeRig
         return Hidden(go);
     }
 
+    // a fade or a cover holds the keys while it is shown: a key pressed during a scene change reaches nothing
     private static GameObject Hidden(GameObject go)
     {
+        go.AddComponent<NavigationScope>();
         go.SetActive(false);
         return go;
     }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Drawing;
 using Engine.Interface;
 using Game.Art;
 using Game.Shell;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Physics;
 using Engine.Resources;
+using Game.Art;
 using Game.Behaviours;
 using Game.Fighters;
 
@@ -14,25 +15,25 @@ namespace Game.Scenes;
 public static class ShotTemplates
 {
     /// <summary>The player side's gun bullet.</summary>
-    public const string BulletAlly = "Prefabs/EffectPrefabs/BulletAlly";
+    public const string BulletAlly = TemplatePaths.Effects + "BulletAlly";
 
     /// <summary>The enemy side's gun bullet.</summary>
-    public const string BulletEnemy = "Prefabs/EffectPrefabs/BulletEnemy";
+    public const string BulletEnemy = TemplatePaths.Effects + "BulletEnemy";
 
     /// <summary>The ordinary fighters' skill shot.</summary>
-    public const string SkillShot = "Prefabs/EffectPrefabs/SkillShot";
+    public const string SkillShot = TemplatePaths.Effects + "SkillShot";
 
     /// <summary>The boss's skill shot.</summary>
-    public const string BossShot = "Prefabs/EffectPrefabs/BossShot";
+    public const string BossShot = TemplatePaths.Effects + "BossShot";
 
     /// <summary>A fire of a burst.</summary>
-    public const string Fire = "Prefabs/EffectPrefabs/Fire";
+    public const string Fire = TemplatePaths.Effects + "Fire";
 
     /// <summary>A flash ball (a burst of the boss's skill shot).</summary>
-    public const string FlashBall = "Prefabs/EffectPrefabs/FlashBall";
+    public const string FlashBall = TemplatePaths.Effects + "FlashBall";
 
     /// <summary>The flash shown on a fighter that is hit.</summary>
-    public const string HitSpark = "Prefabs/EffectPrefabs/HitSpark";
+    public const string HitSpark = TemplatePaths.Effects + "HitSpark";
 
     /// <summary>Drawing order of shots, above the fighters.</summary>
     public const int ShotOrder = 20;
@@ -44,8 +45,13 @@ public static class ShotTemplates
         r.Register(BulletAlly, () => Shot(r, "BulletAlly", "BulletAlly", radius: 0.12f, speed: 12f, knockBack: 70f));
         r.Register(BulletEnemy, () => Shot(r, "BulletEnemy", "BulletEnemy", radius: 0.12f, speed: 12f, knockBack: 70f));
         r.Register(SkillShot, () => Shot(r, "SkillShot", "SkillShot", radius: 0.3f, speed: 7f, knockBack: 200f));
-        // the boss's own behaviour adds its bursts (a SpreadFire) to this shot when it comes
-        r.Register(BossShot, () => Shot(r, "BossShot", "SkillShot", radius: 0.45f, speed: 7f, knockBack: 260f, scale: 1.5f));
+        // the boss's shot bursts when it ends; its behaviour says into what
+        r.Register(BossShot, () =>
+        {
+            var shot = Shot(r, "BossShot", "SkillShot", radius: 0.45f, speed: 7f, knockBack: 260f, scale: 1.5f);
+            shot.AddComponent<SpreadFire>();
+            return shot;
+        });
         r.Register(Fire, () => Shot(r, "Fire", "Fire", radius: 0.22f, speed: 6f, knockBack: 60f));
         r.Register(FlashBall, () => Shot(r, "FlashBall", "FlashBall", radius: 0.25f, speed: 8f, knockBack: 90f));
     }
@@ -88,7 +94,7 @@ public static class ShotTemplates
     /// <summary>Gives the object the effect picture at "Art/Effects/" + <paramref name="art"/>: an animation or a still sprite.</summary>
     private static void Look(ResourceRegistry r, GameObject go, string art)
     {
-        var path = "Art/Effects/" + art;
+        var path = ArtBank.Effects + art;
         var clip = r.TryLoad<AnimationClip>(path);
         go.AddComponent<SpriteRenderer>(s =>
         {

@@ -21,9 +21,15 @@ public static class SkillPanelRig
     /// <summary>Each skill's column (how deep in the tree) and row.</summary>
     private static (int Column, int Row) Place(string skill) => skill switch
     {
-        "MiniHeal" => (0, 0), "WarCry" => (1, 0), "QuickAura" => (2, 0),
-        "MagicCharge" => (1, 1), "Rush" => (2, 1), "Recovery" => (1, 2),
-        "FlashBall" => (0, 3), "DarkTransfer" => (1, 3), "FireBomb" => (1, 4),
+        "MiniHeal" => (0, 0),
+        "WarCry" => (1, 0),
+        "QuickAura" => (2, 0),
+        "MagicCharge" => (1, 1),
+        "Rush" => (2, 1),
+        "Recovery" => (1, 2),
+        "FlashBall" => (0, 3),
+        "DarkTransfer" => (1, 3),
+        "FireBomb" => (1, 4),
         _ => (3, 0),
     };
 

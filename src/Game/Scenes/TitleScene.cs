@@ -57,10 +57,10 @@ public static class TitleScene
         var menu = Ui.Panel(titleScreen, "Menu", MenuArea.X, MenuArea.Y, MenuArea.Width, MenuArea.Height);
         (string Name, string Caption)[] items =
         [
-            ("StartGame", "New game"),
-            ("Continue", "Continue"),
-            ("DeleteAllSave", "Delete all saves"),
-            ("Thoat", "Quit"),
+            (nameof(TittleController.StartGame), "New game"),
+            (nameof(TittleController.Continue), "Continue"),
+            (nameof(TittleController.DeleteAllSave), "Delete all saves"),
+            (nameof(TittleController.Thoat), "Quit"),
         ];
         for (int i = 0; i < items.Length; i++)
         {

@@ -38,7 +38,7 @@ public static class TitleSlots
     private static void SlotButton(GameObject panel, int number, RectF rect, TittleController controller)
     {
         var go = Ui.Box(panel, "Slot" + number, rect.X, rect.Y, rect.Width, rect.Height);
-        go.Tag = "ButtonSlot";
+        go.Tag = ShellTags.ButtonSlot;
         go.AddComponent<Image>(i =>
         {
             i.Color = Skin.ButtonFill;
@@ -57,7 +57,7 @@ public static class TitleSlots
         float badge = rect.Height - 34, textX = badge + 46, textWidth = rect.Width - textX - 24;
         var plate = Ui.Box(go, "Badge", 20, 17, badge, badge);
         var plateImage = plate.AddComponent<Image>(i => { i.Color = Skin.AccentDeep; i.CornerRadius = 14; });
-        var label = Ui.Label(go, "SlotName", 20, 17, badge, badge, number.ToString(System.Globalization.CultureInfo.InvariantCulture), 54, Skin.TextMain);
+        var label = Ui.Label(go, SlotObjectNames.SlotName, 20, 17, badge, badge, number.ToString(System.Globalization.CultureInfo.InvariantCulture), 54, Skin.TextMain);
         var headline = Ui.Label(go, "SlotHeadline", textX, 14, textWidth, 52, "", 40, Skin.TextMain, TextAnchor.MiddleLeft);
         var details = Ui.Label(go, "SlotDetails", textX, 70, textWidth, 40, "", 27, Skin.TextDim, TextAnchor.MiddleLeft);
         headline.Wrap = details.Wrap = false;

@@ -19,7 +19,7 @@ public sealed class ButtonSlot : Component
 
     /// <summary>The slot number a slot button's "SlotName" label carries.</summary>
     public static int SlotNumberOf(GameObject slotButton)
-        => int.Parse(slotButton.FindChild("SlotName")!.GetComponent<Text>()!.Content, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        => int.Parse(slotButton.FindChild(SlotObjectNames.SlotName)!.GetComponent<Text>()!.Content, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     /// <inheritdoc />
     protected override void Start()
@@ -58,6 +58,6 @@ public sealed class ButtonSlot : Component
         Store.SetInt(SlotKeys.SlotId, slotId);
         Store.SetInt(SlotKeys.SlotSaveId(slotId), 1);
         if (tc.startNew) tc.ResetAll(slotId);
-        Host.LoadScene(2);
+        Host.LoadScene(SceneIndexes.Home);
     }
 }

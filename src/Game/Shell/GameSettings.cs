@@ -30,7 +30,7 @@ public static class GameSettings
     public const string ShowFps = "display.fps";
 
     /// <summary>How fast dialogue types: slow, normal, fast or instant.</summary>
-    public const string TextSpeed = "text.speed";
+    public const string TextSpeed = Story.TextSpeed.Setting;
 
     /// <summary>How fast a battle plays: 1, 2 or 3.</summary>
     public const string BattleSpeed = "battle.speed";
@@ -42,7 +42,7 @@ public static class GameSettings
     public const string Shake = "fx.shake";
 
     /// <summary>The text speeds, slowest first.</summary>
-    public static readonly IReadOnlyList<string> TextSpeeds = ["slow", "normal", "fast", "instant"];
+    public static IReadOnlyList<string> TextSpeeds => Story.TextSpeed.Choices;
 
     /// <summary>Every setting the game reads, so that environment variables find their camel-case spelling.</summary>
     public static readonly IReadOnlyList<string> Names =
@@ -74,7 +74,7 @@ public static class GameSettings
     public static bool ShakeOn(GameHost host) => host.Settings.GetBool(Shake, true);
 
     /// <summary>The text speed (default normal).</summary>
-    public static string Text(GameHost host) => host.Settings.GetChoice(TextSpeed, "normal", TextSpeeds);
+    public static string Text(GameHost host) => host.Settings.GetChoice(TextSpeed, Story.TextSpeed.Normal, TextSpeeds);
 
     /// <summary>Puts the volumes into the mixer now and whenever they change.</summary>
     public static void Apply(GameHost host)

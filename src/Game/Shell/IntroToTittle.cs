@@ -12,6 +12,6 @@ public sealed class IntroToTittle : Component
     private IEnumerator IntroToTittleScreen()
     {
         yield return new WaitSeconds(4.3f);
-        Host.LoadScene(1);
+        Host.LoadScene(SceneIndexes.Title);
     }
 }

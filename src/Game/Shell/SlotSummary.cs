@@ -64,9 +64,9 @@ public sealed class SlotSummary : Component
     public static string StoryStage(int stage) => stage switch
     {
         0 => "prologue",
-        1 => "part 1",
-        2 => "part 2",
-        3 => "complete",
+        1 => "first mission",
+        2 => "core installation",
+        3 => "awaiting the next chapter",
         _ => string.Format(CultureInfo.InvariantCulture, "stage {0}", stage),
     };
 }

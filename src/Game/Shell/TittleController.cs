@@ -66,7 +66,7 @@ public sealed class TittleController : Component
     /// <summary>Marks every slot on the title as holding no game; the slots' other keys stay as they are.</summary>
     public void DeleteAllSave()
     {
-        foreach (var slot in Scene.FindAllWithTag("ButtonSlot"))
+        foreach (var slot in Scene.FindAllWithTag(ShellTags.ButtonSlot))
             Store.SetInt(SlotKeys.SlotSaveId(slot.GetComponent<ButtonSlot>()!.slotId), 0);
         enableCheckSlot = true;
     }

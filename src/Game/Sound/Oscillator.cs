@@ -8,7 +8,7 @@ public struct Oscillator
 {
     private double _phase;
     private double _step;
-    private uint _seed;
+    private readonly uint _seed;
     private long _cycles;
     private float _held;
 

@@ -45,11 +45,13 @@ public static class Pattern
     public static float Midi(string name)
     {
         if (name.Length < 2) throw new FormatException($"'{name}' is not a note");
+#pragma warning disable IDE0055 // the note table stays on one line
         int pc = char.ToLowerInvariant(name[0]) switch
         {
             'c' => 0, 'd' => 2, 'e' => 4, 'f' => 5, 'g' => 7, 'a' => 9, 'b' => 11,
             _ => throw new FormatException($"'{name}' is not a note"),
         };
+#pragma warning restore IDE0055
         int i = 1;
         if (name[i] == '#') { pc++; i++; }
         else if (name[i] == 'b' && name.Length > 2) { pc--; i++; }

@@ -11,7 +11,7 @@ public sealed class Score
     public Score(string name, int sampleRate, long frames, bool looping, IReadOnlyList<Instrument> instruments,
         IEnumerable<NoteEvent> events, MixSettings mix)
     {
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (frames <= 0) throw new ArgumentOutOfRangeException(nameof(frames), "a score has a length");
         Name = name;
         SampleRate = sampleRate;

@@ -31,21 +31,21 @@ public static class SoundBank
     public static IReadOnlyList<SoundEntry> Entries { get; } =
     [
         Music("Sad moment", SadMoment.Compose),
-        Music("FutureHome", FutureHome.Compose),
+        Music(ClipNames.FutureHome, FutureHome.Compose),
         Music("Bad accident", BadAccident.Compose),
-        Music("Moment of dangerous", MomentOfDangerous.Compose),
-        Music("Battle", BattleTheme.Compose),
+        Music(ClipNames.MomentOfDangerous, MomentOfDangerous.Compose),
+        Music(ClipNames.Battle, BattleTheme.Compose),
         Effect("Machine", StoryEffects.Machine),
         Effect("Blow1", StoryEffects.Blow),
         Effect("Damage3", StoryEffects.Damage),
         Effect("Explosion2", StoryEffects.Explosion),
         Effect("Slash2", StoryEffects.Slash),
         Effect("Gun1", StoryEffects.Gun),
-        Effect("Click", InterfaceEffects.Click),
-        Effect("Hit", BattleEffects.Hit),
-        Effect("Shot", BattleEffects.Shot),
+        Effect(ClipNames.Click, InterfaceEffects.Click),
+        Effect(ClipNames.Hit, BattleEffects.Hit),
+        Effect(ClipNames.Shot, BattleEffects.Shot),
         Effect("Heal", BattleEffects.Heal),
-        Effect("Death", BattleEffects.Death),
+        Effect(ClipNames.Death, BattleEffects.Death),
         new SoundEntry(AmbientFolder, "fireplace", rate => Fireplace.Compose().Compile(rate), Streamed: true),
     ];
 

@@ -16,7 +16,7 @@ public class LifecycleTests
             a.AddComponent<EarlyRecorder>(r => { r.log = log; r.label = "a2"; });
             scene.Create("b").AddComponent<Recorder>(r => { r.log = log; r.label = "b1"; });
         }).Frames(1);
-        Assert.Equal(["a2.Start", "a1.Start", "b1.Start"], log.Where(l => l.EndsWith(".Start")));
+        Assert.Equal(["a2.Start", "a1.Start", "b1.Start"], log.Where(l => l.EndsWith(".Start", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -149,7 +149,7 @@ public sealed class CopyTests
         Assert.Equal(new Vector2(0, 1), second.Transform.Position);
         Assert.Equal(Vector2.Zero, third.GetComponent<Rigidbody>()!.Velocity); // a copy does not inherit the motion
         Assert.Equal(3, h.World.BodyCount);
-        Assert.Contains(zone.Log(), e => e.EndsWith("trigger-enter Shot"));
+        Assert.Contains(zone.Log(), e => e.EndsWith("trigger-enter Shot", StringComparison.Ordinal));
         Assert.Equal(2, zone.Log().Count(e => e.Contains("trigger-enter"))); // the first shot and its copy
     }
 }

@@ -33,7 +33,7 @@ public sealed class CollisionTests
         var (h, box, ground) = Landing();
         h.RunSteps(40);
         var log = box.Log();
-        int enter = log.FindIndex(e => e.EndsWith("collision-enter Ground"));
+        int enter = log.FindIndex(e => e.EndsWith("collision-enter Ground", StringComparison.Ordinal));
         Assert.True(enter >= 0, string.Join(", ", log));
         Assert.All(log.Skip(enter + 1), e => Assert.EndsWith("collision-stay Ground", e));
         Assert.Equal(log.Count - enter - 1, log.Skip(enter + 1).Select(e => e.Split(' ')[0]).Distinct().Count()); // one a step

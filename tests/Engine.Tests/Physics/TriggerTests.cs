@@ -109,8 +109,8 @@ public sealed class TriggerTests
         Assert.True(shot.IsDestroyed);
         // the shot's edge (0.1 + 0.3 a step) passes the zone's (x = 0.5) in the second step
         Assert.All(shot.Components.OfType<ContactLog>(), log => Assert.Equal(Expected("2 trigger-enter Zone"), log.Events));
-        Assert.Equal(Expected("2 trigger-enter Shot", "3 trigger-exit Shot"), zone.Log().Where(e => e.EndsWith("Shot")));
-        Assert.DoesNotContain(target.Log(), e => e.EndsWith("Shot"));
+        Assert.Equal(Expected("2 trigger-enter Shot", "3 trigger-exit Shot"), zone.Log().Where(e => e.EndsWith("Shot", StringComparison.Ordinal)));
+        Assert.DoesNotContain(target.Log(), e => e.EndsWith("Shot", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -137,7 +137,7 @@ public sealed class TriggerTests
         Assert.Equal(ignore, !mover.Log().Any(e => e.Contains("collision")));
         Assert.Equal(ignore, blocker.GetComponent<Rigidbody>()!.Velocity.X == 0f);
         Assert.Equal(ignore, mover.Transform.Position.X > 4f);
-        Assert.Contains(sensor.Log(), e => e.EndsWith("trigger-enter Blocker"));
+        Assert.Contains(sensor.Log(), e => e.EndsWith("trigger-enter Blocker", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Engine.Drawing;
-using Game.Art;
 
 namespace Game.Tests.Art;
 

@@ -1,4 +1,3 @@
-using Engine.Drawing;
 using Game.Art;
 
 namespace Game.Tests.Art;

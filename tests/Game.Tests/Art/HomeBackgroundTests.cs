@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Interface;
-using Game.Art;
 
 namespace Game.Tests.Art;
 

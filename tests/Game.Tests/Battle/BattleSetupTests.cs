@@ -56,6 +56,11 @@ public class BattleSetupTests
         game.Frames(2);
         var fergal = game.Scene.FindWithTag(FighterTags.BossAI);
         Assert.Equal(boss, fergal is not null);
+        // whatever the stage, an arena with its floor; the boss's name and bar only with the boss
+        Assert.Equal("BattleBackground/battleBackground1", game.Host.Resources.PathOf(game.Scene.Find("BattleBackground")!.GetComponent<Image>()!.Sprite!));
+        Assert.Equal("BattleBackground/Platform1", game.Host.Resources.PathOf(game.Scene.Find("Dat")!.GetComponent<Engine.Drawing.SpriteRenderer>()!.Sprite!));
+        Assert.Equal(boss, game.Scene.Find("BossNameText") is not null);
+        Assert.Equal(boss, game.Scene.Find("EnemyAIHpSlider") is not null);
         if (fergal is null) return;
         var c = fergal.GetComponent<AIController>()!;
         Assert.Equal(game.Scene.Find("Pos5")!.Transform.Position.X, fergal.Transform.Position.X, 2);
@@ -64,6 +69,5 @@ public class BattleSetupTests
         Assert.Equal("BossNameText", c.aINameText.Name);
         Assert.Equal("EnemyAIHpSlider", c.hpSlider!.Name);
         Assert.Equal((200f, 200f), (c.hpSlider.MaxValue, c.hpSlider.Value));
-        Assert.Equal("BattleBackground/battleBackground1", game.Host.Resources.PathOf(game.Scene.Find("BattleBackground")!.GetComponent<Image>()!.Sprite!));
     }
 }

@@ -81,7 +81,8 @@ public class RecountTests
     {
         var (game, battle, f) = Battle(("player", 0), (Fight.Enemy(FighterClass.DauSi), 4), (Fight.Enemy(FighterClass.XaThu), 7));
         Kill(f[1]);
-        game.Frames(40);
+        // the knock-back throws the dead body; it comes to rest on the floor
+        game.Seconds(2);
         battle.isWin = false;
         battle.thBattle = false;
         // the player AI stands inside the dead enemy and stays there; inside the living one it is pushed out

@@ -20,24 +20,22 @@ public class ResultsTests
     private static string Shown(HeadlessGame game, string name) => game.Scene.Find(name)!.GetComponent<Engine.Interface.Text>()!.Content;
 
     [Theory]
-    [InlineData(true, false, 6, "All target destroy!", "Obtains AI Core x6", 1)]
-    [InlineData(false, true, 1, "Lost", "Obtains AI Core x1", 0)]
-    [InlineData(true, true, 3, "All target destroy!", "Obtains AI Core x3", 1)]
-    [InlineData(false, true, 0, "Lost", "Obtains AI Core x0", 0)]
-    public void The_results_show_the_outcome_and_the_cores_and_pay_the_bonuses(bool win, bool lost, int cores, string title, string line, int wonAdded)
+    [InlineData(true, false, 6, "All target destroy!", "Obtains AI Core x6")]
+    [InlineData(false, true, 1, "Lost", "Obtains AI Core x1")]
+    [InlineData(true, true, 3, "All target destroy!", "Obtains AI Core x3")]
+    [InlineData(false, true, 0, "Lost", "Obtains AI Core x0")]
+    public void The_results_show_the_outcome_and_the_cores_and_go_home_two_seconds_later(bool win, bool lost, int cores, string title, string line)
     {
-        var (game, battle, resource) = Decided(win, lost, cores);
+        var (game, _, resource) = Decided(win, lost, cores);
         Assert.Equal(title, Shown(game, "ReadyText"));
         Assert.Equal(line, Shown(game, "RewardText"));
-        Assert.Equal(wonAdded, resource.battleCount);
-        // nothing is saved before the 2 s are over
+        // the bonuses belong to the moment the outcome is decided (the recount), not to the panel
+        Assert.Equal((0, 5), (resource.battleCount, resource.mainAIAgi));
+        var battleScene = game.Scene;
         game.Seconds(2 - 1.0 / 60);
-        Assert.Equal(5, game.Store.GetInt("agi1"));
-        game.Frames(1);
-        Assert.Equal(6, game.Store.GetInt("agi1"));
-        Assert.Equal(wonAdded, game.Store.GetInt("BattleCount1"));
+        Assert.Same(battleScene, game.Scene);
         // then home, through the fade
-        game.Until(() => game.Scene.BuildIndex == 2, 2, "the home scene");
-        Assert.Equal(6, game.Store.GetInt("agi1"));
+        game.Until(() => game.Scene.BuildIndex == 2, 2.1, "the home scene");
+        Assert.Equal((0, 5), (game.Store.GetInt("BattleCount1"), game.Store.GetInt("agi1")));
     }
 }

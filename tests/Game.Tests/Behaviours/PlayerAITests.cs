@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Drawing;
-using Engine.Physics;
 using Game.Behaviours;
 using Game.Fighters;
 using Game.Tests.Battle;
@@ -93,8 +92,9 @@ public class PlayerAITests
     [InlineData(false, false, -1f, -65f, true)]
     public void The_vertical_slash_lifts_on_the_ground_and_drives_down_in_the_air(bool grounded, bool right, float dx, float turn, bool mirrored)
     {
-        // high above the floor she is still falling when the slash comes, 1.8 s after the swing
-        var (game, f, _) = Alone(10, 3, 8, at: grounded ? null : new Vector2(0, 40));
+        // high above the arena she is still falling when the slash comes, 1.8 s after the swing, and has not
+        // yet reached the ceiling
+        var (game, f, _) = Alone(10, 3, 8, at: grounded ? null : new Vector2(0, 60));
         if (!right) f.Flip();
         f.SendMessage("AttackClose");
         game.Frames(107);

@@ -65,6 +65,8 @@ public class ShotTests
         AIController? f = null;
         var (game, rig) = BattleRigGame.Load(r => f = Fight.Place(r, Fight.Enemy(FighterClass.XaThu), 5));
         Fight.Start(game, rig.Controller);
+        // standing still on the floor, so that the gun does not move while the bullet is made
+        game.Seconds(0.5);
         var gun = f!.GameObject.FindChild("weaponRange")!;
         gun.SetActive(true);
         gun.SendMessage("FireBullet");

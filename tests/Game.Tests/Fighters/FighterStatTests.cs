@@ -1,8 +1,6 @@
 using Game.Fighters;
 using Game.Tests.Home;
 
-using Game.Tests.Battle;
-
 namespace Game.Tests.Fighters;
 
 public class FighterStatTests

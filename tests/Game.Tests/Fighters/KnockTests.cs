@@ -1,7 +1,5 @@
 using Game.Battle;
 using Game.Fighters;
-using Game.Tests.Home;
-
 using Game.Tests.Battle;
 
 namespace Game.Tests.Fighters;
@@ -129,7 +127,7 @@ public class KnockTests
     [Fact]
     public void The_player_AIs_bar_follows_its_hit_points()
     {
-        var (game, b) = Battle(("player", 0));
+        var (_, b) = Battle(("player", 0));
         var player = b.Fighters[0];
         Assert.Equal("Rena", player.aINameText!.Content);
         Assert.Equal((20f, 20f), (player.hpSlider!.MaxValue, player.hpSlider.Value));

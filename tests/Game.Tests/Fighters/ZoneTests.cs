@@ -114,8 +114,8 @@ public class ZoneTests
         Fight.Zone(f, zoneName).Stay(opponent);
         Assert.Equal(move, f.move);
         Assert.Equal(backStep, f.backMove);
-        Assert.Equal(zoneName.StartsWith("Right"), f.faceRight);
-        bool ranged = !zoneName.EndsWith("Long") || lop == FighterClass.XaThu;
+        Assert.Equal(zoneName.StartsWith("Right", StringComparison.Ordinal), f.faceRight);
+        bool ranged = !zoneName.EndsWith("Long", StringComparison.Ordinal) || lop == FighterClass.XaThu;
         Assert.Equal(ranged ? 1 : 0, log.Of("AttackRanged"));
     }
 

@@ -1,5 +1,4 @@
 using Engine.Input;
-using Game.Home;
 
 namespace Game.Tests.Home;
 

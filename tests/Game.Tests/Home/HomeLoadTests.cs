@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Input;
 using Game.Home;
-using Game.Story;
 
 namespace Game.Tests.Home;
 

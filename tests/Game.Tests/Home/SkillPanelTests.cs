@@ -113,7 +113,7 @@ public class SkillPanelTests
         Assert.Equal(0, gc.resource!.skillSlotUsed);
         Assert.Equal(7, game.Store.GetInt("AICore1"));
         Assert.Equal(["MiniHeal", "FlashBall"], Pressable(game));
-        game.OpenPanel("ButtonSkillManager");
+        // a new game opens on the prologue, over the menu: the panel's text is read where it stands
         Assert.Equal("Skill slot left: 6", game.Scene.FindAny("SkillSlotText")!.GetComponent<Text>()!.Content);
     }
 

@@ -1,4 +1,3 @@
-using Engine.Drawing;
 using Engine.Interface;
 using Game.Battle;
 using Game.Scenes;

@@ -1,5 +1,3 @@
-using Game.Shell;
-
 namespace Game.Tests;
 
 public class ShellTests

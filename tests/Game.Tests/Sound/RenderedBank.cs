@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Game.Sound;
 
 namespace Game.Tests.Sound;

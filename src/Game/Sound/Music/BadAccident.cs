@@ -15,11 +15,13 @@ public static class BadAccident
         song.Instrument("pulse", Palette.Bass with { Cutoff = 260f, FilterFrom = 4f, FilterTime = 0.06f, Resonance = 0.5f, Volume = 0.5f, Drive = 0.4f })
             .Instrument("heart", Palette.Kick with { Pitch = 29, PitchFrom = 14, Volume = 0.7f, Drive = 0.2f, Amp = Envelope.Pluck(0.4f, 0.05f) })
             .Instrument("tick", Palette.Hat with { Filter = FilterMode.BandPass, Cutoff = 5200f, Resonance = 0.6f, Volume = 0.13f, Pan = 0.45f, Amp = Envelope.Pluck(0.025f, 0.01f) })
+#pragma warning disable IDE0055 // the instrument's settings stay in two rows
             .Instrument("strings", Palette.Pad with
             {
                 Cutoff = 2600f, Resonance = 0.25f, Volume = 0.07f, Tremolo = 0.35f, TremoloRate = 3.2f, Vibrato = 0.06f,
                 Amp = Envelope.Pad(2.2f, 1.2f), Pan = -0.25f,
             })
+#pragma warning restore IDE0055
             .Instrument("swell", Palette.Pad with { Cutoff = 700f, Volume = 0.09f, Amp = Envelope.Pad(3f, 0.8f) })
             .Instrument("hit", Palette.Bell with { Pitch = 36, Wave2 = Waveform.Noise, Detune2 = 40f, Mix2 = 0.25f, Volume = 0.3f, Echo = 0.6f, Amp = Envelope.Pluck(1.8f, 0.3f) });
 

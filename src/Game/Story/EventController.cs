@@ -1,0 +1,189 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Input;
+using Game.Home;
+
+namespace Game.Story;
+
+/// <summary>
+/// The story director, on the home controller's object: it stores and loads the story stage, plays the
+/// scene of the stage beat by beat, types the lines, runs the scene changes and the choice, and ends a scene
+/// by moving the stage on. A press of the pointer or Submit finishes a portrait fade, else shows a line that
+/// is still typing in full, else starts the next beat. Its typed lines, scene changes and portrait fades run
+/// as its own sequences, so that stopping them touches nothing of the home controller.
+/// </summary>
+public sealed partial class EventController : Component
+{
+    /// <summary>The home controller on this object.</summary>
+    public GameController? gc;
+
+    /// <summary>The whole of the line typed last, shown at once when the typing is cut short.</summary>
+    public string currentTalk = "";
+
+    /// <summary>True from the first beat of a scene until it completes or is postponed; the core installation button waits meanwhile.</summary>
+    public bool sceneRunning;
+
+    /// <summary>True once a scene asked for music of its own, so the home theme does not start over it.</summary>
+    public bool ownsMusic;
+
+    private readonly MissingPictures _missing = new();
+    private readonly TextSpeed _textSpeed = new();
+    private Sequence? _fade;
+    private long _choiceFrame = -1;
+
+    private Event? Eve => gc?.eve;
+
+    /// <inheritdoc />
+    protected override void Start() => gc = GetComponent<GameController>();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Eve is not { } eve) return;
+        if (!Input.GetMouseButtonDown(0) && !Input.GetButtonDown(InputState.Submit)) return;
+        // the Submit that pressed a choice button is not also a press on the line that choice started
+        if (_choiceFrame == Time.Frame) return;
+        if (eve.currentRunningPortrait is { } portrait)
+        {
+            if (eve.portraitAppearing)
+            {
+                portrait.SetActive(true);
+                Event.SetAlpha(portrait, 255);
+                eve.portraitAppearing = false;
+            }
+            if (eve.portraitDisapearing)
+            {
+                eve.currentActivePortrait.Remove(portrait);
+                Destroy(portrait);
+                eve.portraitDisapearing = false;
+            }
+            StopSequence(_fade);
+            eve.currentRunningPortrait = null;
+        }
+        if (eve.textDangChay)
+        {
+            StopAllSequences();
+            eve.talk!.Content = currentTalk;
+            eve.textDangChay = false;
+            eve.enableNext = true;
+        }
+        else if (eve.enableNext)
+        {
+            eve.textNum++;
+            PlayStory();
+        }
+    }
+
+    /// <summary>Stores the story stage under the slot in play.</summary>
+    public void LuuCotTruyen() => Store.SetInt(SlotKeys.Story(SlotKeys.CurrentSlot(Store)), gc!.eve!.story);
+
+    /// <summary>Loads the story stage of the slot in play (0 when none is stored).</summary>
+    public void LoadCotTruyen() => gc!.eve!.story = Store.GetInt(SlotKeys.Story(SlotKeys.CurrentSlot(Store)));
+
+    /// <summary>Runs the current beat of the stage's scene; a stage without a scene, or a beat past its end, does nothing.</summary>
+    public void PlayStory()
+    {
+        if (Eve is not { } eve) return;
+        int last = eve.story switch { 0 => IntroLastBeat, 1 => Story1LastBeat, 2 => Story2LastBeat, _ => -1 };
+        if (eve.textNum < 0 || eve.textNum > last) return;
+        sceneRunning = true;
+        switch (eve.story)
+        {
+            case 0: Intro(); break;
+            case 1: Story1(); break;
+            default: Story2(); break;
+        }
+    }
+
+    /// <summary>The first choice ("Ready!"): at the core installation, on to the installation.</summary>
+    public void LuaChon1() => Choose(3);
+
+    /// <summary>The second choice ("Maybe later"): at the core installation, on to the postponement.</summary>
+    public void LuaChon2() => Choose(1);
+
+    private void Choose(int step)
+    {
+        if (Eve is not { story: 2 } eve) return;
+        _choiceFrame = Time.Frame;
+        eve.textNum += step;
+        PlayStory();
+    }
+
+    /// <summary>Ends the scene: the next stage is stored, the home menu comes back and the scene will not play by itself.</summary>
+    public void Complete()
+    {
+        var eve = gc!.eve!;
+        eve.enableNext = false;
+        eve.textNum = 0;
+        eve.story++;
+        LuuCotTruyen();
+        LeaveScene(eve);
+    }
+
+    private void LeaveScene(Event eve)
+    {
+        gc!.menu!.menuCanvas!.SetActive(true);
+        // the menu that comes back shows the button of the new stage (the mission after the installation)
+        gc.ButtonShowMenuClick();
+        gc.menu.hoiThoaiPanel!.SetActive(false);
+        eve.portraitPanel!.SetActive(false);
+        Store.SetInt(SlotKeys.StoryPlayable(SlotKeys.CurrentSlot(Store)), 0);
+        eve.currentActivePortrait.Clear();
+        sceneRunning = false;
+    }
+
+    /// <summary>A change of scene through black or white: 0.5 s, the fade out, 1 s, the cover with the new background and menu state, 1 s, the music, the fade in, 1 s, then the next beat.</summary>
+    public IEnumerator ChuyenCanh(string nhacNen, string backgroundName, bool activeMenu, bool whiteScreen)
+    {
+        var eve = gc!.eve!;
+        var screens = gc.manHinh!;
+        var (fadeOut, solid, fadeIn) = whiteScreen
+            ? (screens.fadeOutWhite!, screens.whiteScreen!, screens.fadeInWhite!)
+            : (screens.fadeOut!, screens.blackScreen!, screens.fadeIn!);
+        eve.enableNext = false;
+        if (nhacNen.Length > 0) ownsMusic = true;
+        yield return new WaitSeconds(0.5f);
+        fadeOut.SetActive(true);
+        yield return new WaitSeconds(1f);
+        eve.hoiThoaiPanel!.SetActive(false);
+        solid.SetActive(true);
+        fadeOut.SetActive(false);
+        gc.menu!.menuCanvas!.SetActive(activeMenu);
+        Background(backgroundName);
+        yield return new WaitSeconds(1f);
+        if (nhacNen.Length > 0) gc.ThayDoiNhacNen(nhacNen);
+        solid.SetActive(false);
+        fadeIn.SetActive(true);
+        yield return new WaitSeconds(1f);
+        fadeIn.SetActive(false);
+        eve.hoiThoaiPanel.SetActive(true);
+        eve.textNum++;
+        PlayStory();
+    }
+
+    /// <summary>Types one line: the face (or none), the speaker's name, then the line at the player's text speed.</summary>
+    public IEnumerator HoiThoai(Texture2D? faceImage, string ten, string hoiThoai)
+    {
+        var eve = gc!.eve!;
+        eve.facePanel!.SetActive(faceImage is not null);
+        eve.textDangChay = true;
+        eve.face!.Texture = faceImage;
+        eve.ten!.Content = ten;
+        currentTalk = hoiThoai;
+        eve.talk!.Content = "";
+        var (characters, wait) = TextSpeed.Pace(_textSpeed.Current(Host));
+        if (characters == 0) eve.talk.Content = hoiThoai;
+        else
+        {
+            for (int shown = 0; shown < hoiThoai.Length;)
+            {
+                shown = Math.Min(hoiThoai.Length, shown + characters);
+                eve.talk.Content = hoiThoai[..shown];
+                yield return new WaitSeconds(wait);
+            }
+        }
+        eve.textDangChay = false;
+        eve.enableNext = true;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Text;
+using System.Text.Json;
+
+namespace CoreHunter.Tests;
+
+/// <summary>The core installation played headless by a QA script, from the title's continue button.</summary>
+public sealed class StoryScriptTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-story").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private const string ToTheChoice = """
+        set-pref slotId 1
+        set-pref slotSaveId1 1
+        set-pref AIname1 "Rena"
+        set-pref str1 2
+        set-pref intl1 1
+        set-pref vit1 1
+        set-pref agi1 6
+        set-pref story1 2
+        set-pref StoryPlayable1 0
+        wait 7
+        click Continue
+        wait 0.1
+        click Slot1
+        wait 1.5
+        expect-scene 2
+        set-pref StoryPlayable1 1
+        # the menu starts closed: its long button opens it with the core button in the mission's place
+        click ButtonShowMenuClick
+        wait 0.1
+        click ButtonInstallErinaCore
+        wait-text "[Rena, are you ready for the Erina Core installation?]" 6
+        # the typing ends with the wait after the last character
+        wait 0.1
+        submit
+        wait-text "Ready!" 2
+        """;
+
+    private static string Presses(int n)
+    {
+        var s = new StringBuilder();
+        for (int i = 0; i < n; i++) s.Append("submit\nwait 0.3\n");
+        return s.ToString();
+    }
+
+    [Fact]
+    public void Ready_plays_the_installation_to_stage_3_and_the_mission_button_then_asks_to_wait()
+    {
+        var script = ToTheChoice + "\nclick LuaChon1\n" + Presses(220) + """
+            expect-pref story1 3
+            expect-pref StoryPlayable1 0
+            click ButtonShowMenuClick
+            wait 0.1
+            click ButtonShowMenuClick
+            wait 0.1
+            click ButtonMission
+            wait 3
+            expect-scene 2
+            expect-text "Please wait for the next update!"
+            """;
+        var r = Run(script);
+        Assert.True(r.Exit == 0, r.Out + r.Err);
+    }
+
+    [Fact]
+    public void Maybe_later_leaves_stage_2_and_the_scene_no_longer_playable_by_itself()
+    {
+        var script = ToTheChoice + "\nclick LuaChon2\n" + Presses(6) + """
+            expect-pref story1 2
+            expect-pref StoryPlayable1 0
+            expect-no-text "Ready!"
+            """;
+        var r = Run(script);
+        Assert.True(r.Exit == 0, r.Out + r.Err);
+    }
+
+    [Fact]
+    public void A_new_game_plays_the_prologue_by_Submit_to_stage_1_with_its_music_in_order()
+    {
+        // the last lines are read one by one: a press after the prologue would go to the home menu behind it
+        var script = "wait 7\nclick StartGame\nwait 0.1\nclick Slot1\n" + Presses(100) + """
+            wait-text "[AI Core only comes from other AIs. Go out and hunt the traitor AIs, and spare none of them!]" 10
+            wait 0.1
+            submit
+            wait-text "[Leave it to me, master! Every one I take down makes me stronger!]" 10
+            wait 0.1
+            submit
+            wait-text "[Good! Now press the long button on the left edge to open menu and select 'Find target' then start the hunt!]" 10
+            wait 0.1
+            submit
+            wait 2
+            expect-pref story1 1
+            expect-pref StoryPlayable1 0
+            expect-scene 2
+            """;
+        var trace = Path.Combine(_dir, "t.jsonl");
+        var r = Run(script, "--trace", trace);
+        Assert.True(r.Exit == 0, r.Out + r.Err);
+        var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var music = events.Where(e => e.GetProperty("type").GetString() == "audio"
+                && e.GetProperty("source").GetString() == "Music" && e.GetProperty("action").GetString() == "play")
+            .Select(e => e.GetProperty("clip").GetString()).ToList();
+        Assert.Equal(["Audio/Bgm/Sad moment", "Audio/Bgm/FutureHome"], music);
+        var lines = events.Where(e => e.GetProperty("type").GetString() == "text" && e.GetProperty("object").GetString() == "Talk")
+            .Select(e => e.GetProperty("text").GetString()!).ToList();
+        string[] quoted = ["[Kill him! Kill him!]", "Hatred! Betrayal! ", "[That nightmar again!]", "[Roger that!]",
+            "[Good! Now press the long button on the left edge to open menu and select 'Find target' then start the hunt!]"];
+        Assert.Equal(quoted, lines.Where(quoted.Contains).Distinct());
+    }
+
+    private ProgramRun.Result Run(string script, params string[] more)
+    {
+        var path = Path.Combine(_dir, $"s{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, script + "\n");
+        return ProgramRun.Start(["--headless", "--prefs", Path.Combine(_dir, $"p{Guid.NewGuid():N}.json"), "--script", path, .. more]);
+    }
+}
