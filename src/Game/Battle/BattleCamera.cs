@@ -26,7 +26,7 @@ public sealed class BattleCamera : Component
 
     private const float Headroom = 0.5f, FighterHalfHeight = 0.85f;
     private Camera _camera = null!;
-    private readonly List<AIController> _fighters = new();
+    private readonly List<(AIController Fighter, float HalfHeight)> _fighters = new();
     private long _lastScan = -1000;
     private float _shake, _shakeLeft;
 
@@ -64,15 +64,15 @@ public sealed class BattleCamera : Component
         {
             _lastScan = Time.Frame;
             _fighters.Clear();
-            _fighters.AddRange(Scene.FindObjectsOfType<AIController>());
+            foreach (var f in Scene.FindObjectsOfType<AIController>()) _fighters.Add((f, HalfHeight(f)));
         }
         float top = float.MinValue, sum = 0;
         int alive = 0;
-        foreach (var f in _fighters)
+        foreach (var (f, half) in _fighters)
         {
             if (!f.IsActiveAndEnabled) continue;
             var p = f.Transform.Position;
-            top = MathF.Max(top, p.Y + HalfHeight(f));
+            top = MathF.Max(top, p.Y + half);
             if (f.death) continue;
             sum += p.X;
             alive++;

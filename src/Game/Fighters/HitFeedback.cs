@@ -38,6 +38,7 @@ public sealed class HitFeedback : Component
     private Vector2? _contact;
     private bool _heavy;
     private readonly List<DamageNumber> _numbers = new();
+    private readonly Dictionary<string, AnimationClip> _bursts = new(StringComparer.Ordinal);
 
     /// <summary>True for the player AI and its allies.</summary>
     public bool PlayerSide { get; private set; }
@@ -75,6 +76,8 @@ public sealed class HitFeedback : Component
         _ring.Transform.LocalPosition = new Vector2(0, -0.85f * FighterHalfScale());
         _ring.Transform.LocalScale = new Vector2(FighterHalfScale(), FighterHalfScale());
         _ring.Enabled = _ring.Sprite is not null;
+        foreach (var type in new[] { DealDamageTrigger.VatLy, DealDamageTrigger.Phep, DealDamageTrigger.TrueDamage })
+            if (Resources.TryLoad<AnimationClip>(ArtBank.Effects + "Burst" + type) is { } clip) _bursts[type] = clip;
         _camera = Scene.FindObjectOfType<BattleCamera>();
         _overlay = FighterOverlay.In(Scene);
         _overlay.Add(this);
@@ -114,7 +117,7 @@ public sealed class HitFeedback : Component
         string type = _type ?? DealDamageTrigger.TrueDamage;
         var at = _contact ?? Transform.Position;
         _flashLeft = FlashFrames;
-        _clip = Resources.TryLoad<AnimationClip>(ArtBank.Effects + "Burst" + type);
+        _clip = _bursts.GetValueOrDefault(type);
         _burstStart = Time.Time;
         _burst.Transform.Position = at;
         if (GameSettings.DamageNumbersShown(Host))
