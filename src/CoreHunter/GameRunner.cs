@@ -147,7 +147,8 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             settings.GetInt(GameSettings.WindowWidth, 1280, RaylibWindow.MinWidth, 16384),
             settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, 16384), "Core Hunter");
         host.Presenter = _store is null ? window.Presenter : new SaveNotice(window.Presenter, _store);
-        if (host.Resources.TryLoad<Engine.Drawing.Texture2D>(EmblemArt.Path) is { } icon) RaylibWindow.SetIcon(icon);
+        // the icon is painted small: window systems show it at 16 to 64 pixels
+        RaylibWindow.SetIcon(EmblemArt.Paint(64));
         if (settings[GameSettings.WindowX] is not null && settings[GameSettings.WindowY] is not null)
             RaylibWindow.MoveTo(settings.GetInt(GameSettings.WindowX, 0, -100000, 100000), settings.GetInt(GameSettings.WindowY, 0, -100000, 100000));
         RaylibWindow.SetFullScreen(GameSettings.IsFullScreen(host));

@@ -120,6 +120,9 @@ public static class HomeRig
         Bind(buttons[2], gc, panels[4]);
         buttons[4]!.SetActive(false);
         menu.menuButton = buttons;
+        // the settings screen, on a canvas of its own above the menu, opens from the row above the exit
+        var settings = SettingsRig.BuildOnCanvas(scene);
+        Ui.Button(dock, nameof(SettingsPanel.ButtonSettings), 30, 30 + 6 * 108, 340, 90, "SETTINGS", settings, nameof(SettingsPanel.ButtonSettings));
         dock.SetActive(false);
 
         gc.tutorialPanelSkill = Tutorial(canvas, "TutorialSkill", "Spend AI Core on skills, then equip up to six of them for battle.");

@@ -15,6 +15,10 @@ public static class SettingsRig
 {
     private const float Width = 1040, Height = 900, RowTop = 130, RowHeight = 78, LabelWidth = 380, ControlX = 450;
 
+    /// <summary>A canvas of its own above the screen's others with the panel in it (the title and the home screen).</summary>
+    public static SettingsPanel BuildOnCanvas(Scene scene, int sortOrder = 60)
+        => Build(Ui.Canvas(scene, "SettingsCanvas", sortOrder)).GetComponent<SettingsPanel>()!;
+
     /// <summary>Builds the panel (hidden) under <paramref name="canvas"/> and gives its object.</summary>
     public static GameObject Build(GameObject canvas)
     {
@@ -23,6 +27,8 @@ public static class SettingsRig
         var panel = Ui.Panel(root, "SettingsPanel", (1920 - Width) / 2, (1080 - Height) / 2, Width, Height);
         Ui.Label(panel, "SettingsTitle", 0, 24, Width, 80, "Settings", 60, Skin.Accent);
         var settings = root.AddComponent<SettingsPanel>();
+        // while it is open the keys and the pad move among its rows only
+        panel.AddComponent<NavigationScope>();
         int row = 0;
         (settings.musicBar, settings.musicText) = VolumeRow(panel, settings, row++, "Music volume", "Music");
         (settings.effectsBar, settings.effectsText) = VolumeRow(panel, settings, row++, "Effects volume", "Effects");

@@ -11,8 +11,9 @@ namespace Game.Scenes;
 /// <summary>
 /// The story's part of the home rig: the story director on the home controller's object, and a canvas above
 /// the home menu with the portrait panel, the dialogue box (name plate, face frame, line) and the choice
-/// panel; and the two portrait templates. A portrait is anchored at the centre of the screen by its own
-/// centre, so the story's heights (measured upward) set how far below the middle its bust stands.
+/// panel; and the two portrait templates. A portrait stands on the bottom edge of the screen by the middle of
+/// its own bottom edge, so the story's heights (measured upward, negative) say how far below the screen's edge
+/// the bust's foot is: the close bust's head then rises well above the dialogue box, the middle one's higher.
 /// </summary>
 public static class StoryRig
 {
@@ -32,7 +33,7 @@ public static class StoryRig
     private static GameObject Portrait(string name, Vector2 size)
     {
         var go = new GameObject(name);
-        go.AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size));
+        go.AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, size));
         go.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;

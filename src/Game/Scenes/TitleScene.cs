@@ -30,7 +30,7 @@ public static class TitleScene
         TitleBackdrop.Build(canvas);
         var titleScreen = Ui.Fill(canvas, "TitleScreen");
         var confirm = ConfirmRig.Build(scene, sortOrder: 5);
-        BuildMenu(titleScreen, controller, confirm);
+        BuildMenu(titleScreen, controller, confirm, SettingsRig.BuildOnCanvas(scene));
         TitleSlots.Build(titleScreen, SlotArea, controller, slotNumbers);
         foreach (var slot in titleScreen.GetComponentsInChildren<ButtonSlot>(includeInactive: true)) slot.confirm = confirm;
 
@@ -52,7 +52,7 @@ public static class TitleScene
         scene.Create("FpsSwitch").AddComponent<FpsSwitch>(f => f.label = fps);
     }
 
-    private static void BuildMenu(GameObject titleScreen, TittleController controller, Confirmations confirm)
+    private static void BuildMenu(GameObject titleScreen, TittleController controller, Confirmations confirm, SettingsPanel settings)
     {
         var menu = Ui.Panel(titleScreen, "Menu", MenuArea.X, MenuArea.Y, MenuArea.Width, MenuArea.Height);
         (string Name, string Caption)[] items =
@@ -60,12 +60,15 @@ public static class TitleScene
             (nameof(TittleController.StartGame), "New game"),
             (nameof(TittleController.Continue), "Continue"),
             (nameof(TittleController.DeleteAllSave), "Delete all saves"),
+            (nameof(SettingsPanel.ButtonSettings), "Settings"),
             (nameof(TittleController.Thoat), "Quit"),
         ];
         for (int i = 0; i < items.Length; i++)
         {
             bool delete = items[i].Name == nameof(TittleController.DeleteAllSave);
-            var button = Ui.Button(menu, items[i].Name, 40, 40 + i * 124, MenuArea.Width - 80, 104, items[i].Caption, delete ? null : controller, items[i].Name);
+            bool settingsButton = items[i].Name == nameof(SettingsPanel.ButtonSettings);
+            Component? target = delete ? null : settingsButton ? settings : controller;
+            var button = Ui.Button(menu, items[i].Name, 40, 36 + i * 100, MenuArea.Width - 80, 88, items[i].Caption, target, items[i].Name);
             TitleSlots.Tint(button);
             if (!delete) continue;
             button.GetComponent<Image>()!.Outline = Skin.Danger;

@@ -4,7 +4,7 @@ using Engine.Input;
 namespace Game.Shell;
 
 /// <summary>
-/// Pauses a battle: P or the window losing the focus shows the pause overlay and
+/// Pauses a battle: P (or a gamepad's Start) or the window losing the focus shows the pause overlay and
 /// holds the battle's clock, sequences and physics; Resume, P or Escape go on. "Leave battle" goes home as
 /// the back key does. It also sets the battle's speed from the player's setting when the battle starts.
 /// </summary>
@@ -31,7 +31,7 @@ public sealed class PauseMenu : Component
     protected override void Update()
     {
         var input = Input;
-        bool toggle = input.GetKeyDown(Key.P);
+        bool toggle = input.GetKeyDown(Key.P) || input.GetPadDown(PadButton.Start);
         if (!Host.Paused)
         {
             if (toggle || !Host.HasFocus) Pause();
@@ -46,6 +46,7 @@ public sealed class PauseMenu : Component
     {
         Host.Paused = true;
         overlay?.SetActive(true);
+        Host.Log.Write("the battle is paused");
     }
 
     /// <summary>Hides the overlay and lets the battle go on.</summary>
@@ -54,6 +55,7 @@ public sealed class PauseMenu : Component
         settingsPanel?.SetActive(false);
         overlay?.SetActive(false);
         Host.Paused = false;
+        Host.Log.Write("the battle goes on");
         // keep the speed the player may have just chosen
         Host.Speed = GameSettings.Battle(Host);
     }

@@ -11,6 +11,7 @@ namespace Game.Shell;
 /// the close button or Escape closes the panel. It works while a battle is paused.
 /// </summary>
 [RunsWhilePaused]
+[ExecutionOrder(-900)]
 public sealed class SettingsPanel : Component
 {
     /// <summary>How much one press of a volume button changes the volume.</summary>
@@ -52,7 +53,10 @@ public sealed class SettingsPanel : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) ButtonCloseSettings();
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        // the Escape that closes the panel is not seen by the screen under it (the title would quit)
+        Input.Use(Key.Escape);
+        ButtonCloseSettings();
     }
 
     /// <summary>Music volume down a step.</summary>
@@ -91,6 +95,9 @@ public sealed class SettingsPanel : Component
 
     /// <summary>The next battle speed: 1×, 2×, 3×, then 1× again.</summary>
     public void CycleBattleSpeed() => Change(GameSettings.BattleSpeed, Number(GameSettings.Battle(Host) % 3 + 1));
+
+    /// <summary>Opens the panel.</summary>
+    public void ButtonSettings() => GameObject.SetActive(true);
 
     /// <summary>Closes the panel.</summary>
     public void ButtonCloseSettings()

@@ -22,7 +22,8 @@ public class TabNavigationTests
     [Theory]
     [InlineData("StartGame", "Continue")]
     [InlineData("Continue", "DeleteAllSave")]
-    [InlineData("DeleteAllSave", "Thoat")]
+    [InlineData("DeleteAllSave", "ButtonSettings")]
+    [InlineData("ButtonSettings", "Thoat")]
     [InlineData("Thoat", "Thoat")]
     public void Tab_moves_the_selection_to_the_element_below(string from, string to)
     {

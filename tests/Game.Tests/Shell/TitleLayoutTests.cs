@@ -66,7 +66,7 @@ public class TitleLayoutTests
         }
 
         var buttons = screen.GetComponentsInChildren<Button>();
-        Assert.Equal(7, buttons.Count);
+        Assert.Equal(8, buttons.Count); // five menu buttons and three slots
         foreach (var b in buttons)
         {
             var parent = b.GameObject.Parent!.GetComponent<RectTransform>()!.CanvasRect;

@@ -7,9 +7,9 @@ namespace Game.Tests.Story;
 public class PortraitFadeTests
 {
     [Theory]
-    [InlineData(StoryPictures.PortraitGan, -632.55f, 1172.55f)]
-    [InlineData(StoryPictures.PortraitTrung, -342.2f, 882.2f)]
-    public void A_portrait_is_listed_at_alpha_0_at_once_then_rises_to_255_in_18_steps_keeping_its_colour(string template, float y, float centreY)
+    [InlineData(StoryPictures.PortraitGan, -632.55f, 1712.55f)]
+    [InlineData(StoryPictures.PortraitTrung, -342.2f, 1422.2f)]
+    public void A_portrait_is_listed_at_alpha_0_at_once_then_rises_to_255_in_18_steps_keeping_its_colour(string template, float y, float bottomY)
     {
         var game = StoryHome.Loaded(stage: 3, playable: 0);
         var eve = game.Eve();
@@ -22,7 +22,8 @@ public class PortraitFadeTests
         // the story's heights grow upward from the middle of the screen: the bust stands below it
         var rect = portrait.GetComponent<RectTransform>()!.CanvasRect;
         Assert.Equal(960f, rect.X + rect.Width / 2, 2);
-        Assert.Equal(centreY, rect.Y + rect.Height / 2, 2);
+        // the bust stands that far below the bottom edge of the screen
+        Assert.Equal(bottomY, rect.Y + rect.Height, 2);
 
         var image = portrait.GetComponent<Image>()!;
         image.Color = Color.FromBytes(200, 120, 40, 0);
