@@ -48,9 +48,11 @@ public static class ArenaScene
             rig.BossHud();
             var fergal = rig.Place(BattleInit.BossTemplate, 5, faceLeft: true);
             rig.Controller.bossAI = fergal.GameObject;
-            fergal.aINameText = scene.FindAny("BossNameText")!.GetComponent<Text>()!;
+            var name = scene.FindAny(BattleObjectNames.BossNameText)!;
+            name.Parent!.SetActive(true);
+            fergal.aINameText = name.GetComponent<Text>()!;
             fergal.aINameText.Content = "Fergal";
-            fergal.hpSlider = scene.FindAny("EnemyAIHpSlider")!.GetComponent<Slider>();
+            fergal.hpSlider = scene.FindAny(BattleObjectNames.EnemyAIHpSlider)!.GetComponent<Slider>();
         }
         else rig.Place(CharacterTemplates.Enemy(FighterClass.SatThu), 5, faceLeft: true);
         rig.Place(CharacterTemplates.Enemy(FighterClass.XaThu), 6, faceLeft: true);
