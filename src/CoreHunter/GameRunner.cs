@@ -51,7 +51,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         PreferenceStore store;
         try
         {
-            store = options.Scene == ArenaScene.Name ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+            store = ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
         }
         catch (Exception e) when (e is StoreInUseException or StoreUnusableException)
         {

@@ -11,7 +11,8 @@ namespace Game.Art;
 /// <item>"Art/Weapons/&lt;name&gt;": a <see cref="Sprite"/> facing right, pivot at the grip.</item>
 /// <item>"Art/Effects/&lt;name&gt;": a <see cref="Sprite"/> for a still effect, an <see cref="AnimationClip"/> for an animated one;
 /// "Art/Effects/&lt;name&gt;/Sprite" is always a <see cref="Sprite"/> (a clip's first frame).</item>
-/// <item>"BattleBackground/battleBackground1" to "4" and "BattleBackground/Platform1" and "2": arena sprites.</item>
+/// <item>"BattleBackground/battleBackground1" to "4" and "BattleBackground/Platform1" and "2": arena sprites; each
+/// background's layers under its path and "/Far", "/Near", "/Ground".</item>
 /// <item>"Content/Background/HomeBackground": the home screen's full-view <see cref="Sprite"/>.</item>
 /// <item>The story's backgrounds, faces and portraits (<see cref="StoryArt"/>).</item>
 /// </list>
@@ -51,6 +52,7 @@ public static class ArtBank
         ("BulletEnemy", () => ShotArt.Bullet("Effect/BulletEnemy", Color.Hex("#ff5a1f"))),
         ("SkillShot", ShotArt.SkillShot),
         ("FireBomb", ShotArt.FireBomb),
+        ("SideRing", BurstArt.SideRing), ("WallLeft", () => BurstArt.Wall(left: true)), ("WallRight", () => BurstArt.Wall(left: false)),
     ];
 
     private static readonly (string Name, Func<AnimationClip> Paint)[] AnimatedEffects =
@@ -60,17 +62,37 @@ public static class ArtBank
         ("QuickAura", AuraArt.QuickAura), ("MagicCharge", AuraArt.MagicCharge), ("Recovery", AuraArt.Recovery),
         ("Rush", AuraArt.Rush), ("FireSlash", StrikeArt.FireSlash), ("VerticalIce", StrikeArt.VerticalIce),
         ("ThunderStab", StrikeArt.ThunderStab), ("IceBlow", StrikeArt.IceBlow),
+        ("BurstVatLy", BurstArt.Physical), ("BurstPhep", BurstArt.Magic), ("BurstTrueDamage", BurstArt.True),
     ];
 
-    private static readonly (string Path, Func<Sprite> Paint)[] Arenas =
+    private static readonly (string Path, Func<ArenaPicture> Paint)[] ArenaPictures =
     [
         (ArenaBackground + "1", RuinedCityArena.Paint),
         (ArenaBackground + "2", ServerHallArena.Paint),
         (ArenaBackground + "3", ScrapDesertArena.Paint),
         (ArenaBackground + "4", FrozenStationArena.Paint),
+    ];
+
+    /// <summary>What is added to an arena background's path for its layers, far to near.</summary>
+    public static readonly IReadOnlyList<string> LayerSuffixes = ["/Far", "/Near", "/Ground"];
+
+    /// <summary>The resource path of an arena background picture, from the picture; null for any other.</summary>
+    public static string? ArenaPathOf(Sprite picture)
+    {
+        int i = Array.IndexOf(BackgroundNames, picture.Name);
+        return i < 0 ? null : ArenaPictures[i].Path;
+    }
+
+    private static readonly string[] BackgroundNames = ["Arena/RuinedCity", "Arena/ServerHall", "Arena/ScrapDesert", "Arena/FrozenStation"];
+
+    private static readonly (string Path, Func<Sprite> Paint)[] Arenas =
+    [
         (ArenaPlatform + "1", FloorArt.CityDeck),
         (ArenaPlatform + "2", FloorArt.Grating),
     ];
+
+    /// <summary>The folder of the still screens' small moving pictures: "Rain", "Bubble", "Glow".</summary>
+    public const string Ambience = "Art/Ambience/";
 
     /// <summary>The home screen's background picture.</summary>
     public const string HomeBackground = Backgrounds + "HomeBackground";
@@ -100,8 +122,20 @@ public static class ArtBank
         }
         foreach (var (path, paint) in Arenas)
             resources.Register(path, paint);
+        foreach (var (path, paint) in ArenaPictures)
+        {
+            // one painting gives the picture and its layers
+            var picture = new Lazy<ArenaPicture>(paint);
+            resources.Register(path, () => picture.Value.Whole);
+            resources.Register(path + LayerSuffixes[0], () => picture.Value.Far);
+            resources.Register(path + LayerSuffixes[1], () => picture.Value.Near);
+            resources.Register(path + LayerSuffixes[2], () => picture.Value.Ground);
+        }
         resources.Register(HomeBackground, HomeLab.Paint);
         resources.Register(EmblemArt.Path, () => EmblemArt.Paint());
+        resources.Register(Ambience + "Rain", AmbienceArt.RainStreak);
+        resources.Register(Ambience + "Bubble", AmbienceArt.Bubble);
+        resources.Register(Ambience + "Glow", AmbienceArt.Glow);
         StoryArt.Register(resources);
     }
 }

@@ -20,4 +20,16 @@ public enum FighterLook
 
     /// <summary>Fergal, the boss: half again as large, crimson, horned and caped.</summary>
     Fergal,
+
+    /// <summary>An ally melee fighter: the melee build in amber with the player side's cyan lights.</summary>
+    AllyDauSi,
+
+    /// <summary>An ally assassin: the assassin's build in rose pink with cyan lights.</summary>
+    AllySatThu,
+
+    /// <summary>An ally shooter: the shooter's build in pale mint with cyan lights.</summary>
+    AllyXaThu,
+
+    /// <summary>An ally mage: the mage's build in aqua and deep teal with cyan lights.</summary>
+    AllyPhapSu,
 }

@@ -19,7 +19,8 @@ internal sealed class FigureBrush
         Style = style;
         Body = body;
         Pose = pose;
-        Outline = Color.Lerp(style.Under, Color.Black, 0.65f);
+        // near black, and wide enough to stay a line when a hit multiplies the whole fighter red
+        Outline = Color.Lerp(style.Under, Color.Black, 0.75f);
     }
 
     public Painter Painter { get; }
@@ -56,7 +57,7 @@ internal sealed class FigureBrush
     public void Part(Shape shape, Color color, bool far = false)
     {
         var c = far ? Color.Lerp(color, Style.Under, 0.5f) : color;
-        Painter.FillLit(shape, c, Outline, shine: far ? 0.25f : 0.5f);
+        Painter.FillLit(shape, c, Outline, shine: far ? 0.3f : 0.6f, inset: 0.6f);
     }
 
     /// <summary>A flat detail with no outline (seams, plates, faces).</summary>

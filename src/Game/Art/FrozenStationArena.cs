@@ -6,9 +6,10 @@ namespace Game.Art;
 /// <summary>Arena 4: a frozen research station under an aurora: domes, masts with red beacons, its own icy ground.</summary>
 internal static class FrozenStationArena
 {
-    public static Sprite Paint()
+    public static ArenaPicture Paint()
     {
-        var p = new Painter(ArenaArt.Width, ArenaArt.Height);
+        var layers = new ArenaLayers();
+        var p = layers.Far;
         var rng = new Random(7404);
         ArenaArt.Sky(p, (0f, Color.Hex("#020812")), (0.4f, Color.Hex("#0a2238")), (0.7f, Color.Hex("#1d4a66")), (1f, Color.Hex("#0a1a26")));
         ArenaArt.Stars(p, rng, 180, 0.55f);
@@ -31,6 +32,7 @@ internal static class FrozenStationArena
         p.Fill(Shape.Below(new RectF(0, 200, p.Width, 340), x => 310 - 95 * Peaks(x / 280f + 0.3f) - 30 * Peaks(x / 95f)), Color.Hex("#27506a"));
         p.Fill(Shape.Below(new RectF(0, 260, p.Width, 280), x => 365 - 55 * Peaks(x / 210f + 0.7f) - 14 * Peaks(x / 61f)), Color.Hex("#153348"));
         ArenaArt.Haze(p, 370, 40, Color.Hex("#9fe8ff33"));
+        p = layers.Near;
         float ground = ArenaArt.Height * ArenaArt.GroundLine;
         // the station: domes, a long hall with lit windows, masts with beacons
         var steel = Color.Hex("#0c1c28");
@@ -46,6 +48,7 @@ internal static class FrozenStationArena
             ArenaArt.Neon(p, Shape.Circle(x, ground - h - 3, 3.5f), Color.Hex("#ff3040"), 6f);
         }
         ArenaArt.Neon(p, Shape.RoundedRect(520, ground - 52, 80, 6, 3), Color.Hex("#2ee6ff"));
+        p = layers.Ground;
         // ice ground with a bright edge, drifts and falling snow
         p.Fill(Shape.Rect(0, ground, p.Width, p.Height - ground), Ink.Vertical(ground, Color.Hex("#b8e6f5"), p.Height, Color.Hex("#2a5a72")));
         p.Fill(Shape.Below(new RectF(0, ground - 8, p.Width, 20), x => ground - 3 - 3 * MathF.Sin(x * 0.05f) - 2 * MathF.Sin(x * 0.17f)), Color.Hex("#e8f8ff"));
@@ -59,7 +62,7 @@ internal static class FrozenStationArena
             float x = (float)rng.NextDouble() * p.Width, y = (float)rng.NextDouble() * ground;
             p.Fill(Shape.Circle(x, y, 0.6f + 1.1f * (float)rng.NextDouble()), Color.White.WithAlpha(0.5f + 0.4f * (float)rng.NextDouble()));
         }
-        return ArenaArt.ToSprite(p, "Arena/FrozenStation");
+        return layers.Finish("Arena/FrozenStation");
     }
 
     // a saw of straight slopes: 1 at each peak, 0 in each valley

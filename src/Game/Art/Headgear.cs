@@ -11,7 +11,7 @@ internal static class Headgear
         var neckBase = b.OnTorso(0.01f, 0.47f);
         var neckTop = b.OnHead(-0.01f, -0.08f);
         b.Part(Shape.Capsule(neckBase, neckTop, b.H(0.05f), b.H(0.045f)), FigurePainter.Suit(s));
-        switch (s.Look)
+        switch (s.Form)
         {
             case FighterLook.Player: Rena(b); break;
             case FighterLook.DauSi: Helm(b); break;

@@ -8,6 +8,12 @@ internal sealed record LookStyle
     /// <summary>Which look this is.</summary>
     public required FighterLook Look { get; init; }
 
+    /// <summary>The class whose build, headgear and trappings a palette variant wears; none for a look of its own.</summary>
+    public FighterLook? VariantOf { get; init; }
+
+    /// <summary>The look whose shapes are drawn: the class of a variant, else the look itself.</summary>
+    public FighterLook Form => VariantOf ?? Look;
+
     /// <summary>Size against an ordinary fighter of 1.7 m.</summary>
     public float Scale { get; init; } = 1f;
 

@@ -5,7 +5,7 @@ namespace Game.Art;
 /// <summary>The palette and build of every fighter look.</summary>
 internal static class LookStyles
 {
-    private static readonly LookStyle[] All =
+    private static readonly LookStyle[] Own =
     [
         new()
         {
@@ -44,6 +44,30 @@ internal static class LookStyles
             Accent = Color.Hex("#ff3b3b"), Cloth = Color.Hex("#5e0a1c"), Skin = Color.Hex("#e8dccb"),
         },
     ];
+
+    private static readonly LookStyle[] All =
+    [
+        .. Own,
+        Ally(FighterLook.AllyDauSi, FighterLook.DauSi, "#ffb03a", "#fff0c0", "#f4f8ff"),
+        Ally(FighterLook.AllySatThu, FighterLook.SatThu, "#ff8ae0", "#ffffff", "#f0dcff"),
+        Ally(FighterLook.AllyXaThu, FighterLook.XaThu, "#a8ffb0", "#ffffff", "#f4fff4"),
+        Ally(FighterLook.AllyPhapSu, FighterLook.PhapSu, "#2ad8c8", "#e0fff8", "#0e5a78"),
+    ];
+
+    // an ally wears its class's build in a lighter palette with the player side's navy suit and cyan lights
+    private static LookStyle Ally(FighterLook look, FighterLook of, string main, string trim, string cloth)
+    {
+        return Own[(int)of] with
+        {
+            Look = look,
+            VariantOf = of,
+            Main = Color.Hex(main),
+            Trim = Color.Hex(trim),
+            Cloth = Color.Hex(cloth),
+            Under = Color.Hex("#16283e"),
+            Accent = Color.Hex("#3ff2ff"),
+        };
+    }
 
     /// <summary>The style of a look.</summary>
     public static LookStyle Of(FighterLook look) => All[(int)look];

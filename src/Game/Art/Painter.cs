@@ -49,10 +49,11 @@ public sealed class Painter
     }
 
     /// <summary>Fills a shape with a dark edge of <paramref name="width"/> pixels around it, then the ink inside.</summary>
-    public void FillOutlined(Shape shape, Func<float, float, Color> ink, Color outline, float width)
+    /// <remarks>An <paramref name="inset"/> draws the line that much further inside, keeping the shape's size.</remarks>
+    public void FillOutlined(Shape shape, Func<float, float, Color> ink, Color outline, float width, float inset = 0f)
     {
         if (width > 0) Fill(shape.Grow(width), outline);
-        Fill(shape, ink);
+        Fill(inset > 0 ? shape.Grow(-inset) : shape, ink);
     }
 
     /// <summary>The direction light comes from on lit shapes: above and ahead.</summary>
@@ -62,11 +63,11 @@ public sealed class Painter
     /// Fills a shape as a lit solid: outlined, its colour inside, a bright rim on the edge toward <see cref="Light"/>
     /// and a dark one on the far edge.
     /// </summary>
-    public void FillLit(Shape shape, Color color, Color outline, float outlineWidth = 1.5f, float rim = 4.5f, float shine = 0.5f)
+    public void FillLit(Shape shape, Color color, Color outline, float outlineWidth = 1.5f, float rim = 4.5f, float shine = 0.5f, float inset = 0f)
     {
         var lit = Color.Lerp(color, Color.White, shine);
         var shade = Color.Lerp(color, Color.Black, 0.5f);
-        FillOutlined(shape, Ink.Rim(shape, color, lit, shade, Light, rim), outline, outlineWidth);
+        FillOutlined(shape, Ink.Rim(shape, color, lit, shade, Light, rim), outline, outlineWidth, inset);
     }
 
     /// <summary>Every pixel of the picture painted with an ink (over what is there).</summary>

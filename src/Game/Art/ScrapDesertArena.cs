@@ -6,9 +6,10 @@ namespace Game.Art;
 /// <summary>Arena 3: a desert of scrap under a red moon; wrecked machines on the dunes, and its own ground.</summary>
 internal static class ScrapDesertArena
 {
-    public static Sprite Paint()
+    public static ArenaPicture Paint()
     {
-        var p = new Painter(ArenaArt.Width, ArenaArt.Height);
+        var layers = new ArenaLayers();
+        var p = layers.Far;
         var rng = new Random(7303);
         ArenaArt.Sky(p, (0f, Color.Hex("#0a0408")), (0.35f, Color.Hex("#2a0a14")), (0.62f, Color.Hex("#7a2418")), (0.75f, Color.Hex("#c0501e")), (1f, Color.Hex("#2a0c08")));
         ArenaArt.Stars(p, rng, 90, 0.4f);
@@ -17,10 +18,12 @@ internal static class ScrapDesertArena
         // far dunes, then heaps of scrap, then the near dune the fight stands on
         p.Fill(Shape.Below(new RectF(0, 300, p.Width, 240), x => 372 + 18 * MathF.Sin(x * 0.008f + 0.5f) + 9 * MathF.Sin(x * 0.023f)), Color.Hex("#4a1a16"));
         ArenaArt.Haze(p, 375, 30, Color.Hex("#ff703044"));
+        p = layers.Near;
         for (int i = 0; i < 7; i++) Heap(p, rng, 40 + i * 150 + rng.Next(-30, 30), 405, 40 + rng.Next(0, 50), Color.Hex("#26100f"));
         Wreck(p, new Vector2(770, 402), Color.Hex("#1c0c0c"));
         p.Fill(Shape.Below(new RectF(0, 380, p.Width, 160), x => 415 + 10 * MathF.Sin(x * 0.012f + 2) + 5 * MathF.Sin(x * 0.05f)), Color.Hex("#1a0a0a"));
         for (int i = 0; i < 10; i++) Heap(p, rng, rng.Next(0, p.Width), ground + 2, 18 + rng.Next(0, 26), Color.Hex("#120707"));
+        p = layers.Ground;
         // the ground: packed sand with a lit rim and scattered scrap
         p.Fill(Shape.Rect(0, ground, p.Width, p.Height - ground), Ink.Vertical(ground, Color.Hex("#5a2616"), p.Height, Color.Hex("#140606")));
         p.Fill(Shape.Rect(0, ground, p.Width, 2.5f), Color.Hex("#ff8a4a"));
@@ -31,7 +34,7 @@ internal static class ScrapDesertArena
             float w = 3 + 10 * (float)rng.NextDouble();
             p.Fill(Shape.Rect(x, y, w, 2), Color.Hex("#2a0e08"));
         }
-        return ArenaArt.ToSprite(p, "Arena/ScrapDesert");
+        return layers.Finish("Arena/ScrapDesert");
     }
 
     // a heap of twisted plates and pipes

@@ -6,9 +6,10 @@ namespace Game.Art;
 /// <summary>Arena 2: a server hall, rows of racks blinking green and cyan toward a lit far wall.</summary>
 internal static class ServerHallArena
 {
-    public static Sprite Paint()
+    public static ArenaPicture Paint()
     {
-        var p = new Painter(ArenaArt.Width, ArenaArt.Height);
+        var layers = new ArenaLayers();
+        var p = layers.Far;
         var rng = new Random(7202);
         var vanish = new Vector2(480, 250);
         ArenaArt.Sky(p, (0f, Color.Hex("#020608")), (0.4f, Color.Hex("#08242a")), (0.5f, Color.Hex("#0d3b40")), (0.65f, Color.Hex("#06161a")), (1f, Color.Hex("#020405")));
@@ -19,6 +20,7 @@ internal static class ServerHallArena
             var near = new Vector2(480 + i * 190, -10);
             ArenaArt.Neon(p, Shape.Line(near, Vector2.Lerp(near, vanish, 0.8f), 1.6f + 0.8f * (3 - Math.Abs(i)) / 3f), Color.Hex("#3fa8b8"), 3f);
         }
+        p = layers.Near;
         // two banks of racks converging on the far wall
         foreach (int side in new[] { -1, 1 })
         {
@@ -58,11 +60,12 @@ internal static class ServerHallArena
                 p.Fill(Shape.Line(pa, pb, 2.4f), Color.Hex("#050a0c"));
             }
         }
+        p = layers.Ground;
         // a polished floor reflecting the far glow, dark where the platform lies
         p.Fill(Shape.Rect(0, 330, p.Width, 210), Ink.Vertical(330, Color.Hex("#0a2a30aa"), 540, Color.Hex("#020405")));
         ArenaArt.Haze(p, 330, 10, Color.Hex("#2ee6ff55"));
         for (int i = -8; i <= 8; i++)
             p.Fill(Shape.Line(new Vector2(vanish.X + i * 14, 332), new Vector2(vanish.X + i * 150, 545), 1.2f), Color.Hex("#2ee6ff22"));
-        return ArenaArt.ToSprite(p, "Arena/ServerHall");
+        return layers.Finish("Arena/ServerHall");
     }
 }

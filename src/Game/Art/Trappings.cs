@@ -11,7 +11,7 @@ internal static class Trappings
     {
         var s = b.Style;
         float wind = b.Pose.Wind;
-        switch (s.Look)
+        switch (s.Form)
         {
             case FighterLook.Player:
                 var tie = b.OnHead(-0.1f, 0.07f);
@@ -43,7 +43,7 @@ internal static class Trappings
     {
         var s = b.Style;
         var body = b.Body;
-        if (s.Look == FighterLook.Player)
+        if (s.Form == FighterLook.Player)
         {
             var fk = b.P(body.FrontKnee);
             var bk = b.P(body.BackKnee);
@@ -57,7 +57,7 @@ internal static class Trappings
             b.Part(skirt, Color.Lerp(s.Main, s.Trim, 0.3f));
             b.Neon(Shape.Line(hemB, hemF, b.R(0.014f)));
         }
-        else if (s.Look == FighterLook.PhapSu)
+        else if (s.Form == FighterLook.PhapSu)
         {
             var fk = body.FrontKnee;
             var bk = body.BackKnee;
@@ -82,7 +82,7 @@ internal static class Trappings
         var s = b.Style;
         var at = b.OnTorso(-0.01f, 0.46f);
         float tilt = b.Body.Lean * MathF.PI / 180f;
-        switch (s.Look)
+        switch (s.Form)
         {
             case FighterLook.DauSi:
                 b.Part(Shape.Ellipse(at.X, at.Y, b.R(0.135f), b.R(0.095f), tilt), s.Main);

@@ -21,6 +21,7 @@ public sealed class SpreadFire : Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
+        Scene.FindObjectOfType<Battle.BattleCamera>()?.Shake(Battle.BattleCamera.BurstShake);
         var p = Transform.Position;
         float rz = Turning.QuaternionZ(Transform.Rotation);
         var template = Resources.Load<GameObject>(TemplatePaths.Effects + firePrefab);

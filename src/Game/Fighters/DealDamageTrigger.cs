@@ -81,6 +81,7 @@ public sealed class DealDamageTrigger : Component
             var effect = Instantiate(effectOnTarget, target.Transform.Position, 0f, target);
             Destroy(effect, 0.5f);
         }
+        target.GetComponent<HitFeedback>()?.Contact(this);
         target.SendMessage(nameof(AIController.TakeDamage), damageAmount);
         target.SendMessage(nameof(AIController.GetKBack), knockBackPower);
     }

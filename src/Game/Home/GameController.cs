@@ -184,11 +184,12 @@ public sealed class GameController : Component
         evc?.PlayStory();
     }
 
-    /// <summary>Back to the title at once.</summary>
+    /// <summary>Back to the title, through the same fade to black as a scene change.</summary>
     public void ButtonExit()
     {
         PlayButtonClickSound();
-        Host.LoadScene(SceneIndexes.Title);
+        // the way out fades to black like the way into a battle
+        StartSequence(SceneChanging(SceneIndexes.Title));
     }
 
     /// <summary>Shows <paramref name="subMenu"/> if it was hidden, hides it if it was shown, and hides every other menu panel.</summary>

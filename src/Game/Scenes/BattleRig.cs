@@ -34,6 +34,7 @@ public sealed class BattleRig
         Home = HomeRig.Build(scene);
         var camera = scene.Create("Main Camera");
         camera.AddComponent<Camera>(c => c.Background = Skin.SkyTop);
+        camera.AddComponent<BattleCamera>(c => c.floorTop = FloorTop);
         Arena();
         Controller = BattleController();
         Markers = Enumerable.Range(0, 8).Select(Marker).ToArray();
@@ -141,6 +142,7 @@ public sealed class BattleRig
         // the first arena, until battle setup picks one: no battle scene is ever left without an arena
         var art = Scene.Host.Resources;
         Backdrop.AddComponent<Image>(i => i.Sprite = art.TryLoad<Sprite>("BattleBackground/battleBackground1"));
+        Backdrop.AddComponent<ParallaxBackdrop>();
         // the floor object stands on its walking surface, where the floor pictures have their pivot
         Floor = Block("Dat", FighterTags.Dat, new Vector2(0, FloorTop), new Vector2(24, 1.5f), new Vector2(0, -0.75f));
         Floor.AddComponent<SpriteRenderer>(s =>
@@ -148,11 +150,19 @@ public sealed class BattleRig
             s.SortingOrder = -5;
             s.Sprite = art.TryLoad<Sprite>("BattleBackground/Platform1");
         });
-        Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16));
-        Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16));
+        Wall(Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16)), "WallLeft");
+        Wall(Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16)), "WallRight");
         // above the view: a skill shot sent straight up ends here
         Block("TuongTop", FighterTags.Tuong, new Vector2(0, 9.5f), new Vector2(24, 1));
     }
+
+    // the walls show at the view's edges, so a fighter pressed against one is seen whole beside it
+    private void Wall(GameObject wall, string art)
+        => wall.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = Scene.Host.Resources.TryLoad<Sprite>(ArtBank.Effects + art);
+            s.SortingOrder = -4;
+        });
 
     private GameObject Block(string name, string tag, Vector2 at, Vector2 size, Vector2 offset = default)
     {
@@ -207,7 +217,9 @@ public sealed class BattleRig
         var canvas = Ui.Canvas(Scene, "ReadyCanvas", sortOrder: 20);
         var panel = Ui.Fill(canvas, "ReadyPanel");
         panel.AddComponent<Image>(i => i.Color = new Color(0.02f, 0.03f, 0.06f, 0.45f));
-        Ui.Label(panel, BattleObjectNames.ReadyText, 0, 330, 1920, 200, "", 150, Skin.Accent);
+        var ready = Ui.Label(panel, BattleObjectNames.ReadyText, 0, 330, 1920, 200, "", 150, Skin.Accent);
+        Ui.Label(BattleCanvas, "BattleStartBanner", 0, 330, 1920, 200, "", 150, Skin.Accent)
+            .GameObject.AddComponent<BattleStartBanner>(b => b.readyText = ready);
         var reward = Ui.Panel(panel, "RewardPanel", 610, 560, 700, 150);
         var rewardText = Ui.Label(reward, "RewardText", 0, 0, 700, 150, "", 56).GameObject;
         reward.SetActive(false);

@@ -32,7 +32,7 @@ public static class CharacterTemplates
             var (close, range) = Weapons(lop);
             r.Register(Enemy(lop), () => FighterTemplates.Build(r, new FighterKit("Enemy" + lop, FighterTags.EnemyAI, lop,
                 lop, [lop], close, range)));
-            r.Register(Ally(lop), () => FighterTemplates.Build(r, new FighterKit("Ally" + lop, FighterTags.AllyAI, "Player",
+            r.Register(Ally(lop), () => FighterTemplates.Build(r, new FighterKit("Ally" + lop, FighterTags.AllyAI, "Ally" + lop,
                 lop, [lop], close, range)));
         }
     }

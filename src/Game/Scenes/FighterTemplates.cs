@@ -67,6 +67,7 @@ public static class FighterTemplates
         go.AddComponent<GroundCheck>();
         go.AddComponent<AudioSource>(a => a.Group = AudioGroup.Effects);
         go.AddComponent<FighterVoice>();
+        go.AddComponent<HitFeedback>();
         go.AddComponent<TBehaviour>(b =>
         {
             b.skillAttack = r.Load<GameObject>(kit.Tag == FighterTags.BossAI ? ShotTemplates.BossShot : ShotTemplates.SkillShot);

@@ -14,5 +14,11 @@ public static class GameScenes
         scenes.Register(SceneIndexes.Battle, SceneNames.Battle, BattleScene.Build);
         scenes.Register(SceneIndexes.StoryBattle, SceneNames.StoryBattle, StoryBattleScene.Build);
         scenes.RegisterNamed(ArenaScene.Name, ArenaScene.Build);
+        for (int n = 1; n <= 4; n++)
+        {
+            int arena = n;
+            scenes.RegisterNamed(ArenaScene.Name + n, s => ArenaScene.Build(s, arena));
+            scenes.RegisterNamed(ArenaScene.BossName + n, s => ArenaScene.Build(s, arena, boss: true));
+        }
     }
 }

@@ -62,6 +62,7 @@ public static class HomeRig
             i.GradientBottom = Skin.SkyTop;
         });
         background.AddComponent<Background>();
+        background.AddComponent<HomeAmbience>();
 
         MenuLayer(scene, gc, menu);
         StoryRig.Build(scene, gc, menu, eve);
@@ -181,6 +182,7 @@ public static class HomeRig
         var canvas = Ui.Canvas(scene, "ScreenCanvas", sortOrder: 100);
         var loading = Ui.Cover(canvas, "LoadingScreen", Color.Hex("#05070f"));
         Ui.Label(loading, "LoadingText", 0, 480, 1920, 120, "Loading...", 64, Skin.Accent);
+        EmblemBadge.LoadingFlair(scene, loading);
         // while it covers the screen, the keys reach nothing behind it
         loading.AddComponent<NavigationScope>();
         screens.loadingScreen = loading;
