@@ -42,11 +42,13 @@ public sealed class FighterOverlay : Graphic
     /// How opaque a fighter's small bar is: none for the player AI and the boss, or the dead, or while the numbers
     /// over the fighters are switched off; fading once full.
     /// </summary>
-    public static float BarAlpha(HitFeedback f)
+    public static float BarAlpha(HitFeedback f) => BarAlpha(f, Shell.GameSettings.DamageNumbersShown(f.Host));
+
+    // the switch is read once a frame for all the fighters
+    private static float BarAlpha(HitFeedback f, bool shown)
     {
         var tag = f.Controller.Tag;
-        if (f.Controller.death || (tag != FighterTags.AllyAI && tag != FighterTags.EnemyAI)) return 0f;
-        if (!Shell.GameSettings.DamageNumbersShown(f.Host)) return 0f;
+        if (!shown || f.Controller.death || (tag != FighterTags.AllyAI && tag != FighterTags.EnemyAI)) return 0f;
         return Math.Clamp(1f - (f.FullFor - 0.8f) / 0.5f, 0f, 1f);
     }
 
@@ -58,20 +60,20 @@ public sealed class FighterOverlay : Graphic
         float ppm = screen.Height / _camera.ViewHeight;
         var eye = _camera.Transform.Position;
         float now = Time.Time;
+        bool shown = Shell.GameSettings.DamageNumbersShown(Host);
         foreach (var f in _fighters)
         {
             if (!f.IsActiveAndEnabled) continue;
             var p = f.Transform.Position;
             var head = new Vector2(screen.X + screen.Width / 2 + (p.X - eye.X) * ppm, screen.Y + screen.Height / 2 - (p.Y - eye.Y) * ppm);
             float above = (f.Controller.Tag == FighterTags.BossAI ? 1.35f : 0.95f) * ppm;
-            Bar(backend, f, head - new Vector2(0, above), ppm, scale);
+            Bar(backend, f, BarAlpha(f, shown), head - new Vector2(0, above), ppm, scale);
             foreach (var n in f.Numbers) Number(backend, n, now, head - new Vector2(0, above + 0.15f * ppm), ppm, scale);
         }
     }
 
-    private static void Bar(IRenderBackend backend, HitFeedback f, Vector2 at, float ppm, float scale)
+    private static void Bar(IRenderBackend backend, HitFeedback f, float a, Vector2 at, float ppm, float scale)
     {
-        float a = BarAlpha(f);
         if (a <= 0f) return;
         float w = 0.8f * ppm, h = MathF.Max(4f, 8f * scale);
         var back = new RectF(at.X - w / 2, at.Y - h, w, h);

@@ -83,7 +83,10 @@ public sealed class HitFeedback : Component
         _overlay.Add(this);
     }
 
-    private float FighterHalfScale() => (GetComponent<Engine.Physics.BoxCollider>()?.Size.Y ?? 1.7f) / 1.7f;
+    // the fighter's size against an ordinary one, from its body box (the boss is larger), found once
+    private float FighterHalfScale() => _halfScale ??= (GetComponent<Engine.Physics.BoxCollider>()?.Size.Y ?? 1.7f) / 1.7f;
+
+    [NotCopied] private float? _halfScale;
 
     private static int FighterOrderOf(SpriteRenderer? r) => r?.SortingOrder ?? 10;
 
@@ -132,10 +135,12 @@ public sealed class HitFeedback : Component
     /// <summary>The colour of a damage type's numbers: physical orange, magic violet, true white.</summary>
     public static Color ColourOf(string damageType) => damageType switch
     {
-        DealDamageTrigger.VatLy => Color.Hex("#ffb040"),
-        DealDamageTrigger.Phep => Color.Hex("#c59bff"),
-        _ => Color.Hex("#ffffff"),
+        DealDamageTrigger.VatLy => PhysicalColour,
+        DealDamageTrigger.Phep => MagicColour,
+        _ => Color.White,
     };
+
+    private static readonly Color PhysicalColour = Color.Hex("#ffb040"), MagicColour = Color.Hex("#c59bff");
 
     /// <summary>The colour of a heal's numbers.</summary>
     public static readonly Color HealColour = Color.Hex("#5cff7a");

@@ -22,17 +22,25 @@ public sealed class HomeStatusStrip : Component
     /// <summary>The story stage.</summary>
     public Text? storyText;
 
+    // what the strip shows now; its texts are made again only when a stored value changes
+    [NotCopied] private (string Name, int Core, int Str, int Intl, int Vit, int Agi, int Battles, int Story)? _shown;
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {
         int n = SlotKeys.CurrentSlot(Store);
-        if (nameText is not null) nameText.Content = Store.GetString(SlotKeys.AIname(n));
-        if (coreText is not null) coreText.Content = "AI Core: " + Int(SlotKeys.AICore(n));
+        var now = (Store.GetString(SlotKeys.AIname(n)), Store.GetInt(SlotKeys.AICore(n)), Store.GetInt(SlotKeys.Str(n)),
+            Store.GetInt(SlotKeys.Intl(n)), Store.GetInt(SlotKeys.Vit(n)), Store.GetInt(SlotKeys.Agi(n)),
+            Store.GetInt(SlotKeys.BattleCount(n)), Store.GetInt(SlotKeys.Story(n)));
+        if (_shown == now) return;
+        _shown = now;
+        if (nameText is not null) nameText.Content = now.Item1;
+        if (coreText is not null) coreText.Content = "AI Core: " + Int(now.Item2);
         if (statsText is not null)
-            statsText.Content = "STR " + Int(SlotKeys.Str(n)) + "   INT " + Int(SlotKeys.Intl(n)) + "   VIT " + Int(SlotKeys.Vit(n)) + "   AGI " + Int(SlotKeys.Agi(n));
-        if (battlesText is not null) battlesText.Content = "Battles won: " + Int(SlotKeys.BattleCount(n));
-        if (storyText is not null) storyText.Content = "Story stage: " + Int(SlotKeys.Story(n));
+            statsText.Content = "STR " + Int(now.Item3) + "   INT " + Int(now.Item4) + "   VIT " + Int(now.Item5) + "   AGI " + Int(now.Item6);
+        if (battlesText is not null) battlesText.Content = "Battles won: " + Int(now.Item7);
+        if (storyText is not null) storyText.Content = "Story stage: " + Int(now.Item8);
     }
 
-    private string Int(string key) => Store.GetInt(key).ToString(CultureInfo.InvariantCulture);
+    private static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

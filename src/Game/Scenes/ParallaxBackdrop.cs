@@ -21,6 +21,7 @@ public sealed class ParallaxBackdrop : Component
     private Image _image = null!;
     private Sprite? _shown;
     private readonly Image[] _layers = new Image[3];
+    private readonly RectTransform[] _rects = new RectTransform[3];
     private BattleCamera? _camera;
 
     /// <summary>The layer images, far to near.</summary>
@@ -34,6 +35,7 @@ public sealed class ParallaxBackdrop : Component
         {
             var go = Ui.Fill(GameObject, "Layer" + i);
             _layers[i] = go.AddComponent<Image>(im => im.RaycastTarget = false);
+            _rects[i] = go.GetComponent<RectTransform>()!;
             go.SetActive(false);
         }
     }
@@ -54,7 +56,7 @@ public sealed class ParallaxBackdrop : Component
             float scale = 1f + 2f * margin / Canvas.ReferenceWidth, h = Canvas.ReferenceHeight;
             float top = ArenaArt.GroundLine * h * (1f - scale), bottom = top + h * scale - h;
             float dx = Math.Clamp(-focus * Drift[i], -margin, margin);
-            var r = _layers[i].GetComponent<RectTransform>()!;
+            var r = _rects[i];
             r.OffsetMin = new Vector2(-margin + dx, top);
             r.OffsetMax = new Vector2(margin + dx, bottom);
         }

@@ -28,7 +28,6 @@ public sealed partial class EventController : Component
     public bool ownsMusic;
 
     private readonly MissingPictures _missing = new();
-    private readonly TextSpeed _textSpeed = new();
     private Sequence? _fade;
     private long _choiceFrame = -1;
 
@@ -172,7 +171,7 @@ public sealed partial class EventController : Component
         eve.ten!.Content = ten;
         currentTalk = hoiThoai;
         eve.talk!.Content = "";
-        var (characters, wait) = TextSpeed.Pace(_textSpeed.Current(Host));
+        var (characters, wait) = TextSpeed.Pace(Shell.GameSettings.Text(Host));
         if (characters == 0) eve.talk.Content = hoiThoai;
         else
         {

@@ -1,14 +1,13 @@
 using System.Collections.Immutable;
-using Engine.Core;
 
 namespace Game.Story;
 
 /// <summary>
 /// The player's text speed, the setting "text.speed": how fast dialogue lines type. Normal types one
 /// character each 0.01 s; slow waits four times as long; fast types three characters a step; instant shows
-/// each line whole. The settings screen offers <see cref="Choices"/>.
+/// each line whole. The settings screen offers <see cref="Choices"/>; <c>GameSettings.Text</c> reads the choice in force.
 /// </summary>
-public sealed class TextSpeed
+public static class TextSpeed
 {
     /// <summary>The setting's name.</summary>
     public const string Setting = "text.speed";
@@ -27,9 +26,6 @@ public sealed class TextSpeed
 
     /// <summary>Every value the setting takes, slowest first.</summary>
     public static readonly ImmutableArray<string> Choices = [Slow, Normal, Fast, Instant];
-
-    /// <summary>The choice in force: the setting when it is one of <see cref="Choices"/> (any case), else normal (said once in the log).</summary>
-    public string Current(GameHost host) => host.Settings.GetChoice(Setting, Normal, Choices);
 
     /// <summary>Characters typed a step, and the wait after each step; zero characters means the whole line at once.</summary>
     public static (int Characters, float Wait) Pace(string choice) => choice switch
