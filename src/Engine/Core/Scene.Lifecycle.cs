@@ -126,7 +126,7 @@ public sealed partial class Scene
         var types = Host.Types;
         _update.Run(c =>
         {
-            if (types.Get(c.GetType()).RunsWhilePaused) c.Update();
+            if ((c.TypeInfo ??= types.Get(c.GetType())).RunsWhilePaused) c.Update();
         });
     }
 

@@ -107,28 +107,23 @@ public sealed class SettingsStore
     /// Changes a setting for this run and for the next ones: the value is in force at once, listeners hear of
     /// it, and the file is written. A failed write is logged once; the value stays in force.
     /// </summary>
-    public void Set(string name, string value)
-    {
-        bool changed = !_values.TryGetValue(name, out var old) || old != value;
-        _values[name] = value;
-        _saved[name] = value;
-        _reported.Remove(name);
-        Save();
-        if (changed) Changed?.Invoke(name);
-    }
+    public void Set(string name, string value) => SetMany([new(name, value)]);
 
     /// <summary>Changes several settings together and writes the file once (the window's size and place).</summary>
     public void SetMany(IEnumerable<KeyValuePair<string, string>> values)
     {
         var changed = new List<string>();
+        bool unsaved = false;
         foreach (var (name, value) in values)
         {
             if (!_values.TryGetValue(name, out var old) || old != value) changed.Add(name);
+            // a value this run only had from the environment is the file's from now on
+            unsaved |= !_saved.TryGetValue(name, out var kept) || kept != value;
             _values[name] = value;
             _saved[name] = value;
+            _reported.Remove(name);
         }
-        if (changed.Count == 0) return;
-        Save();
+        if (unsaved) Save();
         foreach (var n in changed) Changed?.Invoke(n);
     }
 

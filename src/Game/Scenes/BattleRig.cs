@@ -118,22 +118,7 @@ public sealed class BattleRig
         });
     }
 
-    private static Slider HpBar(GameObject hud, string name, Color color)
-    {
-        var bar = Ui.Box(hud, name, 24, 60, 512, 30);
-        bar.AddComponent<Image>(i =>
-        {
-            i.Color = Color.Hex("#1a2233");
-            i.CornerRadius = 8;
-        });
-        var fill = Ui.Fill(bar, "Fill", 3);
-        var image = fill.AddComponent<Image>(i =>
-        {
-            i.Color = color;
-            i.CornerRadius = 6;
-        });
-        return bar.AddComponent<Slider>(s => s.Fill = image);
-    }
+    private static Slider HpBar(GameObject hud, string name, Color color) => Ui.Bar(hud, name, 24, 60, 512, 30, color, radius: 8, fillRadius: 6, inset: 3);
 
     private void Arena()
     {

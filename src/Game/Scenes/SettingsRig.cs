@@ -54,23 +54,7 @@ public static class SettingsRig
         RowLabel(panel, row, caption);
         float y = Y(row), h = RowHeight - 12;
         Ui.Button(panel, what + "Down", ControlX, y, 80, h, "-", settings, what + "Down", 44);
-        var bar = Ui.Box(panel, what + "Bar", ControlX + 100, y + h / 2 - 14, 280, 28);
-        bar.AddComponent<Image>(i =>
-        {
-            i.Color = Color.Hex("#1a2233");
-            i.CornerRadius = 10;
-        });
-        var fill = Ui.Fill(bar, "Fill", 4);
-        var image = fill.AddComponent<Image>(i =>
-        {
-            i.Color = Skin.Accent;
-            i.CornerRadius = 7;
-        });
-        var slider = bar.AddComponent<Slider>(s =>
-        {
-            s.Fill = image;
-            s.MaxValue = 100;
-        });
+        var slider = Ui.Bar(panel, what + "Bar", ControlX + 100, y + h / 2 - 14, 280, 28, Skin.Accent, radius: 10, fillRadius: 7, inset: 4, maxValue: 100);
         Ui.Button(panel, what + "Up", ControlX + 400, y, 80, h, "+", settings, what + "Up", 44);
         var value = Ui.Label(panel, what + "Value", ControlX + 490, y, 80, h, "", 36, Skin.TextDim, TextAnchor.MiddleRight);
         return (slider, value);

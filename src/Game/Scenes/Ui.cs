@@ -88,6 +88,31 @@ public static class Ui
         return button;
     }
 
+    /// <summary>
+    /// A bar that shows a value: a dark rounded track with a fill of <paramref name="color"/>, inset by
+    /// <paramref name="inset"/>, that a <see cref="Slider"/> stretches (health bars, volumes).
+    /// </summary>
+    public static Slider Bar(GameObject parent, string name, float x, float y, float w, float h, Color color,
+        float radius, float fillRadius, float inset, float maxValue = 1f)
+    {
+        var bar = Box(parent, name, x, y, w, h);
+        bar.AddComponent<Image>(i =>
+        {
+            i.Color = Color.Hex("#1a2233");
+            i.CornerRadius = radius;
+        });
+        var image = Fill(bar, "Fill", inset).AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.CornerRadius = fillRadius;
+        });
+        return bar.AddComponent<Slider>(s =>
+        {
+            s.Fill = image;
+            s.MaxValue = maxValue;
+        });
+    }
+
     /// <summary>Moves an element to a point given as a fraction of the canvas, keeping its size.</summary>
     public static void Center(GameObject go, Vector2 fraction)
     {
