@@ -5,8 +5,12 @@ namespace Engine.RaylibBackend;
 /// <summary>Finds a TrueType font the machine provides, through fontconfig; null when there is none.</summary>
 public static class FontLocator
 {
+    // the bold face the game asks fontconfig for first, then the regular one
     private static readonly string[] Known =
     [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
