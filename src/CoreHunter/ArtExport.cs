@@ -37,7 +37,7 @@ public static class ArtExport
     private static string Save(Texture2D picture, string directory, string path)
     {
         var file = Path.GetFullPath(Path.Combine(directory, path + ".png"));
-        if (!file.StartsWith(Path.GetFullPath(directory), StringComparison.Ordinal))
+        if (Path.GetRelativePath(Path.GetFullPath(directory), file).StartsWith("..", StringComparison.Ordinal))
             throw new IOException($"the resource path '{path}' leads out of {directory}");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         PngWriter.Save(picture, file);
@@ -70,16 +70,14 @@ public static class ArtExport
 
     private static void Copy(Texture2D from, int x0, int y0, int w, int h, Texture2D to, int toX)
     {
+        // the columns that lie inside both pictures, copied a row at a time
+        int first = Math.Max(0, -x0), last = Math.Min(w, Math.Min(from.Width - x0, to.Width - toX));
+        if (last <= first) return;
         for (int y = 0; y < h && y < to.Height; y++)
         {
             int sy = y0 + y;
             if (sy < 0 || sy >= from.Height) continue;
-            for (int x = 0; x < w; x++)
-            {
-                int sx = x0 + x;
-                if (sx < 0 || sx >= from.Width || toX + x >= to.Width) continue;
-                Buffer.BlockCopy(from.Pixels, (sy * from.Width + sx) * 4, to.Pixels, (y * to.Width + toX + x) * 4, 4);
-            }
+            Buffer.BlockCopy(from.Pixels, (sy * from.Width + x0 + first) * 4, to.Pixels, (y * to.Width + toX + first) * 4, (last - first) * 4);
         }
     }
 }

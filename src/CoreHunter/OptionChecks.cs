@@ -21,8 +21,10 @@ public static class OptionChecks
         if (!known) return (2, $"error: --scene '{options.Scene}' is neither a scene number ({string.Join(", ", scenes.Indices)}) nor a scene name ({string.Join(", ", scenes.Names)})");
         var saves = SaveFiles(options.Prefs);
         if (options.Trace is { } trace && OutputProblem("--trace", trace, saves) is { } t) return (2, t);
-        foreach (var (_, file) in options.Screenshots)
-            if (OutputProblem("--screenshot", file, saves) is { } s) return (2, s);
+        // a screenshot or a scene tree written over the saves would replace them
+        foreach (var (name, list) in new[] { ("--screenshot", options.Screenshots), ("--dump-scene", options.SceneDumps) })
+            foreach (var (_, file) in list)
+                if (OutputProblem(name, file, saves) is { } s) return (2, s);
         if (options.Script is { } script && InputProblem("--script", script) is { } i) return (2, i);
         return null;
     }

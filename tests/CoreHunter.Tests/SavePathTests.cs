@@ -83,6 +83,8 @@ public sealed class SavePathTests : IDisposable
     [InlineData("--screenshot", "NaN:F", "must be T:FILE")]
     [InlineData("--screenshot", "Infinity:shot.png", "must be T:FILE")]
     [InlineData("--screenshot", "1:{saves}/prefs.json", "the game's own file")]
+    [InlineData("--dump-scene", "0.5:{saves}/prefs.json", "the game's own file")]
+    [InlineData("--dump-scene", "0.5:/proc/x", "inside /proc")]
     [InlineData("--export-audio", "", "needs a folder")]
     [InlineData("--export-audio", "{dir}/plain", "not a folder")]
     [InlineData("--script", "", "needs a file name")]
