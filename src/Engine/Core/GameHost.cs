@@ -174,7 +174,7 @@ public sealed class GameHost
     {
         int run = 0;
         bool drawn = false;
-        for (; run == 0 || run < Speed; run++)
+        for (; run < Speed; run++)
         {
             bool draw = run + 1 >= Speed;
             FrameTicks(deltaTicks, run == 0 ? input : null, draw);
@@ -188,17 +188,15 @@ public sealed class GameHost
     /// <summary>Runs one frame that is <paramref name="deltaTicks"/> long, drawn or not (a fast battle draws only its last frame).</summary>
     public void FrameTicks(long deltaTicks, InputFrame? input, bool draw)
     {
-        if (Paused)
-        {
-            PausedFrame(deltaTicks, input, draw);
-            return;
-        }
-        Clock.BeginFrame(deltaTicks);
+        // a paused frame lets no game time pass: no physics step, sequence or late call, and only the frame
+        // calls of components that run while paused
+        bool paused = Paused;
+        Clock.BeginFrame(deltaTicks, paused);
         Input.Begin(input ?? new InputFrame());
         var scene = Scene;
         if (scene is not null)
         {
-            int steps = Clock.StepsDue();
+            int steps = paused ? 0 : Clock.StepsDue();
             Clock.InFixedStep = true;
             for (int i = 0; i < steps; i++)
             {
@@ -208,39 +206,20 @@ public sealed class GameHost
             Clock.InFixedStep = false;
             scene.RunStarts();
             Ui.Process(scene);
-            scene.UpdatePass();
-            scene.ResumeSequences();
-            scene.LatePass();
+            if (paused) scene.PausedUpdatePass();
+            else
+            {
+                scene.UpdatePass();
+                scene.ResumeSequences();
+                scene.LatePass();
+            }
             scene.ProcessDestroys();
             scene.Compact();
             GuiLabels.Clear();
             scene.GuiPass();
             if (draw) Presenter?.Present(scene, GuiLabels);
-            scene.ResumeEndOfFrame();
+            if (!paused) scene.ResumeEndOfFrame();
         }
-        EndFrame();
-    }
-
-    private void PausedFrame(long deltaTicks, InputFrame? input, bool draw)
-    {
-        Clock.BeginFrame(deltaTicks, paused: true);
-        Input.Begin(input ?? new InputFrame());
-        if (Scene is { } scene)
-        {
-            scene.RunStarts();
-            Ui.Process(scene);
-            scene.PausedUpdatePass();
-            scene.ProcessDestroys();
-            scene.Compact();
-            GuiLabels.Clear();
-            scene.GuiPass();
-            if (draw) Presenter?.Present(scene, GuiLabels);
-        }
-        EndFrame();
-    }
-
-    private void EndFrame()
-    {
         Audio.Update();
         if (Store is PreferenceStore ps && ps.Dirty) ps.Flush();
         DoPendingLoad();
@@ -266,6 +245,8 @@ public sealed class GameHost
         }
         Scene?.Unload();
         Ui.Reset();
+        // the old scene's immediate labels are not drawn over the new one
+        GuiLabels.Clear();
         Paused = false;
         _speed = 1;
         var scene = new Scene(this, index, name);

@@ -49,8 +49,6 @@ public abstract class Selectable : Component
     /// <summary>Called when Submit is pressed while the element is selected.</summary>
     public virtual void OnSubmit() { }
 
-    /// <summary>The nearest usable selectable below this one (navigation downwards), or null.</summary>
-    public Selectable? FindSelectableOnDown() => FindSelectable(Vector2.UnitY, Host.Ui.Selectables);
 
     /// <summary>
     /// The nearest of <paramref name="candidates"/> that lies in <paramref name="direction"/> (a unit axis in

@@ -130,18 +130,12 @@ public sealed class SettingsStore
     private void Save()
     {
         if (FilePath is null) return;
-        var kind = StoreFiles.KindOf(FilePath);
-        if (kind is not (FileKind.Absent or FileKind.Regular))
-        {
-            // only a regular file is ever replaced
-            if (!_writeFailed) _log?.Write($"the settings could not be written: {FilePath} is {StoreFiles.Describe(kind)}");
-            _writeFailed = true;
-            return;
-        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            PreferenceStore.WriteAtomically(Path.GetFullPath(FilePath), Serialize());
+            // the atomic write replaces only a regular file, as the store's does
+            var full = Path.GetFullPath(FilePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            PreferenceStore.WriteAtomically(full, Serialize());
             _writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

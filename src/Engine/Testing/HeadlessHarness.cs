@@ -155,7 +155,4 @@ public sealed class HeadlessHarness
 
     /// <summary>Presses the one button of that name now, between frames.</summary>
     public void Click(string name) => FindButton(name).Press();
-
-    /// <summary>Presses the one button of that name during the next frame, where the pointer's press would land.</summary>
-    public void ClickNextFrame(string name) => Host.Ui.QueueClick(FindButton(name));
 }

@@ -38,7 +38,7 @@ public static class ArtBank
     public const string ArenaPlatform = "BattleBackground/Platform";
 
     /// <summary>The folder of the full-view backgrounds the story and the home screen show.</summary>
-    public const string Backgrounds = "Content/Background/";
+    public const string Backgrounds = Story.StoryPictures.BackgroundFolder;
 
     private static readonly (string Name, Func<Sprite> Paint)[] WeaponList =
     [
@@ -95,7 +95,7 @@ public static class ArtBank
     public const string Ambience = "Art/Ambience/";
 
     /// <summary>The home screen's background picture.</summary>
-    public const string HomeBackground = Backgrounds + "HomeBackground";
+    public const string HomeBackground = Backgrounds + Story.StoryPictures.HomeBackground;
 
     /// <summary>
     /// Registers every picture as a factory, and keeps what they paint in the user's cache folder, under the

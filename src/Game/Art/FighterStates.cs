@@ -45,8 +45,10 @@ public static class FighterStates
 
     private static readonly string[] Attacks = [Attack1, Attack2, Attack3, Attack4];
 
-    /// <summary>The bool that plays attack <paramref name="n"/> (1 to 4).</summary>
-    public static string AttackTrigger(int n) => "AttackTrigger" + n;
+    private static readonly string[] AttackTriggers = ["AttackTrigger1", "AttackTrigger2", "AttackTrigger3", "AttackTrigger4"];
+
+    /// <summary>The bool that plays attack <paramref name="n"/> (1 to 4); the names are made once, not every frame.</summary>
+    public static string AttackTrigger(int n) => AttackTriggers[n - 1];
 
     /// <summary>A controller over one clip per state (every name in <see cref="All"/>).</summary>
     public static AnimatorController Controller(IReadOnlyDictionary<string, AnimationClip> clips)

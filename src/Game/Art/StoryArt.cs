@@ -1,5 +1,6 @@
 using Engine.Drawing;
 using Engine.Resources;
+using Game.Story;
 
 namespace Game.Art;
 
@@ -13,48 +14,42 @@ namespace Game.Art;
 /// </summary>
 internal static class StoryArt
 {
-    public const string Backgrounds = "Content/Background/";
-    public const string Faces = "Content/Faces/Main/";
-    public const string Portraits = "Content/Portrait/MainAI/";
-
     private static readonly (string Name, Func<string, Sprite> Paint)[] BackgroundList =
     [
-        ("BuldingBurn", BurningBlock.Paint),
-        ("Room1", MemoryRoom.Quiet),
-        ("explosionImage", BlastArt.Flash),
-        ("backgroundCutscene1", MemoryRoom.Burning),
-        ("cutscene1", BlastArt.Ambush),
+        (StoryPictures.BuldingBurn, BurningBlock.Paint),
+        (StoryPictures.Room1, MemoryRoom.Quiet),
+        (StoryPictures.ExplosionImage, BlastArt.Flash),
+        (StoryPictures.BackgroundCutscene1, MemoryRoom.Burning),
+        (StoryPictures.Cutscene1, BlastArt.Ambush),
     ];
 
     private static readonly (string Name, Mood Mood)[] FaceList =
     [
-        ("Main", Mood.Calm), ("Main_Cuoi", Mood.Smile), ("Main_Worry", Mood.Worried), ("Main_TucGian", Mood.Angry), ("Main_HoangHot", Mood.Startled),
+        (StoryPictures.FaceMain, Mood.Calm), (StoryPictures.FaceCuoi, Mood.Smile), (StoryPictures.FaceWorry, Mood.Worried),
+        (StoryPictures.FaceTucGian, Mood.Angry), (StoryPictures.FaceHoangHot, Mood.Startled),
     ];
 
     private static readonly (string Name, PortraitArt.Figure Figure, Mood Mood)[] PortraitList =
     [
-        ("MainAI1_LoLang", PortraitArt.Figure.RenaHome, Mood.Worried),
-        ("MainAI1_Normal", PortraitArt.Figure.RenaHome, Mood.Calm),
-        ("MainAI1_Cuoi", PortraitArt.Figure.RenaHome, Mood.Smile),
-        ("MainAI1_NgacNhien", PortraitArt.Figure.RenaHome, Mood.Surprised),
-        ("MainAI2_TucGian", PortraitArt.Figure.RenaBattle, Mood.Angry),
-        ("MainAI2_SuyNghi", PortraitArt.Figure.RenaBattle, Mood.Thinking),
-        ("MainAI2_Normal", PortraitArt.Figure.RenaBattle, Mood.Calm),
-        ("MainAI3_Buon", PortraitArt.Figure.Erina, Mood.Sad),
-        ("MainAI4", PortraitArt.Figure.Erina, Mood.Calm),
+        (StoryPictures.MainAI1LoLang, PortraitArt.Figure.RenaHome, Mood.Worried),
+        (StoryPictures.MainAI1Normal, PortraitArt.Figure.RenaHome, Mood.Calm),
+        (StoryPictures.MainAI1Cuoi, PortraitArt.Figure.RenaHome, Mood.Smile),
+        (StoryPictures.MainAI1NgacNhien, PortraitArt.Figure.RenaHome, Mood.Surprised),
+        (StoryPictures.MainAI2TucGian, PortraitArt.Figure.RenaBattle, Mood.Angry),
+        (StoryPictures.MainAI2SuyNghi, PortraitArt.Figure.RenaBattle, Mood.Thinking),
+        (StoryPictures.MainAI2Normal, PortraitArt.Figure.RenaBattle, Mood.Calm),
+        (StoryPictures.MainAI3Buon, PortraitArt.Figure.Erina, Mood.Sad),
+        (StoryPictures.MainAI4, PortraitArt.Figure.Erina, Mood.Calm),
     ];
 
-    /// <summary>Every story picture's path.</summary>
-    public static IEnumerable<string> Paths =>
-        BackgroundList.Select(b => Backgrounds + b.Name).Concat(FaceList.Select(f => Faces + f.Name)).Concat(PortraitList.Select(p => Portraits + p.Name));
-
+    // the story names its pictures once (Game.Story.StoryPictures); they are painted under those paths
     public static void Register(ResourceRegistry resources)
     {
         foreach (var (name, paint) in BackgroundList)
-            resources.Register(Backgrounds + name, () => paint("Story/" + name));
+            resources.Register(StoryPictures.BackgroundFolder + name, () => paint("Story/" + name));
         foreach (var (name, mood) in FaceList)
-            resources.Register(Faces + name, () => FaceArt.Paint(mood, "Face/" + name));
+            resources.Register(StoryPictures.FaceFolder + name, () => FaceArt.Paint(mood, "Face/" + name));
         foreach (var (name, figure, mood) in PortraitList)
-            resources.Register(Portraits + name, () => PortraitArt.Paint(figure, mood, "Portrait/" + name));
+            resources.Register(StoryPictures.PortraitFolder + name, () => PortraitArt.Paint(figure, mood, "Portrait/" + name[(name.LastIndexOf('/') + 1)..]));
     }
 }

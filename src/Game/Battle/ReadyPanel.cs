@@ -60,7 +60,7 @@ public sealed class ReadyPanel : Component
         Title.Content = "1";
         battle.GetComponent<AudioSource>()?.Play();
         yield return new WaitSeconds(0.5f);
-        Title.Content = "Battle Start!";
+        Title.Content = BattleStartBanner.Words;
         yield return new WaitSeconds(0.3f);
         battle.thBattle = true;
         cautionPanel?.SetActive(false);

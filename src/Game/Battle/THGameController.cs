@@ -160,7 +160,7 @@ public sealed class THGameController : Component
             // back home at once; AI Core from kills is saved already
             Host.LoadScene(SceneIndexes.Home);
         }
-        if (bossAI is not null && !musicChanged && bossAI.GetComponent<AIStat>() is { } boss && boss.hp <= 20f * boss.vit / 2.5f)
+        if (bossAI is not null && !musicChanged && bossAI.GetComponent<AIStat>() is { } boss && boss.hp <= boss.MaxHp / 2.5f)
         {
             musicChanged = true;
             var music = GetComponent<AudioSource>()!;

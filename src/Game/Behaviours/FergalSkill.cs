@@ -42,7 +42,7 @@ public sealed class FergalSkill : NormalAISkill
     public override void BottomSkill()
     {
         var f = Ai;
-        float m = f.Stats.vit * 20f;
+        float m = f.Stats.MaxHp;
         float h = f.Stats.hp;
         if (h <= m / 2.5f && h >= m / 5f && !f.backMove) StartSequence(f.BackStep(f.faceRight ? -1 : 1));
     }

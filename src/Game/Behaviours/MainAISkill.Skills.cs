@@ -10,7 +10,7 @@ public sealed partial class MainAISkill
     public void MiniHeal() => Instant(EffectPaths.MiniHeal, s =>
     {
         s.hp += s.vit * 10;
-        if (s.hp > s.vit * 20) s.hp = s.vit * 20;
+        if (s.hp > s.MaxHp) s.hp = s.MaxHp;
         Ai.CapNhatThanhHp();
     });
 
@@ -30,7 +30,7 @@ public sealed partial class MainAISkill
     /// <summary>Restores the full health.</summary>
     public void Recovery() => Instant(EffectPaths.Recovery, s =>
     {
-        s.hp = s.vit * 20;
+        s.hp = s.MaxHp;
         Ai.CapNhatThanhHp();
     });
 

@@ -131,12 +131,12 @@ public sealed class AIController : Component
         stat = GetComponent<AIStat>();
         if (hpSlider is not null && aINameText is not null)
         {
-            if (Tag == FighterTags.BossAI) hpSlider.MaxValue = 20f * Stats.vit;
+            if (Tag == FighterTags.BossAI) hpSlider.MaxValue = Stats.MaxHp;
             if (Tag == FighterTags.PlayerAI)
             {
                 int slot = SlotKeys.CurrentSlot(Store);
                 aINameText.Content = Store.GetString(SlotKeys.AIname(slot));
-                hpSlider.MaxValue = 20f * Store.GetInt(SlotKeys.Vit(slot));
+                hpSlider.MaxValue = AIStat.MaxHpOf(Store.GetInt(SlotKeys.Vit(slot)));
             }
             hpSlider.Value = hpSlider.MaxValue;
         }

@@ -11,6 +11,12 @@ namespace Game.Fighters;
 [ExecutionOrder(-10)]
 public sealed class AIStat : Component
 {
+    /// <summary>The most hit points a fighter of vitality <paramref name="vitality"/> has: 20 a point.</summary>
+    public static float MaxHpOf(int vitality) => 20f * vitality;
+
+    /// <summary>The most hit points this fighter has, the full HP bar.</summary>
+    public float MaxHp => MaxHpOf(vit);
+
     /// <summary>Strength.</summary>
     public int str = 1;
 
@@ -96,7 +102,7 @@ public sealed class AIStat : Component
         matk = (1.5f * intl + str) * 0.5f;
         def = (1.5f * vit + str) * 0.5f;
         mdef = (1.5f * vit + intl) * 0.5f;
-        hp = 20f * vit;
+        hp = MaxHp;
         float a = agi / 10;
         delayAttack = MathF.Max(2f - a, 0.1f);
         delayMove = MathF.Max(4f - a, 0.5f);

@@ -153,7 +153,7 @@ public sealed class HitFeedback : Component
         _numbers.Add(new DamageNumber(text, color, Time.Time, dx));
     }
 
-    private float MaxHp() => MathF.Max(1f, MathF.Max(20f * _stat.vit, _peak));
+    private float MaxHp() => MathF.Max(1f, MathF.Max(_stat.MaxHp, _peak));
 
     private float _peak;
 

@@ -25,13 +25,23 @@ public sealed class HomeStatusStrip : Component
     // what the strip shows now; its texts are made again only when a stored value changes
     [NotCopied] private (string Name, int Core, int Str, int Intl, int Vit, int Agi, int Battles, int Story)? _shown;
 
+    // the slot's keys, made again only when the slot in play changes
+    [NotCopied] private int _slot = -1;
+    [NotCopied] private string[] _keys = [];
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {
         int n = SlotKeys.CurrentSlot(Store);
-        var now = (Store.GetString(SlotKeys.AIname(n)), Store.GetInt(SlotKeys.AICore(n)), Store.GetInt(SlotKeys.Str(n)),
-            Store.GetInt(SlotKeys.Intl(n)), Store.GetInt(SlotKeys.Vit(n)), Store.GetInt(SlotKeys.Agi(n)),
-            Store.GetInt(SlotKeys.BattleCount(n)), Store.GetInt(SlotKeys.Story(n)));
+        if (n != _slot)
+        {
+            _slot = n;
+            _keys = [SlotKeys.AIname(n), SlotKeys.AICore(n), SlotKeys.Str(n), SlotKeys.Intl(n), SlotKeys.Vit(n), SlotKeys.Agi(n),
+                SlotKeys.BattleCount(n), SlotKeys.Story(n)];
+        }
+        var k = _keys;
+        var now = (Store.GetString(k[0]), Store.GetInt(k[1]), Store.GetInt(k[2]), Store.GetInt(k[3]), Store.GetInt(k[4]),
+            Store.GetInt(k[5]), Store.GetInt(k[6]), Store.GetInt(k[7]));
         if (_shown == now) return;
         _shown = now;
         if (nameText is not null) nameText.Content = now.Item1;

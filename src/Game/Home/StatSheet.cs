@@ -9,7 +9,7 @@ public static class StatSheet
     public static string Text(int s, int i, int v, int a)
     {
         int q = a / 10;
-        return "Max health:\t " + F(v * 20f)
+        return "Max health:\t " + F(Fighters.AIStat.MaxHpOf(v))
             + "\n\nPhysical attack:\t " + F(s * 1.5f)
             + "\n\nMagic attack:\t " + F((i * 1.5f + s) * 0.5f)
             + "\n\nPhysical defend:\t " + F((s + v) * 0.5f)

@@ -110,7 +110,7 @@ public static class HomeRig
             var (name, caption) = MenuButtons[i];
             // the core installation and the mission button take turns at the top; a settings button may join
             // above the exit, which stands at the bottom
-            int row = i >= 4 ? 0 : name == "ButtonExit" ? 7 : i + 1;
+            int row = i >= 4 ? 0 : name == nameof(GameController.ButtonExit) ? 7 : i + 1;
             var b = Ui.Button(dock, name, 30, 30 + row * 108, 340, 90, caption, gc, name);
             buttons.Add(b.GameObject);
         }
