@@ -14,8 +14,8 @@ public sealed class Menu : Component
     /// <summary>The home menu buttons; 4 is the core installation, 5 the mission button.</summary>
     public List<GameObject?> menuButton = new(new GameObject?[7]);
 
-    /// <summary>The menu panels; 0 core installation, 2 skills, 3 skill popup, 4 techniques, 5 technique popup.</summary>
-    public List<GameObject?> menuPanel = new(new GameObject?[5]);
+    /// <summary>The menu panels; 0 core installation, 1 upgrade, 2 skills, 3 skill popup, 4 techniques, 5 technique popup.</summary>
+    public List<GameObject?> menuPanel = new(new GameObject?[6]);
 
     /// <summary>Switches off every menu panel except <paramref name="exeptMenu"/>, which keeps its state.</summary>
     public void TatToanBoMidMenu(GameObject? exeptMenu)
