@@ -1,9 +1,11 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Storage;
+using Engine.Testing;
 using Game;
 using Game.Battle;
 using Game.Fighters;
+using Game.Home;
 
 namespace Bench;
 
@@ -14,7 +16,6 @@ namespace Bench;
 /// </summary>
 public static class MissionBattles
 {
-    private const long Frame = GameTicks.PerSecond / 60;
 
     /// <summary>Game time a battle may take before it counts as undecided.</summary>
     public const double Limit = 300;
@@ -35,23 +36,26 @@ public static class MissionBattles
         var log = new GameLog();
         var store = new PreferenceStore(log);
         fill(store);
-        var host = new GameHost(store, seed, log);
+        var game = new HeadlessHarness(store, seed, log);
+        var host = game.Host;
         CoreHunterGame.Install(host);
-        host.LoadSceneNow(2);
+        game.Load(SceneIndexes.Home);
         var outcomes = new List<Outcome>();
         for (int b = 0; b < battles; b++)
         {
-            Run(host, 1.5);
-            Press(host, "ButtonMission");
-            if (!RunUntil(host, () => host.Scene!.BuildIndex is 3 or 4, 5)) throw new InvalidOperationException("the mission button led to no battle");
+            game.Seconds(1.5);
+            // the home menu starts closed: its long button opens it
+            if (host.Scene!.FindAny("MenuDock") is not { ActiveSelf: true }) game.Click(nameof(GameController.ButtonShowMenuClick));
+            game.Click("ButtonMission");
+            game.Until(() => host.Scene!.BuildIndex is SceneIndexes.Battle or SceneIndexes.StoryBattle, 5, "a battle after the mission button");
             double loaded = host.Clock.TimeAsDouble;
             var battle = host.Scene!.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
             var hits = new HitCount(host);
-            bool decided = RunUntil(host, () => hits.Look() && (battle.isWin || battle.isGameOver), limit);
+            bool decided = RunUntil(game, () => hits.Look() && (battle.isWin || battle.isGameOver), limit);
             outcomes.Add(new Outcome(host.Scene.BuildIndex, host.Clock.TimeAsDouble - loaded, decided, battle.isWin, Standing(host.Scene),
                 hits.Hits, hits.LongestLull));
             if (!decided) break;
-            if (!RunUntil(host, () => host.Scene!.BuildIndex == 2, 10)) throw new InvalidOperationException("the battle did not come home");
+            game.Until(() => host.Scene!.BuildIndex == SceneIndexes.Home, 10, "the way home after the battle");
         }
         return outcomes;
     }
@@ -129,26 +133,13 @@ public static class MissionBattles
             .Select(c => string.Create(CultureInfo.InvariantCulture,
                 $"{c.GameObject.Name} {c.stat!.lop} hp {c.stat!.hp:0} at ({c.Transform.Position.X:0.0}, {c.Transform.Position.Y:0.0})")));
 
-    private static void Press(GameHost host, string name)
+    private static bool RunUntil(HeadlessHarness game, Func<bool> done, double seconds)
     {
-        var buttons = host.Ui.FindButtons(host.Scene!, name);
-        if (buttons.Count != 1) throw new InvalidOperationException($"expected one usable button '{name}', found {buttons.Count}");
-        buttons[0].Press();
-    }
-
-    private static void Run(GameHost host, double seconds)
-    {
-        long end = host.Clock.Ticks + GameTicks.FromSeconds(seconds);
-        while (host.Clock.Ticks < end) host.FrameTicks(Frame);
-    }
-
-    private static bool RunUntil(GameHost host, Func<bool> done, double seconds)
-    {
-        long end = host.Clock.Ticks + GameTicks.FromSeconds(seconds);
+        long end = game.TicksAfter(seconds);
         while (!done())
         {
-            if (host.Clock.Ticks >= end) return false;
-            host.FrameTicks(Frame);
+            if (game.Host.Clock.RealTicks >= end) return false;
+            game.Frame();
         }
         return true;
     }

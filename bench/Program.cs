@@ -6,7 +6,10 @@ namespace Bench;
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c> (under xvfb-run for the window
 /// floor), or one of the quick figures: <c>busiest</c> (the busiest battle's headless frame and its rate against
 /// real time), <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents),
-/// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display). The scripts
+/// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display),
+/// <c>battle-ends [COUNT] [SEED]</c> (that many random battles on slots with stats between 1 and 50, each decided
+/// within 300 s), <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count) and <c>battle-repro</c> (the
+/// three battles of a once-stalled slot, each with how it ended). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte), <c>startup-memory.sh</c> and
 /// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window).
 /// </summary>

@@ -16,6 +16,12 @@ namespace Game.Battle;
 [ExecutionOrder(-200)]
 public sealed class THGameController : Component
 {
+    /// <summary>
+    /// A random battle's enemies grow with the player's own stats, so a sturdy player AI who can barely hurt them
+    /// meets sturdy enemies: with this share each still falls within a hundred hits, and so does she.
+    /// </summary>
+    public const float RandomBattleHitShare = 0.01f;
+
     /// <summary>The battle is lost.</summary>
     public bool isGameOver;
 
@@ -57,6 +63,12 @@ public sealed class THGameController : Component
 
     /// <summary>The battle's interface canvas.</summary>
     public GameObject? thCanvas;
+
+    /// <summary>
+    /// The least share of a fighter's full health that one hit worked out from attack and defence takes in this
+    /// battle; 0 leaves only the floor of 1. Random battles take a hundredth (<see cref="RandomBattleHitShare"/>).
+    /// </summary>
+    public float minimumHitShare;
 
     /// <summary>Parent of the battle's skill buttons.</summary>
     public GameObject? skillPanel;

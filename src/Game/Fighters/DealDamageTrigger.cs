@@ -5,7 +5,8 @@ namespace Game.Fighters;
 
 /// <summary>
 /// Makes a trigger area a weapon: every opponent collider that enters it is hit once, for physical, magic or
-/// true damage against the target's defence (at least 1), with an optional hit effect and a knock-back.
+/// true damage against the target's defence (at least 1, and in a battle that asks for it at
+/// least a share of the target's full health), with an optional hit effect and a knock-back.
 /// </summary>
 public sealed class DealDamageTrigger : Component
 {
@@ -17,6 +18,7 @@ public sealed class DealDamageTrigger : Component
 
     /// <summary>Damage that no defence reduces.</summary>
     public const string TrueDamage = "TrueDamage";
+
 
     /// <summary>The fighter that carries the weapon, when the weapon is its child.</summary>
     public AIController? ai;
@@ -76,6 +78,10 @@ public sealed class DealDamageTrigger : Component
             case TrueDamage: damageAmount = atk; break;
         }
         if (damageAmount < 1f) damageAmount = 1f;
+        // the battle may ask every such hit to take at least a share of the target's full health
+        if (stats is not null && damageType is VatLy or Phep or TrueDamage
+            && target.GetComponent<AIController>()?.thgc is { minimumHitShare: > 0f } battle)
+            damageAmount = MathF.Max(damageAmount, stats.MaxHp * battle.minimumHitShare);
         if (effectOnTarget is not null && target.GetComponent<AIController>() is { invisible: false })
         {
             var effect = Instantiate(effectOnTarget, target.Transform.Position, 0f, target);

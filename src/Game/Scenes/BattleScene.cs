@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Battle;
 
 namespace Game.Scenes;
 
@@ -10,6 +11,7 @@ public static class BattleScene
     {
         var rig = BattleRig.Build(scene);
         rig.AddSetup();
+        rig.Controller.minimumHitShare = THGameController.RandomBattleHitShare;
         rig.PlacePlayerAI();
     }
 }

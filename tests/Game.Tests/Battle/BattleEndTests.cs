@@ -10,7 +10,8 @@ public class BattleEndTests
     /// <summary>
     /// Battles from the mission button (random ones, and the story battle once five are won), on slots whose stats once made battles run on without end: two
     /// mages dodging each other's shots in step for ever (17/35/12/27), and the slot of a report in which the
-    /// third battle stalled (25/35/38/22 after three won). Each must be decided within 300 s of game time.
+    /// third battle stalled (25/35/38/22 after three won), and two sturdy slots whose hits did 1 damage a blow to enemies of
+    /// over 400 health (3/18/42/36, 5/50/35/8). Each must be decided within 300 s of game time.
     /// The bench's battle-ends check plays two hundred such slots.
     /// </summary>
     [Theory]
@@ -18,6 +19,8 @@ public class BattleEndTests
     [InlineData(1401835598, 25, 35, 38, 22, 3, 3)]
     [InlineData(534011718, 6, 24, 39, 33, 2, 1)]
     [InlineData(1433799473, 23, 22, 47, 48, 1, 1)]
+    [InlineData(1878748607, 3, 18, 42, 36, 1, 1)]
+    [InlineData(2722354, 5, 50, 35, 8, 0, 1)]
     public void Battles_from_the_mission_button_are_decided_within_300_seconds(int seed, int str, int intl, int vit, int agi, int won, int battles)
     {
         var game = BattleRigGame.NewGame(seed);

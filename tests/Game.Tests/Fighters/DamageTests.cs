@@ -47,6 +47,31 @@ public class DamageTests
         Assert.Equal([("TakeDamage", damage), ("GetKBack", 150f)], log.Got);
     }
 
+    // a random battle asks every hit to take at least a hundredth of the target's full health (20 a vit point);
+    // other battles keep only the floor of 1, and a fixed-damage trigger stays fixed
+    [Theory]
+    [InlineData(0.01f, "VatLy", 4.5f, 42, 8.4f)]
+    [InlineData(0.01f, "Phep", 4.5f, 42, 8.4f)]
+    [InlineData(0.01f, "TrueDamage", 3f, 42, 8.4f)]
+    [InlineData(0.01f, "VatLy", 90f, 42, 90f - 41.5f)]
+    [InlineData(0.01f, "VatLy", 4.5f, 3, 1f)]
+    [InlineData(0f, "VatLy", 4.5f, 42, 1f)]
+    [InlineData(0.01f, "Poison", 100f, 42, 5f)]
+    public void A_battle_can_ask_each_hit_to_take_a_share_of_the_targets_full_health(float share, string type, float atk, int vit, float damage)
+    {
+        AIController? f = null;
+        var (game, rig) = BattleRigGame.Load(r => f = Fight.Place(r, Fight.Enemy(FighterClass.DauSi), 4));
+        game.Frames(1);
+        rig.Controller.minimumHitShare = share;
+        // def and mdef (1.5 vit + str or intl) / 2 with str and intl 20: 41.5 at vit 42, 12.25 at vit 3
+        Fight.Stats(f!, str: 20, intl: 20, vit: vit);
+        var weapon = game.Scene.Create("Weapon").AddComponent<DealDamageTrigger>(d => d.target1Tag = FighterTags.EnemyAI);
+        game.Frames(1);
+        (weapon.damageType, weapon.atk, weapon.damageAmount) = (type, atk, 5f);
+        weapon.GaySatThuong(f!.GetComponent<Engine.Physics.Collider>()!);
+        Assert.Equal(damage, weapon.damageAmount, 4);
+    }
+
     [Fact]
     public void A_trigger_of_no_known_type_always_does_its_fixed_damage()
     {
