@@ -66,13 +66,19 @@ public sealed class PlayerResource : Component
         battleCount = Store.GetInt(SlotKeys.BattleCount(Slot));
         if (mainAIStr != 0) return;
         aIName = "Rena";
+        StartingStats();
+        aICore = 0;
+        battleCount = 0;
+        SaveStat();
+    }
+
+    /// <summary>A new AI's stats: strength, intelligence and vitality 1, agility 5 (also what a stat reset gives).</summary>
+    public void StartingStats()
+    {
         mainAIStr = 1;
         mainAIIntl = 1;
         mainAIVit = 1;
         mainAIAgi = 5;
-        aICore = 0;
-        battleCount = 0;
-        SaveStat();
     }
 
     /// <summary>Writes the seven held values to the slot's keys.</summary>

@@ -75,10 +75,7 @@ public sealed class UpgradePanelController : Component
     {
         gc!.PlayButtonClickSound();
         var r = Resource!;
-        r.mainAIStr = 1;
-        r.mainAIIntl = 1;
-        r.mainAIVit = 1;
-        r.mainAIAgi = 5;
+        r.StartingStats();
         UpdateMainStatText();
         UpdateStatInfoText();
         r.SaveStat();
