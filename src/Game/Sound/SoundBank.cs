@@ -60,18 +60,21 @@ public static class SoundBank
     public static AudioClip MakeClip(SoundEntry entry, int sampleRate)
     {
         var score = entry.Compose(sampleRate);
+        // an effect is rendered the first time it is heard: a game without sound never renders it
         return entry.Streamed
             ? new StreamedClip(entry.Name, sampleRate, 2, score.Frames, () => new ScoreStream(score))
-            : Render(score);
+            : new SampleClip(score.Name, score.SampleRate, 2, score.Frames, () => RenderSamples(score));
     }
 
     /// <summary>A score rendered whole into memory.</summary>
-    public static SampleClip Render(Score score)
+    public static SampleClip Render(Score score) => new(score.Name, score.SampleRate, 2, RenderSamples(score));
+
+    private static float[] RenderSamples(Score score)
     {
         var samples = new float[score.Frames * 2];
         using var stream = new ScoreStream(score);
         stream.Read(samples);
-        return new SampleClip(score.Name, score.SampleRate, 2, samples);
+        return samples;
     }
 
     private static SoundEntry Music(string name, Func<Song> compose)
