@@ -50,21 +50,14 @@ public sealed class PictureCache : IResourceCache
     public string FileOf(string path) => Path.Combine(_folder, Hash(path)[..24] + ".pic");
 
     /// <inheritdoc />
-    public object? TryRead(string path)
-    {
-        byte[] bytes;
-        try
+    /// <remarks>The pictures' pixels are read from the file the first time they are used.</remarks>
+    public object? TryRead(string path, Func<object> paint) =>
+        PictureFile.Read(FileOf(path), _key, path, () =>
         {
-            var file = FileOf(path);
-            if (!File.Exists(file)) return null;
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        return PictureFile.Read(bytes, _key, path);
-    }
+            var fresh = paint();
+            Write(path, fresh);
+            return fresh;
+        });
 
     /// <inheritdoc />
     public void Write(string path, object resource)
