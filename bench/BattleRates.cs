@@ -8,8 +8,8 @@ namespace Bench;
 
 /// <summary>
 /// How much faster than real time the game's executable plays each kind of battle headless, the whole process
-/// after start-up: <c>dotnet run -c Release --project bench -- rates [RUNS]</c> (build the executable in Release
-/// first). Each run is a fresh <c>CoreHunter --headless</c> process with a trace; its trace is read while it
+/// after start-up: <c>dotnet run -c Release --project bench -- rates [RUNS] [CoreHunter.dll]</c> (build the
+/// executable in Release first; another build's executable can be given to compare). Each run is a fresh <c>CoreHunter --headless</c> process with a trace; its trace is read while it
 /// grows, and the wall time counts from its first line (the first scene built, so the runtime's start and the
 /// game's install are left out) to the line that ends the battle. The random and story battles start from the
 /// home screen's mission button on slots with middling stats and end when the home screen is back; the arena
@@ -23,10 +23,9 @@ public static class BattleRates
     private sealed record Run(string Kind, int Seed, double Game, double Wall, double BattleGame, double BattleWall);
 
     /// <summary>Runs <paramref name="runs"/> processes of each kind and prints their rates.</summary>
-    public static void Measure(int runs, TextWriter output)
+    public static void Measure(int runs, TextWriter output, string? executable = null)
     {
-        string root = Root();
-        string exe = Path.Combine(root, "src/CoreHunter/bin/Release/net10.0/CoreHunter.dll");
+        string exe = executable ?? Path.Combine(Root(), "src/CoreHunter/bin/Release/net10.0/CoreHunter.dll");
         if (!File.Exists(exe)) throw new InvalidOperationException($"build the game first: dotnet build -c Release src/CoreHunter ({exe} is missing)");
         string work = Directory.CreateTempSubdirectory("corehunter-rates").FullName;
         try

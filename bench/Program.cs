@@ -42,7 +42,8 @@ public static class Program
         }
         if (args is ["rates", ..])
         {
-            BattleRates.Measure(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5, Console.Out);
+            BattleRates.Measure(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5, Console.Out,
+                args.Length > 2 ? args[2] : null);
             return;
         }
         if (args is ["scaling", ..])
