@@ -49,6 +49,20 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void An_effect_is_rendered_only_when_it_is_first_heard_and_then_has_the_length_it_gave()
+    {
+        var game = new HeadlessGame();
+        var hit = (SampleClip)game.Host.Resources.Load<AudioClip>(SoundBank.EffectFolder + ClipNames.Hit);
+        long frames = hit.Frames;
+        Assert.False(hit.Rendered);
+        using (var stream = hit.OpenStream()) Assert.True(stream.Read(new float[64]) > 0);
+        Assert.True(hit.Rendered);
+        Assert.Equal(frames * 2, hit.Samples.Length);
+        var wrong = new SampleClip("Short", 8000, 2, 100, () => new float[150]);
+        Assert.Throws<InvalidOperationException>(() => wrong.OpenStream());
+    }
+
+    [Fact]
     public void Each_clip_is_registered_under_one_path_only()
     {
         var resources = new ResourceRegistry();
