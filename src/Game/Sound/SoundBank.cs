@@ -46,7 +46,7 @@ public static class SoundBank
         Effect(ClipNames.Shot, BattleEffects.Shot),
         Effect("Heal", BattleEffects.Heal),
         Effect(ClipNames.Death, BattleEffects.Death),
-        new SoundEntry(AmbientFolder, "fireplace", rate => Fireplace.Compose().Compile(rate), Streamed: true),
+        new SoundEntry(AmbientFolder, "fireplace", Fireplace.Compose, Streamed: true),
     ];
 
     /// <summary>Registers every clip under its path, each made the first time it is loaded.</summary>
@@ -59,11 +59,14 @@ public static class SoundBank
     /// <summary>The clip of an entry at a sample rate.</summary>
     public static AudioClip MakeClip(SoundEntry entry, int sampleRate)
     {
-        var score = entry.Compose(sampleRate);
-        // an effect is rendered the first time it is heard: a game without sound never renders it
+        var piece = entry.Write();
+        long frames = piece.Frames(sampleRate);
+        // the notes are worked out, and an effect rendered, the first time the clip is heard: a game without
+        // sound does neither; its length is known at once
+        var score = new Lazy<Score>(() => piece.Compile(sampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
         return entry.Streamed
-            ? new StreamedClip(entry.Name, sampleRate, 2, score.Frames, () => new ScoreStream(score))
-            : new SampleClip(score.Name, score.SampleRate, 2, score.Frames, () => RenderSamples(score));
+            ? new StreamedClip(entry.Name, sampleRate, 2, frames, () => new ScoreStream(score.Value))
+            : new SampleClip(piece.Name, sampleRate, 2, frames, () => RenderSamples(score.Value));
     }
 
     /// <summary>A score rendered whole into memory.</summary>
@@ -77,9 +80,7 @@ public static class SoundBank
         return samples;
     }
 
-    private static SoundEntry Music(string name, Func<Song> compose)
-        => new(MusicFolder, name, rate => compose().Compile(rate), Streamed: true);
+    private static SoundEntry Music(string name, Func<Song> compose) => new(MusicFolder, name, compose, Streamed: true);
 
-    private static SoundEntry Effect(string name, Func<Cue> compose)
-        => new(EffectFolder, name, rate => compose().Compile(rate), Streamed: false);
+    private static SoundEntry Effect(string name, Func<Cue> compose) => new(EffectFolder, name, compose, Streamed: false);
 }

@@ -48,6 +48,16 @@ public class SoundBankTests
         }
     }
 
+    [Theory]
+    [InlineData(44100)]
+    [InlineData(22050)]
+    [InlineData(8000)]
+    public void Every_piece_knows_its_length_before_it_is_compiled(int rate)
+    {
+        foreach (var entry in SoundBank.Entries)
+            Assert.True(entry.Compose(rate).Frames == entry.Write().Frames(rate), $"'{entry.Name}' at {rate} Hz");
+    }
+
     [Fact]
     public void An_effect_is_rendered_only_when_it_is_first_heard_and_then_has_the_length_it_gave()
     {
