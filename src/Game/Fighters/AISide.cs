@@ -58,12 +58,32 @@ public sealed class AISide : Component
                 if (IsOpponent(f, other)) f.move = f.faceRight ? 1 : -1;
                 break;
             case Place.TopSideLong:
-                if (IsOpponent(f, other)) f.SendMessage(FighterMessages.TopSkill);
+                if (IsOpponent(f, other)) Order(f, static o => o.TopSkill());
                 break;
             case Place.BottomSideLong:
-                if (IsOpponent(f, other)) f.SendMessage(FighterMessages.BottomSkill);
+                if (IsOpponent(f, other)) Order(f, static o => o.BottomSkill());
                 break;
         }
+    }
+
+    /// <summary>An order to the fighter's attack behaviour: called on each of its components that take orders, in their order.</summary>
+    private static void Order(AIController f, Action<IFighterOrders> call)
+    {
+        var go = f.GameObject;
+        if (go.IsDestroyed) return;
+        // the takers are those present when the order is given, even if a call adds or removes components
+        IFighterOrders? first = null;
+        List<IFighterOrders>? more = null;
+        foreach (var c in go.Components)
+            if (c is IFighterOrders o)
+            {
+                if (first is null) first = o;
+                else (more ??= new()).Add(o);
+            }
+        if (first is null) return;
+        call(first);
+        if (more is not null)
+            foreach (var o in more) call(o);
     }
 
     /// <summary>A collider left the zone.</summary>
@@ -99,11 +119,11 @@ public sealed class AISide : Component
                 if (f.damagable)
                 {
                     f.move = d;
-                    f.SendMessage(FighterMessages.AttackClose);
+                    Order(f, static o => o.AttackClose());
                     return;
                 }
                 if (!f.backMove) BackStep(f, -d);
-                f.SendMessage(FighterMessages.AttackClose);
+                Order(f, static o => o.AttackClose());
                 break;
             case FighterClass.SatThu:
                 if (!f.backMove && f.jumpable)
@@ -112,15 +132,15 @@ public sealed class AISide : Component
                     BackStep(f, -d);
                     LockOut(f);
                 }
-                f.SendMessage(FighterMessages.AttackClose);
+                Order(f, static o => o.AttackClose());
                 break;
             case FighterClass.XaThu:
             case FighterClass.PhapSu:
                 if (!f.backMove) BackStep(f, -d);
-                f.SendMessage(FighterMessages.AttackClose);
+                Order(f, static o => o.AttackClose());
                 break;
             default:
-                f.SendMessage(FighterMessages.AttackClose);
+                Order(f, static o => o.AttackClose());
                 break;
         }
     }
@@ -134,7 +154,7 @@ public sealed class AISide : Component
             LockOut(f);
         }
         if (!IsOpponent(f, other)) return;
-        f.SendMessage(FighterMessages.AttackRanged);
+        Order(f, static o => o.AttackRanged());
         Face(f, d);
         switch (f.Stats.lop)
         {
@@ -162,14 +182,14 @@ public sealed class AISide : Component
                 if (f.jumpable) Leap(f, d);
                 break;
             case FighterClass.XaThu:
-                f.SendMessage(FighterMessages.AttackRanged);
+                Order(f, static o => o.AttackRanged());
                 f.move = d;
                 break;
             case FighterClass.PhapSu:
                 f.move = 0;
                 break;
         }
-        f.SendMessage(FighterMessages.AttackSkill);
+        Order(f, static o => o.AttackSkill());
     }
 
     private void SideExit(AIController f, int d)
