@@ -51,13 +51,18 @@ public sealed class PictureCache : IResourceCache
 
     /// <inheritdoc />
     /// <remarks>The pictures' pixels are read from the file the first time they are used.</remarks>
-    public object? TryRead(string path, Func<object> paint) =>
-        PictureFile.Read(FileOf(path), _key, path, () =>
+    public object? TryRead(string path, Func<object> paint)
+    {
+        var file = FileOf(path);
+        // most misses are resources of other kinds, which are never kept: asked without an exception
+        if (!File.Exists(file)) return null;
+        return PictureFile.Read(file, _key, path, () =>
         {
             var fresh = paint();
             Write(path, fresh);
             return fresh;
         });
+    }
 
     /// <inheritdoc />
     public void Write(string path, object resource)

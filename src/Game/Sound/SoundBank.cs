@@ -53,7 +53,8 @@ public static class SoundBank
     public static void Register(ResourceRegistry resources, int sampleRate = SampleRate)
     {
         foreach (var entry in Entries)
-            resources.Register(entry.Path, () => MakeClip(entry, sampleRate));
+            // sounds are never kept in the picture cache: made each run, they cost less than a look for a file
+            resources.Register(entry.Path, () => MakeClip(entry, sampleRate), cached: false);
     }
 
     /// <summary>The clip of an entry at a sample rate.</summary>
