@@ -66,25 +66,8 @@ public sealed class AISide : Component
         }
     }
 
-    /// <summary>An order to the fighter's attack behaviour: called on each of its components that take orders, in their order.</summary>
-    private static void Order(AIController f, Action<IFighterOrders> call)
-    {
-        var go = f.GameObject;
-        if (go.IsDestroyed) return;
-        // the takers are those present when the order is given, even if a call adds or removes components
-        IFighterOrders? first = null;
-        List<IFighterOrders>? more = null;
-        foreach (var c in go.Components)
-            if (c is IFighterOrders o)
-            {
-                if (first is null) first = o;
-                else (more ??= new()).Add(o);
-            }
-        if (first is null) return;
-        call(first);
-        if (more is not null)
-            foreach (var o in more) call(o);
-    }
+    /// <summary>An order to the fighter's attack behaviour: called on each of its components that take orders.</summary>
+    private static void Order(AIController f, Action<IFighterOrders> call) => DirectCalls.Each(f.GameObject, call);
 
     /// <summary>A collider left the zone.</summary>
     internal void Leave(Collider other)

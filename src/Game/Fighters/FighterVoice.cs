@@ -9,7 +9,7 @@ namespace Game.Fighters;
 /// ranged weapon. It listens to the messages the fighter and its gun already receive ("TakeDamage",
 /// "FireBullet") and to the controller's death flag; it changes nothing in the fight.
 /// </summary>
-public sealed class FighterVoice : Component
+public sealed class FighterVoice : Component, IHitTaker
 {
     /// <summary>Where the hit sound is loaded from.</summary>
     public const string HitClip = SoundBank.EffectFolder + ClipNames.Hit;

@@ -14,7 +14,7 @@ namespace Game.Fighters;
 /// a short shake of the view on heavy blows, and the ring under the feet in the colour of the fighter's side.
 /// It only watches: no physics, no random draws, no change to the fight.
 /// </summary>
-public sealed class HitFeedback : Component
+public sealed class HitFeedback : Component, IHitTaker
 {
     /// <summary>Knock-back from which a blow counts as heavy and shakes the view.</summary>
     public const float HeavyKnockBack = 180f;
