@@ -111,7 +111,7 @@ public class NormalAISkill : Component, IFighterOrders
         f.damagable = false;
         animation(true);
         weapon.SetActive(true);
-        if (fire) weapon.SendMessage(nameof(Pistol.FireBullet));
+        if (fire) DirectCalls.Each<IGunTrigger>(weapon, static g => g.FireBullet());
         yield return new WaitSeconds(0.5f);
         weapon.SetActive(false);
         animation(false);

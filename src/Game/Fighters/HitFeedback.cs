@@ -113,7 +113,7 @@ public sealed class HitFeedback : Component, IHitTaker
         _heavy = from.knockBackPower >= HeavyKnockBack || from.GetComponent<Behaviours.SpreadFire>() is not null;
     }
 
-    /// <summary>A hit arrives (the same message the controller takes).</summary>
+    /// <summary>A hit arrives (the same call the controller takes).</summary>
     public void TakeDamage(float damageAmount)
     {
         if (_ai is null || _ai.invisible) return;
