@@ -13,14 +13,15 @@ namespace Bench;
 /// grows, and the wall time counts from its first line (the first scene built, so the runtime's start and the
 /// game's install are left out) to the line that ends the battle. The random and story battles start from the
 /// home screen's mission button on slots with middling stats and end when the home screen is back; the arena
-/// runs 40 game seconds. Each run prints one line; each kind ends with its median.
+/// runs 40 game seconds. Each run prints one line; each kind ends with its median. On a busy machine the CPU time
+/// the process used after start-up (all its threads: the game, the JIT, the collector) moves less than the wall time.
 /// </summary>
 public static class BattleRates
 {
     private const string Mission = "wait 3\nclick ButtonShowMenuClick\nwait 0.5\nclick ButtonMission\nwait 400\n";
 
     /// <summary>One run: game seconds played, wall seconds they took, the battle's own part of both.</summary>
-    private sealed record Run(string Kind, int Seed, double Game, double Wall, double BattleGame, double BattleWall);
+    private sealed record Run(string Kind, int Seed, double Game, double Wall, double BattleGame, double BattleWall, double Cpu);
 
     /// <summary>Runs <paramref name="runs"/> processes of each kind and prints their rates.</summary>
     public static void Measure(int runs, TextWriter output, string? executable = null)
@@ -46,7 +47,8 @@ public static class BattleRates
                 var of = all.Where(r => r.Kind == kind).ToList();
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{kind}: median {Median(of.Select(r => r.Game / r.Wall)):F0}x real time after start-up "
-                    + $"(battle scene alone {Median(of.Select(r => r.BattleGame / r.BattleWall)):F0}x), {of.Count} runs"));
+                    + $"(battle scene alone {Median(of.Select(r => r.BattleGame / r.BattleWall)):F0}x; "
+                    + $"game time per CPU time of all the process's threads {Median(of.Select(r => r.Game / r.Cpu)):F0}x), {of.Count} runs"));
             }
         }
         finally
@@ -61,7 +63,8 @@ public static class BattleRates
         all.Add(run);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {run.Kind,-13} seed {run.Seed,3}: {run.Game,6:F1} game s in {run.Wall * 1000,6:F0} ms = {run.Game / run.Wall,5:F0}x; "
-            + $"battle scene {run.BattleGame,5:F1} s in {run.BattleWall * 1000,5:F0} ms = {run.BattleGame / run.BattleWall,5:F0}x"));
+            + $"battle scene {run.BattleGame,5:F1} s in {run.BattleWall * 1000,5:F0} ms = {run.BattleGame / run.BattleWall,5:F0}x; "
+            + $"CPU {run.Cpu * 1000,5:F0} ms"));
     }
 
     /// <summary>A random battle: fewer than five battles won, so the mission button always leads to it.</summary>
@@ -115,6 +118,13 @@ public static class BattleRates
         process.BeginErrorReadLine();
         var watch = Stopwatch.StartNew();
         double? first = null, battleWall = null, battleGame = null;
+        double firstCpu = 0, lastCpu = 0;
+        // read while the process runs (an ended one tells no times), so the last reading is at most a poll old
+        double Cpu()
+        {
+            try { return lastCpu = process.TotalProcessorTime.TotalSeconds; }
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { return lastCpu; }
+        }
         double lastGame = 0;
         var pending = new StringBuilder();
         FileStream? file = null;
@@ -124,6 +134,7 @@ public static class BattleRates
             while (true)
             {
                 bool exited = process.HasExited;
+                if (!exited && first is not null) Cpu();
                 if (file is null && File.Exists(trace)) file = new FileStream(trace, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
                 int read;
                 while (file is not null && (read = file.Read(buffer, 0, buffer.Length)) > 0)
@@ -136,7 +147,11 @@ public static class BattleRates
                     pending.Clear().Append(text, end + 1, text.Length - end - 1);
                     foreach (var line in text[..end].Split('\n'))
                     {
-                        first ??= now;
+                        if (first is null)
+                        {
+                            first = now;
+                            firstCpu = Cpu();
+                        }
                         lastGame = Number(line, "\"t\":");
                         if (!line.Contains("\"type\":\"scene\"", StringComparison.Ordinal)) continue;
                         int index = (int)Number(line, "\"index\":");
@@ -147,8 +162,9 @@ public static class BattleRates
                         }
                         else if (battleWall is not null && index != battleScene)
                         {
+                            double cpu = Cpu() - firstCpu;
                             process.Kill();
-                            return new Run(kind, seed, lastGame, now - first.Value, lastGame - battleGame!.Value, now - battleWall.Value);
+                            return new Run(kind, seed, lastGame, now - first.Value, lastGame - battleGame!.Value, now - battleWall.Value, cpu);
                         }
                     }
                 }
@@ -156,7 +172,7 @@ public static class BattleRates
                 {
                     if (battleScene is not null || first is null) return null;
                     double now = watch.Elapsed.TotalSeconds;
-                    return new Run(kind, seed, 40, now - first.Value, 40, now - first.Value);
+                    return new Run(kind, seed, 40, now - first.Value, 40, now - first.Value, lastCpu - firstCpu);
                 }
                 Thread.Sleep(1);
             }
