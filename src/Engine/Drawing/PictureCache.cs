@@ -67,6 +67,8 @@ public sealed class PictureCache : IResourceCache
     /// <inheritdoc />
     public void Write(string path, object resource)
     {
+        // object templates and the like are made every run; only pictures are kept
+        if (!PictureFile.Keeps(resource)) return;
         var bytes = PictureFile.Write(resource, _key, path);
         if (bytes is null) return;
         try

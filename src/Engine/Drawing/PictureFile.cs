@@ -17,17 +17,22 @@ internal static class PictureFile
 
     private enum Kind : byte { Texture = 1, Sprite = 2, Clip = 3, Controller = 4 }
 
+    /// <summary>True for the types a file keeps: textures, sprites, clips and state machines.</summary>
+    public static bool Keeps(object resource) => KindOf(resource) != 0;
+
+    private static Kind KindOf(object resource) => resource switch
+    {
+        Texture2D => Kind.Texture,
+        Sprite => Kind.Sprite,
+        AnimationClip => Kind.Clip,
+        AnimatorController => Kind.Controller,
+        _ => 0,
+    };
+
     /// <summary>The file's bytes, or null when the resource is not a picture type.</summary>
     public static byte[]? Write(object resource, string key, string path)
     {
-        var kind = resource switch
-        {
-            Texture2D => Kind.Texture,
-            Sprite => Kind.Sprite,
-            AnimationClip => Kind.Clip,
-            AnimatorController => Kind.Controller,
-            _ => (Kind)0,
-        };
+        var kind = KindOf(resource);
         if (kind == 0) return null;
         var tables = new Tables();
         tables.Collect(resource);
