@@ -1,8 +1,8 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// A clip held whole in memory. It may be rendered on first use: its length is known from the start, its
-/// samples are made the first time they are read or played, so a game that plays no sound (headless) never
+/// A clip held whole in memory. It may be made on first use: its length is worked out the first time it is
+/// asked, its samples the first time they are read or played, so a game that plays no sound (headless) never
 /// pays for them.
 /// </summary>
 public sealed class SampleClip : AudioClip
@@ -15,16 +15,17 @@ public sealed class SampleClip : AudioClip
         => _samples = new Lazy<float[]>(samples);
 
     /// <summary>
-    /// A clip of <paramref name="frames"/> sample frames whose interleaved samples <paramref name="render"/>
-    /// makes the first time they are needed; it must give exactly <c>frames * channels</c> samples.
+    /// A clip whose length in sample frames <paramref name="frames"/> works out the first time it is asked, and
+    /// whose interleaved samples <paramref name="render"/> makes the first time they are needed; it must give
+    /// exactly that many frames' samples.
     /// </summary>
-    public SampleClip(string name, int sampleRate, int channels, long frames, Func<float[]> render)
+    public SampleClip(string name, int sampleRate, int channels, Func<long> frames, Func<float[]> render)
         : base(name, sampleRate, channels, frames, streaming: false)
         => _samples = new Lazy<float[]>(() =>
         {
             var made = render();
-            if (made.LongLength != frames * channels)
-                throw new InvalidOperationException($"the clip '{name}' was to have {frames * channels} samples and was given {made.LongLength}");
+            if (made.LongLength != Frames * channels)
+                throw new InvalidOperationException($"the clip '{name}' was to have {Frames * channels} samples and was given {made.LongLength}");
             return made;
         }, LazyThreadSafetyMode.ExecutionAndPublication);
 

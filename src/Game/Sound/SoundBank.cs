@@ -60,14 +60,14 @@ public static class SoundBank
     /// <summary>The clip of an entry at a sample rate.</summary>
     public static AudioClip MakeClip(SoundEntry entry, int sampleRate)
     {
-        var piece = entry.Write();
-        long frames = piece.Frames(sampleRate);
-        // the notes are worked out, and an effect rendered, the first time the clip is heard: a game without
-        // sound does neither; its length is known at once
-        var score = new Lazy<Score>(() => piece.Compile(sampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+        // the piece is written when its length is first asked, its notes are worked out and an effect is
+        // rendered the first time it is heard: a game without sound does none of it
+        var piece = new Lazy<IComposition>(entry.Write, LazyThreadSafetyMode.ExecutionAndPublication);
+        var score = new Lazy<Score>(() => piece.Value.Compile(sampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+        long Frames() => piece.Value.Frames(sampleRate);
         return entry.Streamed
-            ? new StreamedClip(entry.Name, sampleRate, 2, frames, () => new ScoreStream(score.Value))
-            : new SampleClip(piece.Name, sampleRate, 2, frames, () => RenderSamples(score.Value));
+            ? new StreamedClip(entry.Name, sampleRate, 2, Frames, () => new ScoreStream(score.Value))
+            : new SampleClip(entry.Name, sampleRate, 2, Frames, () => RenderSamples(score.Value));
     }
 
     /// <summary>A score rendered whole into memory.</summary>

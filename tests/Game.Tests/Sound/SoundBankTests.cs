@@ -68,7 +68,15 @@ public class SoundBankTests
         using (var stream = hit.OpenStream()) Assert.True(stream.Read(new float[64]) > 0);
         Assert.True(hit.Rendered);
         Assert.Equal(frames * 2, hit.Samples.Length);
-        var wrong = new SampleClip("Short", 8000, 2, 100, () => new float[150]);
+        // the piece itself is written only when the clip's length is first asked, and once
+        int written = 0;
+        var hitEntry = SoundBank.Entries.Single(e => e.Name == ClipNames.Hit);
+        var counted = SoundBank.MakeClip(hitEntry with { Write = () => { written++; return hitEntry.Write(); } }, 8000);
+        Assert.Equal(0, written);
+        Assert.True(counted.Length > 0);
+        using (var stream = counted.OpenStream()) stream.Read(new float[64]);
+        Assert.Equal(1, written);
+        var wrong = new SampleClip("Short", 8000, 2, () => 100, () => new float[150]);
         Assert.Throws<InvalidOperationException>(() => wrong.OpenStream());
     }
 
