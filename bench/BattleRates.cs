@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Engine.Core;
 using Engine.Storage;
+using Game;
 
 namespace Bench;
 
@@ -13,7 +14,9 @@ namespace Bench;
 /// grows, and the wall time counts from its first line (the first scene built, so the runtime's start and the
 /// game's install are left out) to the line that ends the battle. The random and story battles start from the
 /// home screen's mission button on slots with middling stats and end when the home screen is back; the arena
-/// runs 40 game seconds. Each run prints one line; each kind ends with its median. On a busy machine the CPU time
+/// runs 40 game seconds. Every picture is painted into the art cache first. Each run prints one line; each kind
+/// ends with its median; the last line plays the random battles again inside the bench's own process, where their
+/// code is compiled already: the rate the game would have without the JIT's work. On a busy machine the CPU time
 /// the process used after start-up (all its threads: the game, the JIT, the collector) moves less than the wall time.
 /// </summary>
 public static class BattleRates
@@ -32,7 +35,8 @@ public static class BattleRates
         try
         {
             File.WriteAllText(Path.Combine(work, "mission.script"), Mission);
-            // the first run paints the art cache if it is empty; it is not counted
+            // every picture painted into the art cache first (a new build paints them again), then one run not counted
+            PaintAll(exe, Path.Combine(work, "art"));
             Random(exe, work, 1, 0);
             var all = new List<Run>();
             for (int i = 0; i < runs; i++)
@@ -55,6 +59,51 @@ public static class BattleRates
         {
             Directory.Delete(work, recursive: true);
         }
+        // what the same battles cost once their code is compiled: played here, in a process that played them before
+        var warm = new List<double>();
+        for (int round = 0; round < 2; round++)
+            for (int i = 0; i < runs; i++)
+            {
+                double rate = InProcess(101 + i, i % 5);
+                if (round == 1) warm.Add(rate);
+            }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"random battle played again in one process (its code compiled already): median {Median(warm):F0}x real time"));
+    }
+
+    /// <summary>One random battle from the home screen in this process, as <see cref="FromHome"/> plays it; its rate against real time.</summary>
+    private static double InProcess(int seed, int won)
+    {
+        var draw = new GameRandom(seed);
+        var log = new GameLog();
+        var store = new PreferenceStore(log);
+        MissionBattles.Slot(draw.Range(10, 31), draw.Range(10, 31), draw.Range(10, 31), draw.Range(10, 31), won)(store);
+        var host = new GameHost(store, seed, log);
+        CoreHunterGame.Install(host);
+        host.LoadSceneNow(2);
+        var watch = Stopwatch.StartNew();
+        long frame = GameTicks.PerSecond / 60;
+        bool fought = false;
+        for (int n = 1; n < 60 * 400; n++)
+        {
+            if (n == 181) host.Ui.FindButtons(host.Scene!, "ButtonShowMenuClick")[0].Press();
+            if (n == 211) host.Ui.FindButtons(host.Scene!, "ButtonMission")[0].Press();
+            host.FrameTicks(frame);
+            if (host.Scene!.BuildIndex == 3) fought = true;
+            else if (fought) break;
+        }
+        return host.Clock.TimeAsDouble / watch.Elapsed.TotalSeconds;
+    }
+
+    private static void PaintAll(string exe, string folder)
+    {
+        var start = new ProcessStartInfo("dotnet", [exe, "--export-art", folder]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var export = Process.Start(start)!;
+        export.OutputDataReceived += (_, _) => { };
+        export.ErrorDataReceived += (_, _) => { };
+        export.BeginOutputReadLine();
+        export.BeginErrorReadLine();
+        export.WaitForExit();
     }
 
     private static void Add(List<Run> all, Run? run, TextWriter output)
