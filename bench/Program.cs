@@ -5,7 +5,8 @@ namespace Bench;
 /// <summary>
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c> (under xvfb-run for the window
 /// floor), or one of the quick figures: <c>busiest</c> (the busiest battle's headless frame and its rate against
-/// real time), <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents),
+/// real time), <c>rates [RUNS]</c> (the executable's headless rate against real time for each kind of battle),
+/// <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents),
 /// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display),
 /// <c>battle-ends [COUNT] [SEED]</c> (that many random battles on slots with stats between 1 and 50, each decided
 /// within 300 s), <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count) and <c>battle-repro</c> (the
@@ -40,6 +41,12 @@ public static class Program
             double ms = watch.Elapsed.TotalMilliseconds / 600;
             Console.WriteLine($"busiest battle: {ms:F3} ms a headless frame, {1000.0 / 60 / ms:F0}x real time, "
                 + $"{(GC.GetAllocatedBytesForCurrentThread() - bytes) / 600 / 1024.0:F1} KB allocated a frame, {GC.CollectionCount(0) - collections} collections");
+            return;
+        }
+        if (args is ["rates", ..])
+        {
+            BattleRates.Measure(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5, Console.Out,
+                args.Length > 2 ? args[2] : null);
             return;
         }
         if (args is ["scaling", ..])

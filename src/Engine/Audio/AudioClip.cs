@@ -14,9 +14,17 @@ public abstract class AudioClip
         Name = name;
         SampleRate = sampleRate;
         Channels = channels;
-        Frames = frames;
+        _frames = frames;
         Streaming = streaming;
     }
+
+    /// <summary>Describes a clip whose length <paramref name="frames"/> works out the first time it is asked.</summary>
+    protected AudioClip(string name, int sampleRate, int channels, Func<long> frames, bool streaming)
+        : this(name, sampleRate, channels, 0L, streaming)
+        => _lazyFrames = new Lazy<long>(frames, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private readonly long _frames;
+    private readonly Lazy<long>? _lazyFrames;
 
     /// <summary>The clip's name, the last part of its resource path ("FutureHome").</summary>
     public string Name { get; }
@@ -28,7 +36,7 @@ public abstract class AudioClip
     public int Channels { get; }
 
     /// <summary>Length in sample frames (one sample per channel).</summary>
-    public long Frames { get; }
+    public long Frames => _lazyFrames?.Value ?? _frames;
 
     /// <summary>Length in seconds.</summary>
     public double Length => Frames / (double)SampleRate;

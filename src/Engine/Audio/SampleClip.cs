@@ -1,20 +1,42 @@
 namespace Engine.Audio;
 
-/// <summary>A clip held whole in memory.</summary>
+/// <summary>
+/// A clip held whole in memory. It may be made on first use: its length is worked out the first time it is
+/// asked, its samples the first time they are read or played, so a game that plays no sound (headless) never
+/// pays for them.
+/// </summary>
 public sealed class SampleClip : AudioClip
 {
-    private readonly float[] _samples;
+    private readonly Lazy<float[]> _samples;
 
     /// <summary>A clip of interleaved samples.</summary>
     public SampleClip(string name, int sampleRate, int channels, float[] samples)
         : base(name, sampleRate, channels, samples.Length / channels, streaming: false)
-        => _samples = samples;
+        => _samples = new Lazy<float[]>(samples);
 
-    /// <summary>The interleaved samples.</summary>
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>
+    /// A clip whose length in sample frames <paramref name="frames"/> works out the first time it is asked, and
+    /// whose interleaved samples <paramref name="render"/> makes the first time they are needed; it must give
+    /// exactly that many frames' samples.
+    /// </summary>
+    public SampleClip(string name, int sampleRate, int channels, Func<long> frames, Func<float[]> render)
+        : base(name, sampleRate, channels, frames, streaming: false)
+        => _samples = new Lazy<float[]>(() =>
+        {
+            var made = render();
+            if (made.LongLength != Frames * channels)
+                throw new InvalidOperationException($"the clip '{name}' was to have {Frames * channels} samples and was given {made.LongLength}");
+            return made;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The interleaved samples (rendered now if they were not yet).</summary>
+    public ReadOnlySpan<float> Samples => _samples.Value;
+
+    /// <summary>True once the samples are in memory.</summary>
+    public bool Rendered => _samples.IsValueCreated;
 
     /// <inheritdoc />
-    public override IAudioStream OpenStream() => new ArrayStream(_samples);
+    public override IAudioStream OpenStream() => new ArrayStream(_samples.Value);
 
     private sealed class ArrayStream(float[] samples) : IAudioStream
     {

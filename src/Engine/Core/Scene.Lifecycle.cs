@@ -114,7 +114,9 @@ public sealed partial class Scene
     {
         RunStarts();
         _fixed.Run(static c => c.FixedUpdate());
-        foreach (var system in _systems.ToArray()) system.FixedStep(dt);
+        // the systems as they stand, though one may be added while they step; the usual single one needs no copy
+        if (_systems.Count == 1) _systems[0].FixedStep(dt);
+        else foreach (var system in _systems.ToArray()) system.FixedStep(dt);
         ProcessDestroys();
     }
 

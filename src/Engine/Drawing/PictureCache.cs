@@ -50,25 +50,25 @@ public sealed class PictureCache : IResourceCache
     public string FileOf(string path) => Path.Combine(_folder, Hash(path)[..24] + ".pic");
 
     /// <inheritdoc />
-    public object? TryRead(string path)
+    /// <remarks>The pictures' pixels are read from the file the first time they are used.</remarks>
+    public object? TryRead(string path, Func<object> paint)
     {
-        byte[] bytes;
-        try
+        var file = FileOf(path);
+        // most misses are resources of other kinds, which are never kept: asked without an exception
+        if (!File.Exists(file)) return null;
+        return PictureFile.Read(file, _key, path, () =>
         {
-            var file = FileOf(path);
-            if (!File.Exists(file)) return null;
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        return PictureFile.Read(bytes, _key, path);
+            var fresh = paint();
+            Write(path, fresh);
+            return fresh;
+        });
     }
 
     /// <inheritdoc />
     public void Write(string path, object resource)
     {
+        // object templates and the like are made every run; only pictures are kept
+        if (!PictureFile.Keeps(resource)) return;
         var bytes = PictureFile.Write(resource, _key, path);
         if (bytes is null) return;
         try

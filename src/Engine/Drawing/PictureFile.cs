@@ -3,32 +3,41 @@ using System.Security.Cryptography;
 namespace Engine.Drawing;
 
 /// <summary>
-/// The file format of <see cref="PictureCache"/>: a header (magic, format, code key, resource path, payload
-/// length, SHA-256 of the payload), then the payload: every texture once (size, smoothness, RGBA bytes), every
-/// sprite once (texture, region, pivot, scale), every clip once, and the resource itself.
+/// The file format of <see cref="PictureCache"/>: a header (magic, format, code key, resource path, then the
+/// length and SHA-256 of each of the two parts), the structure (every texture once by name, size and smoothness,
+/// every sprite once: texture, region, pivot, scale; every clip once, and the resource itself), then the pixels
+/// (every texture's RGBA bytes, in the order of the structure). Reading gives the structure at once and fetches
+/// the pixels the first time one of its textures is asked for them, so a game that draws nothing never reads
+/// them; pixels found damaged then are painted again.
 /// </summary>
 internal static class PictureFile
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     private const int Magic = 0x43485043; // "CHPC"
 
     private enum Kind : byte { Texture = 1, Sprite = 2, Clip = 3, Controller = 4 }
 
+    /// <summary>True for the types a file keeps: textures, sprites, clips and state machines.</summary>
+    public static bool Keeps(object resource) => KindOf(resource) != 0;
+
+    private static Kind KindOf(object resource) => resource switch
+    {
+        Texture2D => Kind.Texture,
+        Sprite => Kind.Sprite,
+        AnimationClip => Kind.Clip,
+        AnimatorController => Kind.Controller,
+        _ => 0,
+    };
+
     /// <summary>The file's bytes, or null when the resource is not a picture type.</summary>
     public static byte[]? Write(object resource, string key, string path)
     {
-        var kind = resource switch
-        {
-            Texture2D => Kind.Texture,
-            Sprite => Kind.Sprite,
-            AnimationClip => Kind.Clip,
-            AnimatorController => Kind.Controller,
-            _ => (Kind)0,
-        };
+        var kind = KindOf(resource);
         if (kind == 0) return null;
         var tables = new Tables();
         tables.Collect(resource);
         using var payload = new MemoryStream();
+        using var pixels = new MemoryStream();
         using (var w = new BinaryWriter(payload, System.Text.Encoding.UTF8, leaveOpen: true))
         {
             w.Write(tables.Textures.Count);
@@ -38,7 +47,7 @@ internal static class PictureFile
                 w.Write(t.Width);
                 w.Write(t.Height);
                 w.Write(t.Smooth);
-                w.Write(t.Pixels);
+                pixels.Write(t.Pixels);
             }
             w.Write(tables.Sprites.Count);
             foreach (var s in tables.Sprites)
@@ -67,17 +76,21 @@ internal static class PictureFile
                 case AnimatorController a: WriteController(w, a, tables); break;
             }
         }
-        var body = payload.GetBuffer().AsSpan(0, (int)payload.Length);
-        using var file = new MemoryStream((int)payload.Length + 256);
+        var structure = payload.GetBuffer().AsSpan(0, (int)payload.Length);
+        var pictures = pixels.GetBuffer().AsSpan(0, (int)pixels.Length);
+        using var file = new MemoryStream(structure.Length + pictures.Length + 256);
         using (var w = new BinaryWriter(file, System.Text.Encoding.UTF8, leaveOpen: true))
         {
             w.Write(Magic);
             w.Write(FormatVersion);
             w.Write(key);
             w.Write(path);
-            w.Write((long)body.Length);
-            w.Write(SHA256.HashData(body));
-            w.Write(body);
+            w.Write((long)structure.Length);
+            w.Write(SHA256.HashData(structure));
+            w.Write((long)pictures.Length);
+            w.Write(SHA256.HashData(pictures));
+            w.Write(structure);
+            w.Write(pictures);
         }
         return file.ToArray();
     }
@@ -108,28 +121,40 @@ internal static class PictureFile
         }
     }
 
-    /// <summary>The resource in the file's bytes, or null when they are not a whole, matching file.</summary>
-    public static object? Read(byte[] bytes, string key, string path)
+    /// <summary>
+    /// The resource in the file, its pixels fetched from the file when first used (or made again by
+    /// <paramref name="repaint"/> should they then be damaged); null when the file is missing or its header or
+    /// structure is not whole and matching.
+    /// </summary>
+    public static object? Read(string file, string key, string path, Func<object> repaint)
     {
         try
         {
-            using var r = new BinaryReader(new MemoryStream(bytes, writable: false));
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 4096);
+            using var r = new BinaryReader(stream);
             if (r.ReadInt32() != Magic || r.ReadInt32() != FormatVersion) return null;
             if (r.ReadString() != key || r.ReadString() != path) return null;
-            long length = r.ReadInt64();
-            var hash = r.ReadBytes(32);
-            int start = (int)r.BaseStream.Position;
-            if (length != bytes.Length - start) return null;
-            if (!SHA256.HashData(bytes.AsSpan(start)).AsSpan().SequenceEqual(hash)) return null;
-            return ReadPayload(r);
+            long structureLength = r.ReadInt64();
+            var structureHash = r.ReadBytes(32);
+            long pixelLength = r.ReadInt64();
+            var pixelHash = r.ReadBytes(32);
+            long start = stream.Position;
+            if (structureLength < 0 || pixelLength < 0 || start + structureLength + pixelLength != stream.Length) return null;
+            var structure = r.ReadBytes(checked((int)structureLength));
+            if (structure.Length != structureLength || !SHA256.HashData(structure).AsSpan().SequenceEqual(structureHash)) return null;
+            var pixels = new PixelSection(file, start + structureLength, pixelLength, pixelHash, repaint);
+            using var s = new BinaryReader(new MemoryStream(structure, writable: false));
+            var resource = ReadPayload(s, pixels);
+            return pixels.Length == pixelLength ? resource : null;
         }
-        catch (Exception e) when (e is EndOfStreamException or IOException or ArgumentException or IndexOutOfRangeException or FormatException or KeyNotFoundException)
+        catch (Exception e) when (e is EndOfStreamException or IOException or UnauthorizedAccessException or ArgumentException
+            or IndexOutOfRangeException or FormatException or KeyNotFoundException or OverflowException)
         {
             return null;
         }
     }
 
-    private static object? ReadPayload(BinaryReader r)
+    private static object? ReadPayload(BinaryReader r, PixelSection pixels)
     {
         var textures = new Texture2D[r.ReadInt32()];
         for (int i = 0; i < textures.Length; i++)
@@ -137,10 +162,7 @@ internal static class PictureFile
             var name = r.ReadString();
             int width = r.ReadInt32(), height = r.ReadInt32();
             bool smooth = r.ReadBoolean();
-            var t = new Texture2D(width, height, name) { Smooth = smooth };
-            if (r.Read(t.Pixels, 0, t.Pixels.Length) != t.Pixels.Length) throw new EndOfStreamException();
-            t.MarkChanged();
-            textures[i] = t;
+            textures[i] = pixels.Add(new Texture2D(width, height, name, pixels) { Smooth = smooth });
         }
         var sprites = new Sprite[r.ReadInt32()];
         for (int i = 0; i < sprites.Length; i++)
@@ -189,6 +211,71 @@ internal static class PictureFile
             else a.Transition(hasFrom ? from : null, to, conditions);
         }
         return a;
+    }
+
+    /// <summary>
+    /// The pixels of one file's textures, read on first use: all of them at once, checked against their
+    /// checksum; when the file is gone or damaged by then, the resource is painted again and its pixels taken.
+    /// </summary>
+    internal sealed class PixelSection(string file, long offset, long length, byte[] hash, Func<object> repaint)
+    {
+        private readonly List<Texture2D> _textures = new();
+        private readonly Lock _lock = new();
+        private bool _fetched;
+
+        /// <summary>The bytes the textures added so far take.</summary>
+        public long Length { get; private set; }
+
+        public Texture2D Add(Texture2D texture)
+        {
+            _textures.Add(texture);
+            Length += (long)texture.Width * texture.Height * 4;
+            return texture;
+        }
+
+        public void Fetch()
+        {
+            lock (_lock)
+            {
+                if (_fetched) return;
+                if (ReadChecked() is { } bytes)
+                {
+                    long at = 0;
+                    foreach (var t in _textures)
+                    {
+                        var own = _textures.Count == 1 ? bytes : bytes.AsSpan((int)at, t.Width * t.Height * 4).ToArray();
+                        at += own.Length;
+                        t.Receive(own);
+                    }
+                }
+                else
+                {
+                    var tables = new Tables();
+                    tables.Collect(repaint());
+                    if (tables.Textures.Count != _textures.Count)
+                        throw new InvalidOperationException($"the picture in {file} was painted again with other textures");
+                    for (int i = 0; i < _textures.Count; i++) _textures[i].Receive(tables.Textures[i].Pixels);
+                }
+                _fetched = true;
+            }
+        }
+
+        private byte[]? ReadChecked()
+        {
+            try
+            {
+                using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
+                if (stream.Length != offset + length) return null;
+                stream.Position = offset;
+                var bytes = new byte[length];
+                stream.ReadExactly(bytes);
+                return SHA256.HashData(bytes).AsSpan().SequenceEqual(hash) ? bytes : null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
     }
 
     /// <summary>Every texture, sprite and clip a resource holds, each once, in the order first met.</summary>

@@ -13,8 +13,22 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
     }
+
+    /// <summary>A picture whose pixels <paramref name="source"/> fetches the first time they are used.</summary>
+    internal Texture2D(int width, int height, string name, PictureFile.PixelSection source)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture has a positive size");
+        Width = width;
+        Height = height;
+        Name = name;
+        _source = source;
+        Version = 1;
+    }
+
+    private byte[]? _pixels;
+    private readonly PictureFile.PixelSection? _source;
 
     /// <summary>Width in pixels.</summary>
     public int Width { get; }
@@ -25,8 +39,24 @@ public sealed class Texture2D
     /// <summary>A name for diagnostics.</summary>
     public string Name { get; }
 
-    /// <summary>Row-major RGBA bytes, top row first.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Row-major RGBA bytes, top row first (a picture read from a cache fetches them now if it had not yet).</summary>
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? Fetch();
+
+    /// <summary>False while a picture read from a cache has not fetched its pixels: nothing has used them yet.</summary>
+    public bool PixelsFetched => Volatile.Read(ref _pixels) is not null;
+
+    private byte[] Fetch()
+    {
+        _source!.Fetch();
+        return _pixels!;
+    }
+
+    /// <summary>Takes the pixels its source fetched.</summary>
+    internal void Receive(byte[] pixels)
+    {
+        if (pixels.Length != Width * Height * 4) throw new InvalidOperationException($"the picture '{Name}' was given pixels of another size");
+        Volatile.Write(ref _pixels, pixels);
+    }
 
     /// <summary>Smooth (bilinear) rather than blocky scaling.</summary>
     public bool Smooth { get; set; } = true;

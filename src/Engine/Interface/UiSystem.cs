@@ -104,13 +104,18 @@ public sealed class UiSystem
     }
 
     /// <summary>The usable selectables the keyboard may reach now: those inside the top scope, or all of them.</summary>
-    public List<Selectable> Reachable()
+    public List<Selectable> Reachable() => FillReachable(new List<Selectable>());
+
+    private List<Selectable> FillReachable(List<Selectable> list)
     {
-        var list = new List<Selectable>();
+        list.Clear();
         foreach (var s in _selectables)
             if (s.IsUsable && InScope(s)) list.Add(s);
         return list;
     }
+
+    // the frame's reachable list, filled again each frame rather than made anew
+    private readonly List<Selectable> _reachable = new();
 
     private bool InScope(Selectable s) => TopScope is not { } top || s.GameObject == top.GameObject || s.GameObject.IsDescendantOf(top.GameObject);
 
@@ -181,10 +186,13 @@ public sealed class UiSystem
             if (pressed is not null && pressed == Hovered && pressed.IsUsable && pressed is not InputField) pressed.OnPointerClick();
         }
         if (input.PointerDown) FocusVisible = false;
-        foreach (var b in _queuedClicks.ToArray()) b.Press();
-        _queuedClicks.Clear();
+        if (_queuedClicks.Count > 0)
+        {
+            foreach (var b in _queuedClicks.ToArray()) b.Press();
+            _queuedClicks.Clear();
+        }
 
-        var reachable = Reachable();
+        var reachable = FillReachable(_reachable);
         if (Selected is { } current && (!current.IsUsable || !reachable.Contains(current))) Selected = null;
         Selected ??= DefaultSelection(reachable);
         var keys = _host.Input;

@@ -6,8 +6,12 @@ namespace Engine.Resources;
 /// </summary>
 public interface IResourceCache
 {
-    /// <summary>The resource kept for the path, or null when there is none, or it is damaged or from other code.</summary>
-    object? TryRead(string path);
+    /// <summary>
+    /// The resource kept for the path, or null when there is none, or it is damaged or from other code. A cache
+    /// may hand out a resource whose parts it fetches later; should they then be damaged, it makes the resource
+    /// again with <paramref name="paint"/> (the path's factory) and takes them from it.
+    /// </summary>
+    object? TryRead(string path, Func<object> paint);
 
     /// <summary>Keeps a freshly made resource (ignored when the cache cannot keep its type).</summary>
     void Write(string path, object resource);

@@ -58,7 +58,7 @@ public sealed class ResourceRegistry
         if (_factories.Remove(path, out var factory))
         {
             bool cached = Cache is not null && !_uncached.Contains(path);
-            var made = cached ? Cache!.TryRead(path) : null;
+            var made = cached ? Cache!.TryRead(path, factory) : null;
             if (made is null)
             {
                 made = factory();

@@ -11,7 +11,7 @@ namespace Game.Behaviours;
 /// close attacks, gun shots and skill shots, lets mages cast by themselves, and keeps the two weapons in front
 /// of the fighter. Every attack clears the fighter's attack-ready gate first and sets it last.
 /// </summary>
-public class NormalAISkill : Component
+public class NormalAISkill : Component, IFighterOrders
 {
     /// <summary>The controller on the same object.</summary>
     public AIController? ai;
@@ -111,7 +111,7 @@ public class NormalAISkill : Component
         f.damagable = false;
         animation(true);
         weapon.SetActive(true);
-        if (fire) weapon.SendMessage(nameof(Pistol.FireBullet));
+        if (fire) DirectCalls.Each<IGunTrigger>(weapon, static g => g.FireBullet());
         yield return new WaitSeconds(0.5f);
         weapon.SetActive(false);
         animation(false);

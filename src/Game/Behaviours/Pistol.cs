@@ -5,8 +5,8 @@ using Game.Fighters;
 
 namespace Game.Behaviours;
 
-/// <summary>The ranged weapon: each "FireBullet" fires one bullet 0.3 in front of the gun, the way its owner faces.</summary>
-public sealed class Pistol : Component
+/// <summary>The ranged weapon: each pull of its trigger fires one bullet 0.3 in front of the gun, the way its owner faces.</summary>
+public sealed class Pistol : Component, IGunTrigger
 {
     /// <summary>The bullet template (set with the scene).</summary>
     public GameObject? bullet;

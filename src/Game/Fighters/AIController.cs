@@ -15,7 +15,7 @@ namespace Game.Fighters;
 /// a red flash and a knock-back, runs the jump lock-out and the back-step, dies, pays the death reward and
 /// asks the battle controller to recount.
 /// </summary>
-public sealed class AIController : Component
+public sealed class AIController : Component, IHitTaker
 {
     private static readonly Color HitTint = new(1, 0, 0, 1);
 
@@ -276,7 +276,7 @@ public sealed class AIController : Component
         else if (Tag == FighterTags.AllyAI || Tag == FighterTags.PlayerAI) obj.Tag = FighterTags.Bullet;
     }
 
-    /// <summary>A hit: the fighter reels and loses hit points (received as the "TakeDamage" message).</summary>
+    /// <summary>A hit: the fighter reels and loses hit points (a hit's call, or the "TakeDamage" message).</summary>
     public void TakeDamage(float damageAmount)
     {
         if (invisible) return;
@@ -286,7 +286,7 @@ public sealed class AIController : Component
         CapNhatThanhHp();
     }
 
-    /// <summary>The knock of a hit (received as the "GetKBack" message).</summary>
+    /// <summary>The knock of a hit (a hit's call, or the "GetKBack" message).</summary>
     public void GetKBack(float knockBackPower)
     {
         if (!invisible) StartSequence(TakeDam(knockBackPower));

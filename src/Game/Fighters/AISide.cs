@@ -14,8 +14,24 @@ public sealed class AISide : Component
     /// <summary>The fighter this zone belongs to (its parent's controller).</summary>
     public AIController? ai;
 
+    // where the zone lies, read from its name once at the start rather than at every physics step
+    private Place _zone;
+
+    private enum Place { None, LeftSideShort, RightSideShort, LeftSide, RightSide, LeftSideLong, RightSideLong, TopSide, BottomSide, TopSideLong, BottomSideLong }
+
+    // in the order of Place after None
+    private static readonly string[] Zones =
+    [
+        ZoneNames.LeftSideShort, ZoneNames.RightSideShort, ZoneNames.LeftSide, ZoneNames.RightSide, ZoneNames.LeftSideLong,
+        ZoneNames.RightSideLong, ZoneNames.TopSide, ZoneNames.BottomSide, ZoneNames.TopSideLong, ZoneNames.BottomSideLong,
+    ];
+
     /// <inheritdoc />
-    protected override void Start() => ai = GameObject.Parent?.GetComponent<AIController>();
+    protected override void Start()
+    {
+        ai = GameObject.Parent?.GetComponent<AIController>();
+        _zone = (Place)(Array.IndexOf(Zones, Name) + 1);
+    }
 
     /// <inheritdoc />
     protected override void OnTriggerStay(Collider other) => Stay(other);
@@ -27,40 +43,43 @@ public sealed class AISide : Component
     internal void Stay(Collider other)
     {
         if (ai is not { diChuyen: true, hoatDong: true } f) return;
-        switch (Name)
+        switch (_zone)
         {
-            case ZoneNames.LeftSideShort: ShortSide(f, other, -1); break;
-            case ZoneNames.RightSideShort: ShortSide(f, other, 1); break;
-            case ZoneNames.LeftSide: Side(f, other, -1); break;
-            case ZoneNames.RightSide: Side(f, other, 1); break;
-            case ZoneNames.LeftSideLong: LongSide(f, other, -1); break;
-            case ZoneNames.RightSideLong: LongSide(f, other, 1); break;
-            case ZoneNames.TopSide:
+            case Place.LeftSideShort: ShortSide(f, other, -1); break;
+            case Place.RightSideShort: ShortSide(f, other, 1); break;
+            case Place.LeftSide: Side(f, other, -1); break;
+            case Place.RightSide: Side(f, other, 1); break;
+            case Place.LeftSideLong: LongSide(f, other, -1); break;
+            case Place.RightSideLong: LongSide(f, other, 1); break;
+            case Place.TopSide:
                 if (IsOpponent(f, other) && !f.backMove) BackStep(f, f.faceRight ? -1 : 1);
                 break;
-            case ZoneNames.BottomSide:
+            case Place.BottomSide:
                 if (IsOpponent(f, other)) f.move = f.faceRight ? 1 : -1;
                 break;
-            case ZoneNames.TopSideLong:
-                if (IsOpponent(f, other)) f.SendMessage(FighterMessages.TopSkill);
+            case Place.TopSideLong:
+                if (IsOpponent(f, other)) Order(f, static o => o.TopSkill());
                 break;
-            case ZoneNames.BottomSideLong:
-                if (IsOpponent(f, other)) f.SendMessage(FighterMessages.BottomSkill);
+            case Place.BottomSideLong:
+                if (IsOpponent(f, other)) Order(f, static o => o.BottomSkill());
                 break;
         }
     }
+
+    /// <summary>An order to the fighter's attack behaviour: called on each of its components that take orders.</summary>
+    private static void Order(AIController f, Action<IFighterOrders> call) => DirectCalls.Each(f.GameObject, call);
 
     /// <summary>A collider left the zone.</summary>
     internal void Leave(Collider other)
     {
         if (ai is not { diChuyen: true, hoatDong: true } f) return;
         if (!IsOpponent(f, other)) return;
-        switch (Name)
+        switch (_zone)
         {
-            case ZoneNames.LeftSide: SideExit(f, -1); break;
-            case ZoneNames.RightSide: SideExit(f, 1); break;
-            case ZoneNames.LeftSideLong: LongSideExit(f, -1); break;
-            case ZoneNames.RightSideLong: LongSideExit(f, 1); break;
+            case Place.LeftSide: SideExit(f, -1); break;
+            case Place.RightSide: SideExit(f, 1); break;
+            case Place.LeftSideLong: LongSideExit(f, -1); break;
+            case Place.RightSideLong: LongSideExit(f, 1); break;
         }
     }
 
@@ -83,11 +102,11 @@ public sealed class AISide : Component
                 if (f.damagable)
                 {
                     f.move = d;
-                    f.SendMessage(FighterMessages.AttackClose);
+                    Order(f, static o => o.AttackClose());
                     return;
                 }
                 if (!f.backMove) BackStep(f, -d);
-                f.SendMessage(FighterMessages.AttackClose);
+                Order(f, static o => o.AttackClose());
                 break;
             case FighterClass.SatThu:
                 if (!f.backMove && f.jumpable)
@@ -96,15 +115,15 @@ public sealed class AISide : Component
                     BackStep(f, -d);
                     LockOut(f);
                 }
-                f.SendMessage(FighterMessages.AttackClose);
+                Order(f, static o => o.AttackClose());
                 break;
             case FighterClass.XaThu:
             case FighterClass.PhapSu:
                 if (!f.backMove) BackStep(f, -d);
-                f.SendMessage(FighterMessages.AttackClose);
+                Order(f, static o => o.AttackClose());
                 break;
             default:
-                f.SendMessage(FighterMessages.AttackClose);
+                Order(f, static o => o.AttackClose());
                 break;
         }
     }
@@ -118,7 +137,7 @@ public sealed class AISide : Component
             LockOut(f);
         }
         if (!IsOpponent(f, other)) return;
-        f.SendMessage(FighterMessages.AttackRanged);
+        Order(f, static o => o.AttackRanged());
         Face(f, d);
         switch (f.Stats.lop)
         {
@@ -146,14 +165,14 @@ public sealed class AISide : Component
                 if (f.jumpable) Leap(f, d);
                 break;
             case FighterClass.XaThu:
-                f.SendMessage(FighterMessages.AttackRanged);
+                Order(f, static o => o.AttackRanged());
                 f.move = d;
                 break;
             case FighterClass.PhapSu:
                 f.move = 0;
                 break;
         }
-        f.SendMessage(FighterMessages.AttackSkill);
+        Order(f, static o => o.AttackSkill());
     }
 
     private void SideExit(AIController f, int d)

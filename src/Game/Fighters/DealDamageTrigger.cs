@@ -88,7 +88,8 @@ public sealed class DealDamageTrigger : Component
             Destroy(effect, 0.5f);
         }
         target.GetComponent<HitFeedback>()?.Contact(this);
-        target.SendMessage(nameof(AIController.TakeDamage), damageAmount);
-        target.SendMessage(nameof(AIController.GetKBack), knockBackPower);
+        float damage = damageAmount, knockBack = knockBackPower;
+        DirectCalls.Each<IHitTaker>(target, t => t.TakeDamage(damage));
+        DirectCalls.Each<IHitTaker>(target, t => t.GetKBack(knockBack));
     }
 }

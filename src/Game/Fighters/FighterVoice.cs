@@ -6,10 +6,10 @@ namespace Game.Fighters;
 
 /// <summary>
 /// The sounds of a fighter, so a battle can be followed by ear: a landed hit, a death, and the shots of its
-/// ranged weapon. It listens to the messages the fighter and its gun already receive ("TakeDamage",
-/// "FireBullet") and to the controller's death flag; it changes nothing in the fight.
+/// ranged weapon. It takes the calls the fighter and its gun already receive (a hit, the gun's trigger)
+/// and watches the controller's death flag; it changes nothing in the fight.
 /// </summary>
-public sealed class FighterVoice : Component
+public sealed class FighterVoice : Component, IHitTaker, IGunTrigger
 {
     /// <summary>Where the hit sound is loaded from.</summary>
     public const string HitClip = SoundBank.EffectFolder + ClipNames.Hit;
@@ -38,13 +38,13 @@ public sealed class FighterVoice : Component
         _wasDead = _ai?.death ?? false;
     }
 
-    /// <summary>A hit arrived (the fighter's "TakeDamage" message); immune fighters stay silent.</summary>
+    /// <summary>A hit arrived; immune fighters stay silent.</summary>
     public void TakeDamage(float damageAmount)
     {
         if (_ai is { invisible: false }) Play(HitClip);
     }
 
-    /// <summary>The gun this sits on fires (its "FireBullet" message).</summary>
+    /// <summary>The gun this sits on fires.</summary>
     public void FireBullet() => Play(ShotClip);
 
     /// <inheritdoc />

@@ -14,7 +14,7 @@ namespace Game.Fighters;
 /// a short shake of the view on heavy blows, and the ring under the feet in the colour of the fighter's side.
 /// It only watches: no physics, no random draws, no change to the fight.
 /// </summary>
-public sealed class HitFeedback : Component
+public sealed class HitFeedback : Component, IHitTaker
 {
     /// <summary>Knock-back from which a blow counts as heavy and shakes the view.</summary>
     public const float HeavyKnockBack = 180f;
@@ -113,7 +113,7 @@ public sealed class HitFeedback : Component
         _heavy = from.knockBackPower >= HeavyKnockBack || from.GetComponent<Behaviours.SpreadFire>() is not null;
     }
 
-    /// <summary>A hit arrives (the same message the controller takes).</summary>
+    /// <summary>A hit arrives (the same call the controller takes).</summary>
     public void TakeDamage(float damageAmount)
     {
         if (_ai is null || _ai.invisible) return;

@@ -33,27 +33,37 @@ public sealed class SlotSummary : Component
     /// <inheritdoc />
     protected override void LateUpdate() => Refresh();
 
+    // the slot's keys the lines were last written from; the lines are written again only when one changes
+    private (int Slot, int SaveId, int Str, string Name, int Battles, int Story)? _shown;
+
     private void Refresh()
     {
         int n = ButtonSlot.SlotNumberOf(GameObject);
-        if (Store.GetInt(SlotKeys.SlotSaveId(n)) == 0)
+        var keys = (n, Store.GetInt(SlotKeys.SlotSaveId(n)), Store.GetInt(SlotKeys.Str(n)), Store.GetString(SlotKeys.AIname(n)),
+            Store.GetInt(SlotKeys.BattleCount(n)), Store.GetInt(SlotKeys.Story(n)));
+        if (_shown != keys) WriteLines(keys);
+        float alpha = GetComponent<Button>()!.Interactable ? 1f : unusableAlpha;
+        foreach (var graphic in dimmed) graphic.Color = graphic.Color.WithAlpha(alpha);
+    }
+
+    private void WriteLines((int Slot, int SaveId, int Str, string Name, int Battles, int Story) keys)
+    {
+        _shown = keys;
+        if (keys.SaveId == 0)
         {
             headline.Content = "Empty slot";
             details.Content = "No saved game";
         }
-        else if (Store.GetInt(SlotKeys.Str(n)) == 0)
+        else if (keys.Str == 0)
         {
             headline.Content = "New game";
             details.Content = "Starts with the prologue";
         }
         else
         {
-            headline.Content = ShortName(Store.GetString(SlotKeys.AIname(n)));
-            details.Content = string.Format(CultureInfo.InvariantCulture, "Battles won: {0}   Story: {1}",
-                Store.GetInt(SlotKeys.BattleCount(n)), StoryStage(Store.GetInt(SlotKeys.Story(n))));
+            headline.Content = ShortName(keys.Name);
+            details.Content = string.Format(CultureInfo.InvariantCulture, "Battles won: {0}   Story: {1}", keys.Battles, StoryStage(keys.Story));
         }
-        float alpha = GetComponent<Button>()!.Interactable ? 1f : unusableAlpha;
-        foreach (var graphic in dimmed) graphic.Color = graphic.Color.WithAlpha(alpha);
     }
 
     private static string ShortName(string name) => name.Length == 0 ? "Unnamed"

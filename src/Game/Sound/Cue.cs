@@ -4,7 +4,7 @@ namespace Game.Sound;
 /// A sound effect or ambient loop written as notes in seconds rather than steps: a few voices with their own
 /// sweeps, placed at exact times.
 /// </summary>
-public sealed class Cue(string name, double seconds, bool looping = false)
+public sealed class Cue(string name, double seconds, bool looping = false) : IComposition
 {
     private readonly List<Instrument> _instruments = new();
     private readonly List<(int Instrument, double At, double Hold, float Pitch, float Velocity)> _notes = new();
@@ -34,7 +34,7 @@ public sealed class Cue(string name, double seconds, bool looping = false)
         return this;
     }
 
-    /// <summary>The cue as a score at a sample rate.</summary>
+    /// <inheritdoc />
     public Score Compile(int sampleRate)
     {
         uint seed = Song.SeedOf(Name);
@@ -44,4 +44,7 @@ public sealed class Cue(string name, double seconds, bool looping = false)
             n.Instrument, n.Pitch, n.Velocity, NoiseHash.Bits(seed, i)));
         return new Score(Name, sampleRate, (long)Math.Round(Seconds * sampleRate), Looping, _instruments.ToArray(), events, Mix);
     }
+
+    /// <inheritdoc />
+    public long Frames(int sampleRate) => (long)Math.Round(Seconds * sampleRate);
 }

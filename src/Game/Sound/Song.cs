@@ -4,7 +4,7 @@ namespace Game.Sound;
 /// A piece for the step sequencer: a tempo, instruments on named lanes, sections of patterns, and the order
 /// the sections play in. It compiles to a looping score at any sample rate.
 /// </summary>
-public sealed class Song(string name, double bpm, int stepsPerBeat = 4, int beatsPerBar = 4)
+public sealed class Song(string name, double bpm, int stepsPerBeat = 4, int beatsPerBar = 4) : IComposition
 {
     private readonly List<(string Lane, Instrument Instrument)> _instruments = new();
     private readonly Dictionary<string, Section> _sections = new(StringComparer.Ordinal);
@@ -101,6 +101,14 @@ public sealed class Song(string name, double bpm, int stepsPerBeat = 4, int beat
         }
         long frames = (long)Math.Round(barStep * framesPerStep);
         return new Score(Name, sampleRate, frames, looping: true, _instruments.Select(i => i.Instrument).ToArray(), events, Mix);
+    }
+
+    /// <inheritdoc />
+    public long Frames(int sampleRate)
+    {
+        long steps = 0;
+        foreach (var section in _order) steps += (long)section.Bars * StepsPerBar;
+        return (long)Math.Round(steps * (StepSeconds * sampleRate));
     }
 
     /// <summary>A seed from a name that is the same in every run (string hashes are not).</summary>

@@ -46,37 +46,42 @@ public static class SoundBank
         Effect(ClipNames.Shot, BattleEffects.Shot),
         Effect("Heal", BattleEffects.Heal),
         Effect(ClipNames.Death, BattleEffects.Death),
-        new SoundEntry(AmbientFolder, "fireplace", rate => Fireplace.Compose().Compile(rate), Streamed: true),
+        new SoundEntry(AmbientFolder, "fireplace", Fireplace.Compose, Streamed: true),
     ];
 
     /// <summary>Registers every clip under its path, each made the first time it is loaded.</summary>
     public static void Register(ResourceRegistry resources, int sampleRate = SampleRate)
     {
         foreach (var entry in Entries)
-            resources.Register(entry.Path, () => MakeClip(entry, sampleRate));
+            // sounds are never kept in the picture cache: made each run, they cost less than a look for a file
+            resources.Register(entry.Path, () => MakeClip(entry, sampleRate), cached: false);
     }
 
     /// <summary>The clip of an entry at a sample rate.</summary>
     public static AudioClip MakeClip(SoundEntry entry, int sampleRate)
     {
-        var score = entry.Compose(sampleRate);
+        // the piece is written when its length is first asked, its notes are worked out and an effect is
+        // rendered the first time it is heard: a game without sound does none of it
+        var piece = new Lazy<IComposition>(entry.Write, LazyThreadSafetyMode.ExecutionAndPublication);
+        var score = new Lazy<Score>(() => piece.Value.Compile(sampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+        long Frames() => piece.Value.Frames(sampleRate);
         return entry.Streamed
-            ? new StreamedClip(entry.Name, sampleRate, 2, score.Frames, () => new ScoreStream(score))
-            : Render(score);
+            ? new StreamedClip(entry.Name, sampleRate, 2, Frames, () => new ScoreStream(score.Value))
+            : new SampleClip(entry.Name, sampleRate, 2, Frames, () => RenderSamples(score.Value));
     }
 
     /// <summary>A score rendered whole into memory.</summary>
-    public static SampleClip Render(Score score)
+    public static SampleClip Render(Score score) => new(score.Name, score.SampleRate, 2, RenderSamples(score));
+
+    private static float[] RenderSamples(Score score)
     {
         var samples = new float[score.Frames * 2];
         using var stream = new ScoreStream(score);
         stream.Read(samples);
-        return new SampleClip(score.Name, score.SampleRate, 2, samples);
+        return samples;
     }
 
-    private static SoundEntry Music(string name, Func<Song> compose)
-        => new(MusicFolder, name, rate => compose().Compile(rate), Streamed: true);
+    private static SoundEntry Music(string name, Func<Song> compose) => new(MusicFolder, name, compose, Streamed: true);
 
-    private static SoundEntry Effect(string name, Func<Cue> compose)
-        => new(EffectFolder, name, rate => compose().Compile(rate), Streamed: false);
+    private static SoundEntry Effect(string name, Func<Cue> compose) => new(EffectFolder, name, compose, Streamed: false);
 }

@@ -39,6 +39,8 @@ public sealed class PictureCacheTests : IDisposable
         var painted = Registry().Load<AnimatorController>(Path_);
         var read = Registry().Load<AnimatorController>(Path_);
         Assert.Equal(1, _painted);
+        // the pixels stay in the file until something uses them
+        Assert.False(read.Clip("Idle").Frames[0].Texture.PixelsFetched);
         Assert.Equal(painted.States, read.States);
         Assert.Equal(painted.DefaultState, read.DefaultState);
         Assert.Equal(painted.Transitions, read.Transitions, (a, b) =>
@@ -60,9 +62,12 @@ public sealed class PictureCacheTests : IDisposable
 
     [Theory]
     [InlineData("flip a pixel")]
+    [InlineData("flip a frame rate")]
     [InlineData("cut short")]
     [InlineData("empty")]
     [InlineData("other painting code")]
+    [InlineData("pixels flipped after the read")]
+    [InlineData("removed after the read")]
     public void A_damaged_or_stale_file_is_never_trusted_and_is_painted_again(string damage)
     {
         var cache = new PictureCache(_dir, "build-1");
@@ -73,14 +78,21 @@ public sealed class PictureCacheTests : IDisposable
         switch (damage)
         {
             case "flip a pixel": bytes[^3] ^= 0x40; File.WriteAllBytes(file, bytes); break;
+            // the frame rate 8 as a float: 00 00 00 41
+            case "flip a frame rate": bytes[bytes.AsSpan().IndexOf((byte[])[0, 0, 0, 0x41]) + 3] ^= 0x01; File.WriteAllBytes(file, bytes); break;
             case "cut short": File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]); break;
             case "empty": File.WriteAllBytes(file, []); break;
-            default: key = "build-2"; break;
+            case "other painting code": key = "build-2"; break;
         }
         var read = Registry(key).Load<AnimatorController>(Path_);
+        if (damage == "pixels flipped after the read") { bytes[^3] ^= 0x40; File.WriteAllBytes(file, bytes); }
+        if (damage == "removed after the read") File.Delete(file);
+        var pixels = read.Clip("Idle").Frames[0].Texture.Pixels;
         Assert.Equal(2, _painted);
-        Assert.Equal(Paint().Clip("Idle").Frames[0].Texture.Pixels, read.Clip("Idle").Frames[0].Texture.Pixels);
-        Registry(key).Load<AnimatorController>(Path_);
+        Assert.Equal(8f, read.Clip("Idle").FramesPerSecond);
+        Assert.Same(pixels, read.Clip("Hit").Frames[0].Texture.Pixels);
+        Assert.Equal(Paint().Clip("Idle").Frames[0].Texture.Pixels, pixels);
+        _ = Registry(key).Load<AnimatorController>(Path_).Clip("Idle").Frames[0].Texture.Pixels;
         Assert.Equal(3, _painted); // the repainted file was written again and is read from now on
     }
 

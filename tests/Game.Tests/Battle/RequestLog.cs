@@ -1,9 +1,10 @@
+using Game.Fighters;
 using Engine.Core;
 
 namespace Game.Tests.Battle;
 
 /// <summary>Counts the attack requests that reach a fighter.</summary>
-public sealed class RequestLog : Component
+public sealed class RequestLog : Component, IFighterOrders
 {
     public Dictionary<string, int> Counts { get; } = new();
     private void Count(string name) => Counts[name] = Counts.GetValueOrDefault(name) + 1;

@@ -9,7 +9,7 @@ namespace Game.Tests.Fighters;
 public class DamageTests
 {
     /// <summary>A fighter that records what reaches it, standing out of reach.</summary>
-    private sealed class Target : Component
+    private sealed class Target : Component, IHitTaker
     {
         public List<(string Message, float Value)> Got { get; } = new();
         public void TakeDamage(float amount) => Got.Add(("TakeDamage", amount));

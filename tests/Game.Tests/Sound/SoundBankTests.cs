@@ -48,6 +48,38 @@ public class SoundBankTests
         }
     }
 
+    [Theory]
+    [InlineData(44100)]
+    [InlineData(22050)]
+    [InlineData(8000)]
+    public void Every_piece_knows_its_length_before_it_is_compiled(int rate)
+    {
+        foreach (var entry in SoundBank.Entries)
+            Assert.True(entry.Compose(rate).Frames == entry.Write().Frames(rate), $"'{entry.Name}' at {rate} Hz");
+    }
+
+    [Fact]
+    public void An_effect_is_rendered_only_when_it_is_first_heard_and_then_has_the_length_it_gave()
+    {
+        var game = new HeadlessGame();
+        var hit = (SampleClip)game.Host.Resources.Load<AudioClip>(SoundBank.EffectFolder + ClipNames.Hit);
+        long frames = hit.Frames;
+        Assert.False(hit.Rendered);
+        using (var stream = hit.OpenStream()) Assert.True(stream.Read(new float[64]) > 0);
+        Assert.True(hit.Rendered);
+        Assert.Equal(frames * 2, hit.Samples.Length);
+        // the piece itself is written only when the clip's length is first asked, and once
+        int written = 0;
+        var hitEntry = SoundBank.Entries.Single(e => e.Name == ClipNames.Hit);
+        var counted = SoundBank.MakeClip(hitEntry with { Write = () => { written++; return hitEntry.Write(); } }, 8000);
+        Assert.Equal(0, written);
+        Assert.True(counted.Length > 0);
+        using (var stream = counted.OpenStream()) stream.Read(new float[64]);
+        Assert.Equal(1, written);
+        var wrong = new SampleClip("Short", 8000, 2, () => 100, () => new float[150]);
+        Assert.Throws<InvalidOperationException>(() => wrong.OpenStream());
+    }
+
     [Fact]
     public void Each_clip_is_registered_under_one_path_only()
     {
