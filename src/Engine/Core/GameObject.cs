@@ -49,6 +49,18 @@ public sealed class GameObject
     /// <summary>Components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components for the engine's own loops (no interface call per element).</summary>
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>Goes up each time a component is added or removed, so caches of the list know they are stale.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>The contact calls some component of the object handles (one bit a kind), as of <see cref="ContactKindsVersion"/>.</summary>
+    internal int ContactKinds;
+
+    /// <summary>The <see cref="ComponentsVersion"/> <see cref="ContactKinds"/> was worked out for.</summary>
+    internal int ContactKindsVersion = -1;
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
@@ -79,13 +91,21 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         Scene?.OnComponentAdded(component);
         return component;
     }
 
-    internal void AddClonedComponent(Component component) => _components.Add(component);
+    internal void AddClonedComponent(Component component)
+    {
+        _components.Add(component);
+        ComponentsVersion++;
+    }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) ComponentsVersion++;
+    }
 
     /// <summary>The first component of type T, or null.</summary>
     public T? GetComponent<T>() where T : class

@@ -84,6 +84,35 @@ public sealed class TriggerTests
         Assert.Equal("6 trigger-exit Weapon", target.Log()[^1]);
     }
 
+    [Fact]
+    public void One_step_with_every_kind_of_change_calls_switched_off_exits_enters_stays_then_separations_each_by_serial()
+    {
+        GameObject zone = null!;
+        var targets = new GameObject[6];
+        var h = new PhysicsHarness(s =>
+        {
+            zone = PhysicsHarness.Box(s, "Zone", Vector2.Zero, trigger: true, size: 8f);
+            for (int i = 0; i < targets.Length; i++)
+                targets[i] = PhysicsHarness.Box(s, "T" + i, new Vector2(3f - i, i % 2), size: 0.5f);
+        });
+        h.RunSteps(2);
+        zone.Log().Clear();
+        // T5, T3 and T1 switched off and on again between two steps, T4 and T0 gone out of the zone, T2 left as it is
+        foreach (int i in new[] { 5, 3, 1 })
+        {
+            targets[i].SetActive(false);
+            targets[i].SetActive(true);
+        }
+        targets[4].Transform.Position = new Vector2(20, 0);
+        targets[0].Transform.Position = new Vector2(-20, 0);
+        h.RunSteps(1);
+        Assert.Equal(Expected(
+            "3 trigger-exit T1", "3 trigger-exit T3", "3 trigger-exit T5",
+            "3 trigger-enter T1", "3 trigger-enter T3", "3 trigger-enter T5",
+            "3 trigger-stay T2",
+            "3 trigger-exit T0", "3 trigger-exit T4"), zone.Log());
+    }
+
     /// <summary>Destroys its object on the first trigger contact, as a shot does.</summary>
     private sealed class DestroyOnHit : Component
     {
