@@ -37,6 +37,8 @@ public abstract class Collider : Component
     [NotCopied] internal List<Collider>? IgnoredWith;
     [NotCopied] internal Shape? TriggerShape;
     [NotCopied] internal ABody? TriggerBody;
+    /// <summary>The trigger finder's group for the collider's layer, senses and kind, as last found (checked before use).</summary>
+    [NotCopied] internal int FinderGroup = -1;
 
     private int _layer;
 

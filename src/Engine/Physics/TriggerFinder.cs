@@ -10,6 +10,9 @@ namespace Engine.Physics;
 /// are not in Aether's world: their shapes are kept on the colliders and placed here by the body that carries
 /// them (or their own object). A pair is looked at only when one side is a trigger and each side senses the
 /// other's layer (<see cref="Collider.SensesLayers"/>); that cheap test comes before any box or shape test.
+/// Colliders with the same layer, senses and trigger flag form a group, and the test is made once for each two
+/// groups: a cell lists its colliders group by group, so the pairs of two groups that ignore each other (two
+/// fighters' zones, two solid bodies) are never looked at one by one.
 /// Every collider's bounding box goes into a uniform grid of 2 m cells rebuilt each step, and each cell's pairs
 /// are tested exactly, a pair only in the cell that holds the lower corner of the two boxes' intersection.
 /// A collider covering more than 16 cells (a long range zone, the ground) is not put in the grid: it looks up
@@ -23,6 +26,7 @@ internal sealed class TriggerFinder
     private const float InverseCell = 1f / CellSize;
     private const int MaxCellsPerEntry = 16;
     private const int MaxCellsLookedUp = 4096;
+    private const int MaxGroups = 256;
 
     private Entry[] _entries = new Entry[256];
     private Collider[] _owners = new Collider[256];
@@ -33,6 +37,13 @@ internal sealed class TriggerFinder
     private int[] _sweep = new int[64];
     private float[] _sweepKeys = new float[64];
 
+    private readonly List<(int Layer, uint Senses, bool Trigger)> _groups = new();
+    /// <summary>Whether two groups' colliders can make a pair, row by row (<see cref="_groupStride"/> wide).</summary>
+    private bool[] _meets = new bool[16 * 16];
+    private int _groupStride = 16;
+    private int[] _groupStart = new int[17];
+    private int[] _byGroup = new int[256];
+
     private readonly Dictionary<long, int> _slotOfCell = new();
     private int[] _slotHead = new int[256];
     private int[] _slotX = new int[256];
@@ -40,8 +51,13 @@ internal sealed class TriggerFinder
     private int _slotCount;
     private int[] _linkNext = new int[512];
     private int[] _linkEntry = new int[512];
+    private int[] _linkGroup = new int[512];
+    /// <summary>The first link after this one whose collider is of another group (a cell lists its colliders group by group).</summary>
+    private int[] _linkSkip = new int[512];
     private int _linkCount;
     private int[] _scratch = new int[64];
+    private int[] _runStart = new int[16];
+    private int[] _runGroup = new int[16];
 
     public void Find(List<Collider> colliders, ContactTracker tracker)
     {
@@ -57,6 +73,8 @@ internal sealed class TriggerFinder
     {
         _count = 0;
         bool anyTrigger = false;
+        // so many kinds of collider that grouping saves little: start again (a collider checks its remembered group)
+        if (_groups.Count > MaxGroups) _groups.Clear();
         foreach (var c in CollectionsMarshal.AsSpan(colliders))
         {
             var shape = c.TriggerShape ?? c.Fixture?.Shape;
@@ -86,10 +104,46 @@ internal sealed class TriggerFinder
             _shapes[_count] = shape;
             anyTrigger |= e.Trigger;
             if (!(e.MinX <= e.MaxX && e.MinY <= e.MaxY)) continue; // NaN: the body left the world
+            e.Group = GroupOf(c, c.Layer, e.Senses, e.Trigger);
             _owners[_count++] = c;
         }
         if (!anyTrigger) _count = 0;
     }
+
+    /// <summary>The collider's group, remembered on it and checked against its values each step.</summary>
+    private int GroupOf(Collider c, int layer, uint senses, bool trigger)
+    {
+        int g = c.FinderGroup;
+        if ((uint)g < (uint)_groups.Count && _groups[g] == (layer, senses, trigger)) return g;
+        g = _groups.IndexOf((layer, senses, trigger));
+        if (g < 0)
+        {
+            g = _groups.Count;
+            _groups.Add((layer, senses, trigger));
+            if (g >= _groupStride) GrowGroups();
+            for (int h = 0; h <= g; h++)
+            {
+                var (hl, hs, ht) = _groups[h];
+                bool meets = (trigger || ht) && (senses & (1u << hl)) != 0 && (hs & (1u << layer)) != 0;
+                _meets[g * _groupStride + h] = meets;
+                _meets[h * _groupStride + g] = meets;
+            }
+        }
+        c.FinderGroup = g;
+        return g;
+    }
+
+    private void GrowGroups()
+    {
+        int stride = _groupStride * 2;
+        var meets = new bool[stride * stride];
+        for (int g = 0; g < _groupStride; g++) Array.Copy(_meets, g * _groupStride, meets, g * stride, _groupStride);
+        _meets = meets;
+        _groupStride = stride;
+        _groupStart = new int[stride + 1];
+    }
+
+    private bool Meets(int groupA, int groupB) => _meets[groupA * _groupStride + groupB];
 
     private void BuildGrid()
     {
@@ -101,17 +155,29 @@ internal sealed class TriggerFinder
         for (int i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
-            int x0 = Cell(e.MinX), x1 = Cell(e.MaxX), y0 = Cell(e.MinY), y1 = Cell(e.MaxY);
-            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-            if (cells > MaxCellsPerEntry)
-            {
-                _large.Add(i);
-                continue;
-            }
-            _small.Add(i);
-            for (int x = x0; x <= x1; x++)
-                for (int y = y0; y <= y1; y++)
-                    Link(SlotOf(x, y), i);
+            e.X0 = Cell(e.MinX);
+            e.X1 = Cell(e.MaxX);
+            e.Y0 = Cell(e.MinY);
+            e.Y1 = Cell(e.MaxY);
+            long cells = (long)(e.X1 - e.X0 + 1) * (e.Y1 - e.Y0 + 1);
+            if (cells > MaxCellsPerEntry) _large.Add(i);
+            else _small.Add(i);
+        }
+        // Linked in from the last group and the last collider back, each cell's list reads group by group,
+        // each group in the colliders' order.
+        int groups = _groups.Count;
+        Array.Clear(_groupStart, 0, groups + 1);
+        foreach (int i in CollectionsMarshal.AsSpan(_small)) _groupStart[_entries[i].Group + 1]++;
+        for (int g = 0; g < groups; g++) _groupStart[g + 1] += _groupStart[g];
+        if (_byGroup.Length < _small.Count) _byGroup = new int[_small.Count * 2];
+        foreach (int i in CollectionsMarshal.AsSpan(_small)) _byGroup[_groupStart[_entries[i].Group]++] = i;
+        for (int k = _small.Count - 1; k >= 0; k--)
+        {
+            int i = _byGroup[k];
+            ref var e = ref _entries[i];
+            for (int x = e.X0; x <= e.X1; x++)
+                for (int y = e.Y0; y <= e.Y1; y++)
+                    Link(SlotOf(x, y), i, e.Group);
         }
     }
 
@@ -135,36 +201,63 @@ internal sealed class TriggerFinder
         return slot;
     }
 
-    private void Link(int slot, int entry)
+    private void Link(int slot, int entry, int group)
     {
         if (_linkCount == _linkNext.Length)
         {
             Array.Resize(ref _linkNext, _linkCount * 2);
             Array.Resize(ref _linkEntry, _linkCount * 2);
+            Array.Resize(ref _linkGroup, _linkCount * 2);
+            Array.Resize(ref _linkSkip, _linkCount * 2);
         }
-        _linkNext[_linkCount] = _slotHead[slot];
+        int head = _slotHead[slot];
+        _linkNext[_linkCount] = head;
         _linkEntry[_linkCount] = entry;
+        _linkGroup[_linkCount] = group;
+        _linkSkip[_linkCount] = head >= 0 && _linkGroup[head] == group ? _linkSkip[head] : head;
         _slotHead[slot] = _linkCount++;
     }
 
+    /// <summary>The pairs of one cell, a run of one group against each run it can meet (itself included).</summary>
     private void TestCell(int slot, ContactTracker tracker)
     {
-        int n = 0;
+        int n = 0, runs = 0;
         for (int link = _slotHead[slot]; link >= 0; link = _linkNext[link])
         {
             if (n == _scratch.Length) Array.Resize(ref _scratch, n * 2);
+            if (runs == 0 || _linkGroup[link] != _runGroup[runs - 1])
+            {
+                if (runs + 1 >= _runStart.Length)
+                {
+                    Array.Resize(ref _runStart, _runStart.Length * 2);
+                    Array.Resize(ref _runGroup, _runGroup.Length * 2);
+                }
+                _runStart[runs] = n;
+                _runGroup[runs++] = _linkGroup[link];
+            }
             _scratch[n++] = _linkEntry[link];
         }
+        _runStart[runs] = n;
         int cx = _slotX[slot], cy = _slotY[slot];
-        for (int i = 0; i < n; i++)
+        for (int r = 0; r < runs; r++)
         {
-            int a = _scratch[i];
-            for (int j = i + 1; j < n; j++)
+            for (int q = r; q < runs; q++)
             {
-                int b = _scratch[j];
-                if (!Candidates(_entries[a], _entries[b])) continue;
-                if (!InCell(_entries[a], _entries[b], cx, cy)) continue;
-                TestPair(a, b, tracker);
+                if (!Meets(_runGroup[r], _runGroup[q])) continue;
+                int end = _runStart[r + 1], otherEnd = _runStart[q + 1];
+                for (int i = _runStart[r]; i < end; i++)
+                {
+                    int a = _scratch[i];
+                    ref var ea = ref _entries[a];
+                    for (int j = r == q ? i + 1 : _runStart[q]; j < otherEnd; j++)
+                    {
+                        int b = _scratch[j];
+                        if (!Overlap(ea, _entries[b]) || !InCell(ea, _entries[b], cx, cy)) continue;
+                        // the collider listed later in the world goes first, as the shape test is made
+                        if (a > b) TestPair(a, b, tracker);
+                        else TestPair(b, a, tracker);
+                    }
+                }
             }
         }
     }
@@ -176,22 +269,28 @@ internal sealed class TriggerFinder
         foreach (int a in CollectionsMarshal.AsSpan(_large))
         {
             ref var ea = ref _entries[a];
-            int x0 = Cell(ea.MinX), x1 = Cell(ea.MaxX), y0 = Cell(ea.MinY), y1 = Cell(ea.MaxY);
-            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsLookedUp)
+            int group = ea.Group;
+            if ((long)(ea.X1 - ea.X0 + 1) * (ea.Y1 - ea.Y0 + 1) > MaxCellsLookedUp)
             {
                 foreach (int b in CollectionsMarshal.AsSpan(_small))
-                    if (Candidates(ea, _entries[b])) TestPair(a, b, tracker);
+                    if (Meets(group, _entries[b].Group) && Overlap(ea, _entries[b])) TestPair(a, b, tracker);
                 continue;
             }
-            for (int x = x0; x <= x1; x++)
+            for (int x = ea.X0; x <= ea.X1; x++)
             {
-                for (int y = y0; y <= y1; y++)
+                for (int y = ea.Y0; y <= ea.Y1; y++)
                 {
                     if (!_slotOfCell.TryGetValue(((long)x << 32) | (uint)y, out int slot)) continue;
-                    for (int link = _slotHead[slot]; link >= 0; link = _linkNext[link])
+                    for (int link = _slotHead[slot]; link >= 0;)
                     {
+                        if (!Meets(group, _linkGroup[link]))
+                        {
+                            link = _linkSkip[link];
+                            continue;
+                        }
                         int b = _linkEntry[link];
-                        if (Candidates(ea, _entries[b]) && InCell(ea, _entries[b], x, y)) TestPair(a, b, tracker);
+                        if (Overlap(ea, _entries[b]) && InCell(ea, _entries[b], x, y)) TestPair(a, b, tracker);
+                        link = _linkNext[link];
                     }
                 }
             }
@@ -221,15 +320,14 @@ internal sealed class TriggerFinder
             for (int j = i + 1; j < n && _sweepKeys[j] <= ea.MaxX; j++)
             {
                 int b = _sweep[j];
-                if (Candidates(ea, _entries[b])) TestPair(a, b, tracker);
+                if (Meets(ea.Group, _entries[b].Group) && Overlap(ea, _entries[b])) TestPair(a, b, tracker);
             }
         }
     }
 
-    /// <summary>A trigger is involved, each side senses the other's layer, and the boxes overlap.</summary>
-    private static bool Candidates(in Entry a, in Entry b)
-        => (a.Trigger || b.Trigger) && (a.Senses & b.Layer) != 0 && (b.Senses & a.Layer) != 0
-            && a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY;
+    /// <summary>The two boxes overlap (their groups were found to meet first).</summary>
+    private static bool Overlap(in Entry a, in Entry b)
+        => a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY;
 
     /// <summary>True when the cell holds the lower corner of the two boxes' intersection.</summary>
     private static bool InCell(in Entry a, in Entry b, int cx, int cy)
@@ -247,9 +345,11 @@ internal sealed class TriggerFinder
     private struct Entry
     {
         public float MinX, MinY, MaxX, MaxY;
+        public int X0, X1, Y0, Y1;
         public ATransform Transform;
         public uint Layer;
         public uint Senses;
+        public int Group;
         public bool Trigger;
     }
 }
