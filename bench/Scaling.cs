@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Storage;
 using Engine.Testing;
 using Game;
@@ -55,8 +56,8 @@ public static class Scaling
     {
         for (int i = 0; i < rounds; i++)
         {
-            var (mean, slowest) = Measure(fighters, shots);
-            Console.WriteLine($"{fighters} fighters, {shots} shots: {mean:F3} ms a frame, slowest {slowest:F2} ms");
+            var (mean, slowest) = Measure(fighters, shots, out int pairs);
+            Console.WriteLine($"{fighters} fighters, {shots} shots: {mean:F3} ms a frame, slowest {slowest:F2} ms, {pairs} touching pairs");
         }
     }
 
@@ -67,7 +68,10 @@ public static class Scaling
     }
 
     /// <summary>Mean and slowest frame in milliseconds.</summary>
-    public static (double Mean, double Slowest) Measure(int fighters, int shots)
+    public static (double Mean, double Slowest) Measure(int fighters, int shots) => Measure(fighters, shots, out _);
+
+    /// <summary>Mean and slowest frame in milliseconds, and the touching pairs after the last frame.</summary>
+    public static (double Mean, double Slowest) Measure(int fighters, int shots, out int pairs)
     {
         var log = new GameLog();
         var store = new PreferenceStore(log);
@@ -87,7 +91,9 @@ public static class Scaling
             game.Frame();
             slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        return (all.Elapsed.TotalMilliseconds / frames, slowest);
+        double mean = all.Elapsed.TotalMilliseconds / frames;
+        pairs = PhysicsWorld.Of(game.Scene).ContactCount;
+        return (mean, slowest);
     }
 
     private static void Build(Scene scene, int fighters, int shots)
