@@ -14,8 +14,26 @@ public sealed class AISide : Component
     /// <summary>The fighter this zone belongs to (its parent's controller).</summary>
     public AIController? ai;
 
+    /// <summary>Which zone this is, read from its name on first use (the names never change).</summary>
+    private Zone _zone;
+
     /// <inheritdoc />
     protected override void Start() => ai = GameObject.Parent?.GetComponent<AIController>();
+
+    private Zone Kind => _zone != Zone.Unknown ? _zone : _zone = Name switch
+    {
+        ZoneNames.LeftSideShort => Zone.LeftSideShort,
+        ZoneNames.RightSideShort => Zone.RightSideShort,
+        ZoneNames.LeftSide => Zone.LeftSide,
+        ZoneNames.RightSide => Zone.RightSide,
+        ZoneNames.LeftSideLong => Zone.LeftSideLong,
+        ZoneNames.RightSideLong => Zone.RightSideLong,
+        ZoneNames.TopSide => Zone.TopSide,
+        ZoneNames.BottomSide => Zone.BottomSide,
+        ZoneNames.TopSideLong => Zone.TopSideLong,
+        ZoneNames.BottomSideLong => Zone.BottomSideLong,
+        _ => Zone.Other,
+    };
 
     /// <inheritdoc />
     protected override void OnTriggerStay(Collider other) => Stay(other);
@@ -27,24 +45,24 @@ public sealed class AISide : Component
     internal void Stay(Collider other)
     {
         if (ai is not { diChuyen: true, hoatDong: true } f) return;
-        switch (Name)
+        switch (Kind)
         {
-            case ZoneNames.LeftSideShort: ShortSide(f, other, -1); break;
-            case ZoneNames.RightSideShort: ShortSide(f, other, 1); break;
-            case ZoneNames.LeftSide: Side(f, other, -1); break;
-            case ZoneNames.RightSide: Side(f, other, 1); break;
-            case ZoneNames.LeftSideLong: LongSide(f, other, -1); break;
-            case ZoneNames.RightSideLong: LongSide(f, other, 1); break;
-            case ZoneNames.TopSide:
+            case Zone.LeftSideShort: ShortSide(f, other, -1); break;
+            case Zone.RightSideShort: ShortSide(f, other, 1); break;
+            case Zone.LeftSide: Side(f, other, -1); break;
+            case Zone.RightSide: Side(f, other, 1); break;
+            case Zone.LeftSideLong: LongSide(f, other, -1); break;
+            case Zone.RightSideLong: LongSide(f, other, 1); break;
+            case Zone.TopSide:
                 if (IsOpponent(f, other) && !f.backMove) BackStep(f, f.faceRight ? -1 : 1);
                 break;
-            case ZoneNames.BottomSide:
+            case Zone.BottomSide:
                 if (IsOpponent(f, other)) f.move = f.faceRight ? 1 : -1;
                 break;
-            case ZoneNames.TopSideLong:
+            case Zone.TopSideLong:
                 if (IsOpponent(f, other)) f.SendMessage(FighterMessages.TopSkill);
                 break;
-            case ZoneNames.BottomSideLong:
+            case Zone.BottomSideLong:
                 if (IsOpponent(f, other)) f.SendMessage(FighterMessages.BottomSkill);
                 break;
         }
@@ -55,12 +73,12 @@ public sealed class AISide : Component
     {
         if (ai is not { diChuyen: true, hoatDong: true } f) return;
         if (!IsOpponent(f, other)) return;
-        switch (Name)
+        switch (Kind)
         {
-            case ZoneNames.LeftSide: SideExit(f, -1); break;
-            case ZoneNames.RightSide: SideExit(f, 1); break;
-            case ZoneNames.LeftSideLong: LongSideExit(f, -1); break;
-            case ZoneNames.RightSideLong: LongSideExit(f, 1); break;
+            case Zone.LeftSide: SideExit(f, -1); break;
+            case Zone.RightSide: SideExit(f, 1); break;
+            case Zone.LeftSideLong: LongSideExit(f, -1); break;
+            case Zone.RightSideLong: LongSideExit(f, 1); break;
         }
     }
 
@@ -215,5 +233,21 @@ public sealed class AISide : Component
     private static void Face(AIController f, int d)
     {
         if (d < 0 ? f.faceRight : !f.faceRight) f.Flip();
+    }
+
+    private enum Zone
+    {
+        Unknown,
+        LeftSideShort,
+        RightSideShort,
+        LeftSide,
+        RightSide,
+        LeftSideLong,
+        RightSideLong,
+        TopSide,
+        BottomSide,
+        TopSideLong,
+        BottomSideLong,
+        Other,
     }
 }
