@@ -105,6 +105,8 @@ internal sealed class TriggerFinder
             anyTrigger |= e.Trigger;
             if (!(e.MinX <= e.MaxX && e.MinY <= e.MaxY)) continue; // NaN: the body left the world
             e.Group = GroupOf(c, c.Layer, e.Senses, e.Trigger);
+            e.IsBox = c.AxisBox is not null && ShapeOverlap.Unturned(e.Transform);
+            e.Box = c.AxisBox.GetValueOrDefault();
             _owners[_count++] = c;
         }
         if (!anyTrigger) _count = 0;
@@ -338,7 +340,11 @@ internal sealed class TriggerFinder
         var ca = _owners[a];
         var cb = _owners[b];
         if (ReferenceEquals(ca.Owner, cb.Owner)) return;
-        if (ShapeOverlap.Test(_shapes[a], _entries[a].Transform, _shapes[b], _entries[b].Transform))
+        ref var ea = ref _entries[a];
+        ref var eb = ref _entries[b];
+        if (ea.IsBox && eb.IsBox
+                ? ShapeOverlap.AxisBoxes(ea.Box, ea.Transform, eb.Box, eb.Transform)
+                : ShapeOverlap.Test(_shapes[a], ea.Transform, _shapes[b], eb.Transform))
             tracker.AddTrigger(ca, cb);
     }
 
@@ -347,6 +353,9 @@ internal sealed class TriggerFinder
         public float MinX, MinY, MaxX, MaxY;
         public int X0, X1, Y0, Y1;
         public ATransform Transform;
+        /// <summary>The shape's local bounds, when <see cref="IsBox"/>.</summary>
+        public System.Numerics.Vector4 Box;
+        public bool IsBox;
         public uint Layer;
         public uint Senses;
         public int Group;
