@@ -56,11 +56,14 @@ public sealed class GameObject
     /// <summary>Goes up each time a component is added or removed, so caches of the list know they are stale.</summary>
     internal int ComponentsVersion { get; private set; }
 
-    /// <summary>The contact calls some component of the object handles (one bit a kind), as of <see cref="ContactKindsVersion"/>.</summary>
-    internal int ContactKinds;
+    /// <summary>For each kind of contact call, the components whose type handles it, as of <see cref="ContactHandlersVersion"/>.</summary>
+    internal Component[][]? ContactHandlers;
 
-    /// <summary>The <see cref="ComponentsVersion"/> <see cref="ContactKinds"/> was worked out for.</summary>
-    internal int ContactKindsVersion = -1;
+    /// <summary>The <see cref="ComponentsVersion"/> <see cref="ContactHandlers"/> was worked out for.</summary>
+    internal int ContactHandlersVersion = -1;
+
+    /// <summary>How many components the object had when <see cref="ContactHandlers"/> was worked out.</summary>
+    internal int ContactHandlersListed;
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;

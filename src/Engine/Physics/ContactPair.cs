@@ -29,8 +29,6 @@ internal struct ContactPair
     public Vector2 Normal;
     public Collision? ForA;
     public Collision? ForB;
-    /// <summary>The step in which the pair was last found touching.</summary>
-    public int Step;
 
     public static ulong KeyOf(int serialA, int serialB)
         => serialA < serialB ? ((ulong)(uint)serialA << 32) | (uint)serialB : ((ulong)(uint)serialB << 32) | (uint)serialA;

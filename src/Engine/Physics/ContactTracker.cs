@@ -22,6 +22,8 @@ namespace Engine.Physics;
 internal sealed class ContactTracker
 {
     private ContactPair[] _slots = new ContactPair[256];
+    /// <summary>The step in which each slot's pair was last found touching (kept apart so the sweep for ended pairs reads little).</summary>
+    private int[] _slotStep = new int[256];
     private int[] _freeSlots = new int[256];
     private int _freeCount;
     private int _slotCount;
@@ -32,6 +34,9 @@ internal sealed class ContactTracker
     private int _orderCount;
     private readonly List<ulong> _freshKeys = new();
     private readonly List<int> _freshSlots = new();
+    /// <summary>The pairs that begin in this step, sorted by key before their enter calls.</summary>
+    private readonly List<ulong> _enterKeys = new();
+    private readonly List<int> _enterSlots = new();
     private readonly List<ContactPair> _switchedOff = new();
     private readonly List<ContactPair> _separated = new();
     private bool _endedOutOfOrder;
@@ -78,11 +83,12 @@ internal sealed class ContactTracker
         ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slotOf, key, out bool exists);
         if (exists)
         {
+            ref int seen = ref _slotStep[slot];
+            if (seen == _step) return; // one pair of colliders touches once a step
+            seen = _step;
             ref var p = ref _slots[slot];
-            if (p.Step == _step) return; // one pair of colliders touches once a step
             if (p.Reported && p.EpochA == a.Epoch && p.EpochB == b.Epoch && p.Trigger == trigger)
             {
-                p.Step = _step;
                 p.Event = ContactEvent.Stay;
                 p.Normal = normal;
                 return;
@@ -90,12 +96,17 @@ internal sealed class ContactTracker
             if (p.Reported) _endedOutOfOrder = true;
             End(p);
             p = Begin(key, a, b, trigger, normal);
+            _enterKeys.Add(key);
+            _enterSlots.Add(slot);
             return;
         }
         slot = NewSlot();
         _slots[slot] = Begin(key, a, b, trigger, normal);
+        _slotStep[slot] = _step;
         _freshKeys.Add(key);
         _freshSlots.Add(slot);
+        _enterKeys.Add(key);
+        _enterSlots.Add(slot);
     }
 
     private ContactPair Begin(ulong key, Collider a, Collider b, bool trigger, Vector2 normal) => new()
@@ -108,13 +119,16 @@ internal sealed class ContactTracker
         Trigger = trigger,
         Normal = normal,
         Event = ContactEvent.Enter,
-        Step = _step,
     };
 
     private int NewSlot()
     {
         if (_freeCount > 0) return _freeSlots[--_freeCount];
-        if (_slotCount == _slots.Length) Array.Resize(ref _slots, _slotCount * 2);
+        if (_slotCount == _slots.Length)
+        {
+            Array.Resize(ref _slots, _slotCount * 2);
+            Array.Resize(ref _slotStep, _slotCount * 2);
+        }
         return _slotCount++;
     }
 
@@ -138,10 +152,10 @@ internal sealed class ContactTracker
         }
         foreach (var p in _switchedOff) Exit(p);
         var slots = _slots;
-        for (int i = 0; i < _orderCount; i++)
+        CollectionsMarshal.AsSpan(_enterKeys).Sort(CollectionsMarshal.AsSpan(_enterSlots));
+        foreach (int slot in CollectionsMarshal.AsSpan(_enterSlots))
         {
-            ref var p = ref slots[_orderSlots[i]];
-            if (p.Event != ContactEvent.Enter) continue;
+            ref var p = ref slots[slot];
             if (!p.StillOn) { p.Reported = false; continue; }
             p.Reported = true;
             if (p.Trigger)
@@ -177,6 +191,8 @@ internal sealed class ContactTracker
         foreach (var p in _separated) Exit(p);
         _switchedOff.Clear();
         _separated.Clear();
+        _enterKeys.Clear();
+        _enterSlots.Clear();
         _step++;
     }
 
@@ -192,6 +208,8 @@ internal sealed class ContactTracker
         _orderCount = 0;
         _freshKeys.Clear();
         _freshSlots.Clear();
+        _enterKeys.Clear();
+        _enterSlots.Clear();
         _switchedOff.Clear();
         _separated.Clear();
         _endedOutOfOrder = false;
@@ -204,13 +222,13 @@ internal sealed class ContactTracker
         for (int i = 0; i < _orderCount; i++)
         {
             int slot = _orderSlots[i];
-            ref var p = ref _slots[slot];
-            if (p.Step == _step)
+            if (_slotStep[slot] == _step)
             {
                 _orderKeys[n] = _orderKeys[i];
                 _orderSlots[n++] = slot;
                 continue;
             }
+            ref var p = ref _slots[slot];
             End(p);
             _slotOf.Remove(p.Key);
             FreeSlot(slot);
@@ -279,40 +297,69 @@ internal sealed class ContactTracker
         var go = self.GameObject;
         if (go.IsDestroyed) return;
         var types = go.Scene?.Host.Types;
-        if (types is not null && (HandledKinds(go, types) & (1 << (int)kind)) == 0) return;
+        if (types is null)
+        {
+            CallFrom(0, go, other, kind, collision, null);
+            return;
+        }
+        int version = go.ComponentsVersion;
+        var handlers = HandlersOf(go, types)[(int)kind];
+        foreach (var c in handlers)
+            if (!c.Destroyed && c.Enabled) Tell(c, other, kind, collision);
+        // a call that added components: those follow in the list, so they are told too
+        if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, kind, collision, types);
+    }
+
+    /// <summary>Calls the components from <paramref name="first"/> on in the list as it grows (with no types known, every one).</summary>
+    private static void CallFrom(int first, GameObject go, Collider other, Kind kind, Collision? collision, ComponentTypeCache? types)
+    {
         var components = go.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = first; i < components.Count; i++)
         {
             var c = components[i];
             if (c.Destroyed || !c.Enabled) continue;
             if (types is not null && !Handles(c.TypeInfo ??= types.Get(c.GetType()), kind)) continue;
-            switch (kind)
-            {
-                case Kind.TriggerEnter: c.OnTriggerEnter(other); break;
-                case Kind.TriggerStay: c.OnTriggerStay(other); break;
-                case Kind.TriggerExit: c.OnTriggerExit(other); break;
-                case Kind.CollisionEnter: c.OnCollisionEnter(collision!); break;
-                case Kind.CollisionStay: c.OnCollisionStay(collision!); break;
-                case Kind.CollisionExit: c.OnCollisionExit(collision!); break;
-            }
+            Tell(c, other, kind, collision);
         }
     }
 
-    /// <summary>The kinds of contact call some component of the object handles, worked out again when its components change.</summary>
-    private static int HandledKinds(GameObject go, ComponentTypeCache types)
+    private static void Tell(Component c, Collider other, Kind kind, Collision? collision)
     {
-        if (go.ContactKindsVersion == go.ComponentsVersion) return go.ContactKinds;
-        int kinds = 0;
-        foreach (var c in go.ComponentList)
+        switch (kind)
         {
-            var info = c.TypeInfo ??= types.Get(c.GetType());
-            for (var kind = Kind.TriggerEnter; kind <= Kind.CollisionExit; kind++)
-                if (Handles(info, kind)) kinds |= 1 << (int)kind;
+            case Kind.TriggerEnter: c.OnTriggerEnter(other); break;
+            case Kind.TriggerStay: c.OnTriggerStay(other); break;
+            case Kind.TriggerExit: c.OnTriggerExit(other); break;
+            case Kind.CollisionEnter: c.OnCollisionEnter(collision!); break;
+            case Kind.CollisionStay: c.OnCollisionStay(collision!); break;
+            case Kind.CollisionExit: c.OnCollisionExit(collision!); break;
         }
-        go.ContactKinds = kinds;
-        go.ContactKindsVersion = go.ComponentsVersion;
-        return kinds;
     }
+
+    /// <summary>The object's components that handle each kind of contact call, worked out again when its components change.</summary>
+    private static Component[][] HandlersOf(GameObject go, ComponentTypeCache types)
+    {
+        if (go.ContactHandlersVersion == go.ComponentsVersion) return go.ContactHandlers!;
+        var components = go.ComponentList;
+        var handlers = new Component[KindCount][];
+        for (var kind = Kind.TriggerEnter; kind <= Kind.CollisionExit; kind++)
+        {
+            int n = 0;
+            foreach (var c in components)
+                if (Handles(c.TypeInfo ??= types.Get(c.GetType()), kind)) n++;
+            var list = n == 0 ? [] : new Component[n];
+            n = 0;
+            foreach (var c in components)
+                if (Handles(c.TypeInfo!, kind)) list[n++] = c;
+            handlers[(int)kind] = list;
+        }
+        go.ContactHandlers = handlers;
+        go.ContactHandlersVersion = go.ComponentsVersion;
+        go.ContactHandlersListed = components.Count;
+        return handlers;
+    }
+
+    private const int KindCount = (int)Kind.CollisionExit + 1;
 
     private static bool Handles(ComponentTypeInfo info, Kind kind) => kind switch
     {

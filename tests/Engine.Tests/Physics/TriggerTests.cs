@@ -113,6 +113,29 @@ public sealed class TriggerTests
             "3 trigger-exit T0", "3 trigger-exit T4"), zone.Log());
     }
 
+    /// <summary>Adds a contact log to its object on the first trigger contact.</summary>
+    private sealed class AddsLogOnEnter : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            if (GameObject.GetComponent<ContactLog>() is null) GameObject.AddComponent<ContactLog>();
+        }
+    }
+
+    [Fact]
+    public void A_component_added_by_a_contact_call_is_told_the_same_call_and_the_following_ones()
+    {
+        GameObject zone = null!;
+        new PhysicsHarness(s =>
+        {
+            zone = s.Create("Zone");
+            zone.AddComponent<BoxCollider>(c => (c.IsTrigger, c.Size) = (true, new Vector2(2, 2)));
+            zone.AddComponent<AddsLogOnEnter>();
+            PhysicsHarness.Box(s, "Body", Vector2.Zero, RigidbodyType.Dynamic);
+        }).RunSteps(2);
+        Assert.Equal(Expected("1 trigger-enter Body", "2 trigger-stay Body"), zone.Log());
+    }
+
     /// <summary>Destroys its object on the first trigger contact, as a shot does.</summary>
     private sealed class DestroyOnHit : Component
     {
