@@ -18,7 +18,8 @@ namespace Engine.Physics;
 /// A collider covering more than 16 cells (a long range zone, the ground) is not put in the grid: it looks up
 /// the grid cells it covers for its partners (the same lower-corner rule), and the long ones meet each other
 /// in a sort-and-sweep on x. Only a collider covering more than 4,096 cells is tested against every small one
-/// directly. The arrays are kept from step to step, so a step allocates nothing once they have grown.
+/// directly. While the small colliders lie close together the cells are a dense table, else a dictionary.
+/// The arrays are kept from step to step, so a step allocates nothing once they have grown.
 /// </summary>
 internal sealed class TriggerFinder
 {
@@ -45,6 +46,13 @@ internal sealed class TriggerFinder
     private int[] _byGroup = new int[256];
 
     private readonly Dictionary<long, int> _slotOfCell = new();
+    /// <summary>
+    /// While the small colliders' cells fit in a compact rectangle, the slot of each of its cells (−1 for none)
+    /// takes the place of the dictionary: <see cref="_gridX"/>, <see cref="_gridY"/> its lower corner.
+    /// </summary>
+    private int[] _denseSlots = new int[256];
+    private bool _dense;
+    private int _gridX, _gridY, _gridWidth, _gridHeight;
     private int[] _slotHead = new int[256];
     private int[] _slotX = new int[256];
     private int[] _slotY = new int[256];
@@ -165,6 +173,7 @@ internal sealed class TriggerFinder
             if (cells > MaxCellsPerEntry) _large.Add(i);
             else _small.Add(i);
         }
+        PlanCells();
         // Linked in from the last group and the last collider back, each cell's list reads group by group,
         // each group in the colliders' order.
         int groups = _groups.Count;
@@ -185,22 +194,61 @@ internal sealed class TriggerFinder
 
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * InverseCell, -1e9f, 1e9f));
 
+    /// <summary>Chooses the dense table when the small colliders' cells span at most a few times as many cells as they fill.</summary>
+    private void PlanCells()
+    {
+        _dense = false;
+        if (_small.Count == 0) return;
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        foreach (int i in CollectionsMarshal.AsSpan(_small))
+        {
+            ref var e = ref _entries[i];
+            x0 = Math.Min(x0, e.X0);
+            y0 = Math.Min(y0, e.Y0);
+            x1 = Math.Max(x1, e.X1);
+            y1 = Math.Max(y1, e.Y1);
+        }
+        long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
+        if (cells > Math.Max(4096, 8L * _small.Count)) return;
+        _dense = true;
+        (_gridX, _gridY, _gridWidth, _gridHeight) = (x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+        if (_denseSlots.Length < cells) _denseSlots = new int[cells * 2];
+        _denseSlots.AsSpan(0, (int)cells).Fill(-1);
+    }
+
+    /// <summary>The slot of a cell, or −1 when no small collider covers it.</summary>
+    private int FindSlot(int x, int y)
+    {
+        if (!_dense) return _slotOfCell.TryGetValue(((long)x << 32) | (uint)y, out int found) ? found : -1;
+        int dx = x - _gridX, dy = y - _gridY;
+        return (uint)dx < (uint)_gridWidth && (uint)dy < (uint)_gridHeight ? _denseSlots[dy * _gridWidth + dx] : -1;
+    }
+
     private int SlotOf(int x, int y)
     {
-        long key = ((long)x << 32) | (uint)y;
-        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slotOfCell, key, out bool exists);
-        if (exists) return slot;
+        if (_dense)
+        {
+            ref int cell = ref _denseSlots[(y - _gridY) * _gridWidth + (x - _gridX)];
+            if (cell < 0) cell = NewSlot(x, y);
+            return cell;
+        }
+        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slotOfCell, ((long)x << 32) | (uint)y, out bool exists);
+        if (!exists) slot = NewSlot(x, y);
+        return slot;
+    }
+
+    private int NewSlot(int x, int y)
+    {
         if (_slotCount == _slotHead.Length)
         {
             Array.Resize(ref _slotHead, _slotCount * 2);
             Array.Resize(ref _slotX, _slotCount * 2);
             Array.Resize(ref _slotY, _slotCount * 2);
         }
-        slot = _slotCount++;
-        _slotHead[slot] = -1;
-        _slotX[slot] = x;
-        _slotY[slot] = y;
-        return slot;
+        _slotHead[_slotCount] = -1;
+        _slotX[_slotCount] = x;
+        _slotY[_slotCount] = y;
+        return _slotCount++;
     }
 
     private void Link(int slot, int entry, int group)
@@ -282,7 +330,8 @@ internal sealed class TriggerFinder
             {
                 for (int y = ea.Y0; y <= ea.Y1; y++)
                 {
-                    if (!_slotOfCell.TryGetValue(((long)x << 32) | (uint)y, out int slot)) continue;
+                    int slot = FindSlot(x, y);
+                    if (slot < 0) continue;
                     for (int link = _slotHead[slot]; link >= 0;)
                     {
                         if (!Meets(group, _linkGroup[link]))

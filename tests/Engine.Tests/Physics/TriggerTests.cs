@@ -113,6 +113,23 @@ public sealed class TriggerTests
             "3 trigger-exit T0", "3 trigger-exit T4"), zone.Log());
     }
 
+    [Theory]
+    [InlineData(30f)]       // the cells of a small arena
+    [InlineData(50000f)]    // so far apart that the cells are kept sparse
+    public void Overlaps_are_found_near_and_far_apart(float distance)
+    {
+        GameObject near = null!, far = null!;
+        new PhysicsHarness(s =>
+        {
+            near = PhysicsHarness.Box(s, "Near", Vector2.Zero, trigger: true, size: 2f);
+            PhysicsHarness.Box(s, "NearBody", new Vector2(0.5f, 0), RigidbodyType.Dynamic);
+            far = PhysicsHarness.Box(s, "Far", new Vector2(distance, -distance), trigger: true, size: 2f);
+            PhysicsHarness.Box(s, "FarBody", new Vector2(distance + 0.5f, -distance), RigidbodyType.Dynamic);
+        }).RunSteps(1);
+        Assert.Equal(Expected("1 trigger-enter NearBody"), near.Log());
+        Assert.Equal(Expected("1 trigger-enter FarBody"), far.Log());
+    }
+
     /// <summary>Adds a contact log to its object on the first trigger contact.</summary>
     private sealed class AddsLogOnEnter : Component
     {
