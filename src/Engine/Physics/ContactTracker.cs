@@ -27,7 +27,7 @@ internal sealed class ContactTracker
     private int[] _freeSlots = new int[256];
     private int _freeCount;
     private int _slotCount;
-    private readonly Dictionary<ulong, int> _slotOf = new();
+    private readonly Dictionary<ulong, int> _slotOf = new(SpreadKeys.Instance);
     /// <summary>The touching pairs' keys in ascending order, with their slots.</summary>
     private ulong[] _orderKeys = new ulong[256];
     private int[] _orderSlots = new int[256];
@@ -62,12 +62,15 @@ internal sealed class ContactTracker
                 (a, b) = (b, a);
                 normal = -normal;
             }
-            Add(a, b, false, normal);
+            Add(new(a, a.Serial, a.Epoch), new(b, b.Serial, b.Epoch), false, normal);
         }
     }
 
+    /// <summary>A collider as the trigger pass read it this step: its serial and switch-off counter.</summary>
+    public readonly record struct Seen(Collider Collider, int Serial, int Epoch);
+
     /// <summary>Records an overlap found by the trigger pass.</summary>
-    public void AddTrigger(Collider a, Collider b)
+    public void AddTrigger(Seen a, Seen b)
     {
         if (a.Serial > b.Serial) (a, b) = (b, a);
         Add(a, b, true, Vector2.Zero);
@@ -77,7 +80,7 @@ internal sealed class ContactTracker
     /// A pair touching in this step: a pair that lasts from the last step, with the same colliders switched on
     /// all along and the same kind, stays; anything else ends the old pair and begins a new one.
     /// </summary>
-    private void Add(Collider a, Collider b, bool trigger, Vector2 normal)
+    private void Add(in Seen a, in Seen b, bool trigger, Vector2 normal)
     {
         ulong key = ContactPair.KeyOf(a.Serial, b.Serial);
         ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slotOf, key, out bool exists);
@@ -109,11 +112,11 @@ internal sealed class ContactTracker
         _enterSlots.Add(slot);
     }
 
-    private ContactPair Begin(ulong key, Collider a, Collider b, bool trigger, Vector2 normal) => new()
+    private static ContactPair Begin(ulong key, in Seen a, in Seen b, bool trigger, Vector2 normal) => new()
     {
         Key = key,
-        A = a,
-        B = b,
+        A = a.Collider,
+        B = b.Collider,
         EpochA = a.Epoch,
         EpochB = b.Epoch,
         Trigger = trigger,

@@ -51,21 +51,29 @@ internal static class ShapeOverlap
     /// <summary>The transform does not turn (so an axis box stays one and the polygon test's rotations are exact).</summary>
     public static bool Unturned(in ATransform xf) => xf.q.R == 1f && xf.q.i == 0f;
 
-    public static bool Test(Shape a, in ATransform xa, Shape b, in ATransform xb)
+    /// <summary>A circle placed in the world: its centre there and its radius.</summary>
+    public readonly record struct Round(Vector2 Centre, float Radius);
+
+    /// <summary>The placed circle of a circle shape, or null for a polygon.</summary>
+    public static Round? RoundOf(Shape shape, in ATransform xf)
+        => shape is CircleShape c ? new Round(Apply(xf, c.Position), c.Radius) : null;
+
+    public static bool Test(Shape a, in ATransform xa, Shape b, in ATransform xb) => Test(a, xa, RoundOf(a, xa), b, xb, RoundOf(b, xb));
+
+    /// <summary>The test with each circle already placed (<see cref="RoundOf"/>), so a circle's shape is not read again.</summary>
+    public static bool Test(Shape a, in ATransform xa, in Round? roundA, Shape b, in ATransform xb, in Round? roundB)
     {
-        if (a is CircleShape ca)
+        if (roundA is { } ca)
         {
-            var centre = Apply(xa, ca.Position);
-            if (b is CircleShape cb)
+            if (roundB is { } cb)
             {
                 float r = ca.Radius + cb.Radius;
-                return Vector2.DistanceSquared(centre, Apply(xb, cb.Position)) <= r * r;
+                return Vector2.DistanceSquared(ca.Centre, cb.Centre) <= r * r;
             }
-            return PolygonCircle((PolygonShape)b, xb, centre, ca.Radius);
+            return PolygonCircle((PolygonShape)b, xb, ca.Centre, ca.Radius);
         }
-        var pa = (PolygonShape)a;
-        if (b is CircleShape circle) return PolygonCircle(pa, xa, Apply(xb, circle.Position), circle.Radius);
-        return PolygonPolygon(pa, xa, (PolygonShape)b, xb);
+        if (roundB is { } circle) return PolygonCircle((PolygonShape)a, xa, circle.Centre, circle.Radius);
+        return PolygonPolygon((PolygonShape)a, xa, (PolygonShape)b, xb);
     }
 
     private static Vector2 Apply(in ATransform xf, AVec v)

@@ -32,6 +32,8 @@ internal sealed class TriggerFinder
     private Entry[] _entries = new Entry[256];
     private Collider[] _owners = new Collider[256];
     private Shape[] _shapes = new Shape[256];
+    /// <summary>What each collider belongs to (its body or object); colliders of one owner never pair.</summary>
+    private object?[] _ownerOf = new object?[256];
     private int _count;
     private readonly List<int> _large = new();
     private readonly List<int> _small = new();
@@ -45,7 +47,7 @@ internal sealed class TriggerFinder
     private int[] _groupStart = new int[17];
     private int[] _byGroup = new int[256];
 
-    private readonly Dictionary<long, int> _slotOfCell = new();
+    private readonly Dictionary<ulong, int> _slotOfCell = new(SpreadKeys.Instance);
     /// <summary>
     /// While the small colliders' cells fit in a compact rectangle, the slot of each of its cells (−1 for none)
     /// takes the place of the dictionary: <see cref="_gridX"/>, <see cref="_gridY"/> its lower corner.
@@ -75,6 +77,7 @@ internal sealed class TriggerFinder
         TestLarge(tracker);
         Array.Clear(_owners, 0, _count);
         Array.Clear(_shapes, 0, _count);
+        Array.Clear(_ownerOf, 0, _count);
     }
 
     private void Gather(List<Collider> colliders)
@@ -92,6 +95,7 @@ internal sealed class TriggerFinder
                 Array.Resize(ref _entries, _count * 2);
                 Array.Resize(ref _owners, _count * 2);
                 Array.Resize(ref _shapes, _count * 2);
+                Array.Resize(ref _ownerOf, _count * 2);
             }
             ref var e = ref _entries[_count];
             e.Trigger = c.TriggerShape is not null;
@@ -113,6 +117,10 @@ internal sealed class TriggerFinder
             anyTrigger |= e.Trigger;
             if (!(e.MinX <= e.MaxX && e.MinY <= e.MaxY)) continue; // NaN: the body left the world
             e.Group = GroupOf(c, c.Layer, e.Senses, e.Trigger);
+            e.Serial = c.Serial;
+            e.Epoch = c.Epoch;
+            e.Round = ShapeOverlap.RoundOf(shape, e.Transform);
+            _ownerOf[_count] = c.Owner;
             e.IsBox = c.AxisBox is not null && ShapeOverlap.Unturned(e.Transform);
             e.Box = c.AxisBox.GetValueOrDefault();
             _owners[_count++] = c;
@@ -219,10 +227,12 @@ internal sealed class TriggerFinder
     /// <summary>The slot of a cell, or −1 when no small collider covers it.</summary>
     private int FindSlot(int x, int y)
     {
-        if (!_dense) return _slotOfCell.TryGetValue(((long)x << 32) | (uint)y, out int found) ? found : -1;
+        if (!_dense) return _slotOfCell.TryGetValue(CellKey(x, y), out int found) ? found : -1;
         int dx = x - _gridX, dy = y - _gridY;
         return (uint)dx < (uint)_gridWidth && (uint)dy < (uint)_gridHeight ? _denseSlots[dy * _gridWidth + dx] : -1;
     }
+
+    private static ulong CellKey(int x, int y) => ((ulong)(uint)x << 32) | (uint)y;
 
     private int SlotOf(int x, int y)
     {
@@ -232,7 +242,7 @@ internal sealed class TriggerFinder
             if (cell < 0) cell = NewSlot(x, y);
             return cell;
         }
-        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slotOfCell, ((long)x << 32) | (uint)y, out bool exists);
+        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slotOfCell, CellKey(x, y), out bool exists);
         if (!exists) slot = NewSlot(x, y);
         return slot;
     }
@@ -386,15 +396,13 @@ internal sealed class TriggerFinder
 
     private void TestPair(int a, int b, ContactTracker tracker)
     {
-        var ca = _owners[a];
-        var cb = _owners[b];
-        if (ReferenceEquals(ca.Owner, cb.Owner)) return;
+        if (ReferenceEquals(_ownerOf[a], _ownerOf[b])) return;
         ref var ea = ref _entries[a];
         ref var eb = ref _entries[b];
         if (ea.IsBox && eb.IsBox
                 ? ShapeOverlap.AxisBoxes(ea.Box, ea.Transform, eb.Box, eb.Transform)
-                : ShapeOverlap.Test(_shapes[a], ea.Transform, _shapes[b], eb.Transform))
-            tracker.AddTrigger(ca, cb);
+                : ShapeOverlap.Test(_shapes[a], ea.Transform, ea.Round, _shapes[b], eb.Transform, eb.Round))
+            tracker.AddTrigger(new(_owners[a], ea.Serial, ea.Epoch), new(_owners[b], eb.Serial, eb.Epoch));
     }
 
     private struct Entry
@@ -408,6 +416,9 @@ internal sealed class TriggerFinder
         public uint Layer;
         public uint Senses;
         public int Group;
+        public int Serial;
+        public int Epoch;
+        public ShapeOverlap.Round? Round;
         public bool Trigger;
     }
 }
