@@ -5,7 +5,8 @@ namespace Bench;
 /// <summary>
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c> (under xvfb-run for the window
 /// floor), or one of the quick figures: <c>busiest</c> (the busiest battle's headless frame and its rate against
-/// real time), <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents),
+/// real time), <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents; <c>scaling
+/// paired [ROUNDS]</c> the exponents from back-to-back runs),
 /// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte), <c>startup-memory.sh</c> and
 /// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window).
@@ -37,6 +38,11 @@ public static class Program
             double ms = watch.Elapsed.TotalMilliseconds / 600;
             Console.WriteLine($"busiest battle: {ms:F3} ms a headless frame, {1000.0 / 60 / ms:F0}x real time, "
                 + $"{(GC.GetAllocatedBytesForCurrentThread() - bytes) / 600 / 1024.0:F1} KB allocated a frame, {GC.CollectionCount(0) - collections} collections");
+            return;
+        }
+        if (args is ["scaling", "paired", ..])
+        {
+            Scaling.Paired(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);
             return;
         }
         if (args is ["scaling", ..])
