@@ -40,6 +40,11 @@ public static class Program
                 + $"{(GC.GetAllocatedBytesForCurrentThread() - bytes) / 600 / 1024.0:F1} KB allocated a frame, {GC.CollectionCount(0) - collections} collections");
             return;
         }
+        if (args is ["scaling", "burst"])
+        {
+            Scaling.Burst();
+            return;
+        }
         if (args is ["scaling", "paired", ..])
         {
             Scaling.Paired(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);

@@ -81,6 +81,32 @@ public static class Scaling
         }
     }
 
+    /// <summary>
+    /// What a burst of sixteen flash balls costs in the frame that fires it: the copies alone, timed in a running
+    /// arena of 20 fighters (median of 30 bursts, each destroyed before the next).
+    /// </summary>
+    public static void Burst()
+    {
+        var log = new GameLog();
+        var game = new HeadlessHarness(new PreferenceStore(log), 7, log);
+        game.Host.Trace = null;
+        CoreHunterGame.Install(game.Host);
+        game.Start(scene => Build(scene, 20, 0), "scaling");
+        for (int i = 0; i < 120; i++) game.Frame();
+        var template = game.Host.Resources.Load<GameObject>(ShotTemplates.FlashBall);
+        var times = new List<double>();
+        for (int round = 0; round < 30; round++)
+        {
+            var shots = new List<GameObject>();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < 16; i++) shots.Add(game.Scene.Instantiate(template, new Vector2(0, BattleRig.FloorTop + 1f + i * 0.1f)));
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000);
+            foreach (var s in shots) game.Scene.Destroy(s);
+            game.Frame();
+        }
+        Console.WriteLine($"a burst of 16 flash balls: {Median(times):F0} µs to copy (median of {times.Count}), fastest {times.Min():F0} µs");
+    }
+
     private static (T, T) Swap<T>(T first, T second) => (second, first);
 
     /// <summary>Wall and processor milliseconds a frame of one case.</summary>
