@@ -6,10 +6,11 @@ namespace Bench;
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c> (under xvfb-run for the window
 /// floor), or one of the quick figures: <c>busiest</c> (the busiest battle's headless frame and its rate against
 /// real time), <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents; <c>scaling
-/// paired [ROUNDS]</c> the exponents from back-to-back runs),
+/// paired [ROUNDS]</c> the exponents from back-to-back runs, <c>scaling burst</c> the copies of a burst of shots),
 /// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte), <c>startup-memory.sh</c> and
-/// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window).
+/// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window), <c>scaling-pair.sh</c> (one
+/// scaling case timed in turn by this build and another).
 /// </summary>
 public static class Program
 {

@@ -23,7 +23,7 @@ namespace Bench;
 /// <c>scaling paired [ROUNDS]</c> measures the exponents on a busy machine: each round times 50 and 100 fighters
 /// back to back (in turn which first), so both see the same load, and the exponent is the median of the
 /// rounds' ratios, by wall time and by the process's processor time. To compare two builds, see
-/// <c>scaling-pair.sh</c>.
+/// <c>scaling-pair.sh</c>. <c>scaling burst</c> times the copies of one burst of sixteen flash balls.
 /// </summary>
 public static class Scaling
 {
