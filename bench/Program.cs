@@ -6,13 +6,15 @@ namespace Bench;
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c> (under xvfb-run for the window
 /// floor), or one of the quick figures: <c>busiest</c> (the busiest battle's headless frame and its rate against
 /// real time), <c>rates [RUNS]</c> (the executable's headless rate against real time for each kind of battle),
-/// <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents),
+/// <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents; <c>scaling
+/// paired [ROUNDS]</c> the exponents from back-to-back runs, <c>scaling burst</c> the copies of a burst of shots),
 /// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display),
 /// <c>battle-ends [COUNT] [SEED]</c> (that many random battles on slots with stats between 1 and 50, each decided
 /// within 300 s), <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count) and <c>battle-repro</c> (the
 /// three battles of a once-stalled slot, each with how it ended). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte), <c>startup-memory.sh</c> and
-/// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window).
+/// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window), <c>scaling-pair.sh</c> (one
+/// scaling case timed in turn by this build and another).
 /// </summary>
 public static class Program
 {
@@ -47,6 +49,16 @@ public static class Program
         {
             BattleRates.Measure(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5, Console.Out,
                 args.Length > 2 ? args[2] : null);
+            return;
+        }
+        if (args is ["scaling", "burst"])
+        {
+            Scaling.Burst();
+            return;
+        }
+        if (args is ["scaling", "paired", ..])
+        {
+            Scaling.Paired(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);
             return;
         }
         if (args is ["scaling", ..])

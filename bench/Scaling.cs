@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Storage;
 using Engine.Testing;
 using Game;
@@ -19,6 +20,10 @@ namespace Bench;
 /// to 100 fighters (log₂ of the ratio: 1 grows in step with the fighters, 2 with their square).
 /// Run: <c>dotnet run -c Release --project bench -- scaling [ROUNDS]</c>; with several rounds each figure is
 /// the median of the rounds. <c>scaling FIGHTERS SHOTS ROUNDS</c> runs one case, for a profiler.
+/// <c>scaling paired [ROUNDS]</c> measures the exponents on a busy machine: each round times 50 and 100 fighters
+/// back to back (in turn which first), so both see the same load, and the exponent is the median of the
+/// rounds' ratios, by wall time and by the process's processor time. To compare two builds, see
+/// <c>scaling-pair.sh</c>. <c>scaling burst</c> times the copies of one burst of sixteen flash balls.
 /// </summary>
 public static class Scaling
 {
@@ -50,13 +55,77 @@ public static class Scaling
         }
     }
 
+    /// <summary>The growth exponents from 50 to 100 fighters, each from ratios of back-to-back runs.</summary>
+    public static void Paired(int rounds)
+    {
+        Console.WriteLine($"50 -> 100 fighters, {rounds} paired round(s): median ratio (wall / processor time) and growth exponent");
+        foreach (int shots in ShotCounts)
+        {
+            var wall = new List<double>();
+            var cpu = new List<double>();
+            var small = new List<double>();
+            var large = new List<double>();
+            for (int r = 0; r < rounds; r++)
+            {
+                var (a, b) = r % 2 == 0
+                    ? (Timed(50, shots), Timed(100, shots))
+                    : Swap(Timed(100, shots), Timed(50, shots));
+                wall.Add(b.Wall / a.Wall);
+                cpu.Add(b.Cpu / a.Cpu);
+                small.Add(a.Wall);
+                large.Add(b.Wall);
+            }
+            double w = Median(wall), c = Median(cpu);
+            Console.WriteLine($"{shots,5} shots: 50 fighters {Median(small):F3} ms, 100 fighters {Median(large):F3} ms a frame; "
+                + $"{w:F2}x / {c:F2}x, exponent {Math.Log2(w):F2} / {Math.Log2(c):F2}");
+        }
+    }
+
+    /// <summary>
+    /// What a burst of sixteen flash balls costs in the frame that fires it: the copies alone, timed in a running
+    /// arena of 20 fighters (median of 30 bursts, each destroyed before the next).
+    /// </summary>
+    public static void Burst()
+    {
+        var log = new GameLog();
+        var game = new HeadlessHarness(new PreferenceStore(log), 7, log);
+        game.Host.Trace = null;
+        CoreHunterGame.Install(game.Host);
+        game.Start(scene => Build(scene, 20, 0), "scaling");
+        for (int i = 0; i < 120; i++) game.Frame();
+        var template = game.Host.Resources.Load<GameObject>(ShotTemplates.FlashBall);
+        var times = new List<double>();
+        for (int round = 0; round < 30; round++)
+        {
+            var shots = new List<GameObject>();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < 16; i++) shots.Add(game.Scene.Instantiate(template, new Vector2(0, BattleRig.FloorTop + 1f + i * 0.1f)));
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000);
+            foreach (var s in shots) game.Scene.Destroy(s);
+            game.Frame();
+        }
+        Console.WriteLine($"a burst of 16 flash balls: {Median(times):F0} µs to copy (median of {times.Count}), fastest {times.Min():F0} µs");
+    }
+
+    private static (T, T) Swap<T>(T first, T second) => (second, first);
+
+    /// <summary>Wall and processor milliseconds a frame of one case.</summary>
+    private static (double Wall, double Cpu) Timed(int fighters, int shots)
+    {
+        var process = Process.GetCurrentProcess();
+        double cpu = 0;
+        var (mean, _) = Measure(fighters, shots, out _, () => cpu = process.TotalProcessorTime.TotalMilliseconds,
+            () => cpu = process.TotalProcessorTime.TotalMilliseconds - cpu);
+        return (mean, cpu / MeasuredFrames);
+    }
+
     /// <summary>One case for a profiler: <c>scaling FIGHTERS SHOTS ROUNDS</c> measures it that many times.</summary>
     public static void Profile(int fighters, int shots, int rounds)
     {
         for (int i = 0; i < rounds; i++)
         {
-            var (mean, slowest) = Measure(fighters, shots);
-            Console.WriteLine($"{fighters} fighters, {shots} shots: {mean:F3} ms a frame, slowest {slowest:F2} ms");
+            var (mean, slowest) = Measure(fighters, shots, out int pairs);
+            Console.WriteLine($"{fighters} fighters, {shots} shots: {mean:F3} ms a frame, slowest {slowest:F2} ms, {pairs} touching pairs");
         }
     }
 
@@ -67,7 +136,15 @@ public static class Scaling
     }
 
     /// <summary>Mean and slowest frame in milliseconds.</summary>
-    public static (double Mean, double Slowest) Measure(int fighters, int shots)
+    public static (double Mean, double Slowest) Measure(int fighters, int shots) => Measure(fighters, shots, out _);
+
+    private const int MeasuredFrames = 240;
+
+    /// <summary>
+    /// Mean and slowest frame in milliseconds, and the touching pairs after the last frame; <paramref name="begin"/>
+    /// and <paramref name="end"/> run just before and after the timed frames.
+    /// </summary>
+    public static (double Mean, double Slowest) Measure(int fighters, int shots, out int pairs, Action? begin = null, Action? end = null)
     {
         var log = new GameLog();
         var store = new PreferenceStore(log);
@@ -78,8 +155,9 @@ public static class Scaling
         CoreHunterGame.Install(game.Host);
         game.Start(scene => Build(scene, fighters, shots), "scaling");
         for (int i = 0; i < 120; i++) game.Frame();
-        const int frames = 240;
+        const int frames = MeasuredFrames;
         double slowest = 0;
+        begin?.Invoke();
         var all = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -87,7 +165,10 @@ public static class Scaling
             game.Frame();
             slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        return (all.Elapsed.TotalMilliseconds / frames, slowest);
+        double mean = all.Elapsed.TotalMilliseconds / frames;
+        end?.Invoke();
+        pairs = PhysicsWorld.Of(game.Scene).ContactCount;
+        return (mean, slowest);
     }
 
     private static void Build(Scene scene, int fighters, int shots)

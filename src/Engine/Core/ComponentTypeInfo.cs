@@ -7,7 +7,7 @@ namespace Engine.Core;
 public sealed class ComponentTypeInfo
 {
     private readonly Type _type;
-    private readonly ConcurrentDictionary<string, Message?> _messages = new();
+    private readonly ConcurrentDictionary<string, Action<Component, object?>?> _messages = new();
     private ObjectCloner.CopyPlan? _copyPlan;
 
     private ComponentTypeInfo(Type type)
@@ -81,43 +81,24 @@ public sealed class ComponentTypeInfo
     /// </summary>
     internal bool Invoke(Component target, string name, object? argument)
     {
-        var message = _messages.GetOrAdd(name, FindMessage);
-        if (message is null) return false;
-        try
-        {
-            if (message.Parameter is not { } want) message.Invoker.Invoke(target);
-            else
-            {
-                object? arg = argument;
-                if (arg is not null && !want.IsInstanceOfType(arg) && arg is IConvertible)
-                    arg = Convert.ChangeType(arg, want, System.Globalization.CultureInfo.InvariantCulture);
-                else if (arg is null && want.IsValueType)
-                    arg = message.DefaultArgument;
-                message.Invoker.Invoke(target, arg);
-            }
-            return true;
-        }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            throw;
-        }
+        var call = MessageCallOf(name);
+        if (call is null) return false;
+        call(target, argument);
+        return true;
     }
 
-    private Message? FindMessage(string name)
+    /// <summary>The direct call of the message <paramref name="name"/> on this type, or null when the type has no such method.</summary>
+    internal Action<Component, object?>? MessageCallOf(string name) => _messages.GetOrAdd(name, FindMessage);
+
+    private Action<Component, object?>? FindMessage(string name)
     {
         foreach (var m in _type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
         {
             if (m.Name != name || m.IsGenericMethodDefinition) continue;
             var ps = m.GetParameters();
             if (ps.Length > 1) continue;
-            var parameter = ps.Length == 1 ? ps[0].ParameterType : null;
-            var fallback = parameter is { IsValueType: true } ? Activator.CreateInstance(parameter) : null;
-            return new Message(MethodInvoker.Create(m), parameter, fallback);
+            return MessageCall.Compile(m, ps.Length == 1 ? ps[0].ParameterType : null);
         }
         return null;
     }
-
-    /// <summary>A message's method, its one parameter's type (null for none) and the value given for a missing value-type argument.</summary>
-    private sealed record Message(MethodInvoker Invoker, Type? Parameter, object? DefaultArgument);
 }

@@ -11,6 +11,7 @@ public sealed class GameObject
     private readonly List<GameObject> _children = new();
     private string _tag = "Untagged";
     private bool _activeSelf = true;
+    private Dictionary<string, MessageRoute>? _routes;
 
     /// <summary>Creates an object in no scene.</summary>
     public GameObject(string name = "GameObject")
@@ -49,6 +50,21 @@ public sealed class GameObject
     /// <summary>Components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components for the engine's own loops (no interface call per element).</summary>
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>Goes up each time a component is added or removed, so caches of the list know they are stale.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>For each kind of contact call, the components whose type handles it, as of <see cref="ContactHandlersVersion"/>.</summary>
+    internal Component[][]? ContactHandlers;
+
+    /// <summary>The <see cref="ComponentsVersion"/> <see cref="ContactHandlers"/> was worked out for.</summary>
+    internal int ContactHandlersVersion = -1;
+
+    /// <summary>How many components the object had when <see cref="ContactHandlers"/> was worked out.</summary>
+    internal int ContactHandlersListed;
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
@@ -79,13 +95,21 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         Scene?.OnComponentAdded(component);
         return component;
     }
 
-    internal void AddClonedComponent(Component component) => _components.Add(component);
+    internal void AddClonedComponent(Component component)
+    {
+        _components.Add(component);
+        ComponentsVersion++;
+    }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) ComponentsVersion++;
+    }
 
     /// <summary>The first component of type T, or null.</summary>
     public T? GetComponent<T>() where T : class
@@ -234,27 +258,35 @@ public sealed class GameObject
     public void SendMessage(string method, object? argument = null)
     {
         if (IsDestroyed) return;
-        var types = Scene?.Host.Types;
         // The receivers are the components present when the message is sent, even if a call adds or removes some.
-        int count = _components.Count;
-        var receivers = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
-        _components.CopyTo(receivers);
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                var c = receivers[i];
-                if (c.Destroyed) continue;
-                var info = types is null ? ComponentTypeInfo.Build(c.GetType()) : c.TypeInfo ??= types.Get(c.GetType());
-                info.Invoke(c, method, argument);
-            }
-        }
-        finally
-        {
-            Array.Clear(receivers, 0, count);
-            System.Buffers.ArrayPool<Component>.Shared.Return(receivers);
-        }
+        var route = RouteOf(method);
+        var targets = route.Targets;
+        var calls = route.Calls;
+        for (int i = 0; i < targets.Length; i++)
+            if (!targets[i].Destroyed) calls[i](targets[i], argument);
     }
+
+    /// <summary>The components that receive a message and their calls, worked out again when the components change.</summary>
+    private MessageRoute RouteOf(string method)
+    {
+        _routes ??= new();
+        ref var route = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_routes, method, out _);
+        if (route is not null && route.Version == ComponentsVersion) return route;
+        var types = Scene?.Host.Types;
+        var targets = new List<Component>();
+        var calls = new List<Action<Component, object?>>();
+        foreach (var c in _components)
+        {
+            var info = types is null ? ComponentTypeInfo.Build(c.GetType()) : c.TypeInfo ??= types.Get(c.GetType());
+            if (info.MessageCallOf(method) is not { } call) continue;
+            targets.Add(c);
+            calls.Add(call);
+        }
+        route = new MessageRoute(ComponentsVersion, targets.ToArray(), calls.ToArray());
+        return route;
+    }
+
+    private sealed record MessageRoute(int Version, Component[] Targets, Action<Component, object?>[] Calls);
 
     /// <inheritdoc />
     public override string ToString() => $"GameObject '{Name}'";

@@ -37,6 +37,10 @@ public abstract class Collider : Component
     [NotCopied] internal List<Collider>? IgnoredWith;
     [NotCopied] internal Shape? TriggerShape;
     [NotCopied] internal ABody? TriggerBody;
+    /// <summary>The trigger finder's group for the collider's layer, senses and kind, as last found (checked before use).</summary>
+    [NotCopied] internal int FinderGroup = -1;
+    /// <summary>The built shape's local bounds when it is a rectangle on the axes (see <see cref="ShapeOverlap.AxisBox"/>).</summary>
+    [NotCopied] internal System.Numerics.Vector4? AxisBox;
 
     private int _layer;
 

@@ -11,21 +11,39 @@ namespace Engine.Physics;
 /// calls. Pairs are tracked by the colliders' serials, not by the physics engine's contact objects, so
 /// rebuilding a fixture while the overlap lasts changes nothing. Each step's calls go in this order, each group sorted by the pair's serials:
 /// exits of pairs whose collider was switched off since the last step, enters, stays, exits of pairs that
-/// separated. Within a pair the collider with the lower serial is told first. The lists of pairs are reused
-/// from step to step; only a new solid contact allocates (its two <see cref="Collision"/> objects).
+/// separated. Within a pair the collider with the lower serial is told first.
 /// </summary>
+/// <remarks>
+/// A pair keeps its slot for as long as it lasts: finding it again in a step only stamps the slot, so a pair
+/// that stays costs one look-up and no copy. The slots are kept in key order; only the pairs new in a step are
+/// sorted and merged in, and those that ended are dropped. Nothing allocates once the arrays have grown, except
+/// a new solid contact (its two <see cref="Collision"/> objects).
+/// </remarks>
 internal sealed class ContactTracker
 {
-    private List<ContactPair> _previous = new();
-    private List<ContactPair> _current = new();
+    private ContactPair[] _slots = new ContactPair[256];
+    /// <summary>The step in which each slot's pair was last found touching (kept apart so the sweep for ended pairs reads little).</summary>
+    private int[] _slotStep = new int[256];
+    private int[] _freeSlots = new int[256];
+    private int _freeCount;
+    private int _slotCount;
+    private readonly Dictionary<ulong, int> _slotOf = new(SpreadKeys.Instance);
+    /// <summary>The touching pairs' keys in ascending order, with their slots.</summary>
+    private ulong[] _orderKeys = new ulong[256];
+    private int[] _orderSlots = new int[256];
+    private int _orderCount;
+    private readonly List<ulong> _freshKeys = new();
+    private readonly List<int> _freshSlots = new();
+    /// <summary>The pairs that begin in this step, sorted by key before their enter calls.</summary>
+    private readonly List<ulong> _enterKeys = new();
+    private readonly List<int> _enterSlots = new();
     private readonly List<ContactPair> _switchedOff = new();
     private readonly List<ContactPair> _separated = new();
-    private readonly List<ContactPair> _unsorted = new();
-    private readonly List<ulong> _keys = new();
-    private readonly List<int> _indices = new();
+    private bool _endedOutOfOrder;
+    private int _step = 1;
 
     /// <summary>Touching pairs as of the last step.</summary>
-    public int Count => _previous.Count;
+    public int Count => _orderCount;
 
     /// <summary>Reads the touching solid contacts of the world after a step.</summary>
     public void CollectSolids(World world)
@@ -44,56 +62,103 @@ internal sealed class ContactTracker
                 (a, b) = (b, a);
                 normal = -normal;
             }
-            Add(a, b, false, normal);
+            Add(new(a, a.Serial, a.Epoch), new(b, b.Serial, b.Epoch), false, normal);
         }
     }
 
+    /// <summary>A collider as the trigger pass read it this step: its serial and switch-off counter.</summary>
+    public readonly record struct Seen(Collider Collider, int Serial, int Epoch);
+
     /// <summary>Records an overlap found by the trigger pass.</summary>
-    public void AddTrigger(Collider a, Collider b)
+    public void AddTrigger(Seen a, Seen b)
     {
         if (a.Serial > b.Serial) (a, b) = (b, a);
         Add(a, b, true, Vector2.Zero);
     }
 
-    private void Add(Collider a, Collider b, bool trigger, Vector2 normal)
+    /// <summary>
+    /// A pair touching in this step: a pair that lasts from the last step, with the same colliders switched on
+    /// all along and the same kind, stays; anything else ends the old pair and begins a new one.
+    /// </summary>
+    private void Add(in Seen a, in Seen b, bool trigger, Vector2 normal)
     {
         ulong key = ContactPair.KeyOf(a.Serial, b.Serial);
-        _keys.Add(key);
-        _indices.Add(_unsorted.Count);
-        _unsorted.Add(new ContactPair
+        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slotOf, key, out bool exists);
+        if (exists)
         {
-            Key = key,
-            A = a,
-            B = b,
-            EpochA = a.Epoch,
-            EpochB = b.Epoch,
-            Trigger = trigger,
-            Normal = normal,
-        });
+            ref int seen = ref _slotStep[slot];
+            if (seen == _step) return; // one pair of colliders touches once a step
+            seen = _step;
+            ref var p = ref _slots[slot];
+            if (p.Reported && p.EpochA == a.Epoch && p.EpochB == b.Epoch && p.Trigger == trigger)
+            {
+                p.Event = ContactEvent.Stay;
+                p.Normal = normal;
+                return;
+            }
+            if (p.Reported) _endedOutOfOrder = true;
+            End(p);
+            p = Begin(key, a, b, trigger, normal);
+            _enterKeys.Add(key);
+            _enterSlots.Add(slot);
+            return;
+        }
+        slot = NewSlot();
+        _slots[slot] = Begin(key, a, b, trigger, normal);
+        _slotStep[slot] = _step;
+        _freshKeys.Add(key);
+        _freshSlots.Add(slot);
+        _enterKeys.Add(key);
+        _enterSlots.Add(slot);
     }
 
-    /// <summary>Puts this step's pairs in key order (sorting small keys, then copying each pair once).</summary>
-    private void Sort()
+    private static ContactPair Begin(ulong key, in Seen a, in Seen b, bool trigger, Vector2 normal) => new()
     {
-        CollectionsMarshal.AsSpan(_keys).Sort(CollectionsMarshal.AsSpan(_indices));
-        var unsorted = CollectionsMarshal.AsSpan(_unsorted);
-        foreach (int i in _indices) _current.Add(unsorted[i]);
-        _keys.Clear();
-        _indices.Clear();
-        _unsorted.Clear();
+        Key = key,
+        A = a.Collider,
+        B = b.Collider,
+        EpochA = a.Epoch,
+        EpochB = b.Epoch,
+        Trigger = trigger,
+        Normal = normal,
+        Event = ContactEvent.Enter,
+    };
+
+    private int NewSlot()
+    {
+        if (_freeCount > 0) return _freeSlots[--_freeCount];
+        if (_slotCount == _slots.Length)
+        {
+            Array.Resize(ref _slots, _slotCount * 2);
+            Array.Resize(ref _slotStep, _slotCount * 2);
+        }
+        return _slotCount++;
+    }
+
+    private void FreeSlot(int slot)
+    {
+        _slots[slot] = default;
+        if (_freeCount == _freeSlots.Length) Array.Resize(ref _freeSlots, _freeCount * 2);
+        _freeSlots[_freeCount++] = slot;
     }
 
     /// <summary>Compares this step's pairs with the last step's and makes the calls.</summary>
     public void Dispatch()
     {
-        Sort();
-        Merge();
-        foreach (var p in _switchedOff) Exit(p);
-        var pairs = CollectionsMarshal.AsSpan(_previous);
-        for (int i = 0; i < pairs.Length; i++)
+        DropEnded();
+        MergeFresh();
+        if (_endedOutOfOrder)
         {
-            ref var p = ref pairs[i];
-            if (p.Event != ContactEvent.Enter) continue;
+            _switchedOff.Sort(ByKey);
+            _separated.Sort(ByKey);
+            _endedOutOfOrder = false;
+        }
+        foreach (var p in _switchedOff) Exit(p);
+        var slots = _slots;
+        CollectionsMarshal.AsSpan(_enterKeys).Sort(CollectionsMarshal.AsSpan(_enterSlots));
+        foreach (int slot in CollectionsMarshal.AsSpan(_enterSlots))
+        {
+            ref var p = ref slots[slot];
             if (!p.StillOn) { p.Reported = false; continue; }
             p.Reported = true;
             if (p.Trigger)
@@ -109,9 +174,9 @@ internal sealed class ContactTracker
                 Call(p.B, p.A, Kind.CollisionEnter, p.ForB);
             }
         }
-        for (int i = 0; i < pairs.Length; i++)
+        for (int i = 0; i < _orderCount; i++)
         {
-            ref var p = ref pairs[i];
+            ref var p = ref slots[_orderSlots[i]];
             if (p.Event != ContactEvent.Stay || !p.StillOn) continue;
             if (p.Trigger)
             {
@@ -129,60 +194,83 @@ internal sealed class ContactTracker
         foreach (var p in _separated) Exit(p);
         _switchedOff.Clear();
         _separated.Clear();
+        _enterKeys.Clear();
+        _enterSlots.Clear();
+        _step++;
     }
+
+    private static readonly Comparison<ContactPair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
 
     /// <summary>Forgets every pair without calls (the scene is unloading).</summary>
     public void Clear()
     {
-        _previous.Clear();
-        _current.Clear();
-        _unsorted.Clear();
-        _keys.Clear();
-        _indices.Clear();
+        Array.Clear(_slots, 0, _slotCount);
+        _slotCount = 0;
+        _freeCount = 0;
+        _slotOf.Clear();
+        _orderCount = 0;
+        _freshKeys.Clear();
+        _freshSlots.Clear();
+        _enterKeys.Clear();
+        _enterSlots.Clear();
         _switchedOff.Clear();
         _separated.Clear();
+        _endedOutOfOrder = false;
     }
 
-    /// <summary>
-    /// Walks last step's and this step's sorted pairs together: a pair in both lasts (stay), a pair only in
-    /// this step begins (enter), a pair only in the last step ended (exit). A pair whose collider was switched
-    /// off and on again in between ends and begins again.
-    /// </summary>
-    private void Merge()
+    /// <summary>The last step's pairs not found again in this step ended (in key order, as they are kept).</summary>
+    private void DropEnded()
     {
-        var prev = CollectionsMarshal.AsSpan(_previous);
-        var cur = CollectionsMarshal.AsSpan(_current);
-        int i = 0, j = 0;
-        while (i < prev.Length || j < cur.Length)
+        int n = 0;
+        for (int i = 0; i < _orderCount; i++)
         {
-            if (j == cur.Length || (i < prev.Length && prev[i].Key < cur[j].Key))
+            int slot = _orderSlots[i];
+            if (_slotStep[slot] == _step)
             {
-                End(prev[i++]);
+                _orderKeys[n] = _orderKeys[i];
+                _orderSlots[n++] = slot;
+                continue;
             }
-            else if (i == prev.Length || cur[j].Key < prev[i].Key)
+            ref var p = ref _slots[slot];
+            End(p);
+            _slotOf.Remove(p.Key);
+            FreeSlot(slot);
+        }
+        _orderCount = n;
+    }
+
+    /// <summary>Sorts the pairs new in this step and merges them into the kept order, from the back.</summary>
+    private void MergeFresh()
+    {
+        int fresh = _freshKeys.Count;
+        if (fresh == 0) return;
+        var keys = CollectionsMarshal.AsSpan(_freshKeys);
+        var freshSlots = CollectionsMarshal.AsSpan(_freshSlots);
+        keys.Sort(freshSlots);
+        int total = _orderCount + fresh;
+        if (total > _orderKeys.Length)
+        {
+            int size = Math.Max(total, _orderKeys.Length * 2);
+            Array.Resize(ref _orderKeys, size);
+            Array.Resize(ref _orderSlots, size);
+        }
+        int i = _orderCount - 1, j = fresh - 1;
+        for (int k = total - 1; j >= 0; k--)
+        {
+            if (i >= 0 && _orderKeys[i] > keys[j])
             {
-                cur[j++].Event = ContactEvent.Enter;
+                _orderKeys[k] = _orderKeys[i];
+                _orderSlots[k] = _orderSlots[i--];
             }
             else
             {
-                ref var p = ref prev[i++];
-                ref var c = ref cur[j++];
-                if (p.Reported && p.EpochA == c.EpochA && p.EpochB == c.EpochB && p.Trigger == c.Trigger)
-                {
-                    c.Event = ContactEvent.Stay;
-                    c.Reported = true;
-                    c.ForA = p.ForA;
-                    c.ForB = p.ForB;
-                }
-                else
-                {
-                    End(p);
-                    c.Event = ContactEvent.Enter;
-                }
+                _orderKeys[k] = keys[j];
+                _orderSlots[k] = freshSlots[j--];
             }
         }
-        (_previous, _current) = (_current, _previous);
-        _current.Clear();
+        _orderCount = total;
+        _freshKeys.Clear();
+        _freshSlots.Clear();
     }
 
     private void End(in ContactPair p)
@@ -211,24 +299,70 @@ internal sealed class ContactTracker
     {
         var go = self.GameObject;
         if (go.IsDestroyed) return;
-        var components = go.Components;
         var types = go.Scene?.Host.Types;
-        for (int i = 0; i < components.Count; i++)
+        if (types is null)
+        {
+            CallFrom(0, go, other, kind, collision, null);
+            return;
+        }
+        int version = go.ComponentsVersion;
+        var handlers = HandlersOf(go, types)[(int)kind];
+        foreach (var c in handlers)
+            if (!c.Destroyed && c.Enabled) Tell(c, other, kind, collision);
+        // a call that added components: those follow in the list, so they are told too
+        if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, kind, collision, types);
+    }
+
+    /// <summary>Calls the components from <paramref name="first"/> on in the list as it grows (with no types known, every one).</summary>
+    private static void CallFrom(int first, GameObject go, Collider other, Kind kind, Collision? collision, ComponentTypeCache? types)
+    {
+        var components = go.ComponentList;
+        for (int i = first; i < components.Count; i++)
         {
             var c = components[i];
             if (c.Destroyed || !c.Enabled) continue;
             if (types is not null && !Handles(c.TypeInfo ??= types.Get(c.GetType()), kind)) continue;
-            switch (kind)
-            {
-                case Kind.TriggerEnter: c.OnTriggerEnter(other); break;
-                case Kind.TriggerStay: c.OnTriggerStay(other); break;
-                case Kind.TriggerExit: c.OnTriggerExit(other); break;
-                case Kind.CollisionEnter: c.OnCollisionEnter(collision!); break;
-                case Kind.CollisionStay: c.OnCollisionStay(collision!); break;
-                case Kind.CollisionExit: c.OnCollisionExit(collision!); break;
-            }
+            Tell(c, other, kind, collision);
         }
     }
+
+    private static void Tell(Component c, Collider other, Kind kind, Collision? collision)
+    {
+        switch (kind)
+        {
+            case Kind.TriggerEnter: c.OnTriggerEnter(other); break;
+            case Kind.TriggerStay: c.OnTriggerStay(other); break;
+            case Kind.TriggerExit: c.OnTriggerExit(other); break;
+            case Kind.CollisionEnter: c.OnCollisionEnter(collision!); break;
+            case Kind.CollisionStay: c.OnCollisionStay(collision!); break;
+            case Kind.CollisionExit: c.OnCollisionExit(collision!); break;
+        }
+    }
+
+    /// <summary>The object's components that handle each kind of contact call, worked out again when its components change.</summary>
+    private static Component[][] HandlersOf(GameObject go, ComponentTypeCache types)
+    {
+        if (go.ContactHandlersVersion == go.ComponentsVersion) return go.ContactHandlers!;
+        var components = go.ComponentList;
+        var handlers = new Component[KindCount][];
+        for (var kind = Kind.TriggerEnter; kind <= Kind.CollisionExit; kind++)
+        {
+            int n = 0;
+            foreach (var c in components)
+                if (Handles(c.TypeInfo ??= types.Get(c.GetType()), kind)) n++;
+            var list = n == 0 ? [] : new Component[n];
+            n = 0;
+            foreach (var c in components)
+                if (Handles(c.TypeInfo!, kind)) list[n++] = c;
+            handlers[(int)kind] = list;
+        }
+        go.ContactHandlers = handlers;
+        go.ContactHandlersVersion = go.ComponentsVersion;
+        go.ContactHandlersListed = components.Count;
+        return handlers;
+    }
+
+    private const int KindCount = (int)Kind.CollisionExit + 1;
 
     private static bool Handles(ComponentTypeInfo info, Kind kind) => kind switch
     {

@@ -121,11 +121,13 @@ public sealed partial class PhysicsWorld
             // placed by the body that carries it or, without one, by its own object.
             DropOwnBody(c);
             c.TriggerShape = c.BuildShape(key.Relative, 0f);
+            c.AxisBox = ShapeOverlap.AxisBox(c.TriggerShape);
             c.TriggerBody = host?.Body;
             return;
         }
         var target = host?.Body ?? EnsureOwnBody(c);
         var shape = c.BuildShape(key.Relative, 1f);
+        c.AxisBox = ShapeOverlap.AxisBox(shape);
         if (shape is null) return;
         var fixture = new Fixture(shape)
         {

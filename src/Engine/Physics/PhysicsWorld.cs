@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private readonly World _world;
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _colliders = new();
-    private readonly HashSet<ulong> _ignored = new();
+    private readonly HashSet<ulong> _ignored = new(SpreadKeys.Instance);
     private readonly ContactTracker _contacts = new();
     private readonly TriggerFinder _triggers = new();
     private Vector2 _gravity = DefaultGravity;

@@ -2,6 +2,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
+using Vector4 = System.Numerics.Vector4;
 
 namespace Engine.Physics;
 
@@ -12,21 +13,67 @@ namespace Engine.Physics;
 /// </summary>
 internal static class ShapeOverlap
 {
-    public static bool Test(Shape a, in ATransform xa, Shape b, in ATransform xb)
+    /// <summary>
+    /// The local bounds (min x, min y, max x, max y) of a polygon that is a rectangle with its edges exactly on
+    /// the axes (every normal exactly 0 along one axis, so the polygon test's dot products keep the sign of the
+    /// distance along the other; the normalised component itself may be a rounding off 1), or null otherwise.
+    /// </summary>
+    public static Vector4? AxisBox(Shape? shape)
     {
-        if (a is CircleShape ca)
+        if (shape is not PolygonShape { Vertices.Count: 4 } polygon) return null;
+        float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
+        for (int i = 0; i < 4; i++)
         {
-            var centre = Apply(xa, ca.Position);
-            if (b is CircleShape cb)
+            var n = polygon.Normals[i];
+            if (!(n.X == 0f && MathF.Abs(n.Y) > 0.5f) && !(n.Y == 0f && MathF.Abs(n.X) > 0.5f)) return null;
+            var v = polygon.Vertices[i];
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) return null;
+            minX = MathF.Min(minX, v.X);
+            minY = MathF.Min(minY, v.Y);
+            maxX = MathF.Max(maxX, v.X);
+            maxY = MathF.Max(maxY, v.Y);
+        }
+        return new Vector4(minX, minY, maxX, maxY);
+    }
+
+    /// <summary>
+    /// Two axis boxes (<see cref="AxisBox"/>) on unturned transforms: the same answer as the polygon test, which
+    /// for such boxes compares B's corners, carried into A's frame as (corner + B's position) − A's position,
+    /// with A's edges. Each such carry only rounds once per step, so B's extreme corners stay extreme.
+    /// </summary>
+    public static bool AxisBoxes(in Vector4 a, in ATransform xa, in Vector4 b, in ATransform xb)
+    {
+        float minX = b.X + xb.p.X - xa.p.X, maxX = b.Z + xb.p.X - xa.p.X;
+        float minY = b.Y + xb.p.Y - xa.p.Y, maxY = b.W + xb.p.Y - xa.p.Y;
+        return !(minX > a.Z) && !(maxX < a.X) && !(minY > a.W) && !(maxY < a.Y);
+    }
+
+    /// <summary>The transform does not turn (so an axis box stays one and the polygon test's rotations are exact).</summary>
+    public static bool Unturned(in ATransform xf) => xf.q.R == 1f && xf.q.i == 0f;
+
+    /// <summary>A circle placed in the world: its centre there and its radius.</summary>
+    public readonly record struct Round(Vector2 Centre, float Radius);
+
+    /// <summary>The placed circle of a circle shape, or null for a polygon.</summary>
+    public static Round? RoundOf(Shape shape, in ATransform xf)
+        => shape is CircleShape c ? new Round(Apply(xf, c.Position), c.Radius) : null;
+
+    public static bool Test(Shape a, in ATransform xa, Shape b, in ATransform xb) => Test(a, xa, RoundOf(a, xa), b, xb, RoundOf(b, xb));
+
+    /// <summary>The test with each circle already placed (<see cref="RoundOf"/>), so a circle's shape is not read again.</summary>
+    public static bool Test(Shape a, in ATransform xa, in Round? roundA, Shape b, in ATransform xb, in Round? roundB)
+    {
+        if (roundA is { } ca)
+        {
+            if (roundB is { } cb)
             {
                 float r = ca.Radius + cb.Radius;
-                return Vector2.DistanceSquared(centre, Apply(xb, cb.Position)) <= r * r;
+                return Vector2.DistanceSquared(ca.Centre, cb.Centre) <= r * r;
             }
-            return PolygonCircle((PolygonShape)b, xb, centre, ca.Radius);
+            return PolygonCircle((PolygonShape)b, xb, ca.Centre, ca.Radius);
         }
-        var pa = (PolygonShape)a;
-        if (b is CircleShape circle) return PolygonCircle(pa, xa, Apply(xb, circle.Position), circle.Radius);
-        return PolygonPolygon(pa, xa, (PolygonShape)b, xb);
+        if (roundB is { } circle) return PolygonCircle((PolygonShape)a, xa, circle.Centre, circle.Radius);
+        return PolygonPolygon((PolygonShape)a, xa, (PolygonShape)b, xb);
     }
 
     private static Vector2 Apply(in ATransform xf, AVec v)

@@ -16,12 +16,20 @@ public class CopyAndMessageTests
         [NotCopied] public int runtime;
     }
 
-    public sealed class Receiver : Component
+    public class ReceiverBase : Component
     {
         public float got = -1;
         public int calls;
-        public void TakeDamage(float amount) { got = amount; calls++; }
         public void Ping() => calls++;
+        public virtual void Heal(int amount) { got = -amount; calls++; }
+    }
+
+    public sealed class Receiver : ReceiverBase
+    {
+        public void TakeDamage(float amount) { got = amount; calls++; }
+        public override void Heal(int amount) { got = amount; calls++; }
+        public int Count(float amount) { got = amount; return ++calls; }
+        public void Hurt(double amount) => throw new InvalidOperationException("hurt " + amount);
     }
 
     [Fact]
@@ -66,7 +74,11 @@ public class CopyAndMessageTests
     [Theory]
     [InlineData("TakeDamage", 5f, 5f, 1)]
     [InlineData("TakeDamage", 5, 5f, 1)]     // an int argument reaches a float parameter
-    [InlineData("Ping", null, -1f, 1)]
+    [InlineData("Ping", null, -1f, 1)]      // declared on a base type
+    [InlineData("Heal", 3, 3f, 1)]          // an override is the one called
+    [InlineData("Heal", null, 0f, 1)]       // a missing value-type argument is its default
+    [InlineData("Heal", 2.9, 3f, 1)]        // converted as a number is converted
+    [InlineData("Count", 7f, 7f, 1)]        // a method that returns a value
     [InlineData("NoSuchMethod", 1f, -1f, 0)] // no receiver is no error
     public void A_named_message_calls_the_public_method_of_that_name(string method, object? arg, float got, int calls)
     {
@@ -75,6 +87,21 @@ public class CopyAndMessageTests
         r!.GameObject.SendMessage(method, arg);
         Assert.Equal(got, r.got);
         Assert.Equal(calls, r.calls);
+        _ = t;
+    }
+
+    [Fact]
+    public void A_message_reaches_the_components_present_when_sent_and_a_receivers_fault_comes_out_as_itself()
+    {
+        Receiver? r = null;
+        var t = new TestHost(scene => r = scene.Create("a").AddComponent<Receiver>());
+        var go = r!.GameObject;
+        go.SendMessage("Ping");
+        var second = go.AddComponent<Receiver>(); // a component added after a send gets the next one
+        go.SendMessage("Ping");
+        Assert.Equal((2, 1), (r.calls, second.calls));
+        var fault = Assert.Throws<InvalidOperationException>(() => go.SendMessage("Hurt", 4));
+        Assert.Equal("hurt 4", fault.Message);
         _ = t;
     }
 

@@ -66,4 +66,47 @@ public sealed class ShapeTests
         h.RunSteps(1);
         Assert.EndsWith("trigger-exit Probe", zone.Log()[^1]);
     }
+
+    /// <summary>
+    /// Boxes on the axes take a shortcut past the polygon test; over boxes that overlap, miss and just touch
+    /// (edges on a grid of halves, and off it), at positions where the carry into the other frame rounds, the
+    /// shortcut must give the polygon test's answer every time.
+    /// </summary>
+    [Fact]
+    public void Unturned_boxes_give_the_polygon_tests_answer_even_where_they_just_touch()
+    {
+        uint seed = 12345;
+        float Next() => (seed = seed * 1664525 + 1013904223) / (float)uint.MaxValue;
+        var b1 = new BoxCollider();
+        var b2 = new BoxCollider();
+        int touching = 0, overlapping = 0, apart = 0;
+        for (int i = 0; i < 4000; i++)
+        {
+            bool grid = i % 2 == 0;
+            float Value(float scale) => grid ? MathF.Round(Next() * scale * 2f) / 2f : Next() * scale;
+            b1.Size = new Vector2(Value(4f) + 0.5f, Value(4f) + 0.5f);
+            b2.Size = new Vector2(Value(4f) + 0.5f, Value(4f) + 0.5f);
+            b1.Offset = new Vector2(Value(2f) - 1f, Value(2f) - 1f);
+            b2.Offset = new Vector2(Value(2f) - 1f, Value(2f) - 1f);
+            var mirror = i % 3 == 0 ? Matrix3x2.CreateScale(-1f, 1f) : Matrix3x2.Identity;
+            var s1 = (nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)b1.BuildShape(Matrix3x2.Identity, 0f)!;
+            var s2 = (nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)b2.BuildShape(mirror, 0f)!;
+            var x1 = new nkast.Aether.Physics2D.Common.Transform(new(1000f * Next() - 500f, Value(6f)), 0f);
+            var x2 = new nkast.Aether.Physics2D.Common.Transform(new(x1.p.X + Value(8f) - 4f, x1.p.Y + Value(8f) - 4f), 0f);
+            var box1 = ShapeOverlap.AxisBox(s1);
+            var box2 = ShapeOverlap.AxisBox(s2);
+            Assert.NotNull(box1);
+            Assert.NotNull(box2);
+            bool exact = ShapeOverlap.Test(s1, x1, s2, x2);
+            Assert.Equal(exact, ShapeOverlap.AxisBoxes(box1.Value, x1, box2.Value, x2));
+            Assert.Equal(ShapeOverlap.Test(s2, x2, s1, x1), ShapeOverlap.AxisBoxes(box2.Value, x2, box1.Value, x1));
+            var b = box2.Value;
+            float gapX = MathF.Max(b.X + x2.p.X - x1.p.X - box1.Value.Z, box1.Value.X - (b.Z + x2.p.X - x1.p.X));
+            if (gapX == 0f) touching++;
+            else if (exact) overlapping++;
+            else apart++;
+        }
+        Assert.True(touching > 50 && overlapping > 500 && apart > 500, $"{touching} touching, {overlapping} overlapping, {apart} apart");
+        Assert.Null(ShapeOverlap.AxisBox(new nkast.Aether.Physics2D.Collision.Shapes.CircleShape(1f, 0f)));
+    }
 }

@@ -84,6 +84,75 @@ public sealed class TriggerTests
         Assert.Equal("6 trigger-exit Weapon", target.Log()[^1]);
     }
 
+    [Fact]
+    public void One_step_with_every_kind_of_change_calls_switched_off_exits_enters_stays_then_separations_each_by_serial()
+    {
+        GameObject zone = null!;
+        var targets = new GameObject[6];
+        var h = new PhysicsHarness(s =>
+        {
+            zone = PhysicsHarness.Box(s, "Zone", Vector2.Zero, trigger: true, size: 8f);
+            for (int i = 0; i < targets.Length; i++)
+                targets[i] = PhysicsHarness.Box(s, "T" + i, new Vector2(3f - i, i % 2), size: 0.5f);
+        });
+        h.RunSteps(2);
+        zone.Log().Clear();
+        // T5, T3 and T1 switched off and on again between two steps, T4 and T0 gone out of the zone, T2 left as it is
+        foreach (int i in new[] { 5, 3, 1 })
+        {
+            targets[i].SetActive(false);
+            targets[i].SetActive(true);
+        }
+        targets[4].Transform.Position = new Vector2(20, 0);
+        targets[0].Transform.Position = new Vector2(-20, 0);
+        h.RunSteps(1);
+        Assert.Equal(Expected(
+            "3 trigger-exit T1", "3 trigger-exit T3", "3 trigger-exit T5",
+            "3 trigger-enter T1", "3 trigger-enter T3", "3 trigger-enter T5",
+            "3 trigger-stay T2",
+            "3 trigger-exit T0", "3 trigger-exit T4"), zone.Log());
+    }
+
+    [Theory]
+    [InlineData(30f)]       // the cells of a small arena
+    [InlineData(50000f)]    // so far apart that the cells are kept sparse
+    public void Overlaps_are_found_near_and_far_apart(float distance)
+    {
+        GameObject near = null!, far = null!;
+        new PhysicsHarness(s =>
+        {
+            near = PhysicsHarness.Box(s, "Near", Vector2.Zero, trigger: true, size: 2f);
+            PhysicsHarness.Box(s, "NearBody", new Vector2(0.5f, 0), RigidbodyType.Dynamic);
+            far = PhysicsHarness.Box(s, "Far", new Vector2(distance, -distance), trigger: true, size: 2f);
+            PhysicsHarness.Box(s, "FarBody", new Vector2(distance + 0.5f, -distance), RigidbodyType.Dynamic);
+        }).RunSteps(1);
+        Assert.Equal(Expected("1 trigger-enter NearBody"), near.Log());
+        Assert.Equal(Expected("1 trigger-enter FarBody"), far.Log());
+    }
+
+    /// <summary>Adds a contact log to its object on the first trigger contact.</summary>
+    private sealed class AddsLogOnEnter : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            if (GameObject.GetComponent<ContactLog>() is null) GameObject.AddComponent<ContactLog>();
+        }
+    }
+
+    [Fact]
+    public void A_component_added_by_a_contact_call_is_told_the_same_call_and_the_following_ones()
+    {
+        GameObject zone = null!;
+        new PhysicsHarness(s =>
+        {
+            zone = s.Create("Zone");
+            zone.AddComponent<BoxCollider>(c => (c.IsTrigger, c.Size) = (true, new Vector2(2, 2)));
+            zone.AddComponent<AddsLogOnEnter>();
+            PhysicsHarness.Box(s, "Body", Vector2.Zero, RigidbodyType.Dynamic);
+        }).RunSteps(2);
+        Assert.Equal(Expected("1 trigger-enter Body", "2 trigger-stay Body"), zone.Log());
+    }
+
     /// <summary>Destroys its object on the first trigger contact, as a shot does.</summary>
     private sealed class DestroyOnHit : Component
     {
