@@ -57,17 +57,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return known.Texture;
         }
         RlTexture tex;
-        fixed (byte* p = t.Pixels)
+        // smooth pictures come with their smaller levels for scaling down
+        var levels = t.Smooth ? MipChain.Build(t.Pixels, t.Width, t.Height) : t.Pixels;
+        fixed (byte* p = levels)
         {
-            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = t.Smooth ? MipChain.Levels(t.Width, t.Height) : 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        if (t.Smooth)
-        {
-            Raylib.GenTextureMipmaps(&tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        }
-        else Raylib.SetTextureFilter(tex, TextureFilter.Point);
+        Raylib.SetTextureFilter(tex, t.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         _textures[t] = (tex, t.Version);
         return tex;
     }
