@@ -15,7 +15,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The smallest window, in pixels.</summary>
     public const int MinWidth = 640, MinHeight = 360;
 
-    /// <summary>Opens the window.</summary>
+    /// <summary>Opens the window, hidden until <see cref="Show"/>.</summary>
     public RaylibWindow(int width, int height, string title)
     {
         // fontconfig answers in a child process: ask it while the window opens
@@ -25,7 +25,7 @@ public sealed class RaylibWindow : IDisposable
             if (display.Problem is { } problem)
                 throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
             Raylib.InitWindow(width, height, title);
         }
         if (!Raylib.IsWindowReady())
@@ -111,6 +111,9 @@ public sealed class RaylibWindow : IDisposable
         }
         return true;
     }
+
+    /// <summary>Shows the window (it opens hidden, so that it appears in its place and ready to draw).</summary>
+    public static void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>True while the window fills the screen.</summary>
     public static bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
