@@ -69,7 +69,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         {
             window = new RaylibWindow(
                 settings.GetInt(GameSettings.WindowWidth, 1280, RaylibWindow.MinWidth, 16384),
-                settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, 16384), "Core Hunter");
+                settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, 16384), "Core Hunter", DataFolder.FontCache);
         }
         catch (WindowUnavailableException e)
         {

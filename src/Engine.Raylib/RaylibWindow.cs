@@ -15,8 +15,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The smallest window, in pixels.</summary>
     public const int MinWidth = 640, MinHeight = 360;
 
-    /// <summary>Opens the window, hidden until <see cref="Show"/>.</summary>
-    public RaylibWindow(int width, int height, string title)
+    /// <summary>Opens the window, hidden until <see cref="Show"/>; the font's atlases are kept in <paramref name="fontCache"/> when given.</summary>
+    public RaylibWindow(int width, int height, string title, string? fontCache = null)
     {
         // fontconfig answers in a child process: ask it while the window opens
         var font = Task.Run(() => FontLocator.Find());
@@ -36,7 +36,7 @@ public sealed class RaylibWindow : IDisposable
         // vertical sync is only a hint; where the driver ignores it, hold the monitor's rate
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(rate is >= 30 and <= 360 ? rate : 60);
-        Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult());
+        Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache);
         Presenter = new ScenePresenter(Renderer);
     }
 
