@@ -78,10 +78,14 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return 1;
         }
         using (window)
-            return prepared.GetAwaiter().GetResult() is { } game ? Run(game, () => RunWindow(game.Host, game.Runner, log, window)) : _status;
+            return prepared.GetAwaiter().GetResult() is { } game ? Run(game, () => RunWindow(game.Host, game.Runner, log, window, game.Icon!)) : _status;
     }
 
-    private sealed record Prepared(PreferenceStore Store, GameHost Host, TraceWriter? Trace, ScriptRunner? Runner);
+    private sealed record Prepared(PreferenceStore Store, GameHost Host, TraceWriter? Trace, ScriptRunner? Runner)
+    {
+        /// <summary>The window's icon, painted beside the window's opening (null headless).</summary>
+        public Engine.Drawing.Texture2D? Icon { get; init; }
+    }
 
     // the exit status of a start that failed before the frames began
     private int _status;
@@ -117,7 +121,8 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 if (shown is not null) shown.GameObject.SetActive(true);
                 else s.Create("FpsDisplay").AddComponent<FpsDisplay>();
             };
-        var game = new Prepared(store, host, _trace, script is null ? null : new ScriptRunner(script, host));
+        // the icon is painted small: window systems show it at 16 to 64 pixels
+        var game = new Prepared(store, host, _trace, script is null ? null : new ScriptRunner(script, host)) { Icon = options.Headless ? null : EmblemArt.Paint(64) };
         try
         {
             if (int.TryParse(options.Scene, out var index)) host.LoadSceneNow(index);
@@ -206,12 +211,11 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         return 0;
     }
 
-    private int RunWindow(GameHost host, ScriptRunner? runner, GameLog log, RaylibWindow window)
+    private int RunWindow(GameHost host, ScriptRunner? runner, GameLog log, RaylibWindow window, Engine.Drawing.Texture2D icon)
     {
         var settings = host.Settings;
         host.Presenter = _store is null ? window.Presenter : new SaveNotice(window.Presenter, _store);
-        // the icon is painted small: window systems show it at 16 to 64 pixels
-        RaylibWindow.SetIcon(EmblemArt.Paint(64));
+        RaylibWindow.SetIcon(icon);
         if (settings[GameSettings.WindowX] is not null && settings[GameSettings.WindowY] is not null)
             RaylibWindow.MoveTo(settings.GetInt(GameSettings.WindowX, 0, -100000, 100000), settings.GetInt(GameSettings.WindowY, 0, -100000, 100000));
         RaylibWindow.Show();

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -29,8 +30,9 @@ internal static class FontAtlasFile
             var info = new FileInfo(fontPath);
             if (!info.Exists) return null;
             var key = string.Join('|', FormatVersion, info.FullName, info.Length, info.LastWriteTimeUtc.Ticks, size,
-                string.Join(',', codepoints), typeof(Raylib_cs.Raylib).Assembly.GetName().Version);
-            return Path.Combine(folder, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..24] + ".font");
+                typeof(Raylib_cs.Raylib).Assembly.GetName().Version, "");
+            byte[] bytes = [.. Encoding.UTF8.GetBytes(key), .. MemoryMarshal.AsBytes(codepoints.AsSpan())];
+            return Path.Combine(folder, Convert.ToHexString(SHA256.HashData(bytes))[..24] + ".font");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
