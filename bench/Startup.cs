@@ -7,8 +7,8 @@ namespace Bench;
 
 /// <summary>
 /// Start-up to the first drawn frame, as whole processes: a bare Raylib-cs window that draws one empty frame
-/// (the baseline) against the game drawing its first frame and quitting. Needs a display (xvfb-run).
-/// Peak memory of the same two runs: <c>bench/startup-memory.sh</c>.
+/// (the baseline) against the game's ordinary build drawing its first frame and quitting. Needs a display
+/// (xvfb-run). Both ratios, start-up and peak memory, from the same runs: <c>bench/release-startup.sh</c>.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 8)]
 public class Startup
@@ -26,7 +26,10 @@ public class Startup
 
     /// <summary>The game opening its window and drawing its first frame.</summary>
     [Benchmark]
-    public void Game() => Run(Path.Combine(Here, "CoreHunter.dll"), "--prefs", _prefs, "--until", "0.001");
+    public void Game() => Run(GameBuild, "--prefs", _prefs, "--until", "0.001");
+
+    private static string GameBuild => typeof(Startup).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+        .Cast<System.Reflection.AssemblyMetadataAttribute>().First(a => a.Key == nameof(GameBuild)).Value!;
 
     private static void Run(params string[] args)
     {

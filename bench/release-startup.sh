@@ -1,31 +1,50 @@
 #!/usr/bin/env bash
-# Start-up to the first drawn frame and peak memory of a release build (self-contained, ReadyToRun), beside
-# the same game run through `dotnet`, each paired with a bare Raylib-cs window drawing one empty frame.
-# Run from the repository root under a display: xvfb-run -a -s "-screen 0 1920x1080x24" bash bench/release-startup.sh [RUNS]
+# Start-up to the first drawn frame and peak memory, each as a ratio to a bare Raylib-cs window drawing one
+# empty frame, from the same interleaved runs: the ordinary build (`dotnet build -c Release`, run as
+# `dotnet CoreHunter.dll`, what `dotnet run` starts) and a release (self-contained, compiled ahead of time).
+# Run from the repository root under a display:
+#   xvfb-run -a -s "-screen 0 1920x1080x24" bash bench/release-startup.sh [RUNS]
 set -euo pipefail
 runs=${1:-10}
 dotnet build -c Release bench -v q -nologo >/dev/null
+dotnet build -c Release src/CoreHunter -v q -nologo >/dev/null
 pub=$(mktemp -d)
 dotnet publish src/CoreHunter -c Release -r linux-x64 -o "$pub" -v q -nologo >/dev/null
-out=bench/bin/Release/net10.0
+bare=(dotnet bench/bin/Release/net10.0/Bench.dll bare-window-first-frame)
 prefs=$(mktemp -d)/prefs.json
+game=(--prefs "$prefs" --until 0.001)
+ordinary=(dotnet src/CoreHunter/bin/Release/net10.0/CoreHunter.dll "${game[@]}")
+release=("$pub/CoreHunter" "${game[@]}")
 export XDG_STATE_HOME=$(mktemp -d)
-ms() { local s e; s=$(date +%s%N); "$@" >/dev/null 2>&1; e=$(date +%s%N); echo $(( (e - s) / 1000000 )); }
-kb() { if [ -x /usr/bin/time ]; then /usr/bin/time -f "%M" "$@" 2>&1 >/dev/null | tail -n 1; else echo 0; fi; }
-sum_bare=0 sum_run=0 sum_rel=0
+measure=/usr/bin/time
+[ -x "$measure" ] || { echo "needs /usr/bin/time (Debian's package time) for the peak memory" >&2; exit 1; }
+# one run: wall milliseconds and peak resident kilobytes
+run() {
+  local s e kb
+  s=$(date +%s%N)
+  kb=$("$measure" -f "%M" "$@" 2>&1 >/dev/null | tail -n 1)
+  e=$(date +%s%N)
+  echo "$(((e - s) / 1000000)) $kb"
+}
+declare -A ms kb
+for kind in bare ordinary release; do ms[$kind]=0 kb[$kind]=0; done
+# the first start of each warms the disk cache and the art cache; it is not counted
+run "${bare[@]}" >/dev/null; run "${ordinary[@]}" >/dev/null; run "${release[@]}" >/dev/null
 for i in $(seq "$runs"); do
-  b=$(ms dotnet "$out/Bench.dll" bare-window-first-frame)
-  d=$(ms dotnet "$out/CoreHunter.dll" --prefs "$prefs" --until 0.001)
-  r=$(ms "$pub/CoreHunter" --prefs "$prefs" --until 0.001)
-  sum_bare=$((sum_bare + b)) sum_run=$((sum_run + d)) sum_rel=$((sum_rel + r))
+  for kind in bare ordinary release; do
+    case $kind in
+      bare) read -r t m < <(run "${bare[@]}") ;;
+      ordinary) read -r t m < <(run "${ordinary[@]}") ;;
+      release) read -r t m < <(run "${release[@]}") ;;
+    esac
+    ms[$kind]=$((ms[$kind] + t)) kb[$kind]=$((kb[$kind] + m))
+  done
 done
-mem_bare=$(kb dotnet "$out/Bench.dll" bare-window-first-frame)
-mem_run=$(kb dotnet "$out/CoreHunter.dll" --prefs "$prefs" --until 0.001)
-mem_rel=$(kb "$pub/CoreHunter" --prefs "$prefs" --until 0.001)
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "n/a" }'; }
-echo "start-up to the first frame, mean of $runs paired runs:"
-echo "  bare window        $((sum_bare / runs)) ms"
-echo "  dotnet run build   $((sum_run / runs)) ms  ($(ratio $sum_run $sum_bare)x)"
-echo "  release build      $((sum_rel / runs)) ms  ($(ratio $sum_rel $sum_bare)x)"
-echo "peak memory: bare ${mem_bare} KB, dotnet run ${mem_run} KB ($(ratio $mem_run $mem_bare)x), release ${mem_rel} KB ($(ratio $mem_rel $mem_bare)x)"
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
+echo "mean of $runs interleaved runs: start-up to the first frame, peak memory"
+echo "  bare window      $((ms[bare] / runs)) ms  $((kb[bare] / runs)) KB"
+for kind in ordinary release; do
+  printf '  %-15s  %s ms (%sx)  %s KB (%sx)\n' "$kind build" $((ms[$kind] / runs)) "$(ratio ${ms[$kind]} ${ms[bare]})" \
+    $((kb[$kind] / runs)) "$(ratio ${kb[$kind]} ${kb[bare]})"
+done
 rm -rf "$pub"

@@ -3,6 +3,12 @@ namespace CoreHunter;
 /// <summary>Where the game keeps its saves and settings: the user's data folder, or beside the program when there is none.</summary>
 public static class DataFolder
 {
+    /// <summary>The name of the game's folders (data, cache).</summary>
+    public const string ApplicationName = "CoreHunter";
+
+    /// <summary>The font atlases kept between starts, in the user's cache folder.</summary>
+    public static string FontCache => System.IO.Path.Combine(Engine.Drawing.PictureCache.DefaultRoot(ApplicationName), "Fonts");
+
     /// <summary>The folder "CoreHunter" in the user's local data folder (~/.local/share on Linux).</summary>
     public static string Path
     {
@@ -10,7 +16,7 @@ public static class DataFolder
         {
             var root = System.Environment.GetFolderPath(System.Environment.SpecialFolder.LocalApplicationData, System.Environment.SpecialFolderOption.DoNotVerify);
             if (string.IsNullOrEmpty(root)) root = System.IO.Path.Combine(AppContext.BaseDirectory, "userdata");
-            return System.IO.Path.Combine(root, "CoreHunter");
+            return System.IO.Path.Combine(root, ApplicationName);
         }
     }
 

@@ -48,78 +48,143 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         using var logFile = LogFile.Open(LogFile.Folder(System.Environment.GetEnvironmentVariable));
         log.Written += logFile.Write;
         log.Warned += m => errors.WriteLine($"note: {m}");
+        // a path that is no place for a save file is told before anything is read
+        if (!ArenaScene.Names.Contains(options.Scene))
+        {
+            try { PreferenceStore.CheckPath(options.Prefs); }
+            catch (Exception e) when (StoreError(e) is { } message)
+            {
+                errors.WriteLine(message);
+                return 1;
+            }
+        }
+        var settings = new SettingsStore(log);
+        settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
+        if (options.Headless) return Prepare(settings, log, script) is { } game ? Run(game, () => RunHeadless(game.Host, game.Runner)) : _status;
+
+        // the window opens, hidden, while the store and the first scene are made; it shows once they are ready
+        var prepared = Task.Run(() => Prepare(settings, log, script));
+        RaylibWindow? window = null;
+        try
+        {
+            window = new RaylibWindow(
+                settings.GetInt(GameSettings.WindowWidth, 1280, RaylibWindow.MinWidth, 16384),
+                settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, 16384), "Core Hunter", DataFolder.FontCache);
+        }
+        catch (WindowUnavailableException e)
+        {
+            errors.WriteLine($"error: {e.Message}");
+            Finish(prepared.GetAwaiter().GetResult());
+            return 1;
+        }
+        using (window)
+            return prepared.GetAwaiter().GetResult() is { } game ? Run(game, () => RunWindow(game.Host, game.Runner, log, window, game.Icon!)) : _status;
+    }
+
+    private sealed record Prepared(PreferenceStore Store, GameHost Host, TraceWriter? Trace, ScriptRunner? Runner)
+    {
+        /// <summary>The window's icon, painted beside the window's opening (null headless).</summary>
+        public Engine.Drawing.Texture2D? Icon { get; init; }
+    }
+
+    // the exit status of a start that failed before the frames began
+    private int _status;
+
+    // the store, the host, the trace and the first scene: null (and the status set) when one of them failed
+    private Prepared? Prepare(SettingsStore settings, GameLog log, List<ScriptCommand>? script)
+    {
         PreferenceStore store;
         try
         {
             store = ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
         }
-        catch (Exception e) when (e is StoreInUseException or StoreUnusableException)
+        catch (Exception e) when (StoreError(e) is { } message)
+        {
+            return Failed(message, 1);
+        }
+        _store = store;
+        var host = new GameHost(store, options.Seed, log, settings);
+        try { _trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            store.Dispose();
+            return Failed($"error: the trace file {options.Trace} cannot be made: {e.Message}", 1);
+        }
+        if (_trace is not null) host.Trace = _trace;
+        CoreHunterGame.Install(host);
+        if (options.Fps)
+            host.SceneLoaded += s =>
+            {
+                // the label on every scene: the title's own switch is taken away so that it stays shown
+                foreach (var sw in s.FindObjectsOfType<FpsSwitch>()) sw.GameObject.SetActive(false);
+                var shown = s.AllObjects().Select(o => o.GetComponent<FpsDisplay>()).FirstOrDefault(f => f is not null);
+                if (shown is not null) shown.GameObject.SetActive(true);
+                else s.Create("FpsDisplay").AddComponent<FpsDisplay>();
+            };
+        // the icon is painted small: window systems show it at 16 to 64 pixels
+        var game = new Prepared(store, host, _trace, script is null ? null : new ScriptRunner(script, host)) { Icon = options.Headless ? null : EmblemArt.Paint(64) };
+        try
+        {
+            if (int.TryParse(options.Scene, out var index)) host.LoadSceneNow(index);
+            else host.LoadSceneNow(options.Scene);
+        }
+        catch (ArgumentException e)
+        {
+            Finish(game);
+            return Failed($"error: --scene {options.Scene}: {e.Message}", 2);
+        }
+        return game;
+    }
+
+    // what the player is told when the save file cannot be opened; null for other faults
+    private string? StoreError(Exception e) => e switch
+    {
+        StoreInUseException or StoreUnusableException => $"error: {e.Message}",
+        IOException or UnauthorizedAccessException => $"error: the save file {options.Prefs} cannot be opened: {e.Message}",
+        _ => null,
+    };
+
+    private Prepared? Failed(string message, int status)
+    {
+        errors.WriteLine(message);
+        _status = status;
+        return null;
+    }
+
+    private static void Finish(Prepared? game)
+    {
+        if (game is null) return;
+        game.Trace?.Dispose();
+        game.Store.Dispose();
+    }
+
+    // runs the frames; whatever ends them, the trace and then the store are closed
+    private int Run(Prepared game, Func<int> frames)
+    {
+        try
+        {
+            return frames();
+        }
+        catch (WindowUnavailableException e)
         {
             errors.WriteLine($"error: {e.Message}");
             return 1;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (ScriptFailure e)
         {
-            errors.WriteLine($"error: the save file {options.Prefs} cannot be opened: {e.Message}");
+            errors.WriteLine($"check failed: {e.Message}");
             return 1;
         }
-
-        _store = store;
-        using (store)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            var host = new GameHost(store, options.Seed, log);
-            host.Settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
-            try { _trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                errors.WriteLine($"error: the trace file {options.Trace} cannot be made: {e.Message}");
-                return 1;
-            }
-            using var trace = _trace;
-            if (trace is not null) host.Trace = trace;
-            CoreHunterGame.Install(host);
-            if (options.Fps)
-                host.SceneLoaded += s =>
-                {
-                    // the label on every scene: the title's own switch is taken away so that it stays shown
-                    foreach (var sw in s.FindObjectsOfType<FpsSwitch>()) sw.GameObject.SetActive(false);
-                    var shown = s.AllObjects().Select(o => o.GetComponent<FpsDisplay>()).FirstOrDefault(f => f is not null);
-                    if (shown is not null) shown.GameObject.SetActive(true);
-                    else s.Create("FpsDisplay").AddComponent<FpsDisplay>();
-                };
-            var runner = script is null ? null : new ScriptRunner(script, host);
-            try
-            {
-                if (int.TryParse(options.Scene, out var index)) host.LoadSceneNow(index);
-                else host.LoadSceneNow(options.Scene);
-            }
-            catch (ArgumentException e)
-            {
-                errors.WriteLine($"error: --scene {options.Scene}: {e.Message}");
-                return 2;
-            }
-            try
-            {
-                return options.Headless ? RunHeadless(host, runner) : RunWindow(host, runner, log);
-            }
-            catch (WindowUnavailableException e)
-            {
-                errors.WriteLine($"error: {e.Message}");
-                return 1;
-            }
-            catch (ScriptFailure e)
-            {
-                errors.WriteLine($"check failed: {e.Message}");
-                return 1;
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                errors.WriteLine($"error: the game stopped: {e}");
-                return 1;
-            }
+            errors.WriteLine($"error: the game stopped: {e}");
+            return 1;
+        }
+        finally
+        {
+            Finish(game);
         }
     }
-
     private bool TimeUp(GameHost host) => options.Until is { } until && host.Clock.RealTime >= until;
 
     private int RunHeadless(GameHost host, ScriptRunner? runner)
@@ -146,17 +211,14 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         return 0;
     }
 
-    private int RunWindow(GameHost host, ScriptRunner? runner, GameLog log)
+    private int RunWindow(GameHost host, ScriptRunner? runner, GameLog log, RaylibWindow window, Engine.Drawing.Texture2D icon)
     {
         var settings = host.Settings;
-        using var window = new RaylibWindow(
-            settings.GetInt(GameSettings.WindowWidth, 1280, RaylibWindow.MinWidth, 16384),
-            settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, 16384), "Core Hunter");
         host.Presenter = _store is null ? window.Presenter : new SaveNotice(window.Presenter, _store);
-        // the icon is painted small: window systems show it at 16 to 64 pixels
-        RaylibWindow.SetIcon(EmblemArt.Paint(64));
+        RaylibWindow.SetIcon(icon);
         if (settings[GameSettings.WindowX] is not null && settings[GameSettings.WindowY] is not null)
             RaylibWindow.MoveTo(settings.GetInt(GameSettings.WindowX, 0, -100000, 100000), settings.GetInt(GameSettings.WindowY, 0, -100000, 100000));
+        RaylibWindow.Show();
         RaylibWindow.SetFullScreen(GameSettings.IsFullScreen(host));
         // the settings screen switches full screen live
         void FullScreenChanged(string name)

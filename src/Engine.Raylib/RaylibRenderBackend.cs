@@ -20,12 +20,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly Stack<RectF> _clips = new();
     private readonly string? _fontPath;
+    private readonly string? _fontCache;
     private readonly int[] _codepoints;
 
-    /// <summary>A backend for the open window; <paramref name="fontPath"/> null uses Raylib's own font.</summary>
-    public RaylibRenderBackend(string? fontPath)
+    /// <summary>
+    /// A backend for the open window; <paramref name="fontPath"/> null uses Raylib's own font. The font's atlases
+    /// are kept in <paramref name="fontCache"/> when it is given, so that later starts read them.
+    /// </summary>
+    public RaylibRenderBackend(string? fontPath, string? fontCache = null)
     {
         _fontPath = fontPath;
+        _fontCache = fontCache;
         var cps = new List<int>();
         for (int c = 32; c < 127; c++) cps.Add(c);
         for (int c = 160; c < 256; c++) cps.Add(c);
@@ -57,17 +62,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return known.Texture;
         }
         RlTexture tex;
-        fixed (byte* p = t.Pixels)
+        // smooth pictures come with their smaller levels for scaling down
+        var levels = t.Smooth ? MipChain.Build(t.Pixels, t.Width, t.Height) : t.Pixels;
+        fixed (byte* p = levels)
         {
-            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = t.Smooth ? MipChain.Levels(t.Width, t.Height) : 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        if (t.Smooth)
-        {
-            Raylib.GenTextureMipmaps(&tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        }
-        else Raylib.SetTextureFilter(tex, TextureFilter.Point);
+        Raylib.SetTextureFilter(tex, t.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         _textures[t] = (tex, t.Version);
         return tex;
     }
@@ -114,12 +116,77 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_fontPath is null) return Raylib.GetFontDefault();
         if (!_fonts.TryGetValue(bucket, out var font))
         {
-            font = Raylib.LoadFontEx(_fontPath, bucket, _codepoints, _codepoints.Length);
+            font = LoadFont(_fontPath, bucket);
             if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
             else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             _fonts[bucket] = font;
         }
         return font;
+    }
+
+    // the atlas kept from an earlier start, else rasterised now (and kept)
+    private Font LoadFont(string fontPath, int size)
+    {
+        var file = _fontCache is null ? null : FontAtlasFile.PathFor(_fontCache, fontPath, size, _codepoints);
+        var atlas = file is null ? null : FontAtlasFile.TryLoad(file);
+        if (atlas is null || atlas.BaseSize != size || atlas.Glyphs.Length != _codepoints.Length
+            || atlas.Pixels.Length != Raylib.GetPixelDataSize(atlas.Width, atlas.Height, (PixelFormat)atlas.Format))
+        {
+            atlas = Rasterise(fontPath, size);
+            if (atlas is null) return Raylib.GetFontDefault();
+            if (file is not null) FontAtlasFile.Save(file, atlas);
+        }
+        int n = atlas.Glyphs.Length;
+        // raylib frees these when the font is unloaded; the letters' own pictures stay empty (drawing reads the atlas)
+        var font = new Font
+        {
+            BaseSize = atlas.BaseSize,
+            GlyphCount = n,
+            GlyphPadding = atlas.Padding,
+            Recs = (Rectangle*)Raylib.MemAlloc((uint)(n * sizeof(Rectangle))),
+            Glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(n * sizeof(GlyphInfo))),
+        };
+        for (int i = 0; i < n; i++)
+        {
+            var g = atlas.Glyphs[i];
+            font.Recs[i] = new Rectangle(g.X, g.Y, g.Width, g.Height);
+            font.Glyphs[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
+        }
+        fixed (byte* p = atlas.Pixels.Span)
+            font.Texture = Raylib.LoadTextureFromImage(new Image { Data = p, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = (PixelFormat)atlas.Format });
+        return font;
+    }
+
+    // the letters rasterised and packed into one picture, as raylib does for a TrueType font; null when it cannot
+    private FontAtlasData? Rasterise(string fontPath, int size)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(fontPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        int n = _codepoints.Length;
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cps = _codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, size, cps, n, FontType.Default);
+        if (glyphs == null) return null;
+        // raylib's padding around each letter of a TrueType atlas
+        const int Padding = 4;
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, n, size, Padding, 0);
+        try
+        {
+            var kept = new AtlasGlyph[n];
+            for (int i = 0; i < n; i++)
+                kept[i] = new AtlasGlyph(glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX, recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height);
+            var pixels = new ReadOnlySpan<byte>(image.Data, Raylib.GetPixelDataSize(image.Width, image.Height, image.Format)).ToArray();
+            return new FontAtlasData(size, Padding, image.Width, image.Height, (int)image.Format, kept, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadFontData(glyphs, n);
+            Raylib.MemFree(recs);
+        }
     }
 
     /// <inheritdoc />

@@ -15,8 +15,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The smallest window, in pixels.</summary>
     public const int MinWidth = 640, MinHeight = 360;
 
-    /// <summary>Opens the window.</summary>
-    public RaylibWindow(int width, int height, string title)
+    /// <summary>Opens the window, hidden until <see cref="Show"/>; the font's atlases are kept in <paramref name="fontCache"/> when given.</summary>
+    public RaylibWindow(int width, int height, string title, string? fontCache = null)
     {
         // fontconfig answers in a child process: ask it while the window opens
         var font = Task.Run(() => FontLocator.Find());
@@ -25,7 +25,7 @@ public sealed class RaylibWindow : IDisposable
             if (display.Problem is { } problem)
                 throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
             Raylib.InitWindow(width, height, title);
         }
         if (!Raylib.IsWindowReady())
@@ -36,7 +36,7 @@ public sealed class RaylibWindow : IDisposable
         // vertical sync is only a hint; where the driver ignores it, hold the monitor's rate
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(rate is >= 30 and <= 360 ? rate : 60);
-        Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult());
+        Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache);
         Presenter = new ScenePresenter(Renderer);
     }
 
@@ -111,6 +111,9 @@ public sealed class RaylibWindow : IDisposable
         }
         return true;
     }
+
+    /// <summary>Shows the window (it opens hidden, so that it appears in its place and ready to draw).</summary>
+    public static void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>True while the window fills the screen.</summary>
     public static bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

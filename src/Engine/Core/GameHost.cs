@@ -20,11 +20,11 @@ public sealed class GameHost
     private IAdNetwork? _ads;
     private int _speed = 1;
 
-    /// <summary>Makes a game with a store, a seed and a scene list.</summary>
-    public GameHost(IPreferenceStore store, int seed, GameLog? log = null)
+    /// <summary>Makes a game with a store, a seed and a scene list; <paramref name="settings"/> when they were read already.</summary>
+    public GameHost(IPreferenceStore store, int seed, GameLog? log = null, SettingsStore? settings = null)
     {
         Log = log ?? new GameLog();
-        Settings = new SettingsStore(Log);
+        Settings = settings ?? new SettingsStore(Log);
         Store = store;
         Random = new GameRandom(seed);
         Ui = new UiSystem(this);
