@@ -26,7 +26,7 @@ public class Startup
 
     /// <summary>The game opening its window and drawing its first frame.</summary>
     [Benchmark]
-    public void Game() => Run(GameBuild, "--prefs", _prefs, "--until", "0.001");
+    public void Game() => Run(GameBuild, "--prefs", _prefs, "--until", "0");
 
     private static string GameBuild => typeof(Startup).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
         .Cast<System.Reflection.AssemblyMetadataAttribute>().First(a => a.Key == nameof(GameBuild)).Value!;

@@ -12,7 +12,7 @@ pub=$(mktemp -d)
 dotnet publish src/CoreHunter -c Release -r linux-x64 -o "$pub" -v q -nologo >/dev/null
 bare=(dotnet bench/bin/Release/net10.0/Bench.dll bare-window-first-frame)
 prefs=$(mktemp -d)/prefs.json
-game=(--prefs "$prefs" --until 0.001)
+game=(--prefs "$prefs" --until 0)
 ordinary=(dotnet src/CoreHunter/bin/Release/net10.0/CoreHunter.dll "${game[@]}")
 release=("$pub/CoreHunter" "${game[@]}")
 export XDG_STATE_HOME=$(mktemp -d)

@@ -185,7 +185,9 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             Finish(game);
         }
     }
-    private bool TimeUp(GameHost host) => options.Until is { } until && host.Clock.RealTime >= until;
+
+    // the time limit is looked at once a frame has run, so that --until 0 shows the first frame and quits
+    private bool TimeUp(GameHost host) => options.Until is { } until && host.Clock.Frame > 0 && host.Clock.RealTime >= until;
 
     private int RunHeadless(GameHost host, ScriptRunner? runner)
     {

@@ -59,6 +59,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Until_0_runs_the_first_frame_and_quits()
+    {
+        string dump = Prefs + ".dump";
+        var r = ProgramRun.Start("--headless", "--prefs", Prefs, "--dump-scene", "0:" + dump, "--until", "0");
+        Assert.True(r.Exit == 0, r.Err);
+        Assert.Contains("Intro", File.ReadAllText(dump));
+    }
+
+    [Fact]
     public void Without_a_display_the_window_mode_says_so_and_exits_1()
     {
         var r = ProgramRun.Run(["--prefs", Prefs, "--until", "1"], display: false);
