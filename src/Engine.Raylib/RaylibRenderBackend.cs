@@ -57,17 +57,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return known.Texture;
         }
         RlTexture tex;
-        fixed (byte* p = t.Pixels)
+        // a smooth picture brings its smaller levels along, made here rather than by the driver
+        int levels = 1;
+        var data = t.Smooth ? MipChain.Build(t.Pixels, t.Width, t.Height, out levels) : t.Pixels;
+        fixed (byte* p = data)
         {
-            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        if (t.Smooth)
-        {
-            Raylib.GenTextureMipmaps(&tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        }
-        else Raylib.SetTextureFilter(tex, TextureFilter.Point);
+        Raylib.SetTextureFilter(tex, t.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         _textures[t] = (tex, t.Version);
         return tex;
     }
