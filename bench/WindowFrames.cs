@@ -11,9 +11,12 @@ namespace Bench;
 /// </summary>
 public static class WindowFrames
 {
+    // a slot past the prologue, so that the mission button is there when the home screen is ready
     private const string Script = """
+        set-pref slotSaveId3 1
+        set-pref story3 1
         wait-text "New game" 15
-        click StartGame
+        click Continue
         wait 0.3
         click Slot3
         wait 3
