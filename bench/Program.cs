@@ -6,7 +6,8 @@ namespace Bench;
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c> (under xvfb-run for the window
 /// floor), or one of the quick figures: <c>busiest</c> (the busiest battle's headless frame and its rate against
 /// real time), <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents),
-/// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display). The scripts
+/// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display), <c>frame-ratio
+/// [ROUNDS]</c> (the busiest battle's window frame against an empty one, unpaced; needs a display). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte), <c>startup-memory.sh</c> and
 /// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window).
 /// </summary>
@@ -18,6 +19,11 @@ public static class Program
         if (args is ["bare-window-first-frame"])
         {
             Startup.BareWindowFirstFrame();
+            return;
+        }
+        if (args is ["frame-ratio", ..])
+        {
+            FrameRatio.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
             return;
         }
         if (args is ["window-frames"])

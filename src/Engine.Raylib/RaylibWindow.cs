@@ -15,8 +15,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The smallest window, in pixels.</summary>
     public const int MinWidth = 640, MinHeight = 360;
 
-    /// <summary>Opens the window.</summary>
-    public RaylibWindow(int width, int height, string title)
+    /// <summary>Opens the window; <paramref name="paced"/> false draws frames as fast as they come (for benchmarks).</summary>
+    public RaylibWindow(int width, int height, string title, bool paced = true)
     {
         // fontconfig answers in a child process: ask it while the window opens
         var font = Task.Run(() => FontLocator.Find());
@@ -25,7 +25,7 @@ public sealed class RaylibWindow : IDisposable
             if (display.Problem is { } problem)
                 throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
             Raylib.InitWindow(width, height, title);
         }
         if (!Raylib.IsWindowReady())
@@ -35,7 +35,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // vertical sync is only a hint; where the driver ignores it, hold the monitor's rate
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(rate is >= 30 and <= 360 ? rate : 60);
+        Raylib.SetTargetFPS(!paced ? 0 : rate is >= 30 and <= 360 ? rate : 60);
         Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult());
         Presenter = new ScenePresenter(Renderer);
     }
