@@ -16,7 +16,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 144, 216];
     private bool _additive;
-    private readonly Dictionary<Texture2D, (RlTexture Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, (RlTexture Texture, int Version, VisibleBox Visible)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly Stack<RectF> _clips = new();
     private readonly string? _fontPath;
@@ -47,14 +47,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private static Rectangle R(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private RlTexture Upload(Texture2D t)
+    private (RlTexture Texture, VisibleBox Visible) Upload(Texture2D t)
     {
         if (_textures.TryGetValue(t, out var known))
         {
-            if (known.Version == t.Version) return known.Texture;
+            if (known.Version == t.Version) return (known.Texture, known.Visible);
             fixed (byte* p = t.Pixels) Raylib.UpdateTexture(known.Texture, p);
-            _textures[t] = (known.Texture, t.Version);
-            return known.Texture;
+            var visible = VisibleBox.Of(t.Pixels, t.Width, t.Height);
+            _textures[t] = (known.Texture, t.Version, visible);
+            return (known.Texture, visible);
         }
         RlTexture tex;
         // a smooth picture brings its smaller levels along, made here rather than by the driver
@@ -66,13 +67,20 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(tex, t.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
-        _textures[t] = (tex, t.Version);
-        return tex;
+        var box = VisibleBox.Of(t.Pixels, t.Width, t.Height);
+        _textures[t] = (tex, t.Version, box);
+        return (tex, box);
     }
 
     /// <inheritdoc />
     public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
-        => Raylib.DrawTexturePro(Upload(texture), R(source), R(dest), origin, rotation, C(tint));
+    {
+        var (tex, visible) = Upload(texture);
+        if (visible.Empty) return;
+        // a whole picture with clear margins (a layer of the scenery) is drawn without them
+        visible.Cut(texture.Width, texture.Height, ref source, ref dest, ref origin);
+        Raylib.DrawTexturePro(tex, R(source), R(dest), origin, rotation, C(tint));
+    }
 
     /// <inheritdoc />
     public void FillRect(RectF rect, Color color) => Raylib.DrawRectangleRec(R(rect), C(color));
@@ -163,7 +171,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Frees every uploaded texture and font.</summary>
     public void Dispose()
     {
-        foreach (var (t, _) in _textures.Values) Raylib.UnloadTexture(t);
+        foreach (var (t, _, _) in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         _fonts.Clear();
