@@ -179,8 +179,13 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         var scriptInput = runner?.BeforeFrame();
         // once the first frame is shown, the code of the scenes to come is compiled in the background
         using var warmup = new CancellationTokenSource();
-        void WarmUp() => CodeWarmup.Start(
-            [typeof(CoreHunterGame).Assembly, typeof(GameHost).Assembly, typeof(RaylibWindow).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly], warmup.Token);
+        // and the sounds are made, so that none is made at the moment it first plays
+        void WarmUp()
+        {
+            CodeWarmup.Start(
+                [typeof(CoreHunterGame).Assembly, typeof(GameHost).Assembly, typeof(RaylibWindow).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly], warmup.Token);
+            host.Resources.MakeIndependentAhead();
+        }
         while (!host.QuitRequested && !TimeUp(host))
         {
             if (RaylibWindow.CloseRequested) break;

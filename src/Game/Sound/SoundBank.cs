@@ -49,11 +49,11 @@ public static class SoundBank
         new SoundEntry(AmbientFolder, "fireplace", rate => Fireplace.Compose().Compile(rate), Streamed: true),
     ];
 
-    /// <summary>Registers every clip under its path, each made the first time it is loaded.</summary>
+    /// <summary>Registers every clip under its path, each made the first time it is loaded (or ahead, in a window: a clip is made from its score alone).</summary>
     public static void Register(ResourceRegistry resources, int sampleRate = SampleRate)
     {
         foreach (var entry in Entries)
-            resources.Register(entry.Path, () => MakeClip(entry, sampleRate));
+            resources.Register(entry.Path, () => MakeClip(entry, sampleRate), independent: true);
     }
 
     /// <summary>The clip of an entry at a sample rate.</summary>

@@ -1,0 +1,59 @@
+using Engine.Resources;
+
+namespace Engine.Tests.Resources;
+
+public sealed class MakeAheadTests
+{
+    [Fact]
+    public void Independent_resources_are_made_once_off_the_loading_thread_and_others_only_when_loaded()
+    {
+        var registry = new ResourceRegistry();
+        int made = 0, loader = Environment.CurrentManagedThreadId, dependentThread = -1;
+        var aheadThreads = new int[20];
+        using var firstMade = new ManualResetEventSlim();
+        for (int i = 0; i < 20; i++)
+        {
+            int n = i;
+            registry.Register($"Audio/{n}", () =>
+            {
+                Interlocked.Increment(ref made);
+                aheadThreads[n] = Environment.CurrentManagedThreadId;
+                if (n == 0) firstMade.Set();
+                return $"clip {n}";
+            }, independent: true);
+        }
+        registry.Register("Prefabs/Fighter", () =>
+        {
+            dependentThread = Environment.CurrentManagedThreadId;
+            return "fighter";
+        });
+        registry.MakeIndependentAhead();
+        registry.MakeIndependentAhead();
+        // nothing is loaded yet, so the first can only be made by the worker
+        Assert.True(firstMade.Wait(TimeSpan.FromMinutes(1)));
+        Assert.NotEqual(loader, aheadThreads[0]);
+        // loaded while the worker is busy: each one made ahead, waited for, or made here, never twice
+        for (int i = 19; i >= 0; i--) Assert.Equal($"clip {i}", registry.Load<string>($"Audio/{i}"));
+        Assert.Equal(20, made);
+        Assert.Equal("fighter", registry.Load<string>("Prefabs/Fighter"));
+        Assert.Equal(loader, dependentThread);
+    }
+
+    [Fact]
+    public void A_failure_made_ahead_reaches_the_load_and_a_path_registered_anew_is_made_from_its_new_factory()
+    {
+        var registry = new ResourceRegistry();
+        registry.Register("Audio/Broken", () => throw new InvalidDataException("bad score"), independent: true);
+        using var gate = new ManualResetEventSlim();
+        registry.Register("Audio/Old", () =>
+        {
+            gate.Wait();
+            return "old";
+        }, independent: true);
+        registry.MakeIndependentAhead();
+        registry.Register("Audio/Old", () => "new");
+        gate.Set();
+        Assert.Equal("bad score", Assert.Throws<InvalidDataException>(() => registry.Load<string>("Audio/Broken")).Message);
+        Assert.Equal("new", registry.Load<string>("Audio/Old"));
+    }
+}
