@@ -17,6 +17,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 144, 216];
     private bool _additive;
     private readonly Dictionary<Texture2D, (RlTexture Texture, int Version, VisibleBox Visible)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, Task<Staged>> _staged = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly Stack<RectF> _clips = new();
     private readonly string? _fontPath;
@@ -58,19 +59,46 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return (known.Texture, visible);
         }
         RlTexture tex;
-        // a smooth picture brings its smaller levels along, made here rather than by the driver
-        int levels = 1;
-        var data = t.Smooth ? MipChain.Build(t.Pixels, t.Width, t.Height, out levels) : t.Pixels;
-        fixed (byte* p = data)
+        // the smaller levels and the clear margins, worked out ahead on another thread when the picture was
+        // readied, or here
+        var staged = _staged.Remove(t, out var ahead) && ahead.Result is { } done && done.Version == t.Version ? done : Stage(t);
+        fixed (byte* p = staged.Data)
         {
-            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = staged.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(tex, t.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
-        var box = VisibleBox.Of(t.Pixels, t.Width, t.Height);
-        _textures[t] = (tex, t.Version, box);
-        return (tex, box);
+        _textures[t] = (tex, t.Version, staged.Visible);
+        return (tex, staged.Visible);
     }
+
+    // a smooth picture brings its smaller levels along, made here rather than by the driver, which takes far
+    // longer the first times
+    private static Staged Stage(Texture2D t)
+    {
+        int version = t.Version, levels = 1;
+        var data = t.Smooth ? MipChain.Build(t.Pixels, t.Width, t.Height, out levels) : t.Pixels;
+        return new Staged(data, levels, VisibleBox.Of(t.Pixels, t.Width, t.Height), version);
+    }
+
+    /// <inheritdoc />
+    /// <remarks>
+    /// The first call works out the picture's smaller levels on another thread; a later call, once they are
+    /// ready, uploads it. Either way it is ready the moment it is first drawn.
+    /// </remarks>
+    public bool Prepare(Texture2D texture)
+    {
+        if (_textures.TryGetValue(texture, out var known) && known.Version == texture.Version) return false;
+        if (!_staged.TryGetValue(texture, out var staging))
+        {
+            _staged[texture] = Task.Run(() => Stage(texture));
+            return true;
+        }
+        if (staging.IsCompleted) Upload(texture);
+        return true;
+    }
+
+    private sealed record Staged(byte[] Data, int Levels, VisibleBox Visible, int Version);
 
     /// <inheritdoc />
     public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
@@ -173,6 +201,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         foreach (var (t, _, _) in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
+        _staged.Clear();
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         _fonts.Clear();
     }

@@ -12,4 +12,10 @@ public sealed class CodeWarmupTests
         Assert.True(CodeWarmup.Compile([engine], CancellationToken.None) > 500);
         Assert.Equal(0, CodeWarmup.Compile([engine], new CancellationToken(canceled: true)));
     }
+
+    [Fact]
+    public void The_hidden_game_plays_the_home_screen_and_a_battle_through()
+    {
+        Assert.Equal((3 + 8) * 60, CodeWarmup.PlayHidden(CancellationToken.None));
+    }
 }
