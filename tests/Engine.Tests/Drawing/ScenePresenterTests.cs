@@ -7,25 +7,15 @@ namespace Engine.Tests.Drawing;
 
 public sealed class ScenePresenterTests
 {
-    private sealed class Recording : IRenderBackend
+    private sealed class Recording : QuietBackend
     {
         public readonly List<string> Drawn = new();
         public readonly List<string> Readied = new();
-        public int Width => 1920;
-        public int Height => 1080;
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
-        public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Drawn.Add(texture.Name);
-        public void FillRect(RectF rect, Color color) => Drawn.Add($"fill {color.A}");
-        public void FillGradient(RectF rect, Color top, Color bottom) { }
-        public void FillRoundedRect(RectF rect, float radius, Color color) { }
-        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { }
-        public void DrawText(string text, Vector2 position, float size, Color color) { }
-        public void SetAdditive(bool additive) { }
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
+        public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Drawn.Add(texture.Name);
+        public override void FillRect(RectF rect, Color color) => Drawn.Add($"fill {color.A}");
 
         // the first call for a picture takes work, later ones find it ready
-        public bool Prepare(Texture2D texture)
+        public override bool Prepare(Texture2D texture)
         {
             if (Readied.Contains(texture.Name)) return false;
             Readied.Add(texture.Name);
