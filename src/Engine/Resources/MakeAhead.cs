@@ -12,7 +12,7 @@ internal sealed class MakeAhead
     private Thread? _worker;
 
     /// <summary>Queues making a resource (once); the worker starts with the first.</summary>
-    public void Add(string path, Func<(object Made, bool Painted)> make)
+    public void Add(string path, Func<(object? Made, bool Painted)> make)
     {
         var job = new Job(make);
         lock (_queue)
@@ -32,7 +32,7 @@ internal sealed class MakeAhead
     }
 
     /// <summary>The resource made ahead (waiting for it if it is being made), made here if its turn has not come; false when it was never queued.</summary>
-    public bool TryTake(string path, out (object Made, bool Painted) result)
+    public bool TryTake(string path, out (object? Made, bool Painted) result)
     {
         Job? job;
         lock (_queue)
@@ -65,12 +65,12 @@ internal sealed class MakeAhead
         }
     }
 
-    private sealed class Job(Func<(object Made, bool Painted)> make)
+    private sealed class Job(Func<(object? Made, bool Painted)> make)
     {
         private readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private readonly object _gate = new();
         private bool _started;
-        private (object, bool) _result;
+        private (object?, bool) _result;
         private System.Runtime.ExceptionServices.ExceptionDispatchInfo? _error;
 
         /// <summary>Runs the job unless another thread took it first; gives whether this call ran it.</summary>
@@ -87,7 +87,7 @@ internal sealed class MakeAhead
             return true;
         }
 
-        public (object, bool) Take()
+        public (object?, bool) Take()
         {
             if (!RunIfNotStarted()) _done.Task.Wait();
             _error?.Throw();

@@ -50,6 +50,7 @@ public sealed class ResourceRegistry
     /// </summary>
     public void MakeIndependentAhead()
     {
+        MakesAhead = true;
         foreach (var (path, factory) in _factories)
         {
             if (!_independent.Contains(path)) continue;
@@ -75,6 +76,27 @@ public sealed class ResourceRegistry
         throw new MissingResourceException($"no resource at '{path}'");
     }
 
+    /// <summary>
+    /// True once <see cref="MakeIndependentAhead"/> was called (by a window): <see cref="ReadAhead"/> works only
+    /// then, so headless runs and tests load everything at the moment it is asked for.
+    /// </summary>
+    public bool MakesAhead { get; private set; }
+
+    /// <summary>
+    /// Starts reading from the <see cref="Cache"/>, on the background thread, every resource whose path starts
+    /// with the prefix and that is not made yet (what the next scene may load: a battle's fighters and arenas);
+    /// one the cache does not hold is made as usual when it is loaded. Does nothing unless <see cref="MakesAhead"/>.
+    /// </summary>
+    public void ReadAhead(string prefix)
+    {
+        if (!MakesAhead || Cache is not { } cache) return;
+        foreach (var path in _factories.Keys)
+        {
+            if (!path.StartsWith(prefix, StringComparison.Ordinal) || _uncached.Contains(path)) continue;
+            _ahead.Add(path, () => (cache.TryRead(path), false));
+        }
+    }
+
     /// <summary>The resource at the path, or null.</summary>
     public T? TryLoad<T>(string path) where T : class
     {
@@ -82,7 +104,7 @@ public sealed class ResourceRegistry
         if (_factories.Remove(path, out var factory))
         {
             bool cached = Cache is not null && !_uncached.Contains(path);
-            if (_ahead.TryTake(path, out var ahead))
+            if (_ahead.TryTake(path, out var ahead) && ahead.Made is not null)
             {
                 if (ahead.Painted && cached) Cache!.Write(path, ahead.Made);
                 _made[path] = ahead.Made;

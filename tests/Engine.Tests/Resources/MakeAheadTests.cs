@@ -56,4 +56,34 @@ public sealed class MakeAheadTests
         Assert.Equal("bad score", Assert.Throws<InvalidDataException>(() => registry.Load<string>("Audio/Broken")).Message);
         Assert.Equal("new", registry.Load<string>("Audio/Old"));
     }
+
+    private sealed class Shelf : IResourceCache
+    {
+        public readonly System.Collections.Concurrent.ConcurrentDictionary<string, int> ReadOn = new();
+        public object? TryRead(string path)
+        {
+            ReadOn[path] = Environment.CurrentManagedThreadId;
+            return path.EndsWith("Kept", StringComparison.Ordinal) ? "from the cache" : null;
+        }
+        public void Write(string path, object resource) { }
+    }
+
+    [Fact]
+    public void A_read_ahead_reads_the_cache_off_the_loading_thread_only_once_asked_to_and_a_miss_is_made_when_loaded()
+    {
+        var shelf = new Shelf();
+        var registry = new ResourceRegistry { Cache = shelf };
+        registry.Register("Art/Fighters/Kept", () => "painted");
+        registry.Register("Art/Fighters/Missing", () => "painted");
+        registry.Register("Art/Other/Kept", () => "painted");
+        // a headless game never reads ahead
+        registry.ReadAhead("Art/Fighters/");
+        Assert.Empty(shelf.ReadOn);
+        registry.MakeIndependentAhead();
+        registry.ReadAhead("Art/Fighters/");
+        Assert.Equal("from the cache", registry.Load<string>("Art/Fighters/Kept"));
+        Assert.Equal("painted", registry.Load<string>("Art/Fighters/Missing"));
+        Assert.Equal("from the cache", registry.Load<string>("Art/Other/Kept"));
+        Assert.Equal(Environment.CurrentManagedThreadId, shelf.ReadOn["Art/Other/Kept"]);
+    }
 }
