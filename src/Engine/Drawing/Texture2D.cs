@@ -37,6 +37,22 @@ public sealed class Texture2D
     /// <summary>Tells the backend that the pixels changed.</summary>
     public void MarkChanged() => Version++;
 
+    private int _opaqueVersion = -1;
+    private bool _opaque;
+
+    /// <summary>True when every pixel's alpha is full (worked out once for each version of the pixels).</summary>
+    internal bool Opaque
+    {
+        get
+        {
+            if (_opaqueVersion == Version) return _opaque;
+            _opaque = true;
+            for (int i = 3; i < Pixels.Length && _opaque; i += 4) _opaque = Pixels[i] == 255;
+            _opaqueVersion = Version;
+            return _opaque;
+        }
+    }
+
     /// <summary>Sets one pixel (ignored outside the picture).</summary>
     public void SetPixel(int x, int y, Color c)
     {

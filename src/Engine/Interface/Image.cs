@@ -26,12 +26,16 @@ public sealed class Image : Graphic
     /// <summary>How much is filled from the left, 0 to 1 (for bars and cooldowns).</summary>
     public float FillAmount { get; set; } = 1f;
 
-    /// <summary>True while it draws a plain opaque fill over the whole canvas, which hides everything drawn before it.</summary>
+    /// <summary>
+    /// True while it draws an opaque fill or a whole opaque picture over the whole canvas, which hides everything
+    /// drawn before it.
+    /// </summary>
     internal bool CoversCanvas
     {
         get
         {
-            if (Sprite is not null || GradientBottom is not null || CornerRadius > 0 || FillAmount < 1f) return false;
+            if (GradientBottom is not null || CornerRadius > 0 || FillAmount < 1f) return false;
+            if (Sprite is { } s && (PreserveAspect || s.Region != new RectF(0, 0, s.Texture.Width, s.Texture.Height) || !s.Texture.Opaque)) return false;
             var r = CanvasRect;
             return r.X <= 0 && r.Y <= 0 && r.X + r.Width >= Canvas.ReferenceWidth && r.Y + r.Height >= Canvas.ReferenceHeight && DrawColor.A >= 1f;
         }

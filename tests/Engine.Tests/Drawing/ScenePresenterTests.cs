@@ -82,4 +82,26 @@ public sealed class ScenePresenterTests
         Assert.Equal(["sky", "floor", "fighter", "emblem"], backend.Drawn.Where(d => !d.StartsWith("fill", StringComparison.Ordinal)));
         Assert.Empty(backend.Readied);
     }
+
+    [Theory]
+    [InlineData(255, true)]
+    [InlineData(254, false)]
+    public void A_whole_opaque_picture_over_the_canvas_hides_what_is_under_it_as_a_fill_does(byte alpha, bool hides)
+    {
+        var sky = new Texture2D(2, 2, "sky");
+        for (int i = 3; i < sky.Pixels.Length; i += 4) sky.Pixels[i] = 255;
+        sky.Pixels[^1] = alpha;
+        sky.MarkChanged();
+        var t = new TestHost(scene =>
+        {
+            scene.Create("Camera").AddComponent<Camera>();
+            var backdrop = scene.Create("Backdrop");
+            backdrop.AddComponent<Canvas>(c => c.SortOrder = -1);
+            scene.Create("Sky", backdrop).AddComponent<Image>(i => i.Sprite = new Sprite(sky, new RectF(0, 0, 2, 2), Vector2.Zero, 2));
+        });
+        t.Frames(1);
+        var backend = new Recording();
+        new ScenePresenter(backend).Present(t.Scene, []);
+        Assert.Equal(hides ? ["sky"] : ["fill 1", "sky"], backend.Drawn);
+    }
 }
