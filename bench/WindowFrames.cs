@@ -3,10 +3,12 @@ using CoreHunter;
 namespace Bench;
 
 /// <summary>
-/// The longest frames in the window: the game from its intro to the title, into a new slot's home screen,
+/// The longest frames in the window: the game from its intro to the title, into a slot's home screen (one past
+/// the prologue, opened with Continue),
 /// into a battle from the mission button and back home, every shown frame timed from the start of its game
 /// step to the end of its drawing. Prints the longest frame before the title appears (start-up) and after it,
-/// by scene, and how many frames took longer than 50 ms. Needs a display:
+/// by scene, and how many frames took longer than 50 ms. The first run after the engine is built paints the art
+/// into the picture cache again; the figure is that of the runs after it. Needs a display:
 /// <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench -- window-frames</c>.
 /// </summary>
 public static class WindowFrames
