@@ -45,6 +45,9 @@ public class BusiestBattle
     [Benchmark]
     public void Frame() => _game!.Frame();
 
+    /// <summary>The host running the battle (for drawing it in a window).</summary>
+    public GameHost Host => _game!.Host;
+
     private static void Build(Scene scene)
     {
         var rig = BattleRig.Build(scene);

@@ -8,7 +8,8 @@ namespace Bench;
 /// real time), <c>rates [RUNS]</c> (the executable's headless rate against real time for each kind of battle),
 /// <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents; <c>scaling
 /// paired [ROUNDS]</c> the exponents from back-to-back runs, <c>scaling burst</c> the copies of a burst of shots),
-/// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display),
+/// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display), <c>frame-ratio
+/// [ROUNDS]</c> (the busiest battle's window frame against an empty one, unpaced; needs a display),
 /// <c>battle-ends [COUNT] [SEED]</c> (that many random battles on slots with stats between 1 and 50, each decided
 /// within 300 s), <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count) and <c>battle-repro</c> (the
 /// three battles of a once-stalled slot, each with how it ended). The scripts
@@ -24,6 +25,11 @@ public static class Program
         if (args is ["bare-window-first-frame"])
         {
             Startup.BareWindowFirstFrame();
+            return;
+        }
+        if (args is ["frame-ratio", ..])
+        {
+            FrameRatio.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
             return;
         }
         if (args is ["window-frames"])

@@ -3,17 +3,22 @@ using CoreHunter;
 namespace Bench;
 
 /// <summary>
-/// The longest frames in the window: the game from its intro to the title, into a new slot's home screen,
+/// The longest frames in the window: the game from its intro to the title, into a slot's home screen (one past
+/// the prologue, opened with Continue),
 /// into a battle from the mission button and back home, every shown frame timed from the start of its game
 /// step to the end of its drawing. Prints the longest frame before the title appears (start-up) and after it,
-/// by scene, and how many frames took longer than 50 ms. Needs a display:
+/// by scene, and how many frames took longer than 50 ms. The first run after the engine is built paints the art
+/// into the picture cache again; the figure is that of the runs after it. Needs a display:
 /// <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench -- window-frames</c>.
 /// </summary>
 public static class WindowFrames
 {
+    // a slot past the prologue, so that the mission button is there when the home screen is ready
     private const string Script = """
+        set-pref slotSaveId3 1
+        set-pref story3 1
         wait-text "New game" 15
-        click StartGame
+        click Continue
         wait 0.3
         click Slot3
         wait 3

@@ -241,12 +241,22 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         var beforeFirst = new List<string>();
         if (runner is not null) runner.TakeScreenshot = file => { if (drawn) Shoot(file, log); else beforeFirst.Add(file); };
         var scriptInput = runner?.BeforeFrame();
+        // once the first frame is shown, the code of the scenes to come is compiled in the background
+        using var warmup = new CancellationTokenSource();
+        // and the sounds are made, so that none is made at the moment it first plays
+        void WarmUp()
+        {
+            CodeWarmup.Start(
+                [typeof(CoreHunterGame).Assembly, typeof(GameHost).Assembly, typeof(RaylibWindow).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly], warmup.Token);
+            host.Resources.MakeIndependentAhead();
+        }
         while (!host.QuitRequested && !TimeUp(host))
         {
             if (RaylibWindow.CloseRequested) break;
             if (runner is { Finished: true } && options.Until is null && pending.Count == 0 && beforeFirst.Count == 0 && dumps.Done) break;
             if (audio is null && host.Clock.Frame > 0)
             {
+                WarmUp();
                 audio = new RaylibAudioBackend();
                 host.Audio = audio;
                 if (!audio.HasDevice) log.Warn("no sound device was found: the game runs without sound");
@@ -288,6 +298,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             RaylibWindow.EndFrame();
             FrameShown?.Invoke(host.Scene?.BuildIndex ?? -1, System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
         }
+        warmup.Cancel();
         audio?.Dispose();
         settings.Changed -= FullScreenChanged;
         RememberWindow(settings, windowed, place);

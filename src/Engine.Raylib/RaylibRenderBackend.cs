@@ -16,7 +16,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 144, 216];
     private bool _additive;
-    private readonly Dictionary<Texture2D, (RlTexture Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, (RlTexture Texture, int Version, VisibleBox Visible)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, Task<Staged>> _staged = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly Stack<RectF> _clips = new();
     private readonly string? _fontPath;
@@ -52,31 +53,67 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private static Rectangle R(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private RlTexture Upload(Texture2D t)
+    private (RlTexture Texture, VisibleBox Visible) Upload(Texture2D t)
     {
         if (_textures.TryGetValue(t, out var known))
         {
-            if (known.Version == t.Version) return known.Texture;
+            if (known.Version == t.Version) return (known.Texture, known.Visible);
             fixed (byte* p = t.Pixels) Raylib.UpdateTexture(known.Texture, p);
-            _textures[t] = (known.Texture, t.Version);
-            return known.Texture;
+            var visible = VisibleBox.Of(t.Pixels, t.Width, t.Height);
+            _textures[t] = (known.Texture, t.Version, visible);
+            return (known.Texture, visible);
         }
         RlTexture tex;
-        // smooth pictures come with their smaller levels for scaling down
-        var levels = t.Smooth ? MipChain.Build(t.Pixels, t.Width, t.Height) : t.Pixels;
-        fixed (byte* p = levels)
+        // the smaller levels and the clear margins, worked out ahead on another thread when the picture was
+        // readied, or here
+        var staged = _staged.Remove(t, out var ahead) && ahead.Result is { } done && done.Version == t.Version ? done : Stage(t);
+        fixed (byte* p = staged.Data)
         {
-            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = t.Smooth ? MipChain.Levels(t.Width, t.Height) : 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = staged.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(tex, t.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
-        _textures[t] = (tex, t.Version);
-        return tex;
+        _textures[t] = (tex, t.Version, staged.Visible);
+        return (tex, staged.Visible);
+    }
+
+    // a smooth picture brings its smaller levels along, made here rather than by the driver, which takes far
+    // longer the first times
+    private static Staged Stage(Texture2D t)
+    {
+        int version = t.Version, levels = 1;
+        var data = t.Smooth ? MipChain.Build(t.Pixels, t.Width, t.Height, out levels) : t.Pixels;
+        return new Staged(data, levels, VisibleBox.Of(t.Pixels, t.Width, t.Height), version);
     }
 
     /// <inheritdoc />
+    /// <remarks>
+    /// The first call works out the picture's smaller levels on another thread; a later call, once they are
+    /// ready, uploads it. Either way it is ready the moment it is first drawn.
+    /// </remarks>
+    public bool Prepare(Texture2D texture)
+    {
+        if (_textures.TryGetValue(texture, out var known) && known.Version == texture.Version) return false;
+        if (!_staged.TryGetValue(texture, out var staging))
+        {
+            _staged[texture] = Task.Run(() => Stage(texture));
+            return true;
+        }
+        if (staging.IsCompleted) Upload(texture);
+        return true;
+    }
+
+    private sealed record Staged(byte[] Data, int Levels, VisibleBox Visible, int Version);
+
+    /// <inheritdoc />
     public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
-        => Raylib.DrawTexturePro(Upload(texture), R(source), R(dest), origin, rotation, C(tint));
+    {
+        var (tex, visible) = Upload(texture);
+        if (visible.Empty) return;
+        // a whole picture with clear margins (a layer of the scenery) is drawn without them
+        visible.Cut(texture.Width, texture.Height, ref source, ref dest, ref origin);
+        Raylib.DrawTexturePro(tex, R(source), R(dest), origin, rotation, C(tint));
+    }
 
     /// <inheritdoc />
     public void FillRect(RectF rect, Color color) => Raylib.DrawRectangleRec(R(rect), C(color));
@@ -232,8 +269,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Frees every uploaded texture and font.</summary>
     public void Dispose()
     {
-        foreach (var (t, _) in _textures.Values) Raylib.UnloadTexture(t);
+        foreach (var (t, _, _) in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
+        _staged.Clear();
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         _fonts.Clear();
     }

@@ -15,8 +15,11 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The smallest window, in pixels.</summary>
     public const int MinWidth = 640, MinHeight = 360;
 
-    /// <summary>Opens the window, hidden until <see cref="Show"/>; the font's atlases are kept in <paramref name="fontCache"/> when given.</summary>
-    public RaylibWindow(int width, int height, string title, string? fontCache = null)
+    /// <summary>
+    /// Opens the window, hidden until <see cref="Show"/>; the font's atlases are kept in <paramref name="fontCache"/>
+    /// when given; <paramref name="paced"/> false draws frames as fast as they come (for benchmarks).
+    /// </summary>
+    public RaylibWindow(int width, int height, string title, string? fontCache = null, bool paced = true)
     {
         // fontconfig answers in a child process: ask it while the window opens
         var font = Task.Run(() => FontLocator.Find());
@@ -25,7 +28,8 @@ public sealed class RaylibWindow : IDisposable
             if (display.Problem is { } problem)
                 throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+            Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
             Raylib.InitWindow(width, height, title);
         }
         if (!Raylib.IsWindowReady())
@@ -35,7 +39,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // vertical sync is only a hint; where the driver ignores it, hold the monitor's rate
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(rate is >= 30 and <= 360 ? rate : 60);
+        Raylib.SetTargetFPS(!paced ? 0 : rate is >= 30 and <= 360 ? rate : 60);
         Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache);
         Presenter = new ScenePresenter(Renderer);
     }

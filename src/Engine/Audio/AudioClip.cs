@@ -4,7 +4,7 @@ namespace Engine.Audio;
 /// A sound: PCM samples at a rate, mono or stereo, of a known length. A streaming clip is read piece by piece
 /// while it plays instead of sitting whole in memory.
 /// </summary>
-public abstract class AudioClip
+public abstract class AudioClip : Resources.IPreparable
 {
     /// <summary>Describes a clip.</summary>
     protected AudioClip(string name, int sampleRate, int channels, long frames, bool streaming)
@@ -46,4 +46,7 @@ public abstract class AudioClip
 
     /// <summary>A reader positioned at the start of the clip.</summary>
     public abstract IAudioStream OpenStream();
+
+    /// <summary>Works out the clip's length, and whatever else it would work out when first heard.</summary>
+    public virtual void Prepare() => _ = Frames;
 }

@@ -38,6 +38,13 @@ public sealed class SampleClip : AudioClip
     /// <inheritdoc />
     public override IAudioStream OpenStream() => new ArrayStream(_samples.Value);
 
+    /// <summary>Renders the samples now if they are still to be made.</summary>
+    public override void Prepare()
+    {
+        base.Prepare();
+        _ = _samples.Value;
+    }
+
     private sealed class ArrayStream(float[] samples) : IAudioStream
     {
         private int _pos;

@@ -17,4 +17,11 @@ public sealed class StreamedClip : AudioClip
 
     /// <inheritdoc />
     public override IAudioStream OpenStream() => _open();
+
+    /// <summary>Opens and closes a stream once, which does the work its first opening would do.</summary>
+    public override void Prepare()
+    {
+        base.Prepare();
+        using var stream = _open();
+    }
 }

@@ -1,7 +1,7 @@
 namespace Engine.Drawing;
 
 /// <summary>A flip-book: sprites shown one after another at a frame rate, once or in a loop.</summary>
-public sealed class AnimationClip(string name, IReadOnlyList<Sprite> frames, float framesPerSecond, bool loop)
+public sealed class AnimationClip(string name, IReadOnlyList<Sprite> frames, float framesPerSecond, bool loop) : Resources.IPreparable
 {
     /// <summary>The clip's name.</summary>
     public string Name { get; } = name;
@@ -14,6 +14,12 @@ public sealed class AnimationClip(string name, IReadOnlyList<Sprite> frames, flo
 
     /// <summary>Start over after the last frame (otherwise hold it).</summary>
     public bool Loop { get; } = loop;
+
+    /// <summary>Fetches the frames' pixels now if they are still to be read.</summary>
+    public void Prepare()
+    {
+        foreach (var f in Frames) f.Prepare();
+    }
 
     /// <summary>Length of one pass in seconds.</summary>
     public float Length => Frames.Count / FramesPerSecond;

@@ -5,7 +5,7 @@ namespace Engine.Drawing;
 /// the animator's bool and float parameters hold (or, with an exit time, once the clip has played through).
 /// Transitions from any state are tried first, in the order added, then those of the current state.
 /// </summary>
-public sealed class AnimatorController
+public sealed class AnimatorController : Resources.IPreparable
 {
     private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> _transitions = new();
@@ -42,6 +42,12 @@ public sealed class AnimatorController
 
     /// <summary>The names of the states.</summary>
     public IEnumerable<string> States => _states.Keys;
+
+    /// <summary>Fetches every state's frames' pixels now if they are still to be read.</summary>
+    public void Prepare()
+    {
+        foreach (var clip in _states.Values) clip.Prepare();
+    }
 
     internal IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 }

@@ -33,6 +33,13 @@ public interface IRenderBackend : ITextMeasurer
     /// <summary>Switches additive blending (glows) on or off for what follows.</summary>
     void SetAdditive(bool additive);
 
+    /// <summary>
+    /// Readies a picture for drawing ahead of its first draw (a window uploads it to the GPU), while nothing it
+    /// would be drawn in is seen; gives true when that took work, false when it was ready already or there is
+    /// nothing to ready.
+    /// </summary>
+    bool Prepare(Texture2D texture) => false;
+
     /// <summary>Only what lies inside the rectangle is drawn until <see cref="PopClip"/>.</summary>
     void PushClip(RectF rect);
 

@@ -54,12 +54,18 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         _canvases.AddRange(scene.FindObjectsOfType<Canvas>());
         _canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
 
+        // an opaque fill over the whole view (a loading screen) hides all that is drawn before it: that is not
+        // drawn, and meanwhile the pictures it holds are readied for the GPU, one a frame, so that the frame
+        // the cover goes away in does not stop to upload them all
+        int cover = _canvases.FindLastIndex(c => HoldsCover(c.GameObject));
+        bool worldHidden = cover >= 0 && _canvases[cover].SortOrder >= 0;
         Backend.PushClip(view);
         var camera = scene.FindObjectOfType<Camera>();
-        if (camera is not null) Backend.FillRect(view, camera.Background);
-        foreach (var c in _canvases) if (c.SortOrder < 0) DrawCanvas(c, view, scale);
-        if (camera is not null) DrawWorld(scene, camera, view);
-        foreach (var c in _canvases) if (c.SortOrder >= 0) DrawCanvas(c, view, scale);
+        if (camera is not null && cover < 0) Backend.FillRect(view, camera.Background);
+        for (int i = Math.Max(cover, 0); i < _canvases.Count; i++) if (_canvases[i].SortOrder < 0) DrawCanvas(_canvases[i], view, scale);
+        if (camera is not null && !worldHidden) DrawWorld(scene, camera, view);
+        for (int i = Math.Max(cover, 0); i < _canvases.Count; i++) if (_canvases[i].SortOrder >= 0) DrawCanvas(_canvases[i], view, scale);
+        if (cover >= 0) PrepareHidden(scene, camera is not null && worldHidden, cover);
         Backend.PopClip();
 
         foreach (var label in labels)
@@ -70,15 +76,53 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         }
     }
 
-    private void DrawWorld(Scene scene, Camera camera, RectF view)
+    private static bool HoldsCover(GameObject go)
     {
-        float ppm = view.Height / camera.ViewHeight;
-        var eye = camera.Transform.Position;
+        if (!go.ActiveInHierarchy) return false;
+        foreach (var c in go.Components)
+            if (c is Image { Enabled: true, CoversCanvas: true }) return true;
+        foreach (var child in go.Children)
+            if (HoldsCover(child)) return true;
+        return false;
+    }
+
+    // readies one picture of what the cover hides: the world's sprites, then the hidden canvases' images
+    private void PrepareHidden(Scene scene, bool world, int cover)
+    {
+        if (world)
+        {
+            GatherSprites(scene);
+            foreach (var (r, _) in _sprites)
+                if (Backend.Prepare(r.Sprite!.Texture)) return;
+        }
+        for (int i = 0; i < cover; i++)
+            if (PrepareImages(_canvases[i].GameObject)) return;
+    }
+
+    private bool PrepareImages(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return false;
+        foreach (var c in go.Components)
+            if (c is Image { Enabled: true, Sprite: { } sprite } && Backend.Prepare(sprite.Texture)) return true;
+        foreach (var child in go.Children)
+            if (PrepareImages(child)) return true;
+        return false;
+    }
+
+    private void GatherSprites(Scene scene)
+    {
         _sprites.Clear();
         int index = 0;
         foreach (var go in scene.ActiveObjects())
             foreach (var c in go.Components)
                 if (c is SpriteRenderer { Enabled: true, Sprite: not null } r) _sprites.Add((r, index++));
+    }
+
+    private void DrawWorld(Scene scene, Camera camera, RectF view)
+    {
+        float ppm = view.Height / camera.ViewHeight;
+        var eye = camera.Transform.Position;
+        GatherSprites(scene);
         // by sorting order; within an order the additive sprites (glows) come last, all together, so that the
         // blend mode changes at most twice an order
         _sprites.Sort((a, b) =>

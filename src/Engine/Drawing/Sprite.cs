@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Drawing;
 
 /// <summary>A region of a texture drawn in the world or the interface, with a pivot and a size in world units.</summary>
-public sealed class Sprite
+public sealed class Sprite : Resources.IPreparable
 {
     /// <summary>A sprite over a region of a texture.</summary>
     public Sprite(Texture2D texture, RectF region, Vector2 pivot, float pixelsPerUnit, string name = "")
@@ -21,6 +21,9 @@ public sealed class Sprite
 
     /// <summary>The texture.</summary>
     public Texture2D Texture { get; }
+
+    /// <summary>Fetches the texture's pixels now if they are still to be read.</summary>
+    public void Prepare() => Texture.Prepare();
 
     /// <summary>The region of the texture in pixels.</summary>
     public RectF Region { get; }

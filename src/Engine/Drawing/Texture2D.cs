@@ -4,7 +4,7 @@ namespace Engine.Drawing;
 /// A picture held as RGBA bytes, drawn by the backend once uploaded. Pictures are made by the game's own code;
 /// <see cref="Version"/> grows when the pixels change so the backend uploads again.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Resources.IPreparable
 {
     /// <summary>A transparent picture of the given size.</summary>
     public Texture2D(int width, int height, string name = "")
@@ -45,6 +45,9 @@ public sealed class Texture2D
     /// <summary>False while a picture read from a cache has not fetched its pixels: nothing has used them yet.</summary>
     public bool PixelsFetched => Volatile.Read(ref _pixels) is not null;
 
+    /// <summary>Fetches the pixels now if they are still to be read.</summary>
+    public void Prepare() => _ = Pixels;
+
     private byte[] Fetch()
     {
         _source!.Fetch();
@@ -66,6 +69,22 @@ public sealed class Texture2D
 
     /// <summary>Tells the backend that the pixels changed.</summary>
     public void MarkChanged() => Version++;
+
+    private int _opaqueVersion = -1;
+    private bool _opaque;
+
+    /// <summary>True when every pixel's alpha is full (worked out once for each version of the pixels).</summary>
+    internal bool Opaque
+    {
+        get
+        {
+            if (_opaqueVersion == Version) return _opaque;
+            _opaque = true;
+            for (int i = 3; i < Pixels.Length && _opaque; i += 4) _opaque = Pixels[i] == 255;
+            _opaqueVersion = Version;
+            return _opaque;
+        }
+    }
 
     /// <summary>Sets one pixel (ignored outside the picture).</summary>
     public void SetPixel(int x, int y, Color c)

@@ -26,6 +26,21 @@ public sealed class Image : Graphic
     /// <summary>How much is filled from the left, 0 to 1 (for bars and cooldowns).</summary>
     public float FillAmount { get; set; } = 1f;
 
+    /// <summary>
+    /// True while it draws an opaque fill or a whole opaque picture over the whole canvas, which hides everything
+    /// drawn before it.
+    /// </summary>
+    internal bool CoversCanvas
+    {
+        get
+        {
+            if (GradientBottom is not null || CornerRadius > 0 || FillAmount < 1f) return false;
+            if (Sprite is { } s && (PreserveAspect || s.Region != new RectF(0, 0, s.Texture.Width, s.Texture.Height) || !s.Texture.Opaque)) return false;
+            var r = CanvasRect;
+            return r.X <= 0 && r.Y <= 0 && r.X + r.Width >= Canvas.ReferenceWidth && r.Y + r.Height >= Canvas.ReferenceHeight && DrawColor.A >= 1f;
+        }
+    }
+
     /// <inheritdoc />
     public override void Draw(IRenderBackend backend, RectF screen, float scale)
     {

@@ -9,6 +9,8 @@ public sealed class ResourceRegistry
     private readonly Dictionary<string, object> _made = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
     private readonly HashSet<string> _uncached = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _independent = new(StringComparer.Ordinal);
+    private readonly MakeAhead _ahead = new();
 
     /// <summary>
     /// Where factory-made resources are kept between runs (none by default). A factory registered as cached
@@ -21,18 +23,41 @@ public sealed class ResourceRegistry
     {
         _made[path] = resource;
         _factories.Remove(path);
+        _ahead.Drop(path);
     }
 
     /// <summary>
     /// Registers a resource that is made the first time it is loaded. <paramref name="cached"/> false keeps it
     /// out of the <see cref="Cache"/>: for a factory that only hands out part of another resource.
+    /// <paramref name="independent"/> tells that the factory reads nothing but what it was given (no other
+    /// resource, no game state), so that <see cref="MakeIndependentAhead"/> may run it on another thread.
     /// </summary>
-    public void Register(string path, Func<object> factory, bool cached = true)
+    public void Register(string path, Func<object> factory, bool cached = true, bool independent = false)
     {
         _made.Remove(path);
         _factories[path] = factory;
+        _ahead.Drop(path);
         if (cached) _uncached.Remove(path);
         else _uncached.Add(path);
+        if (independent) _independent.Add(path);
+        else _independent.Remove(path);
+    }
+
+    /// <summary>
+    /// Starts making every independent resource not made yet, one after another on a background thread, in
+    /// about the order they were registered; loading one waits for it or makes it at once if its turn has not come.
+    /// For a window, where making a sound at the moment it is first played would stall a frame.
+    /// </summary>
+    public void MakeIndependentAhead()
+    {
+        MakesAhead = true;
+        foreach (var (path, factory) in _factories)
+        {
+            if (!_independent.Contains(path)) continue;
+            bool cached = Cache is not null && !_uncached.Contains(path);
+            var cache = Cache;
+            _ahead.Add(path, () => Prepared(cached && cache!.TryRead(path, factory) is { } read ? (read, false) : (factory(), true)));
+        }
     }
 
     /// <summary>True when a resource is registered at the path.</summary>
@@ -51,6 +76,34 @@ public sealed class ResourceRegistry
         throw new MissingResourceException($"no resource at '{path}'");
     }
 
+    /// <summary>
+    /// True once <see cref="MakeIndependentAhead"/> was called (by a window): <see cref="ReadAhead"/> works only
+    /// then, so headless runs and tests load everything at the moment it is asked for.
+    /// </summary>
+    public bool MakesAhead { get; private set; }
+
+    /// <summary>
+    /// Starts reading from the <see cref="Cache"/>, on the background thread, every resource whose path starts
+    /// with the prefix and that is not made yet (what the next scene may load: a battle's fighters and arenas);
+    /// one the cache does not hold is made as usual when it is loaded. Does nothing unless <see cref="MakesAhead"/>.
+    /// </summary>
+    public void ReadAhead(string prefix)
+    {
+        if (!MakesAhead || Cache is not { } cache) return;
+        foreach (var (path, factory) in _factories)
+        {
+            if (!path.StartsWith(prefix, StringComparison.Ordinal) || _uncached.Contains(path)) continue;
+            _ahead.Add(path, () => Prepared((cache.TryRead(path, factory), false)));
+        }
+    }
+
+    // what is made or read ahead also does, there on the background thread, the work it would do at first use
+    private static (object? Made, bool Painted) Prepared((object? Made, bool Painted) ahead)
+    {
+        (ahead.Made as IPreparable)?.Prepare();
+        return ahead;
+    }
+
     /// <summary>The resource at the path, or null.</summary>
     public T? TryLoad<T>(string path) where T : class
     {
@@ -58,6 +111,12 @@ public sealed class ResourceRegistry
         if (_factories.Remove(path, out var factory))
         {
             bool cached = Cache is not null && !_uncached.Contains(path);
+            if (_ahead.TryTake(path, out var ahead) && ahead.Made is not null)
+            {
+                if (ahead.Painted && cached) Cache!.Write(path, ahead.Made);
+                _made[path] = ahead.Made;
+                return ahead.Made as T;
+            }
             var made = cached ? Cache!.TryRead(path, factory) : null;
             if (made is null)
             {

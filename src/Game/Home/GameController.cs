@@ -156,6 +156,8 @@ public sealed class GameController : Component
             return;
         }
         int target = r == 1 && resource!.battleCount >= 5 ? SceneIndexes.StoryBattle : SceneIndexes.Battle;
+        // while the screen fades, the fighters and arenas the battle picks from are read from the picture cache
+        foreach (var art in (string[])[ArtBank.Fighters, ArtBank.ArenaBackground, ArtBank.ArenaPlatform]) Resources.ReadAhead(art);
         StartSequence(SceneChanging(target));
     }
 

@@ -49,12 +49,13 @@ public static class SoundBank
         new SoundEntry(AmbientFolder, "fireplace", Fireplace.Compose, Streamed: true),
     ];
 
-    /// <summary>Registers every clip under its path, each made the first time it is loaded.</summary>
+    /// <summary>Registers every clip under its path, each made the first time it is loaded (or ahead, in a window: a clip is made from its score alone).</summary>
     public static void Register(ResourceRegistry resources, int sampleRate = SampleRate)
     {
         foreach (var entry in Entries)
-            // sounds are never kept in the picture cache: made each run, they cost less than a look for a file
-            resources.Register(entry.Path, () => MakeClip(entry, sampleRate), cached: false);
+            // sounds are never kept in the picture cache: made each run, they cost less than a look for a file; a
+            // clip is made from its score alone, so a window may make it ahead
+            resources.Register(entry.Path, () => MakeClip(entry, sampleRate), cached: false, independent: true);
     }
 
     /// <summary>The clip of an entry at a sample rate.</summary>

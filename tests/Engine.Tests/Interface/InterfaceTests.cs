@@ -4,6 +4,7 @@ using Engine.Drawing;
 using Engine.Input;
 using Engine.Interface;
 using Engine.Tests.Core;
+using Engine.Tests.Drawing;
 
 namespace Engine.Tests.Interface;
 
@@ -80,7 +81,7 @@ public class InterfaceTests
     [InlineData(2560, 1080, 320, 0, 1920, 1080)]     // pillarboxed left and right
     public void The_canvas_is_scaled_to_fit_the_window_and_letterboxed(int w, int h, float x, float y, float vw, float vh)
     {
-        var presenter = new ScenePresenter(new SizedBackend(w, h));
+        var presenter = new ScenePresenter(new QuietBackend(w, h));
         var v = presenter.Viewport;
         Assert.Equal([x, y, vw, vh], new[] { v.X, v.Y, v.Width, v.Height }, new Near());
         var corner = presenter.CanvasToScreen(new Vector2(1920, 1080));
@@ -93,21 +94,5 @@ public class InterfaceTests
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 0.01f;
         public int GetHashCode(float f) => 0;
-    }
-
-    private sealed class SizedBackend(int w, int h) : IRenderBackend
-    {
-        public int Width => w;
-        public int Height => h;
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
-        public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) { }
-        public void FillRect(RectF rect, Color color) { }
-        public void FillGradient(RectF rect, Color top, Color bottom) { }
-        public void FillRoundedRect(RectF rect, float radius, Color color) { }
-        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { }
-        public void DrawText(string text, Vector2 position, float size, Color color) { }
-        public void SetAdditive(bool additive) { }
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
     }
 }
