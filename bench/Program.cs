@@ -15,7 +15,7 @@ namespace Bench;
 /// three battles of a once-stalled slot, each with how it ended). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte), <c>startup-memory.sh</c> and
 /// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window), <c>scaling-pair.sh</c> (one
-/// scaling case timed in turn by this build and another).
+/// scaling case timed in turn by this build and another), <c>save-writes.sh</c> (how often a battle writes the save file).
 /// </summary>
 public static class Program
 {

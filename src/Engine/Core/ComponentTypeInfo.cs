@@ -14,18 +14,18 @@ public sealed class ComponentTypeInfo
     {
         _type = type;
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
-        HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
-        HasUpdate = Overrides(type, nameof(Component.Update));
-        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
-        HasGui = Overrides(type, nameof(Component.OnGUI));
         RunsWhilePaused = type.GetCustomAttribute<RunsWhilePausedAttribute>() is not null;
-        Type[] collider = [typeof(Physics.Collider)], collision = [typeof(Physics.Collision)];
-        HasTriggerEnter = Overrides(type, nameof(Component.OnTriggerEnter), collider);
-        HasTriggerStay = Overrides(type, nameof(Component.OnTriggerStay), collider);
-        HasTriggerExit = Overrides(type, nameof(Component.OnTriggerExit), collider);
-        HasCollisionEnter = Overrides(type, nameof(Component.OnCollisionEnter), collision);
-        HasCollisionStay = Overrides(type, nameof(Component.OnCollisionStay), collision);
-        HasCollisionExit = Overrides(type, nameof(Component.OnCollisionExit), collision);
+        var calls = OverriddenCalls(type);
+        HasFixedUpdate = calls.HasFlag(Calls.FixedUpdate);
+        HasUpdate = calls.HasFlag(Calls.Update);
+        HasLateUpdate = calls.HasFlag(Calls.LateUpdate);
+        HasGui = calls.HasFlag(Calls.Gui);
+        HasTriggerEnter = calls.HasFlag(Calls.TriggerEnter);
+        HasTriggerStay = calls.HasFlag(Calls.TriggerStay);
+        HasTriggerExit = calls.HasFlag(Calls.TriggerExit);
+        HasCollisionEnter = calls.HasFlag(Calls.CollisionEnter);
+        HasCollisionStay = calls.HasFlag(Calls.CollisionStay);
+        HasCollisionExit = calls.HasFlag(Calls.CollisionExit);
     }
 
     /// <summary>The type overrides the trigger-enter call (contact calls go only to types that handle them).</summary>
@@ -69,10 +69,64 @@ public sealed class ComponentTypeInfo
     /// <summary>How a copy of the type treats its fields, worked out on the first copy.</summary>
     internal ObjectCloner.CopyPlan CopyPlan => _copyPlan ??= new ObjectCloner.CopyPlan(_type);
 
-    private static bool Overrides(Type type, string name, Type[]? parameters = null)
+    [Flags]
+    private enum Calls
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters ?? Type.EmptyTypes);
-        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+        None = 0,
+        FixedUpdate = 1 << 0,
+        Update = 1 << 1,
+        LateUpdate = 1 << 2,
+        Gui = 1 << 3,
+        TriggerEnter = 1 << 4,
+        TriggerStay = 1 << 5,
+        TriggerExit = 1 << 6,
+        CollisionEnter = 1 << 7,
+        CollisionStay = 1 << 8,
+        CollisionExit = 1 << 9,
+    }
+
+    /// <summary>
+    /// The engine's calls that the type or one of its base classes overrides. The engine calls them through
+    /// Component's virtual methods, so an override anywhere below Component is reached, even under a method
+    /// that hides it by name. Each class between the type and Component is read once, in place of a lookup by
+    /// name for every call.
+    /// </summary>
+    private static Calls OverriddenCalls(Type type)
+    {
+        var overridden = Calls.None;
+        for (var level = type; level is not null && level != typeof(Component); level = level.BaseType)
+        {
+            foreach (var m in level.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!m.IsVirtual) continue;
+                var call = CallOf(m);
+                if (call != Calls.None && m.GetBaseDefinition().DeclaringType == typeof(Component)) overridden |= call;
+            }
+        }
+        return overridden;
+    }
+
+    /// <summary>Which engine call a method's name and parameters match, if any.</summary>
+    private static Calls CallOf(MethodInfo m)
+    {
+        var (call, parameter) = m.Name switch
+        {
+            nameof(Component.FixedUpdate) => (Calls.FixedUpdate, null),
+            nameof(Component.Update) => (Calls.Update, null),
+            nameof(Component.LateUpdate) => (Calls.LateUpdate, null),
+            nameof(Component.OnGUI) => (Calls.Gui, null),
+            nameof(Component.OnTriggerEnter) => (Calls.TriggerEnter, typeof(Physics.Collider)),
+            nameof(Component.OnTriggerStay) => (Calls.TriggerStay, typeof(Physics.Collider)),
+            nameof(Component.OnTriggerExit) => (Calls.TriggerExit, typeof(Physics.Collider)),
+            nameof(Component.OnCollisionEnter) => (Calls.CollisionEnter, typeof(Physics.Collision)),
+            nameof(Component.OnCollisionStay) => (Calls.CollisionStay, typeof(Physics.Collision)),
+            nameof(Component.OnCollisionExit) => (Calls.CollisionExit, typeof(Physics.Collision)),
+            _ => (Calls.None, (Type?)null),
+        };
+        if (call == Calls.None) return call;
+        var ps = m.GetParameters();
+        bool matches = parameter is null ? ps.Length == 0 : ps.Length == 1 && ps[0].ParameterType == parameter;
+        return matches ? call : Calls.None;
     }
 
     /// <summary>

@@ -35,7 +35,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     /// <summary>The file behind the store (its real path, links resolved), or null for a store in memory.</summary>
     public string? FilePath { get; private set; }
 
-    /// <summary>True when values changed since the last successful write.</summary>
+    /// <summary>True when a key was added or a value changed since the last successful write.</summary>
     public bool Dirty { get; private set; }
 
     /// <summary>Why the last write failed (or why none can happen), or null while saving works.</summary>
@@ -302,9 +302,14 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     private void Set(string key, object value)
     {
-        if (!_values.ContainsKey(key)) _order.Add(key);
+        // a value written again unchanged leaves the file as it is: only a new key or a new value is saved
+        if (!_values.TryGetValue(key, out var old))
+        {
+            _order.Add(key);
+            Dirty = true;
+        }
+        else if (!old.Equals(value)) Dirty = true;
         _values[key] = value;
-        Dirty = true;
         Written?.Invoke(key, value);
     }
 

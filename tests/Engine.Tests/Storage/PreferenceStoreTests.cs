@@ -87,6 +87,35 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_value_written_again_unchanged_rewrites_nothing_but_is_still_announced()
+    {
+        using (var s = Open()) s.SetInt("slotId", 1);
+        using (var s = Open())
+        {
+            s.SetString("AIname1", "Rena");
+            Assert.True(s.Flush());
+            var announced = new List<string>();
+            s.Written += (k, _) => announced.Add(k);
+            s.SetInt("slotId", 1);
+            s.SetString("AIname1", "Rena");
+            Assert.False(s.Dirty);
+            Assert.Equal(["slotId", "AIname1"], announced);
+        }
+        // the backup is still the file before the name was added: nothing was written after that
+        Assert.True(PreferenceStore.TryRead(File_ + ".bak", out var bak));
+        Assert.Equal(new Dictionary<string, object> { ["slotId"] = 1 }, bak);
+        Assert.True(PreferenceStore.TryRead(File_, out var saved));
+        Assert.Equal("Rena", saved["AIname1"]);
+
+        // the same digits as text are a different value
+        var memory = new PreferenceStore(new GameLog());
+        memory.SetInt("slotId", 1);
+        memory.Flush();
+        memory.SetString("slotId", "1");
+        Assert.True(memory.Dirty);
+    }
+
+    [Fact]
     public void A_second_store_on_the_same_file_is_refused_while_the_first_is_open()
     {
         using var first = Open();
