@@ -34,10 +34,10 @@ public static class WindowFrames
         var folder = Directory.CreateTempSubdirectory("bench-window-frames").FullName;
         var script = Path.Combine(folder, "frames.script");
         File.WriteAllText(script, Script);
-        var frames = new List<(int Scene, double Ms)>();
+        var frames = new List<(int Scene, double Ms, int Gcs)>();
         var runner = new GameRunner(new RunOptions { Prefs = Path.Combine(folder, "prefs.json"), Script = script, Seed = 3 }, TextWriter.Null, Console.Error)
         {
-            FrameShown = (scene, ms) => frames.Add((scene, ms)),
+            FrameShown = (scene, ms) => frames.Add((scene, ms, GC.CollectionCount(0) + GC.CollectionCount(1) * 100 + GC.CollectionCount(2) * 10000)),
         };
         int status = runner.Run();
         int title = frames.FindIndex(f => f.Scene == 1);
@@ -54,6 +54,16 @@ public static class WindowFrames
         {
             var ms = group.Select(f => f.Ms).Order().ToList();
             Console.WriteLine($"scene {group.Key}: {ms.Count} frames, median {ms[ms.Count / 2]:F1} ms, longest {ms[^1]:F1} ms, over 50 ms: {ms.Count(m => m > 50)}");
+        }
+        // where the long ones fall: the frame's number counted from its scene's first
+        for (int i = 0, first = 0; i < after.Count; i++)
+        {
+            if (i > 0 && after[i].Scene != after[i - 1].Scene) first = i;
+            if (after[i].Ms <= 50) continue;
+            // which collections ran in it (counted gen 0 + 100 gen 1 + 10000 gen 2)
+            int gcs = i > 0 ? after[i].Gcs - after[i - 1].Gcs : 0;
+            Console.WriteLine($"  long frame: scene {after[i].Scene}, its frame {i - first}, {after[i].Ms:F1} ms, "
+                + $"collections in it: {gcs % 100} young, {gcs / 100 % 100} middle, {gcs / 10000} full");
         }
         Console.WriteLine($"after the title appears: longest frame {after.Max(f => f.Ms):F1} ms");
     }
