@@ -15,7 +15,7 @@ namespace Engine.Physics;
 /// </summary>
 /// <remarks>
 /// A pair keeps its slot for as long as it lasts: finding it again in a step only stamps the slot, so a pair
-/// that stays costs one look-up and no copy. The slots are kept in key order; only the pairs new in a step are
+/// that stays costs one look-up (<see cref="PairSlots"/>) and no copy. The slots are kept in key order; only the pairs new in a step are
 /// sorted and merged in, and those that ended are dropped. Nothing allocates once the arrays have grown, except
 /// a new solid contact (its two <see cref="Collision"/> objects).
 /// </remarks>
@@ -27,7 +27,7 @@ internal sealed class ContactTracker
     private int[] _freeSlots = new int[256];
     private int _freeCount;
     private int _slotCount;
-    private readonly Dictionary<ulong, int> _slotOf = new(SpreadKeys.Instance);
+    private readonly PairSlots _slotOf = new();
     /// <summary>The touching pairs' keys in ascending order, with their slots.</summary>
     private ulong[] _orderKeys = new ulong[256];
     private int[] _orderSlots = new int[256];
@@ -83,9 +83,11 @@ internal sealed class ContactTracker
     private void Add(in Seen a, in Seen b, bool trigger, Vector2 normal)
     {
         ulong key = ContactPair.KeyOf(a.Serial, b.Serial);
-        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slotOf, key, out bool exists);
-        if (exists)
+        int cell = _slotOf.Find(key);
+        int slot;
+        if (_slotOf.Holds(cell))
         {
+            slot = _slotOf.SlotAt(cell);
             ref int seen = ref _slotStep[slot];
             if (seen == _step) return; // one pair of colliders touches once a step
             seen = _step;
@@ -104,6 +106,7 @@ internal sealed class ContactTracker
             return;
         }
         slot = NewSlot();
+        _slotOf.AddAt(cell, key, slot);
         _slots[slot] = Begin(key, a, b, trigger, normal);
         _slotStep[slot] = _step;
         _freshKeys.Add(key);
