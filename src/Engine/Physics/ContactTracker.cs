@@ -15,7 +15,7 @@ namespace Engine.Physics;
 /// </summary>
 /// <remarks>
 /// A pair keeps its slot for as long as it lasts: finding it again in a step only stamps the slot, so a pair
-/// that stays costs one look-up (<see cref="PairSlots"/>) and no copy. The slots are kept in key order; only the pairs new in a step are
+/// that stays costs one look-up (<see cref="PairSlots"/>, mostly skipped: see <see cref="Kept"/>) and no copy. The slots are kept in key order; only the pairs new in a step are
 /// sorted and merged in, and those that ended are dropped. Nothing allocates once the arrays have grown, except
 /// a new solid contact (its two <see cref="Collision"/> objects).
 /// </remarks>
@@ -24,6 +24,10 @@ internal sealed class ContactTracker
     private ContactPair[] _slots = new ContactPair[256];
     /// <summary>The step in which each slot's pair was last found touching (kept apart so the sweep for ended pairs reads little).</summary>
     private int[] _slotStep = new int[256];
+    /// <summary>The slot found next after each slot in its last step (a guess for the next step), and the first one.</summary>
+    private int[] _foundAfter = new int[256];
+    private int _firstFound = -1;
+    private int _previous = -1;
     private int[] _freeSlots = new int[256];
     private int _freeCount;
     private int _slotCount;
@@ -83,14 +87,13 @@ internal sealed class ContactTracker
     private void Add(in Seen a, in Seen b, bool trigger, Vector2 normal)
     {
         ulong key = ContactPair.KeyOf(a.Serial, b.Serial);
-        int cell = _slotOf.Find(key);
-        int slot;
-        if (_slotOf.Holds(cell))
+        int slot = Kept(key, out int cell);
+        if (slot >= 0)
         {
-            slot = _slotOf.SlotAt(cell);
             ref int seen = ref _slotStep[slot];
             if (seen == _step) return; // one pair of colliders touches once a step
             seen = _step;
+            Follow(slot);
             ref var p = ref _slots[slot];
             if (p.Reported && p.EpochA == a.Epoch && p.EpochB == b.Epoch && p.Trigger == trigger)
             {
@@ -109,10 +112,33 @@ internal sealed class ContactTracker
         _slotOf.AddAt(cell, key, slot);
         _slots[slot] = Begin(key, a, b, trigger, normal);
         _slotStep[slot] = _step;
+        Follow(slot);
         _freshKeys.Add(key);
         _freshSlots.Add(slot);
         _enterKeys.Add(key);
         _enterSlots.Add(slot);
+    }
+
+    /// <summary>
+    /// The slot of a pair kept from an earlier step, or −1 with the table's cell for the new pair. The pairs
+    /// come in much the same order every step, so the slot that followed the last one found in the last step is
+    /// tried before the table (a free slot's key is 0, which no pair has: serials start at 1).
+    /// </summary>
+    private int Kept(ulong key, out int cell)
+    {
+        int guess = _previous < 0 ? _firstFound : _foundAfter[_previous];
+        cell = -1;
+        if ((uint)guess < (uint)_slotCount && _slots[guess].Key == key) return guess;
+        cell = _slotOf.Find(key);
+        return _slotOf.Holds(cell) ? _slotOf.SlotAt(cell) : -1;
+    }
+
+    /// <summary>Remembers that the slot was found after the one before it in this step.</summary>
+    private void Follow(int slot)
+    {
+        if (_previous < 0) _firstFound = slot;
+        else _foundAfter[_previous] = slot;
+        _previous = slot;
     }
 
     private static ContactPair Begin(ulong key, in Seen a, in Seen b, bool trigger, Vector2 normal) => new()
@@ -134,6 +160,7 @@ internal sealed class ContactTracker
         {
             Array.Resize(ref _slots, _slotCount * 2);
             Array.Resize(ref _slotStep, _slotCount * 2);
+            Array.Resize(ref _foundAfter, _slotCount * 2);
         }
         return _slotCount++;
     }
@@ -199,6 +226,7 @@ internal sealed class ContactTracker
         _separated.Clear();
         _enterKeys.Clear();
         _enterSlots.Clear();
+        _previous = -1;
         _step++;
     }
 
@@ -219,6 +247,8 @@ internal sealed class ContactTracker
         _switchedOff.Clear();
         _separated.Clear();
         _endedOutOfOrder = false;
+        _firstFound = -1;
+        _previous = -1;
     }
 
     /// <summary>The last step's pairs not found again in this step ended (in key order, as they are kept).</summary>
