@@ -339,7 +339,7 @@ internal sealed class ContactTracker
             return;
         }
         int version = go.ComponentsVersion;
-        var handlers = HandlersOf(go, types)[(int)kind];
+        var handlers = (go.ContactHandlersVersion == version ? go.ContactHandlers! : HandlersOf(go, types))[(int)kind];
         foreach (var c in handlers)
             if (!c.Destroyed && c.Enabled) Tell(c, other, kind, collision);
         // a call that added components: those follow in the list, so they are told too
@@ -372,10 +372,9 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>The object's components that handle each kind of contact call, worked out again when its components change.</summary>
+    /// <summary>The object's components that handle each kind of contact call, worked out again when its components have changed.</summary>
     private static Component[][] HandlersOf(GameObject go, ComponentTypeCache types)
     {
-        if (go.ContactHandlersVersion == go.ComponentsVersion) return go.ContactHandlers!;
         var components = go.ComponentList;
         var handlers = new Component[KindCount][];
         for (var kind = Kind.TriggerEnter; kind <= Kind.CollisionExit; kind++)
