@@ -22,6 +22,7 @@ namespace Engine.Physics;
 internal sealed class ContactTracker
 {
     private ContactPair[] _slots = new ContactPair[256];
+    private SolidContact[] _solids = new SolidContact[256];
     /// <summary>The step in which each slot's pair was last found touching (kept apart so the sweep for ended pairs reads little).</summary>
     private int[] _slotStep = new int[256];
     /// <summary>The slot found next after each slot in its last step (a guess for the next step), and the first one.</summary>
@@ -41,8 +42,8 @@ internal sealed class ContactTracker
     /// <summary>The pairs that begin in this step, sorted by key before their enter calls.</summary>
     private readonly List<ulong> _enterKeys = new();
     private readonly List<int> _enterSlots = new();
-    private readonly List<ContactPair> _switchedOff = new();
-    private readonly List<ContactPair> _separated = new();
+    private readonly List<Ended> _switchedOff = new();
+    private readonly List<Ended> _separated = new();
     private bool _endedOutOfOrder;
     private int _step = 1;
 
@@ -98,19 +99,21 @@ internal sealed class ContactTracker
             if (p.Reported && p.EpochA == a.Epoch && p.EpochB == b.Epoch && p.Trigger == trigger)
             {
                 p.Event = ContactEvent.Stay;
-                p.Normal = normal;
+                if (!trigger) _solids[slot].Normal = normal;
                 return;
             }
             if (p.Reported) _endedOutOfOrder = true;
-            End(p);
-            p = Begin(key, a, b, trigger, normal);
+            End(slot);
+            p = Begin(key, a, b, trigger);
+            _solids[slot] = new() { Normal = normal };
             _enterKeys.Add(key);
             _enterSlots.Add(slot);
             return;
         }
         slot = NewSlot();
         _slotOf.AddAt(cell, key, slot);
-        _slots[slot] = Begin(key, a, b, trigger, normal);
+        _slots[slot] = Begin(key, a, b, trigger);
+        _solids[slot].Normal = normal;
         _slotStep[slot] = _step;
         Follow(slot);
         _freshKeys.Add(key);
@@ -141,7 +144,7 @@ internal sealed class ContactTracker
         _previous = slot;
     }
 
-    private static ContactPair Begin(ulong key, in Seen a, in Seen b, bool trigger, Vector2 normal) => new()
+    private static ContactPair Begin(ulong key, in Seen a, in Seen b, bool trigger) => new()
     {
         Key = key,
         A = a.Collider,
@@ -149,7 +152,6 @@ internal sealed class ContactTracker
         EpochA = a.Epoch,
         EpochB = b.Epoch,
         Trigger = trigger,
-        Normal = normal,
         Event = ContactEvent.Enter,
     };
 
@@ -159,6 +161,7 @@ internal sealed class ContactTracker
         if (_slotCount == _slots.Length)
         {
             Array.Resize(ref _slots, _slotCount * 2);
+            Array.Resize(ref _solids, _slotCount * 2);
             Array.Resize(ref _slotStep, _slotCount * 2);
             Array.Resize(ref _foundAfter, _slotCount * 2);
         }
@@ -168,6 +171,7 @@ internal sealed class ContactTracker
     private void FreeSlot(int slot)
     {
         _slots[slot] = default;
+        _solids[slot] = default;
         if (_freeCount == _freeSlots.Length) Array.Resize(ref _freeSlots, _freeCount * 2);
         _freeSlots[_freeCount++] = slot;
     }
@@ -183,7 +187,7 @@ internal sealed class ContactTracker
             _separated.Sort(ByKey);
             _endedOutOfOrder = false;
         }
-        foreach (var p in _switchedOff) Exit(p);
+        foreach (var e in _switchedOff) Exit(e);
         var slots = _slots;
         CollectionsMarshal.AsSpan(_enterKeys).Sort(CollectionsMarshal.AsSpan(_enterSlots));
         foreach (int slot in CollectionsMarshal.AsSpan(_enterSlots))
@@ -198,15 +202,17 @@ internal sealed class ContactTracker
             }
             else
             {
-                p.ForA = new Collision(p.A, p.B, p.Normal);
-                p.ForB = new Collision(p.B, p.A, -p.Normal);
-                Call(p.A, p.B, Kind.CollisionEnter, p.ForA);
-                Call(p.B, p.A, Kind.CollisionEnter, p.ForB);
+                ref var s = ref _solids[slot];
+                s.ForA = new Collision(p.A, p.B, s.Normal);
+                s.ForB = new Collision(p.B, p.A, -s.Normal);
+                Call(p.A, p.B, Kind.CollisionEnter, s.ForA);
+                Call(p.B, p.A, Kind.CollisionEnter, s.ForB);
             }
         }
         for (int i = 0; i < _orderCount; i++)
         {
-            ref var p = ref slots[_orderSlots[i]];
+            int slot = _orderSlots[i];
+            ref var p = ref slots[slot];
             if (p.Event != ContactEvent.Stay || !p.StillOn) continue;
             if (p.Trigger)
             {
@@ -215,13 +221,14 @@ internal sealed class ContactTracker
             }
             else
             {
-                p.ForA!.Normal = p.Normal;
-                p.ForB!.Normal = -p.Normal;
-                Call(p.A, p.B, Kind.CollisionStay, p.ForA);
-                Call(p.B, p.A, Kind.CollisionStay, p.ForB);
+                ref var s = ref _solids[slot];
+                s.ForA!.Normal = s.Normal;
+                s.ForB!.Normal = -s.Normal;
+                Call(p.A, p.B, Kind.CollisionStay, s.ForA);
+                Call(p.B, p.A, Kind.CollisionStay, s.ForB);
             }
         }
-        foreach (var p in _separated) Exit(p);
+        foreach (var e in _separated) Exit(e);
         _switchedOff.Clear();
         _separated.Clear();
         _enterKeys.Clear();
@@ -230,12 +237,16 @@ internal sealed class ContactTracker
         _step++;
     }
 
-    private static readonly Comparison<ContactPair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
+    private static readonly Comparison<Ended> ByKey = (x, y) => x.Pair.Key.CompareTo(y.Pair.Key);
+
+    /// <summary>A pair that ended in this step, copied out of its slot for its exit calls.</summary>
+    private readonly record struct Ended(ContactPair Pair, SolidContact Solid);
 
     /// <summary>Forgets every pair without calls (the scene is unloading).</summary>
     public void Clear()
     {
         Array.Clear(_slots, 0, _slotCount);
+        Array.Clear(_solids, 0, _slotCount);
         _slotCount = 0;
         _freeCount = 0;
         _slotOf.Clear();
@@ -264,9 +275,8 @@ internal sealed class ContactTracker
                 _orderSlots[n++] = slot;
                 continue;
             }
-            ref var p = ref _slots[slot];
-            End(p);
-            _slotOf.Remove(p.Key);
+            End(slot);
+            _slotOf.Remove(_slots[slot].Key);
             FreeSlot(slot);
         }
         _orderCount = n;
@@ -306,15 +316,18 @@ internal sealed class ContactTracker
         _freshSlots.Clear();
     }
 
-    private void End(in ContactPair p)
+    private void End(int slot)
     {
+        ref var p = ref _slots[slot];
         if (!p.Reported) return;
-        if (p.A.Epoch != p.EpochA || p.B.Epoch != p.EpochB) _switchedOff.Add(p);
-        else _separated.Add(p);
+        var ended = new Ended(p, _solids[slot]);
+        if (p.A.Epoch != p.EpochA || p.B.Epoch != p.EpochB) _switchedOff.Add(ended);
+        else _separated.Add(ended);
     }
 
-    private static void Exit(in ContactPair p)
+    private static void Exit(in Ended e)
     {
+        var p = e.Pair;
         if (p.Trigger)
         {
             Call(p.A, p.B, Kind.TriggerExit, null);
@@ -322,8 +335,8 @@ internal sealed class ContactTracker
         }
         else
         {
-            Call(p.A, p.B, Kind.CollisionExit, p.ForA);
-            Call(p.B, p.A, Kind.CollisionExit, p.ForB);
+            Call(p.A, p.B, Kind.CollisionExit, e.Solid.ForA);
+            Call(p.B, p.A, Kind.CollisionExit, e.Solid.ForB);
         }
     }
 
