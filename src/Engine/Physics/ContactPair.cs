@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Physics;
 
 /// <summary>What a touching pair of colliders does in this step's contact calls.</summary>
@@ -11,7 +9,8 @@ internal enum ContactEvent : byte
 
 /// <summary>
 /// One touching pair of colliders as of a world step. <see cref="A"/> is the collider with the lower serial,
-/// so <see cref="Key"/> orders the pairs the same way in every run.
+/// so <see cref="Key"/> orders the pairs the same way in every run. A solid contact's normal and collision
+/// objects are kept beside it, in a <see cref="SolidContact"/>.
 /// </summary>
 internal struct ContactPair
 {
@@ -25,10 +24,6 @@ internal struct ContactPair
     /// <summary>The pair's enter call was made, so its end owes an exit call.</summary>
     public bool Reported;
     public ContactEvent Event;
-    /// <summary>Solid contacts: the normal from A towards B.</summary>
-    public Vector2 Normal;
-    public Collision? ForA;
-    public Collision? ForB;
 
     public static ulong KeyOf(int serialA, int serialB)
         => serialA < serialB ? ((ulong)(uint)serialA << 32) | (uint)serialB : ((ulong)(uint)serialB << 32) | (uint)serialA;

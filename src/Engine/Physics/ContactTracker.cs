@@ -15,19 +15,24 @@ namespace Engine.Physics;
 /// </summary>
 /// <remarks>
 /// A pair keeps its slot for as long as it lasts: finding it again in a step only stamps the slot, so a pair
-/// that stays costs one look-up and no copy. The slots are kept in key order; only the pairs new in a step are
+/// that stays costs one look-up (<see cref="PairSlots"/>, mostly skipped: see <see cref="Kept"/>) and no copy. The slots are kept in key order; only the pairs new in a step are
 /// sorted and merged in, and those that ended are dropped. Nothing allocates once the arrays have grown, except
 /// a new solid contact (its two <see cref="Collision"/> objects).
 /// </remarks>
 internal sealed class ContactTracker
 {
     private ContactPair[] _slots = new ContactPair[256];
+    private SolidContact[] _solids = new SolidContact[256];
     /// <summary>The step in which each slot's pair was last found touching (kept apart so the sweep for ended pairs reads little).</summary>
     private int[] _slotStep = new int[256];
+    /// <summary>The slot found next after each slot in its last step (a guess for the next step), and the first one.</summary>
+    private int[] _foundAfter = new int[256];
+    private int _firstFound = -1;
+    private int _previous = -1;
     private int[] _freeSlots = new int[256];
     private int _freeCount;
     private int _slotCount;
-    private readonly Dictionary<ulong, int> _slotOf = new(SpreadKeys.Instance);
+    private readonly PairSlots _slotOf = new();
     /// <summary>The touching pairs' keys in ascending order, with their slots.</summary>
     private ulong[] _orderKeys = new ulong[256];
     private int[] _orderSlots = new int[256];
@@ -37,8 +42,8 @@ internal sealed class ContactTracker
     /// <summary>The pairs that begin in this step, sorted by key before their enter calls.</summary>
     private readonly List<ulong> _enterKeys = new();
     private readonly List<int> _enterSlots = new();
-    private readonly List<ContactPair> _switchedOff = new();
-    private readonly List<ContactPair> _separated = new();
+    private readonly List<Ended> _switchedOff = new();
+    private readonly List<Ended> _separated = new();
     private bool _endedOutOfOrder;
     private int _step = 1;
 
@@ -83,36 +88,63 @@ internal sealed class ContactTracker
     private void Add(in Seen a, in Seen b, bool trigger, Vector2 normal)
     {
         ulong key = ContactPair.KeyOf(a.Serial, b.Serial);
-        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slotOf, key, out bool exists);
-        if (exists)
+        int slot = Kept(key, out int cell);
+        if (slot >= 0)
         {
             ref int seen = ref _slotStep[slot];
             if (seen == _step) return; // one pair of colliders touches once a step
             seen = _step;
+            Follow(slot);
             ref var p = ref _slots[slot];
             if (p.Reported && p.EpochA == a.Epoch && p.EpochB == b.Epoch && p.Trigger == trigger)
             {
                 p.Event = ContactEvent.Stay;
-                p.Normal = normal;
+                if (!trigger) _solids[slot].Normal = normal;
                 return;
             }
             if (p.Reported) _endedOutOfOrder = true;
-            End(p);
-            p = Begin(key, a, b, trigger, normal);
+            End(slot);
+            p = Begin(key, a, b, trigger);
+            _solids[slot] = new() { Normal = normal };
             _enterKeys.Add(key);
             _enterSlots.Add(slot);
             return;
         }
         slot = NewSlot();
-        _slots[slot] = Begin(key, a, b, trigger, normal);
+        _slotOf.AddAt(cell, key, slot);
+        _slots[slot] = Begin(key, a, b, trigger);
+        _solids[slot].Normal = normal;
         _slotStep[slot] = _step;
+        Follow(slot);
         _freshKeys.Add(key);
         _freshSlots.Add(slot);
         _enterKeys.Add(key);
         _enterSlots.Add(slot);
     }
 
-    private static ContactPair Begin(ulong key, in Seen a, in Seen b, bool trigger, Vector2 normal) => new()
+    /// <summary>
+    /// The slot of a pair kept from an earlier step, or −1 with the table's cell for the new pair. The pairs
+    /// come in much the same order every step, so the slot that followed the last one found in the last step is
+    /// tried before the table (a free slot's key is 0, which no pair has: serials start at 1).
+    /// </summary>
+    private int Kept(ulong key, out int cell)
+    {
+        int guess = _previous < 0 ? _firstFound : _foundAfter[_previous];
+        cell = -1;
+        if ((uint)guess < (uint)_slotCount && _slots[guess].Key == key) return guess;
+        cell = _slotOf.Find(key);
+        return _slotOf.Holds(cell) ? _slotOf.SlotAt(cell) : -1;
+    }
+
+    /// <summary>Remembers that the slot was found after the one before it in this step.</summary>
+    private void Follow(int slot)
+    {
+        if (_previous < 0) _firstFound = slot;
+        else _foundAfter[_previous] = slot;
+        _previous = slot;
+    }
+
+    private static ContactPair Begin(ulong key, in Seen a, in Seen b, bool trigger) => new()
     {
         Key = key,
         A = a.Collider,
@@ -120,7 +152,6 @@ internal sealed class ContactTracker
         EpochA = a.Epoch,
         EpochB = b.Epoch,
         Trigger = trigger,
-        Normal = normal,
         Event = ContactEvent.Enter,
     };
 
@@ -130,7 +161,9 @@ internal sealed class ContactTracker
         if (_slotCount == _slots.Length)
         {
             Array.Resize(ref _slots, _slotCount * 2);
+            Array.Resize(ref _solids, _slotCount * 2);
             Array.Resize(ref _slotStep, _slotCount * 2);
+            Array.Resize(ref _foundAfter, _slotCount * 2);
         }
         return _slotCount++;
     }
@@ -138,6 +171,7 @@ internal sealed class ContactTracker
     private void FreeSlot(int slot)
     {
         _slots[slot] = default;
+        _solids[slot] = default;
         if (_freeCount == _freeSlots.Length) Array.Resize(ref _freeSlots, _freeCount * 2);
         _freeSlots[_freeCount++] = slot;
     }
@@ -153,7 +187,7 @@ internal sealed class ContactTracker
             _separated.Sort(ByKey);
             _endedOutOfOrder = false;
         }
-        foreach (var p in _switchedOff) Exit(p);
+        foreach (var e in _switchedOff) Exit(e);
         var slots = _slots;
         CollectionsMarshal.AsSpan(_enterKeys).Sort(CollectionsMarshal.AsSpan(_enterSlots));
         foreach (int slot in CollectionsMarshal.AsSpan(_enterSlots))
@@ -168,15 +202,17 @@ internal sealed class ContactTracker
             }
             else
             {
-                p.ForA = new Collision(p.A, p.B, p.Normal);
-                p.ForB = new Collision(p.B, p.A, -p.Normal);
-                Call(p.A, p.B, Kind.CollisionEnter, p.ForA);
-                Call(p.B, p.A, Kind.CollisionEnter, p.ForB);
+                ref var s = ref _solids[slot];
+                s.ForA = new Collision(p.A, p.B, s.Normal);
+                s.ForB = new Collision(p.B, p.A, -s.Normal);
+                Call(p.A, p.B, Kind.CollisionEnter, s.ForA);
+                Call(p.B, p.A, Kind.CollisionEnter, s.ForB);
             }
         }
         for (int i = 0; i < _orderCount; i++)
         {
-            ref var p = ref slots[_orderSlots[i]];
+            int slot = _orderSlots[i];
+            ref var p = ref slots[slot];
             if (p.Event != ContactEvent.Stay || !p.StillOn) continue;
             if (p.Trigger)
             {
@@ -185,26 +221,32 @@ internal sealed class ContactTracker
             }
             else
             {
-                p.ForA!.Normal = p.Normal;
-                p.ForB!.Normal = -p.Normal;
-                Call(p.A, p.B, Kind.CollisionStay, p.ForA);
-                Call(p.B, p.A, Kind.CollisionStay, p.ForB);
+                ref var s = ref _solids[slot];
+                s.ForA!.Normal = s.Normal;
+                s.ForB!.Normal = -s.Normal;
+                Call(p.A, p.B, Kind.CollisionStay, s.ForA);
+                Call(p.B, p.A, Kind.CollisionStay, s.ForB);
             }
         }
-        foreach (var p in _separated) Exit(p);
+        foreach (var e in _separated) Exit(e);
         _switchedOff.Clear();
         _separated.Clear();
         _enterKeys.Clear();
         _enterSlots.Clear();
+        _previous = -1;
         _step++;
     }
 
-    private static readonly Comparison<ContactPair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
+    private static readonly Comparison<Ended> ByKey = (x, y) => x.Pair.Key.CompareTo(y.Pair.Key);
+
+    /// <summary>A pair that ended in this step, copied out of its slot for its exit calls.</summary>
+    private readonly record struct Ended(ContactPair Pair, SolidContact Solid);
 
     /// <summary>Forgets every pair without calls (the scene is unloading).</summary>
     public void Clear()
     {
         Array.Clear(_slots, 0, _slotCount);
+        Array.Clear(_solids, 0, _slotCount);
         _slotCount = 0;
         _freeCount = 0;
         _slotOf.Clear();
@@ -216,6 +258,8 @@ internal sealed class ContactTracker
         _switchedOff.Clear();
         _separated.Clear();
         _endedOutOfOrder = false;
+        _firstFound = -1;
+        _previous = -1;
     }
 
     /// <summary>The last step's pairs not found again in this step ended (in key order, as they are kept).</summary>
@@ -231,9 +275,8 @@ internal sealed class ContactTracker
                 _orderSlots[n++] = slot;
                 continue;
             }
-            ref var p = ref _slots[slot];
-            End(p);
-            _slotOf.Remove(p.Key);
+            End(slot);
+            _slotOf.Remove(_slots[slot].Key);
             FreeSlot(slot);
         }
         _orderCount = n;
@@ -273,15 +316,18 @@ internal sealed class ContactTracker
         _freshSlots.Clear();
     }
 
-    private void End(in ContactPair p)
+    private void End(int slot)
     {
+        ref var p = ref _slots[slot];
         if (!p.Reported) return;
-        if (p.A.Epoch != p.EpochA || p.B.Epoch != p.EpochB) _switchedOff.Add(p);
-        else _separated.Add(p);
+        var ended = new Ended(p, _solids[slot]);
+        if (p.A.Epoch != p.EpochA || p.B.Epoch != p.EpochB) _switchedOff.Add(ended);
+        else _separated.Add(ended);
     }
 
-    private static void Exit(in ContactPair p)
+    private static void Exit(in Ended e)
     {
+        var p = e.Pair;
         if (p.Trigger)
         {
             Call(p.A, p.B, Kind.TriggerExit, null);
@@ -289,8 +335,8 @@ internal sealed class ContactTracker
         }
         else
         {
-            Call(p.A, p.B, Kind.CollisionExit, p.ForA);
-            Call(p.B, p.A, Kind.CollisionExit, p.ForB);
+            Call(p.A, p.B, Kind.CollisionExit, e.Solid.ForA);
+            Call(p.B, p.A, Kind.CollisionExit, e.Solid.ForB);
         }
     }
 
@@ -306,7 +352,7 @@ internal sealed class ContactTracker
             return;
         }
         int version = go.ComponentsVersion;
-        var handlers = HandlersOf(go, types)[(int)kind];
+        var handlers = (go.ContactHandlersVersion == version ? go.ContactHandlers! : HandlersOf(go, types))[(int)kind];
         foreach (var c in handlers)
             if (!c.Destroyed && c.Enabled) Tell(c, other, kind, collision);
         // a call that added components: those follow in the list, so they are told too
@@ -339,10 +385,9 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>The object's components that handle each kind of contact call, worked out again when its components change.</summary>
+    /// <summary>The object's components that handle each kind of contact call, worked out again when its components have changed.</summary>
     private static Component[][] HandlersOf(GameObject go, ComponentTypeCache types)
     {
-        if (go.ContactHandlersVersion == go.ComponentsVersion) return go.ContactHandlers!;
         var components = go.ComponentList;
         var handlers = new Component[KindCount][];
         for (var kind = Kind.TriggerEnter; kind <= Kind.CollisionExit; kind++)

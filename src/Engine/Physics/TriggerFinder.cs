@@ -312,7 +312,8 @@ internal sealed class TriggerFinder
                     for (int j = r == q ? i + 1 : _runStart[q]; j < otherEnd; j++)
                     {
                         int b = _scratch[j];
-                        if (!Overlap(ea, _entries[b]) || !InCell(ea, _entries[b], cx, cy)) continue;
+                        ref var eb = ref _entries[b];
+                        if (!InCell(ea, eb, cx, cy) || !Overlap(ea, eb)) continue;
                         // the collider listed later in the world goes first, as the shape test is made
                         if (a > b) TestPair(a, b, tracker);
                         else TestPair(b, a, tracker);
@@ -350,7 +351,8 @@ internal sealed class TriggerFinder
                             continue;
                         }
                         int b = _linkEntry[link];
-                        if (Overlap(ea, _entries[b]) && InCell(ea, _entries[b], x, y)) TestPair(a, b, tracker);
+                        ref var eb = ref _entries[b];
+                        if (InCell(ea, eb, x, y) && Overlap(ea, eb)) TestPair(a, b, tracker);
                         link = _linkNext[link];
                     }
                 }
@@ -390,9 +392,12 @@ internal sealed class TriggerFinder
     private static bool Overlap(in Entry a, in Entry b)
         => a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY;
 
-    /// <summary>True when the cell holds the lower corner of the two boxes' intersection.</summary>
+    /// <summary>
+    /// True when the cell holds the lower corner of the two boxes' intersection (were they to overlap): a cell
+    /// number grows with the coordinate, so the corner's cell is the greater of the two boxes' lower cells.
+    /// </summary>
     private static bool InCell(in Entry a, in Entry b, int cx, int cy)
-        => Cell(MathF.Max(a.MinX, b.MinX)) == cx && Cell(MathF.Max(a.MinY, b.MinY)) == cy;
+        => Math.Max(a.X0, b.X0) == cx && Math.Max(a.Y0, b.Y0) == cy;
 
     private void TestPair(int a, int b, ContactTracker tracker)
     {
