@@ -58,12 +58,14 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 return 1;
             }
         }
+        // the save file is opened while the settings are read
+        var opened = Task.Run(() => OpenStore(log));
         var settings = new SettingsStore(log);
         settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
-        if (options.Headless) return Prepare(settings, log, script) is { } game ? Run(game, () => RunHeadless(game.Host, game.Runner)) : _status;
+        if (options.Headless) return Prepare(opened, settings, log, script) is { } game ? Run(game, () => RunHeadless(game.Host, game.Runner)) : _status;
 
         // the window opens, hidden, while the store and the first scene are made; it shows once they are ready
-        var prepared = Task.Run(() => Prepare(settings, log, script));
+        var prepared = Task.Run(() => Prepare(opened, settings, log, script));
         RaylibWindow? window = null;
         try
         {
@@ -91,17 +93,9 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     private int _status;
 
     // the store, the host, the trace and the first scene: null (and the status set) when one of them failed
-    private Prepared? Prepare(SettingsStore settings, GameLog log, List<ScriptCommand>? script)
+    private Prepared? Prepare(Task<PreferenceStore?> opened, SettingsStore settings, GameLog log, List<ScriptCommand>? script)
     {
-        PreferenceStore store;
-        try
-        {
-            store = ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
-        }
-        catch (Exception e) when (StoreError(e) is { } message)
-        {
-            return Failed(message, 1);
-        }
+        if (opened.GetAwaiter().GetResult() is not { } store) return null;
         _store = store;
         var host = new GameHost(store, options.Seed, log, settings);
         try { _trace = options.Trace is null ? null : new TraceWriter(options.Trace, host.Clock); }
@@ -134,6 +128,20 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return Failed($"error: --scene {options.Scene}: {e.Message}", 2);
         }
         return game;
+    }
+
+    // the save file (a copy of it in memory for the arena), or null with the status set when it cannot be opened
+    private PreferenceStore? OpenStore(GameLog log)
+    {
+        try
+        {
+            return ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+        }
+        catch (Exception e) when (StoreError(e) is { } message)
+        {
+            Failed(message, 1);
+            return null;
+        }
     }
 
     // what the player is told when the save file cannot be opened; null for other faults
