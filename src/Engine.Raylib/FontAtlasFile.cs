@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using Engine.Storage;
 
 namespace Engine.RaylibBackend;
 
@@ -98,19 +99,5 @@ internal static class FontAtlasFile
     }
 
     /// <summary>Keeps the atlas in the file, written whole or not at all; a cache that cannot be written is no fault.</summary>
-    public static void Save(string file, FontAtlasData atlas)
-    {
-        var temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(temp, Write(atlas));
-            File.Move(temp, file, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(temp); }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
-        }
-    }
+    public static void Save(string file, FontAtlasData atlas) => CacheFile.WriteWhole(file, Write(atlas));
 }

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Resources;
+using Engine.Storage;
 
 namespace Engine.Drawing;
 
@@ -75,15 +76,13 @@ public sealed class PictureCache : IResourceCache
         {
             Directory.CreateDirectory(_folder);
             PruneOthers();
-            var file = FileOf(path);
-            var temporary = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
-            File.WriteAllBytes(temporary, bytes);
-            File.Move(temporary, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Without a cache the picture is painted again next time; nothing else depends on the file.
+            return;
         }
+        // without the file the picture is painted again next time; nothing else depends on it
+        CacheFile.WriteWhole(FileOf(path), bytes);
     }
 
     /// <summary>Removes the folders of other painting code beyond the most recently written few.</summary>
