@@ -78,11 +78,11 @@ public sealed class DealDamageTrigger : Component
             case TrueDamage: damageAmount = atk; break;
         }
         if (damageAmount < 1f) damageAmount = 1f;
+        var fighter = target.GetComponent<AIController>();
         // the battle may ask every such hit to take at least a share of the target's full health
-        if (stats is not null && damageType is VatLy or Phep or TrueDamage
-            && target.GetComponent<AIController>()?.thgc is { minimumHitShare: > 0f } battle)
+        if (stats is not null && damageType is VatLy or Phep or TrueDamage && fighter?.thgc is { minimumHitShare: > 0f } battle)
             damageAmount = MathF.Max(damageAmount, stats.MaxHp * battle.minimumHitShare);
-        if (effectOnTarget is not null && target.GetComponent<AIController>() is { invisible: false })
+        if (effectOnTarget is not null && fighter is { invisible: false })
         {
             var effect = Instantiate(effectOnTarget, target.Transform.Position, 0f, target);
             Destroy(effect, 0.5f);
