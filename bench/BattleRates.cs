@@ -50,9 +50,9 @@ public static class BattleRates
             {
                 var of = all.Where(r => r.Kind == kind).ToList();
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{kind}: median {Median(of.Select(r => r.Game / r.Wall)):F0}x real time after start-up "
-                    + $"(battle scene alone {Median(of.Select(r => r.BattleGame / r.BattleWall)):F0}x; "
-                    + $"game time per CPU time of all the process's threads {Median(of.Select(r => r.Game / r.Cpu)):F0}x), {of.Count} runs"));
+                    $"{kind}: median {Figures.Median(of.Select(r => r.Game / r.Wall)):F0}x real time after start-up "
+                    + $"(battle scene alone {Figures.Median(of.Select(r => r.BattleGame / r.BattleWall)):F0}x; "
+                    + $"game time per CPU time of all the process's threads {Figures.Median(of.Select(r => r.Game / r.Cpu)):F0}x), {of.Count} runs"));
             }
         }
         finally
@@ -68,7 +68,7 @@ public static class BattleRates
                 if (round == 1) warm.Add(rate);
             }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"random battle played again in one process (its code compiled already): median {Median(warm):F0}x real time"));
+            $"random battle played again in one process (its code compiled already): median {Figures.Median(warm):F0}x real time"));
     }
 
     /// <summary>One random battle from the home screen in this process, as <see cref="FromHome"/> plays it; its rate against real time.</summary>
@@ -132,15 +132,9 @@ public static class BattleRates
     {
         var draw = new GameRandom(seed);
         var store = new PreferenceStore(new GameLog());
-        store.SetInt("slotId", 1);
-        store.SetInt("slotSaveId1", 1);
-        store.SetString("AIname1", "Rena");
         // middling stats: what a player has after some battles
-        store.SetInt("str1", draw.Range(10, 31));
-        store.SetInt("intl1", draw.Range(10, 31));
-        store.SetInt("vit1", draw.Range(10, 31));
-        store.SetInt("agi1", draw.Range(10, 31));
-        store.SetInt("BattleCount1", won);
+        int str = draw.Range(10, 31), intl = draw.Range(10, 31), vit = draw.Range(10, 31), agi = draw.Range(10, 31);
+        MissionBattles.Slot(str, intl, vit, agi, won)(store);
         string prefs = Path.Combine(work, $"{seed}.prefs.json");
         File.WriteAllBytes(prefs, store.Serialize());
         return Play(exe, work, kind, seed, battleScene,
@@ -242,11 +236,6 @@ public static class BattleRates
         return double.Parse(line.AsSpan(at, end - at), CultureInfo.InvariantCulture);
     }
 
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count == 0 ? double.NaN : sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
-    }
 
     private static string Root()
     {

@@ -42,7 +42,7 @@ public static class Scaling
             foreach (int shots in ShotCounts)
             {
                 var results = Enumerable.Range(0, rounds).Select(_ => Measure(fighters, shots)).ToList();
-                double mean = Median(results.Select(r => r.Mean)), slowest = Median(results.Select(r => r.Slowest));
+                double mean = Figures.Median(results.Select(r => r.Mean)), slowest = Figures.Median(results.Select(r => r.Slowest));
                 means[(fighters, shots)] = mean;
                 Console.Write($"{mean,12:F3} / {slowest,7:F2}");
             }
@@ -75,8 +75,8 @@ public static class Scaling
                 small.Add(a.Wall);
                 large.Add(b.Wall);
             }
-            double w = Median(wall), c = Median(cpu);
-            Console.WriteLine($"{shots,5} shots: 50 fighters {Median(small):F3} ms, 100 fighters {Median(large):F3} ms a frame; "
+            double w = Figures.Median(wall), c = Figures.Median(cpu);
+            Console.WriteLine($"{shots,5} shots: 50 fighters {Figures.Median(small):F3} ms, 100 fighters {Figures.Median(large):F3} ms a frame; "
                 + $"{w:F2}x / {c:F2}x, exponent {Math.Log2(w):F2} / {Math.Log2(c):F2}");
         }
     }
@@ -104,7 +104,7 @@ public static class Scaling
             foreach (var s in shots) game.Scene.Destroy(s);
             game.Frame();
         }
-        Console.WriteLine($"a burst of 16 flash balls: {Median(times):F0} µs to copy (median of {times.Count}), fastest {times.Min():F0} µs");
+        Console.WriteLine($"a burst of 16 flash balls: {Figures.Median(times):F0} µs to copy (median of {times.Count}), fastest {times.Min():F0} µs");
     }
 
     private static (T, T) Swap<T>(T first, T second) => (second, first);
@@ -129,11 +129,6 @@ public static class Scaling
         }
     }
 
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
-    }
 
     /// <summary>Mean and slowest frame in milliseconds.</summary>
     public static (double Mean, double Slowest) Measure(int fighters, int shots) => Measure(fighters, shots, out _);
@@ -155,17 +150,16 @@ public static class Scaling
         CoreHunterGame.Install(game.Host);
         game.Start(scene => Build(scene, fighters, shots), "scaling");
         for (int i = 0; i < 120; i++) game.Frame();
-        const int frames = MeasuredFrames;
         double slowest = 0;
         begin?.Invoke();
         var all = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < MeasuredFrames; i++)
         {
             long start = Stopwatch.GetTimestamp();
             game.Frame();
             slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        double mean = all.Elapsed.TotalMilliseconds / frames;
+        double mean = all.Elapsed.TotalMilliseconds / MeasuredFrames;
         end?.Invoke();
         pairs = PhysicsWorld.Of(game.Scene).ContactCount;
         return (mean, slowest);

@@ -34,10 +34,10 @@ public static class WindowFrames
         var folder = Directory.CreateTempSubdirectory("bench-window-frames").FullName;
         var script = Path.Combine(folder, "frames.script");
         File.WriteAllText(script, Script);
-        var frames = new List<(int Scene, double Ms, int Gcs)>();
+        var frames = new List<(int Scene, double Ms, (int Young, int Middle, int Full) Gcs)>();
         var runner = new GameRunner(new RunOptions { Prefs = Path.Combine(folder, "prefs.json"), Script = script, Seed = 3 }, TextWriter.Null, Console.Error)
         {
-            FrameShown = (scene, ms) => frames.Add((scene, ms, GC.CollectionCount(0) + GC.CollectionCount(1) * 100 + GC.CollectionCount(2) * 10000)),
+            FrameShown = (scene, ms) => frames.Add((scene, ms, (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)))),
         };
         int status = runner.Run();
         int title = frames.FindIndex(f => f.Scene == 1);
@@ -60,10 +60,11 @@ public static class WindowFrames
         {
             if (i > 0 && after[i].Scene != after[i - 1].Scene) first = i;
             if (after[i].Ms <= 50) continue;
-            // which collections ran in it (counted gen 0 + 100 gen 1 + 10000 gen 2)
-            int gcs = i > 0 ? after[i].Gcs - after[i - 1].Gcs : 0;
+            // which collections ran in it: a generation's count also counts the older generations' collections
+            var (now, last) = (after[i].Gcs, i > 0 ? after[i - 1].Gcs : after[i].Gcs);
+            int d0 = now.Young - last.Young, d1 = now.Middle - last.Middle, d2 = now.Full - last.Full;
             Console.WriteLine($"  long frame: scene {after[i].Scene}, its frame {i - first}, {after[i].Ms:F1} ms, "
-                + $"collections in it: {gcs % 100} young, {gcs / 100 % 100} middle, {gcs / 10000} full");
+                + $"collections in it: {d0 - d1} young, {d1 - d2} middle, {d2} full");
         }
         Console.WriteLine($"after the title appears: longest frame {after.Max(f => f.Ms):F1} ms");
     }

@@ -149,7 +149,7 @@ public sealed class THGameController : Component
     /// <summary>Sends every ordinary enemy a deadly hit (without knock-back).</summary>
     public void KillAllEnemy()
     {
-        foreach (var enemy in Scene.FindAllWithTag(FighterTags.EnemyAI)) enemy.SendMessage(nameof(AIController.TakeDamage), 999999f);
+        foreach (var enemy in Scene.FindAllWithTag(FighterTags.EnemyAI)) DirectCalls.Each<IHitTaker, float>(enemy, 999999f, static (t, d) => t.TakeDamage(d));
     }
 
     /// <summary>Shows the clear message, fades to black and loads the given scene.</summary>

@@ -19,18 +19,24 @@ public sealed class AISide : Component
 
     private enum Place { None, LeftSideShort, RightSideShort, LeftSide, RightSide, LeftSideLong, RightSideLong, TopSide, BottomSide, TopSideLong, BottomSideLong }
 
-    // in the order of Place after None
-    private static readonly string[] Zones =
-    [
-        ZoneNames.LeftSideShort, ZoneNames.RightSideShort, ZoneNames.LeftSide, ZoneNames.RightSide, ZoneNames.LeftSideLong,
-        ZoneNames.RightSideLong, ZoneNames.TopSide, ZoneNames.BottomSide, ZoneNames.TopSideLong, ZoneNames.BottomSideLong,
-    ];
-
     /// <inheritdoc />
     protected override void Start()
     {
         ai = GameObject.Parent?.GetComponent<AIController>();
-        _zone = (Place)(Array.IndexOf(Zones, Name) + 1);
+        _zone = Name switch
+        {
+            ZoneNames.LeftSideShort => Place.LeftSideShort,
+            ZoneNames.RightSideShort => Place.RightSideShort,
+            ZoneNames.LeftSide => Place.LeftSide,
+            ZoneNames.RightSide => Place.RightSide,
+            ZoneNames.LeftSideLong => Place.LeftSideLong,
+            ZoneNames.RightSideLong => Place.RightSideLong,
+            ZoneNames.TopSide => Place.TopSide,
+            ZoneNames.BottomSide => Place.BottomSide,
+            ZoneNames.TopSideLong => Place.TopSideLong,
+            ZoneNames.BottomSideLong => Place.BottomSideLong,
+            _ => Place.None,
+        };
     }
 
     /// <inheritdoc />

@@ -71,16 +71,18 @@ public sealed class DealDamageTrigger : Component
     {
         var target = collision.GameObject;
         var stats = target.GetComponent<AIStat>();
+        bool fromAttack = true;
         switch (damageType)
         {
             case VatLy: damageAmount = atk - (stats?.def ?? 0f); break;
             case Phep: damageAmount = atk - (stats?.mdef ?? 0f); break;
             case TrueDamage: damageAmount = atk; break;
+            default: fromAttack = false; break;
         }
         if (damageAmount < 1f) damageAmount = 1f;
         var fighter = target.GetComponent<AIController>();
         // the battle may ask every such hit to take at least a share of the target's full health
-        if (stats is not null && damageType is VatLy or Phep or TrueDamage && fighter?.thgc is { minimumHitShare: > 0f } battle)
+        if (stats is not null && fromAttack && fighter?.thgc is { minimumHitShare: > 0f } battle)
             damageAmount = MathF.Max(damageAmount, stats.MaxHp * battle.minimumHitShare);
         if (effectOnTarget is not null && fighter is { invisible: false })
         {
@@ -88,8 +90,7 @@ public sealed class DealDamageTrigger : Component
             Destroy(effect, 0.5f);
         }
         target.GetComponent<HitFeedback>()?.Contact(this);
-        float damage = damageAmount, knockBack = knockBackPower;
-        DirectCalls.Each<IHitTaker>(target, t => t.TakeDamage(damage));
-        DirectCalls.Each<IHitTaker>(target, t => t.GetKBack(knockBack));
+        DirectCalls.Each<IHitTaker, float>(target, damageAmount, static (t, d) => t.TakeDamage(d));
+        DirectCalls.Each<IHitTaker, float>(target, knockBackPower, static (t, k) => t.GetKBack(k));
     }
 }
