@@ -66,7 +66,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         RlTexture tex;
         // the smaller levels and the clear margins, worked out ahead on another thread when the picture was
         // readied, or here
-        var staged = _staged.Remove(t, out var ahead) && ahead.Result is { } done && done.Version == t.Version ? done : Stage(t);
+        var staged = _staged.Remove(t, out var ahead) && ahead.GetAwaiter().GetResult() is { } done && done.Version == t.Version ? done : Stage(t);
         fixed (byte* p = staged.Data)
         {
             var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = staged.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -93,7 +93,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// </remarks>
     public bool Prepare(Texture2D texture)
     {
-        if (_textures.TryGetValue(texture, out var known) && known.Version == texture.Version) return false;
+        if (_textures.TryGetValue(texture, out var known))
+        {
+            // an uploaded picture that changed is updated in place; only a first upload is staged
+            if (known.Version == texture.Version) return false;
+            Upload(texture);
+            return true;
+        }
         if (!_staged.TryGetValue(texture, out var staging))
         {
             _staged[texture] = Task.Run(() => Stage(texture));

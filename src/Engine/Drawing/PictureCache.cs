@@ -20,7 +20,7 @@ public sealed class PictureCache : IResourceCache
     private const int KeptFolders = 8;
     private readonly string _folder;
     private readonly string _key;
-    private bool _prunedOthers;
+    private int _prunedOthers;
 
     /// <summary>A cache in <paramref name="root"/> for pictures painted by code known by <paramref name="codeKey"/> (a hash of it, or its build id).</summary>
     public PictureCache(string root, string codeKey)
@@ -88,8 +88,8 @@ public sealed class PictureCache : IResourceCache
     /// <summary>Removes the folders of other painting code beyond the most recently written few.</summary>
     private void PruneOthers()
     {
-        if (_prunedOthers) return;
-        _prunedOthers = true;
+        // pictures repainted on a loading thread may get here at the same time as the main thread
+        if (Interlocked.Exchange(ref _prunedOthers, 1) == 1) return;
         var parent = Path.GetDirectoryName(_folder)!;
         var stale = Directory.EnumerateDirectories(parent)
             .Where(other => other != _folder)

@@ -80,7 +80,8 @@ public sealed class Texture2D : Resources.IPreparable
         {
             if (_opaqueVersion == Version) return _opaque;
             _opaque = true;
-            for (int i = 3; i < Pixels.Length && _opaque; i += 4) _opaque = Pixels[i] == 255;
+            var pixels = Pixels;
+            for (int i = 3; i < pixels.Length && _opaque; i += 4) _opaque = pixels[i] == 255;
             _opaqueVersion = Version;
             return _opaque;
         }

@@ -17,7 +17,8 @@ namespace Engine.Physics;
 /// A pair keeps its slot for as long as it lasts: finding it again in a step only stamps the slot, so a pair
 /// that stays costs one look-up (<see cref="PairSlots"/>, mostly skipped: see <see cref="Kept"/>) and no copy. The slots are kept in key order; only the pairs new in a step are
 /// sorted and merged in, and those that ended are dropped. Nothing allocates once the arrays have grown, except
-/// a new solid contact (its two <see cref="Collision"/> objects).
+/// a new solid contact (its two <see cref="Collision"/> objects) and an object's handler lists, made again when
+/// its components change.
 /// </remarks>
 internal sealed class ContactTracker
 {

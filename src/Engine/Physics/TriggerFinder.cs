@@ -98,10 +98,8 @@ internal sealed class TriggerFinder
                 Array.Resize(ref _ownerOf, _count * 2);
             }
             ref var e = ref _entries[_count];
-            e.Trigger = c.TriggerShape is not null;
-            e.Layer = 1u << c.Layer;
-            e.Senses = c.SensesLayers;
-            if (!e.Trigger) c.Fixture!.Body.GetTransform(out e.Transform);
+            bool trigger = c.TriggerShape is not null;
+            if (!trigger) c.Fixture!.Body.GetTransform(out e.Transform);
             else if (c.TriggerBody is { } body) body.GetTransform(out e.Transform);
             else
             {
@@ -114,9 +112,9 @@ internal sealed class TriggerFinder
             e.MaxX = box.UpperBound.X;
             e.MaxY = box.UpperBound.Y;
             _shapes[_count] = shape;
-            anyTrigger |= e.Trigger;
+            anyTrigger |= trigger;
             if (!(e.MinX <= e.MaxX && e.MinY <= e.MaxY)) continue; // NaN: the body left the world
-            e.Group = GroupOf(c, c.Layer, e.Senses, e.Trigger);
+            e.Group = GroupOf(c, c.Layer, c.SensesLayers, trigger);
             e.Serial = c.Serial;
             e.Epoch = c.Epoch;
             e.Round = ShapeOverlap.RoundOf(shape, e.Transform);
@@ -418,12 +416,9 @@ internal sealed class TriggerFinder
         /// <summary>The shape's local bounds, when <see cref="IsBox"/>.</summary>
         public System.Numerics.Vector4 Box;
         public bool IsBox;
-        public uint Layer;
-        public uint Senses;
         public int Group;
         public int Serial;
         public int Epoch;
         public ShapeOverlap.Round? Round;
-        public bool Trigger;
     }
 }

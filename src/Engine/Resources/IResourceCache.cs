@@ -9,7 +9,8 @@ public interface IResourceCache
     /// <summary>
     /// The resource kept for the path, or null when there is none, or it is damaged or from other code. A cache
     /// may hand out a resource whose parts it fetches later; should they then be damaged, it makes the resource
-    /// again with <paramref name="paint"/> (the path's factory) and takes them from it.
+    /// again with <paramref name="paint"/> (the path's factory) and takes them from it, on whichever thread
+    /// fetches them (a window's loading thread too), so a cached factory must not touch other resources.
     /// </summary>
     object? TryRead(string path, Func<object> paint);
 

@@ -111,13 +111,15 @@ public sealed class ResourceRegistry
         if (_factories.Remove(path, out var factory))
         {
             bool cached = Cache is not null && !_uncached.Contains(path);
-            if (_ahead.TryTake(path, out var ahead) && ahead.Made is not null)
+            bool tookAhead = _ahead.TryTake(path, out var ahead);
+            if (ahead.Made is not null)
             {
                 if (ahead.Painted && cached) Cache!.Write(path, ahead.Made);
                 _made[path] = ahead.Made;
                 return ahead.Made as T;
             }
-            var made = cached ? Cache!.TryRead(path, factory) : null;
+            // a read ahead that found nothing in the cache is not read again
+            var made = cached && !tookAhead ? Cache!.TryRead(path, factory) : null;
             if (made is null)
             {
                 made = factory();

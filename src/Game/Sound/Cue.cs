@@ -42,7 +42,7 @@ public sealed class Cue(string name, double seconds, bool looping = false) : ICo
             (long)Math.Round(n.At * sampleRate),
             Math.Max(1, (long)Math.Round(n.Hold * sampleRate)),
             n.Instrument, n.Pitch, n.Velocity, NoiseHash.Bits(seed, i)));
-        return new Score(Name, sampleRate, (long)Math.Round(Seconds * sampleRate), Looping, _instruments.ToArray(), events, Mix);
+        return new Score(Name, sampleRate, Frames(sampleRate), Looping, _instruments.ToArray(), events, Mix);
     }
 
     /// <inheritdoc />

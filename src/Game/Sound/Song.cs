@@ -99,8 +99,7 @@ public sealed class Song(string name, double bpm, int stepsPerBeat = 4, int beat
             }
             barStep += sectionSteps;
         }
-        long frames = (long)Math.Round(barStep * framesPerStep);
-        return new Score(Name, sampleRate, frames, looping: true, _instruments.Select(i => i.Instrument).ToArray(), events, Mix);
+        return new Score(Name, sampleRate, Frames(sampleRate), looping: true, _instruments.Select(i => i.Instrument).ToArray(), events, Mix);
     }
 
     /// <inheritdoc />

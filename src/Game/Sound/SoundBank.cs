@@ -71,9 +71,6 @@ public static class SoundBank
             : new SampleClip(entry.Name, sampleRate, 2, Frames, () => RenderSamples(score.Value));
     }
 
-    /// <summary>A score rendered whole into memory.</summary>
-    public static SampleClip Render(Score score) => new(score.Name, score.SampleRate, 2, RenderSamples(score));
-
     private static float[] RenderSamples(Score score)
     {
         var samples = new float[score.Frames * 2];
