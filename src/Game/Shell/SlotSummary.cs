@@ -28,7 +28,15 @@ public sealed class SlotSummary : Component
     public float unusableAlpha = 0.45f;
 
     /// <inheritdoc />
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        // the slot's number and its keys' names do not change while the title is shown
+        int n = ButtonSlot.SlotNumberOf(GameObject);
+        _keys = (n, SlotKeys.SlotSaveId(n), SlotKeys.Str(n), SlotKeys.AIname(n), SlotKeys.BattleCount(n), SlotKeys.Story(n));
+        Refresh();
+    }
+
+    private (int Slot, string SaveId, string Str, string Name, string Battles, string Story) _keys;
 
     /// <inheritdoc />
     protected override void LateUpdate() => Refresh();
@@ -38,9 +46,8 @@ public sealed class SlotSummary : Component
 
     private void Refresh()
     {
-        int n = ButtonSlot.SlotNumberOf(GameObject);
-        var keys = (n, Store.GetInt(SlotKeys.SlotSaveId(n)), Store.GetInt(SlotKeys.Str(n)), Store.GetString(SlotKeys.AIname(n)),
-            Store.GetInt(SlotKeys.BattleCount(n)), Store.GetInt(SlotKeys.Story(n)));
+        var k = _keys;
+        var keys = (k.Slot, Store.GetInt(k.SaveId), Store.GetInt(k.Str), Store.GetString(k.Name), Store.GetInt(k.Battles), Store.GetInt(k.Story));
         if (_shown != keys) WriteLines(keys);
         float alpha = GetComponent<Button>()!.Interactable ? 1f : unusableAlpha;
         foreach (var graphic in dimmed) graphic.Color = graphic.Color.WithAlpha(alpha);
