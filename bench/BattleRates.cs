@@ -14,7 +14,8 @@ namespace Bench;
 /// grows, and the wall time counts from its first line (the first scene built, so the runtime's start and the
 /// game's install are left out) to the line that ends the battle. The random and story battles start from the
 /// home screen's mission button on slots with middling stats and end when the home screen is back; the arena
-/// runs 40 game seconds. Every picture is painted into the art cache first. Each run prints one line; each kind
+/// runs 40 game seconds. Every picture is painted into the art cache first, and one run of each kind is played to
+/// its end first, as a player's earlier runs would have been (a run that ends leaves its record of compiled methods). Each run prints one line; each kind
 /// ends with its median; the last line plays the random battles again inside the bench's own process, where their
 /// code is compiled already: the rate the game would have without the JIT's work. On a busy machine the CPU time
 /// the process used after start-up (all its threads: the game, the JIT, the collector) moves less than the wall time.
@@ -35,9 +36,11 @@ public static class BattleRates
         try
         {
             File.WriteAllText(Path.Combine(work, "mission.script"), Mission);
-            // every picture painted into the art cache first (a new build paints them again), then one run not counted
+            // every picture painted into the art cache first (a new build paints them again), then a run of each
+            // kind not counted, played to its end so that it leaves the record of what it compiled (JitProfile)
             PaintAll(exe, Path.Combine(work, "art"));
-            Random(exe, work, 1, 0);
+            FromHome(exe, work, "warm-up", 1, 0, battleScene: null);
+            Arena(exe, work, 1);
             var all = new List<Run>();
             for (int i = 0; i < runs; i++)
             {
@@ -128,7 +131,7 @@ public static class BattleRates
         return null;
     }
 
-    private static Run? FromHome(string exe, string work, string kind, int seed, int won, int battleScene)
+    private static Run? FromHome(string exe, string work, string kind, int seed, int won, int? battleScene)
     {
         var draw = new GameRandom(seed);
         var store = new PreferenceStore(new GameLog());

@@ -6,7 +6,11 @@ namespace CoreHunter;
 public static class Program
 {
     /// <summary>Runs the game with the command line.</summary>
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        JitProfile.Start(args);
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Runs the game with the command line, writing to the given streams.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors)
