@@ -16,12 +16,14 @@ internal sealed record FontAtlasData(int BaseSize, int Padding, int Width, int H
 /// Font atlases kept on disk, so that a start reads the letters of a size instead of rasterising them again
 /// (a tenth of a frame for the largest size on the first screen). A file is named by a hash of everything the
 /// atlas depends on: the font file (path, length, time), the size, the letters and the rasteriser's version.
-/// A file that is missing, torn or of another format is ignored and made again.
+/// The file ends with a SHA-256 of what comes before it. A file that is missing, torn, damaged or of another
+/// format is ignored and made again.
 /// </summary>
 internal static class FontAtlasFile
 {
     private const int Magic = 0x46484346; // "FCHF"
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
+    private const int HashLength = 32;
 
     /// <summary>The cache file for a font at a size, or null when the font file cannot be read.</summary>
     public static string? PathFor(string folder, string fontPath, int size, int[] codepoints)
@@ -63,16 +65,19 @@ internal static class FontAtlasFile
             w.Write(atlas.Pixels.Length);
             w.Write(atlas.Pixels.Span);
         }
+        ms.Write(SHA256.HashData(ms.GetBuffer().AsSpan(0, (int)ms.Length)));
         return ms.ToArray();
     }
 
-    /// <summary>The atlas in the bytes, or null when they are not a whole atlas file of this format.</summary>
-    public static FontAtlasData? Read(byte[] bytes)
+    /// <summary>The atlas in the bytes, or null when they are not a whole, undamaged atlas file of this format.</summary>
+    public static FontAtlasData? Read(byte[] file)
     {
         const int Header = 36, GlyphSize = 32;
-        if (bytes.Length < Header + 4) return null;
-        int Int(int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at));
-        float Float(int at) => BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(at));
+        if (file.Length < Header + 4 + HashLength) return null;
+        var bytes = file.AsMemory(0, file.Length - HashLength);
+        if (!SHA256.HashData(bytes.Span).AsSpan().SequenceEqual(file.AsSpan(bytes.Length))) return null;
+        int Int(int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes.Span[at..]);
+        float Float(int at) => BinaryPrimitives.ReadSingleLittleEndian(bytes.Span[at..]);
         if (Int(0) != Magic || Int(4) != FormatVersion) return null;
         int baseSize = Int(8), padding = Int(12), width = Int(16), height = Int(20), format = Int(24), count = Int(28);
         if (baseSize <= 0 || width <= 0 || height <= 0 || count <= 0 || count > (bytes.Length - Header - 4) / GlyphSize) return null;
@@ -82,7 +87,7 @@ internal static class FontAtlasFile
         int start = Header + count * GlyphSize;
         int length = Int(start - 4);
         if (length != bytes.Length - start) return null;
-        return new FontAtlasData(baseSize, padding, width, height, format, glyphs, bytes.AsMemory(start));
+        return new FontAtlasData(baseSize, padding, width, height, format, glyphs, bytes[start..]);
     }
 
     /// <summary>The atlas kept in the file, or null.</summary>

@@ -13,7 +13,7 @@ public sealed class FontAtlasFileTests : IDisposable
         new byte[] { 255, 0, 255, 10, 255, 20, 255, 30, 255, 40, 255, 50, 255, 60, 255, 70 });
 
     [Fact]
-    public void An_atlas_kept_in_its_file_reads_back_the_same_and_a_torn_or_foreign_file_reads_as_none()
+    public void An_atlas_kept_in_its_file_reads_back_the_same_and_a_torn_damaged_or_foreign_file_reads_as_none()
     {
         var atlas = Atlas();
         var font = Path.Combine(_dir, "face.ttf");
@@ -32,6 +32,13 @@ public sealed class FontAtlasFileTests : IDisposable
         Assert.Null(FontAtlasFile.Read([.. bytes, 0]));
         bytes[0] ^= 1;
         Assert.Null(FontAtlasFile.Read(bytes));
+        // a whole file with one letter's place or one pixel changed would draw garbled letters
+        foreach (int at in (int[])[48, bytes.Length - 40])
+        {
+            var damaged = FontAtlasFile.Write(atlas);
+            damaged[at] ^= 0x10;
+            Assert.Null(FontAtlasFile.Read(damaged));
+        }
         Assert.Null(FontAtlasFile.TryLoad(Path.Combine(_dir, "missing.font")));
     }
 
