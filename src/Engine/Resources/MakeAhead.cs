@@ -7,14 +7,15 @@ namespace Engine.Resources;
 /// </summary>
 internal sealed class MakeAhead
 {
-    private readonly Dictionary<string, Job> _jobs = new(StringComparer.Ordinal);
-    private readonly Queue<Job> _queue = new();
+    private readonly Dictionary<string, Lazy<(object? Made, bool Painted)>> _jobs = new(StringComparer.Ordinal);
+    private readonly Queue<Lazy<(object? Made, bool Painted)>> _queue = new();
     private Thread? _worker;
 
     /// <summary>Queues making a resource (once); the worker starts with the first.</summary>
     public void Add(string path, Func<(object? Made, bool Painted)> make)
     {
-        var job = new Job(make);
+        // made once: a thread that asks while another makes it waits for that result (or its exception)
+        var job = new Lazy<(object? Made, bool Painted)>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         lock (_queue)
         {
             if (!_jobs.TryAdd(path, job)) return;
@@ -34,7 +35,7 @@ internal sealed class MakeAhead
     /// <summary>The resource made ahead (waiting for it if it is being made), made here if its turn has not come; false when it was never queued.</summary>
     public bool TryTake(string path, out (object? Made, bool Painted) result)
     {
-        Job? job;
+        Lazy<(object? Made, bool Painted)>? job;
         lock (_queue)
         {
             if (!_jobs.Remove(path, out job))
@@ -43,7 +44,7 @@ internal sealed class MakeAhead
                 return false;
             }
         }
-        result = job.Take();
+        result = job.Value;
         return true;
     }
 
@@ -51,7 +52,7 @@ internal sealed class MakeAhead
     {
         while (true)
         {
-            Job job;
+            Lazy<(object? Made, bool Painted)> job;
             lock (_queue)
             {
                 if (_queue.Count == 0)
@@ -61,37 +62,14 @@ internal sealed class MakeAhead
                 }
                 job = _queue.Dequeue();
             }
-            job.RunIfNotStarted();
-        }
-    }
-
-    private sealed class Job(Func<(object? Made, bool Painted)> make)
-    {
-        private readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        private readonly object _gate = new();
-        private bool _started;
-        private (object?, bool) _result;
-        private System.Runtime.ExceptionServices.ExceptionDispatchInfo? _error;
-
-        /// <summary>Runs the job unless another thread took it first; gives whether this call ran it.</summary>
-        public bool RunIfNotStarted()
-        {
-            lock (_gate)
+            try
             {
-                if (_started) return false;
-                _started = true;
+                _ = job.Value;
             }
-            try { _result = make(); }
-            catch (Exception e) { _error = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
-            _done.SetResult();
-            return true;
-        }
-
-        public (object?, bool) Take()
-        {
-            if (!RunIfNotStarted()) _done.Task.Wait();
-            _error?.Throw();
-            return _result;
+            catch (Exception)
+            {
+                // kept by the job: the thread that asks for the resource gets it
+            }
         }
     }
 }
