@@ -13,8 +13,8 @@ namespace Bench;
 /// <c>battle-ends [COUNT] [SEED]</c> (that many random battles on slots with stats between 1 and 50, each decided
 /// within 300 s), <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count) and <c>battle-repro</c> (the
 /// three battles of a once-stalled slot, each with how it ended). The scripts
-/// beside it: <c>trace-check.sh</c> (seeded traces byte for byte), <c>startup-memory.sh</c> and
-/// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window), <c>scaling-pair.sh</c> (one
+/// beside it: <c>trace-check.sh</c> (seeded traces byte for byte),
+/// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window, interleaved runs), <c>scaling-pair.sh</c> (one
 /// scaling case timed in turn by this build and another), <c>save-writes.sh</c> (how often a battle writes the save file).
 /// </summary>
 public static class Program
