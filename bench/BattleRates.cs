@@ -10,7 +10,9 @@ namespace Bench;
 /// <summary>
 /// How much faster than real time the game's executable plays each kind of battle headless, the whole process
 /// after start-up: <c>dotnet run -c Release --project bench -- rates [RUNS] [CoreHunter.dll]</c> (build the
-/// executable in Release first; another build's executable can be given to compare). Each run is a fresh <c>CoreHunter --headless</c> process with a trace; its trace is read while it
+/// executable in Release first; another build's assembly, or a release's native executable, can be given to
+/// compare: <c>dotnet publish src/CoreHunter -c Release -r linux-x64 -o release/linux-x64</c>, then
+/// <c>rates 4 release/linux-x64/CoreHunter</c>). Each run is a fresh <c>CoreHunter --headless</c> process with a trace; its trace is read while it
 /// grows, and the wall time counts from its first line (the first scene built, so the runtime's start and the
 /// game's install are left out) to the line that ends the battle. The random and story battles start from the
 /// home screen's mission button on slots with middling stats and end when the home screen is back; the arena
@@ -100,13 +102,22 @@ public static class BattleRates
 
     private static void PaintAll(string exe, string folder)
     {
-        var start = new ProcessStartInfo("dotnet", [exe, "--export-art", folder]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = Start(exe, ["--export-art", folder]);
         using var export = Process.Start(start)!;
         export.OutputDataReceived += (_, _) => { };
         export.ErrorDataReceived += (_, _) => { };
         export.BeginOutputReadLine();
         export.BeginErrorReadLine();
         export.WaitForExit();
+    }
+
+    /// <summary>The game's process: an assembly through dotnet, a release's native executable as it is.</summary>
+    private static ProcessStartInfo Start(string exe, string[] arguments)
+    {
+        bool assembly = exe.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(assembly ? "dotnet" : exe) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in (string[])[.. assembly ? [exe] : Array.Empty<string>(), .. arguments]) start.ArgumentList.Add(a);
+        return start;
     }
 
     private static void Add(List<Run> all, Run? run, TextWriter output)
@@ -155,8 +166,7 @@ public static class BattleRates
     private static Run? Play(string exe, string work, string kind, int seed, int? battleScene, string[] options)
     {
         string trace = Path.Combine(work, $"{kind.Replace(' ', '-')}-{seed}.trace");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in (string[])[exe, "--headless", "--trace", trace, .. options]) start.ArgumentList.Add(a);
+        var start = Start(exe, ["--headless", "--trace", trace, .. options]);
         using var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };

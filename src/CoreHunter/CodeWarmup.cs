@@ -12,8 +12,8 @@ namespace CoreHunter;
 /// of the home screen and of a battle do not stop to compile the code they run for the first time: first by
 /// playing a few seconds of the home screen and of a battle in a hidden game of its own (headless, in memory,
 /// with its own store and random numbers, so the game on screen is untouched), which compiles the code those
-/// scenes run with the very types they run it with; then every other method. Only the window runs it; it
-/// changes when code is compiled, never what it does.
+/// scenes run with the very types they run it with; then every other method. Only the window runs it, and
+/// only where code is compiled at run time; it changes when code is compiled, never what it does.
 /// </summary>
 public static class CodeWarmup
 {
@@ -22,6 +22,8 @@ public static class CodeWarmup
     {
         var thread = new Thread(() =>
         {
+            // a build compiled to native code as a whole has nothing left to compile
+            if (!RuntimeFeature.IsDynamicCodeCompiled) return;
             PlayHidden(stop);
             Compile(assemblies, stop);
         })

@@ -16,9 +16,11 @@ public static class JitProfile
     /// <summary>Records of other builds are removed once they are this old (another checkout may still use one).</summary>
     private static readonly TimeSpan KeepOthers = TimeSpan.FromDays(2);
 
-    /// <summary>Starts compiling from the last run's record and recording this run; nothing for runs that only export.</summary>
+    /// <summary>Starts compiling from the last run's record and recording this run; nothing for runs that only export, or without a JIT.</summary>
     public static void Start(string[] args)
     {
+        // a build compiled to native code as a whole compiles nothing at run time
+        if (!System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled) return;
         if (args.Any(a => a.StartsWith("--export-", StringComparison.Ordinal) || a is "--help" or "-h" or "-?" or "--version")) return;
         string folder = Folder(Engine.Drawing.PictureCache.DefaultRoot(DataFolder.ApplicationName));
         string name = Name(Mode(args));

@@ -9,7 +9,8 @@ namespace Engine.Core;
 /// of the method's own signature behind a wrapper, so a message costs a delegate call and no argument array.
 /// The argument is converted as a reflected call would be: an <see cref="IConvertible"/> of another type is
 /// changed to the parameter's type, a missing value-type argument is the type's default. A method that
-/// returns a value or takes its parameter by reference is called by reflection instead.
+/// returns a value or takes its parameter by reference is called by reflection instead, and so is one whose
+/// binding was not compiled into a native build.
 /// </summary>
 internal static class MessageCall
 {
@@ -19,16 +20,21 @@ internal static class MessageCall
         bool direct = owner is { IsValueType: false, ContainsGenericParameters: false } && method.ReturnType == typeof(void)
             && parameter is not { IsByRef: true } and not { IsPointer: true } and not { IsByRefLike: true };
         if (!direct) return Reflected(method, parameter);
-        var bind = parameter is null
-            ? typeof(MessageCall).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(owner!)
-            : typeof(MessageCall).GetMethod(nameof(BindWithArgument), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(owner!, parameter);
         try
         {
+            var bind = parameter is null
+                ? typeof(MessageCall).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(owner!)
+                : typeof(MessageCall).GetMethod(nameof(BindWithArgument), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(owner!, parameter);
             return (Action<Component, object?>)bind.Invoke(null, [method])!;
         }
         catch (TargetInvocationException e) when (e.InnerException is ArgumentException)
         {
             return Reflected(method, parameter); // a signature no delegate can bind
+        }
+        catch (NotSupportedException)
+        {
+            // compiled ahead of time as a whole, a binding for a value-type parameter may not exist
+            return Reflected(method, parameter);
         }
     }
 
