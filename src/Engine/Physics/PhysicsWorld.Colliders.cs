@@ -129,6 +129,7 @@ public sealed partial class PhysicsWorld
         var shape = c.BuildShape(key.Relative, 1f);
         c.AxisBox = ShapeOverlap.AxisBox(shape);
         if (shape is null) return;
+        ReturnToSolver(target);
         var fixture = new Fixture(shape)
         {
             Friction = c.Friction,
