@@ -72,9 +72,8 @@ public sealed partial class PhysicsWorld
     {
         for (var o = c.GameObject; o is not null; o = o.Parent)
         {
-            var components = o.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is Rigidbody { Body: not null } rb) return rb;
+            foreach (var component in o.ComponentList)
+                if (component is Rigidbody { Body: not null } rb) return rb;
         }
         return null;
     }

@@ -30,10 +30,8 @@ internal sealed class TriggerFinder
     private const int MaxGroups = 256;
 
     private Entry[] _entries = new Entry[256];
-    private Collider[] _owners = new Collider[256];
-    private Shape[] _shapes = new Shape[256];
-    /// <summary>What each collider belongs to (its body or object); colliders of one owner never pair.</summary>
-    private object?[] _ownerOf = new object?[256];
+    /// <summary>Each entry's collider, shape and owner, kept in structs so that storing them needs no array type check.</summary>
+    private Refs[] _refs = new Refs[256];
     private int _count;
     private readonly List<int> _large = new();
     private readonly List<int> _small = new();
@@ -75,9 +73,7 @@ internal sealed class TriggerFinder
         BuildGrid();
         for (int slot = 0; slot < _slotCount; slot++) TestCell(slot, tracker);
         TestLarge(tracker);
-        Array.Clear(_owners, 0, _count);
-        Array.Clear(_shapes, 0, _count);
-        Array.Clear(_ownerOf, 0, _count);
+        Array.Clear(_refs, 0, _count);
     }
 
     private void Gather(List<Collider> colliders)
@@ -93,9 +89,7 @@ internal sealed class TriggerFinder
             if (_count == _entries.Length)
             {
                 Array.Resize(ref _entries, _count * 2);
-                Array.Resize(ref _owners, _count * 2);
-                Array.Resize(ref _shapes, _count * 2);
-                Array.Resize(ref _ownerOf, _count * 2);
+                Array.Resize(ref _refs, _count * 2);
             }
             ref var e = ref _entries[_count];
             bool trigger = c.TriggerShape is not null;
@@ -111,17 +105,15 @@ internal sealed class TriggerFinder
             e.MinY = box.LowerBound.Y;
             e.MaxX = box.UpperBound.X;
             e.MaxY = box.UpperBound.Y;
-            _shapes[_count] = shape;
             anyTrigger |= trigger;
             if (!(e.MinX <= e.MaxX && e.MinY <= e.MaxY)) continue; // NaN: the body left the world
             e.Group = GroupOf(c, c.Layer, c.SensesLayers, trigger);
             e.Serial = c.Serial;
             e.Epoch = c.Epoch;
             e.Round = ShapeOverlap.RoundOf(shape, e.Transform);
-            _ownerOf[_count] = c.Owner;
             e.IsBox = c.AxisBox is not null && ShapeOverlap.Unturned(e.Transform);
             e.Box = c.AxisBox.GetValueOrDefault();
-            _owners[_count++] = c;
+            _refs[_count++] = new Refs(c, shape, c.Owner);
         }
         if (!anyTrigger) _count = 0;
     }
@@ -279,8 +271,11 @@ internal sealed class TriggerFinder
     /// <summary>The pairs of one cell, a run of one group against each run it can meet (itself included).</summary>
     private void TestCell(int slot, ContactTracker tracker)
     {
+        int head = _slotHead[slot];
+        // a cell of one group that does not meet itself (shots in open air) has no pairs
+        if (_linkSkip[head] < 0 && !Meets(_linkGroup[head], _linkGroup[head])) return;
         int n = 0, runs = 0;
-        for (int link = _slotHead[slot]; link >= 0; link = _linkNext[link])
+        for (int link = head; link >= 0; link = _linkNext[link])
         {
             if (n == _scratch.Length) Array.Resize(ref _scratch, n * 2);
             if (runs == 0 || _linkGroup[link] != _runGroup[runs - 1])
@@ -399,14 +394,19 @@ internal sealed class TriggerFinder
 
     private void TestPair(int a, int b, ContactTracker tracker)
     {
-        if (ReferenceEquals(_ownerOf[a], _ownerOf[b])) return;
+        ref var ra = ref _refs[a];
+        ref var rb = ref _refs[b];
+        if (ReferenceEquals(ra.Owner, rb.Owner)) return;
         ref var ea = ref _entries[a];
         ref var eb = ref _entries[b];
         if (ea.IsBox && eb.IsBox
                 ? ShapeOverlap.AxisBoxes(ea.Box, ea.Transform, eb.Box, eb.Transform)
-                : ShapeOverlap.Test(_shapes[a], ea.Transform, ea.Round, _shapes[b], eb.Transform, eb.Round))
-            tracker.AddTrigger(new(_owners[a], ea.Serial, ea.Epoch), new(_owners[b], eb.Serial, eb.Epoch));
+                : ShapeOverlap.Test(ra.Shape, ea.Transform, ea.Round, rb.Shape, eb.Transform, eb.Round))
+            tracker.AddTrigger(new(ra.Collider, ea.Serial, ea.Epoch), new(rb.Collider, eb.Serial, eb.Epoch));
     }
+
+    /// <summary>An entry's collider, its shape, and what it belongs to (its body or object: colliders of one owner never pair).</summary>
+    private readonly record struct Refs(Collider Collider, Shape Shape, object? Owner);
 
     private struct Entry
     {
