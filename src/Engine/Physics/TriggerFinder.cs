@@ -292,20 +292,25 @@ internal sealed class TriggerFinder
         }
         _runStart[runs] = n;
         int cx = _slotX[slot], cy = _slotY[slot];
+        // the pair tests below only tell the tracker: these arrays stay as they are
+        var entries = _entries;
+        var scratch = _scratch;
+        var runStart = _runStart;
+        var runGroup = _runGroup;
         for (int r = 0; r < runs; r++)
         {
             for (int q = r; q < runs; q++)
             {
-                if (!Meets(_runGroup[r], _runGroup[q])) continue;
-                int end = _runStart[r + 1], otherEnd = _runStart[q + 1];
-                for (int i = _runStart[r]; i < end; i++)
+                if (!Meets(runGroup[r], runGroup[q])) continue;
+                int end = runStart[r + 1], otherEnd = runStart[q + 1];
+                for (int i = runStart[r]; i < end; i++)
                 {
-                    int a = _scratch[i];
-                    ref var ea = ref _entries[a];
-                    for (int j = r == q ? i + 1 : _runStart[q]; j < otherEnd; j++)
+                    int a = scratch[i];
+                    ref var ea = ref entries[a];
+                    for (int j = r == q ? i + 1 : runStart[q]; j < otherEnd; j++)
                     {
-                        int b = _scratch[j];
-                        ref var eb = ref _entries[b];
+                        int b = scratch[j];
+                        ref var eb = ref entries[b];
                         if (!InCell(ea, eb, cx, cy) || !Overlap(ea, eb)) continue;
                         // the collider listed later in the world goes first, as the shape test is made
                         if (a > b) TestPair(a, b, tracker);
