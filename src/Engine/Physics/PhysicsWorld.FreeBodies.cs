@@ -23,9 +23,7 @@ public sealed partial class PhysicsWorld
     private static bool MovesFree(ABody body)
         => body.BodyType != ABodyType.Static && body.FixtureList.Count == 0 && body.JointList is null && body.Awake
            && body.Inertia == 0f && body.LocalCenter == AVec.Zero
-           && !IsNegativeZero(body.WorldCenter.X) && !IsNegativeZero(body.WorldCenter.Y);
-
-    private static bool IsNegativeZero(float v) => v == 0f && float.IsNegative(v);
+           && !PhysicsMath.IsNegativeZero(body.WorldCenter.X) && !PhysicsMath.IsNegativeZero(body.WorldCenter.Y);
 
     /// <summary>Takes a body out of the solver for this step, or puts it back, and remembers which it is.</summary>
     private static void ChooseSolver(Rigidbody rb, ABody body)
