@@ -13,8 +13,9 @@ namespace Engine.Physics;
 /// Colliders with the same layer, senses and trigger flag form a group, and the test is made once for each two
 /// groups: a cell lists its colliders group by group, so the pairs of two groups that ignore each other (two
 /// fighters' zones, two solid bodies) are never looked at one by one.
-/// Every collider's bounding box goes into a uniform grid of 2 m cells rebuilt each step, and each cell's pairs
-/// are tested exactly, a pair only in the cell that holds the lower corner of the two boxes' intersection.
+/// Every collider's bounding box goes into a uniform grid of 4 m cells (a fighter and its zones span a few)
+/// rebuilt each step, and each cell's pairs are tested exactly, a pair only in the cell that holds the lower
+/// corner of the two boxes' intersection.
 /// A collider covering more than 16 cells (a long range zone, the ground) is not put in the grid: it looks up
 /// the grid cells it covers for its partners (the same lower-corner rule), and the long ones meet each other
 /// in a sort-and-sweep on x. Only a collider covering more than 4,096 cells is tested against every small one
@@ -23,7 +24,7 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class TriggerFinder
 {
-    private const float CellSize = 2f;
+    private const float CellSize = 4f;
     private const float InverseCell = 1f / CellSize;
     private const int MaxCellsPerEntry = 16;
     private const int MaxCellsLookedUp = 4096;
