@@ -22,7 +22,7 @@ public abstract class Component
     private bool _enabled = true;
 
     /// <summary>The object this component is on.</summary>
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is on no object");
+    public GameObject GameObject => _gameObject ?? NotOnAnObject();
 
     /// <summary>The transform of the object.</summary>
     public Transform Transform => GameObject.Transform;
@@ -41,10 +41,17 @@ public abstract class Component
     public GameHost? HostOrNull => _gameObject?.Scene?.Host;
 
     /// <summary>The engine that runs this component.</summary>
-    public GameHost Host => HostOrNull ?? throw new InvalidOperationException($"{GetType().Name} on '{_gameObject?.Name}' is in no running scene");
+    public GameHost Host => HostOrNull ?? NotRunning();
 
     /// <summary>The scene the object is in.</summary>
-    public Scene Scene => GameObject.Scene ?? throw new InvalidOperationException($"'{GameObject.Name}' is in no scene");
+    public Scene Scene => GameObject.Scene ?? NotInAScene();
+
+    // the errors are made apart, so that the getters above stay small enough to be inlined where they are read
+    private GameObject NotOnAnObject() => throw new InvalidOperationException($"{GetType().Name} is on no object");
+
+    private GameHost NotRunning() => throw new InvalidOperationException($"{GetType().Name} on '{_gameObject?.Name}' is in no running scene");
+
+    private Scene NotInAScene() => throw new InvalidOperationException($"'{GameObject.Name}' is in no scene");
 
     /// <summary>The game clock.</summary>
     public GameClock Time => Host.Clock;

@@ -13,6 +13,11 @@ public sealed class Animator : Component
     [NotCopied] private string? _state;
     [NotCopied] private float _stateTime;
     [NotCopied] private SpriteRenderer? _renderer;
+    // the current state's clip as last looked up: for this state name, controller and controller version
+    [NotCopied] private AnimationClip? _clip;
+    [NotCopied] private string? _clipState;
+    [NotCopied] private AnimatorController? _clipController;
+    [NotCopied] private int _clipVersion;
 
     /// <summary>The state machine.</summary>
     public AnimatorController? Controller { get; set; }
@@ -70,11 +75,12 @@ public sealed class Animator : Component
 
     private string? NextState()
     {
-        var clip = Controller!.Clip(_state!);
-        foreach (var t in Controller.Transitions)
+        var transitions = Controller!.TransitionList;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From is null ? t.To == _state : t.From != _state) continue;
-            if (t.HasExitTime && _stateTime < clip.Length) continue;
+            if (t.HasExitTime && _stateTime < CurrentClip().Length) continue;
             if (Holds(t.Conditions)) return t.To;
         }
         return null;
@@ -100,6 +106,18 @@ public sealed class Animator : Component
     {
         if (Controller is null || _state is null) return;
         _renderer ??= GetComponent<SpriteRenderer>();
-        if (_renderer is not null) _renderer.Sprite = Controller.Clip(_state).FrameAt(_stateTime);
+        if (_renderer is not null) _renderer.Sprite = CurrentClip().FrameAt(_stateTime);
+    }
+
+    /// <summary>The current state's clip, looked up again only when the state, the controller or its clips changed.</summary>
+    private AnimationClip CurrentClip()
+    {
+        var controller = Controller!;
+        if (_clip is null || !ReferenceEquals(_clipState, _state) || _clipController != controller || _clipVersion != controller.Version)
+        {
+            _clip = controller.Clip(_state!);
+            (_clipState, _clipController, _clipVersion) = (_state, controller, controller.Version);
+        }
+        return _clip;
     }
 }

@@ -17,6 +17,7 @@ public sealed class AnimatorController : Resources.IPreparable
     public AnimatorController State(string name, AnimationClip clip)
     {
         _states[name] = clip;
+        Version++;
         if (DefaultState.Length == 0) DefaultState = name;
         return this;
     }
@@ -50,4 +51,10 @@ public sealed class AnimatorController : Resources.IPreparable
     }
 
     internal IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+
+    /// <summary>Goes up each time a state's clip is set, so an animator's remembered clip knows it is stale.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>The transitions for the animator's loop (no enumerator made).</summary>
+    internal List<AnimatorTransition> TransitionList => _transitions;
 }

@@ -37,6 +37,14 @@ public abstract class Collider : Component
     [NotCopied] internal List<Collider>? IgnoredWith;
     [NotCopied] internal Shape? TriggerShape;
     [NotCopied] internal ABody? TriggerBody;
+    /// <summary>
+    /// The body last found to carry the collider, when that search may be skipped: it is on the collider's object
+    /// (<see cref="HostParent"/> null) or its parent, it is the first body component there, and no object below
+    /// it has one. It stays the answer while it has a body and neither object's components or the parent change.
+    /// </summary>
+    [NotCopied] internal Rigidbody? FoundHost;
+    [NotCopied] internal GameObject? HostParent;
+    [NotCopied] internal int HostVersion, HostParentVersion;
     /// <summary>The trigger finder's group for the collider's layer, senses and kind, as last found (checked before use).</summary>
     [NotCopied] internal int FinderGroup = -1;
     /// <summary>The built shape's local bounds when it is a rectangle on the axes (see <see cref="ShapeOverlap.AxisBox"/>).</summary>

@@ -28,11 +28,19 @@ internal static class PhysicsMath
     /// </summary>
     public static Matrix3x2 RelativeTo(GameObject colliderObject, GameObject bodyObject)
     {
+        // on the body object itself the product below is the identity times the scale: the scale matrix, bit for
+        // bit, unless a scale is negative zero (which the product's additions make positive)
+        if (colliderObject == bodyObject && bodyObject.Transform.LossyScale is var own
+            && !IsNegativeZero(own.X) && !IsNegativeZero(own.Y))
+            return Matrix3x2.CreateScale(own);
         var m = Matrix3x2.Identity;
         for (var o = colliderObject; o is not null && o != bodyObject; o = o.Parent)
             m *= LocalMatrix(o.Transform);
         return m * Matrix3x2.CreateScale(bodyObject.Transform.LossyScale);
     }
+
+    /// <summary>True for negative zero (which compares equal to zero).</summary>
+    public static bool IsNegativeZero(float v) => v == 0f && float.IsNegative(v);
 
     /// <summary>The determinant of the linear part (negative when the matrix mirrors).</summary>
     public static float Determinant(in Matrix3x2 m) => m.M11 * m.M22 - m.M12 * m.M21;

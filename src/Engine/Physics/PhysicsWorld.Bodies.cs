@@ -120,7 +120,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>This step's forces: those the game added, and gravity for bodies whose scale is not 1.</summary>
+    /// <summary>This step's forces: those the game added, and gravity for bodies whose scale is not 1; and which bodies the solver moves.</summary>
     private void ApplyForces()
     {
         foreach (var rb in _bodies)
@@ -128,9 +128,12 @@ public sealed partial class PhysicsWorld
             var body = rb.Body!;
             var force = rb.PendingForce;
             rb.PendingForce = Vector2.Zero;
+            ChooseSolver(rb, body);
             if (body.BodyType != ABodyType.Dynamic) continue;
             if (rb.GravityScale != 1f) force += _gravity * (rb.GravityScale * body.Mass);
-            if (force != Vector2.Zero) body.ApplyForce(PhysicsMath.ToAether(force), body.WorldCenter);
+            if (force == Vector2.Zero) continue;
+            if (rb.MovedFree) RecordFreeForce(rb, body, PhysicsMath.ToAether(force));
+            else body.ApplyForce(PhysicsMath.ToAether(force), body.WorldCenter);
         }
     }
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -70,13 +71,38 @@ public sealed partial class PhysicsWorld
     /// <summary>The nearest body on the collider's object or above it (checked every step, so re-parenting counts).</summary>
     private static Rigidbody? FindHost(Collider c)
     {
-        for (var o = c.GameObject; o is not null; o = o.Parent)
+        var go = c.GameObject;
+        if (c.FoundHost is { Body: not null } found && go.ComponentsVersion == c.HostVersion
+            && (c.HostParent is not { } parent || (go.Parent == parent && parent.ComponentsVersion == c.HostParentVersion)))
+            return found;
+        c.FoundHost = null;
+        bool bodiesBelow = false;
+        for (var o = go; o is not null; o = o.Parent)
         {
-            var components = o.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is Rigidbody { Body: not null } rb) return rb;
+            bool first = true;
+            foreach (var component in o.ComponentList)
+            {
+                if (component is not Rigidbody rb) continue;
+                if (rb.Body is not null)
+                {
+                    if (first && !bodiesBelow) Remember(c, rb, go, o);
+                    return rb;
+                }
+                first = false;
+            }
+            bodiesBelow |= !first;
         }
         return null;
+    }
+
+    /// <summary>Remembers a host found on the collider's object or its parent (see <see cref="Collider.FoundHost"/>).</summary>
+    private static void Remember(Collider c, Rigidbody host, GameObject go, GameObject on)
+    {
+        if (on != go && on != go.Parent) return;
+        c.FoundHost = host;
+        c.HostVersion = go.ComponentsVersion;
+        c.HostParent = on == go ? null : on;
+        c.HostParentVersion = on.ComponentsVersion;
     }
 
     /// <summary>
@@ -129,6 +155,7 @@ public sealed partial class PhysicsWorld
         var shape = c.BuildShape(key.Relative, 1f);
         c.AxisBox = ShapeOverlap.AxisBox(shape);
         if (shape is null) return;
+        ReturnToSolver(target);
         var fixture = new Fixture(shape)
         {
             Friction = c.Friction,

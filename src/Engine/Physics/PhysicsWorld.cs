@@ -118,6 +118,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         SyncColliders();
         ApplyForces();
         _world.Step(deltaTime);
+        MoveFreeBodies(deltaTime);
         WriteBackTransforms();
         _contacts.CollectSolids(_world);
         _triggers.Find(_colliders, _contacts);

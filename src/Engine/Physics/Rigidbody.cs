@@ -30,6 +30,11 @@ public sealed class Rigidbody : Component
     [NotCopied] internal float SyncedRotation;
     [NotCopied] internal nkast.Aether.Physics2D.Common.Vector2 BodyPosition;
     [NotCopied] internal float BodyAngle;
+    /// <summary>True when the body is moved by the world itself this step, outside Aether's solver.</summary>
+    [NotCopied] internal bool MovedFree;
+    /// <summary>This step's force and torque on a body moved outside the solver, as the body would sum them.</summary>
+    [NotCopied] internal nkast.Aether.Physics2D.Common.Vector2 FreeForce;
+    [NotCopied] internal float FreeTorque;
 
     /// <summary>Mass in kilograms (dynamic bodies; a value of zero or less counts as 1).</summary>
     public float Mass

@@ -13,8 +13,9 @@ namespace Engine.Physics;
 /// Colliders with the same layer, senses and trigger flag form a group, and the test is made once for each two
 /// groups: a cell lists its colliders group by group, so the pairs of two groups that ignore each other (two
 /// fighters' zones, two solid bodies) are never looked at one by one.
-/// Every collider's bounding box goes into a uniform grid of 2 m cells rebuilt each step, and each cell's pairs
-/// are tested exactly, a pair only in the cell that holds the lower corner of the two boxes' intersection.
+/// Every collider's bounding box goes into a uniform grid of 4 m cells (a fighter and its zones span a few)
+/// rebuilt each step, and each cell's pairs are tested exactly, a pair only in the cell that holds the lower
+/// corner of the two boxes' intersection.
 /// A collider covering more than 16 cells (a long range zone, the ground) is not put in the grid: it looks up
 /// the grid cells it covers for its partners (the same lower-corner rule), and the long ones meet each other
 /// in a sort-and-sweep on x. Only a collider covering more than 4,096 cells is tested against every small one
@@ -23,17 +24,15 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class TriggerFinder
 {
-    private const float CellSize = 2f;
+    private const float CellSize = 4f;
     private const float InverseCell = 1f / CellSize;
     private const int MaxCellsPerEntry = 16;
     private const int MaxCellsLookedUp = 4096;
     private const int MaxGroups = 256;
 
     private Entry[] _entries = new Entry[256];
-    private Collider[] _owners = new Collider[256];
-    private Shape[] _shapes = new Shape[256];
-    /// <summary>What each collider belongs to (its body or object); colliders of one owner never pair.</summary>
-    private object?[] _ownerOf = new object?[256];
+    /// <summary>Each entry's collider, shape and owner, kept in structs so that storing them needs no array type check.</summary>
+    private Refs[] _refs = new Refs[256];
     private int _count;
     private readonly List<int> _large = new();
     private readonly List<int> _small = new();
@@ -75,9 +74,7 @@ internal sealed class TriggerFinder
         BuildGrid();
         for (int slot = 0; slot < _slotCount; slot++) TestCell(slot, tracker);
         TestLarge(tracker);
-        Array.Clear(_owners, 0, _count);
-        Array.Clear(_shapes, 0, _count);
-        Array.Clear(_ownerOf, 0, _count);
+        Array.Clear(_refs, 0, _count);
     }
 
     private void Gather(List<Collider> colliders)
@@ -93,9 +90,7 @@ internal sealed class TriggerFinder
             if (_count == _entries.Length)
             {
                 Array.Resize(ref _entries, _count * 2);
-                Array.Resize(ref _owners, _count * 2);
-                Array.Resize(ref _shapes, _count * 2);
-                Array.Resize(ref _ownerOf, _count * 2);
+                Array.Resize(ref _refs, _count * 2);
             }
             ref var e = ref _entries[_count];
             bool trigger = c.TriggerShape is not null;
@@ -111,17 +106,15 @@ internal sealed class TriggerFinder
             e.MinY = box.LowerBound.Y;
             e.MaxX = box.UpperBound.X;
             e.MaxY = box.UpperBound.Y;
-            _shapes[_count] = shape;
             anyTrigger |= trigger;
             if (!(e.MinX <= e.MaxX && e.MinY <= e.MaxY)) continue; // NaN: the body left the world
             e.Group = GroupOf(c, c.Layer, c.SensesLayers, trigger);
             e.Serial = c.Serial;
             e.Epoch = c.Epoch;
             e.Round = ShapeOverlap.RoundOf(shape, e.Transform);
-            _ownerOf[_count] = c.Owner;
             e.IsBox = c.AxisBox is not null && ShapeOverlap.Unturned(e.Transform);
             e.Box = c.AxisBox.GetValueOrDefault();
-            _owners[_count++] = c;
+            _refs[_count++] = new Refs(c, shape, c.Owner);
         }
         if (!anyTrigger) _count = 0;
     }
@@ -279,8 +272,11 @@ internal sealed class TriggerFinder
     /// <summary>The pairs of one cell, a run of one group against each run it can meet (itself included).</summary>
     private void TestCell(int slot, ContactTracker tracker)
     {
+        int head = _slotHead[slot];
+        // a cell of one group that does not meet itself (shots in open air) has no pairs
+        if (_linkSkip[head] < 0 && !Meets(_linkGroup[head], _linkGroup[head])) return;
         int n = 0, runs = 0;
-        for (int link = _slotHead[slot]; link >= 0; link = _linkNext[link])
+        for (int link = head; link >= 0; link = _linkNext[link])
         {
             if (n == _scratch.Length) Array.Resize(ref _scratch, n * 2);
             if (runs == 0 || _linkGroup[link] != _runGroup[runs - 1])
@@ -297,20 +293,25 @@ internal sealed class TriggerFinder
         }
         _runStart[runs] = n;
         int cx = _slotX[slot], cy = _slotY[slot];
+        // the pair tests below only tell the tracker: these arrays stay as they are
+        var entries = _entries;
+        var scratch = _scratch;
+        var runStart = _runStart;
+        var runGroup = _runGroup;
         for (int r = 0; r < runs; r++)
         {
             for (int q = r; q < runs; q++)
             {
-                if (!Meets(_runGroup[r], _runGroup[q])) continue;
-                int end = _runStart[r + 1], otherEnd = _runStart[q + 1];
-                for (int i = _runStart[r]; i < end; i++)
+                if (!Meets(runGroup[r], runGroup[q])) continue;
+                int end = runStart[r + 1], otherEnd = runStart[q + 1];
+                for (int i = runStart[r]; i < end; i++)
                 {
-                    int a = _scratch[i];
-                    ref var ea = ref _entries[a];
-                    for (int j = r == q ? i + 1 : _runStart[q]; j < otherEnd; j++)
+                    int a = scratch[i];
+                    ref var ea = ref entries[a];
+                    for (int j = r == q ? i + 1 : runStart[q]; j < otherEnd; j++)
                     {
-                        int b = _scratch[j];
-                        ref var eb = ref _entries[b];
+                        int b = scratch[j];
+                        ref var eb = ref entries[b];
                         if (!InCell(ea, eb, cx, cy) || !Overlap(ea, eb)) continue;
                         // the collider listed later in the world goes first, as the shape test is made
                         if (a > b) TestPair(a, b, tracker);
@@ -399,14 +400,19 @@ internal sealed class TriggerFinder
 
     private void TestPair(int a, int b, ContactTracker tracker)
     {
-        if (ReferenceEquals(_ownerOf[a], _ownerOf[b])) return;
+        ref var ra = ref _refs[a];
+        ref var rb = ref _refs[b];
+        if (ReferenceEquals(ra.Owner, rb.Owner)) return;
         ref var ea = ref _entries[a];
         ref var eb = ref _entries[b];
         if (ea.IsBox && eb.IsBox
                 ? ShapeOverlap.AxisBoxes(ea.Box, ea.Transform, eb.Box, eb.Transform)
-                : ShapeOverlap.Test(_shapes[a], ea.Transform, ea.Round, _shapes[b], eb.Transform, eb.Round))
-            tracker.AddTrigger(new(_owners[a], ea.Serial, ea.Epoch), new(_owners[b], eb.Serial, eb.Epoch));
+                : ShapeOverlap.Test(ra.Shape, ea.Transform, ea.Round, rb.Shape, eb.Transform, eb.Round))
+            tracker.AddTrigger(new(ra.Collider, ea.Serial, ea.Epoch), new(rb.Collider, eb.Serial, eb.Epoch));
     }
+
+    /// <summary>An entry's collider, its shape, and what it belongs to (its body or object: colliders of one owner never pair).</summary>
+    private readonly record struct Refs(Collider Collider, Shape Shape, object? Owner);
 
     private struct Entry
     {

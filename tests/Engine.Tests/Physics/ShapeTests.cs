@@ -109,4 +109,20 @@ public sealed class ShapeTests
         Assert.True(touching > 50 && overlapping > 500 && apart > 500, $"{touching} touching, {overlapping} overlapping, {apart} apart");
         Assert.Null(ShapeOverlap.AxisBox(new nkast.Aether.Physics2D.Collision.Shapes.CircleShape(1f, 0f)));
     }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1.5f, -0.7f)]
+    [InlineData(0f, 2f)]
+    [InlineData(-0f, 3f)]
+    public void A_collider_on_its_body_object_is_placed_by_the_scale_alone_bit_for_bit(float x, float y)
+    {
+        var go = new GameObject("Body");
+        go.Transform.LocalScale = new Vector2(x, y);
+        var full = Matrix3x2.Identity * Matrix3x2.CreateScale(go.Transform.LossyScale);
+        var relative = PhysicsMath.RelativeTo(go, go);
+        float[] Bits(Matrix3x2 m) => [m.M11, m.M12, m.M21, m.M22, m.M31, m.M32];
+        Assert.Equal(Bits(full).Select(BitConverter.SingleToInt32Bits), Bits(relative).Select(BitConverter.SingleToInt32Bits));
+    }
 }

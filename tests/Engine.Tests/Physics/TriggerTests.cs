@@ -261,4 +261,26 @@ public sealed class TriggerTests
         h.RunSteps(2);
         Assert.Equal(new[] { "5 trigger-enter Body" }, sensor.Log().Take(1)); // the next step sees the two apart
     }
+
+    [Fact]
+    public void A_body_given_to_a_child_takes_its_colliders_until_it_is_switched_off()
+    {
+        GameObject body = null!, child = null!;
+        var h = new PhysicsHarness(s =>
+        {
+            body = PhysicsHarness.Box(s, "Body", Vector2.Zero, RigidbodyType.Kinematic);
+            child = PhysicsHarness.Box(s, "Child", Vector2.Zero, trigger: true, parent: body);
+        });
+        h.RunSteps(2);
+        Assert.Empty(child.Log()); // one body's colliders never touch
+        var own = child.AddComponent<Rigidbody>(rb => rb.BodyType = RigidbodyType.Kinematic);
+        h.RunSteps(2);
+        Assert.Equal(["3 trigger-enter Body", "4 trigger-stay Body"], child.Log());
+        own.Enabled = false; // the parent's body carries it again
+        h.RunSteps(2);
+        Assert.Equal("5 trigger-exit Body", child.Log()[^1]);
+        own.Enabled = true;
+        h.RunSteps(1);
+        Assert.Equal("7 trigger-enter Body", child.Log()[^1]);
+    }
 }
