@@ -8,6 +8,7 @@ public sealed class ComponentTypeInfo
 {
     private readonly Type _type;
     private readonly ConcurrentDictionary<string, Action<Component, object?>?> _messages = new();
+    private readonly Calls _calls;
     private ObjectCloner.CopyPlan? _copyPlan;
 
     private ComponentTypeInfo(Type type)
@@ -15,36 +16,26 @@ public sealed class ComponentTypeInfo
         _type = type;
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
         RunsWhilePaused = type.GetCustomAttribute<RunsWhilePausedAttribute>() is not null;
-        var calls = OverriddenCalls(type);
-        HasFixedUpdate = calls.HasFlag(Calls.FixedUpdate);
-        HasUpdate = calls.HasFlag(Calls.Update);
-        HasLateUpdate = calls.HasFlag(Calls.LateUpdate);
-        HasGui = calls.HasFlag(Calls.Gui);
-        HasTriggerEnter = calls.HasFlag(Calls.TriggerEnter);
-        HasTriggerStay = calls.HasFlag(Calls.TriggerStay);
-        HasTriggerExit = calls.HasFlag(Calls.TriggerExit);
-        HasCollisionEnter = calls.HasFlag(Calls.CollisionEnter);
-        HasCollisionStay = calls.HasFlag(Calls.CollisionStay);
-        HasCollisionExit = calls.HasFlag(Calls.CollisionExit);
+        _calls = OverriddenCalls(type);
     }
 
     /// <summary>The type overrides the trigger-enter call (contact calls go only to types that handle them).</summary>
-    public bool HasTriggerEnter { get; }
+    public bool HasTriggerEnter => (_calls & Calls.TriggerEnter) != 0;
 
     /// <summary>The type overrides the trigger-stay call.</summary>
-    public bool HasTriggerStay { get; }
+    public bool HasTriggerStay => (_calls & Calls.TriggerStay) != 0;
 
     /// <summary>The type overrides the trigger-exit call.</summary>
-    public bool HasTriggerExit { get; }
+    public bool HasTriggerExit => (_calls & Calls.TriggerExit) != 0;
 
     /// <summary>The type overrides the collision-enter call.</summary>
-    public bool HasCollisionEnter { get; }
+    public bool HasCollisionEnter => (_calls & Calls.CollisionEnter) != 0;
 
     /// <summary>The type overrides the collision-stay call.</summary>
-    public bool HasCollisionStay { get; }
+    public bool HasCollisionStay => (_calls & Calls.CollisionStay) != 0;
 
     /// <summary>The type overrides the collision-exit call.</summary>
-    public bool HasCollisionExit { get; }
+    public bool HasCollisionExit => (_calls & Calls.CollisionExit) != 0;
 
     /// <summary>The type's frame calls go on while the game is paused.</summary>
     public bool RunsWhilePaused { get; }
@@ -53,16 +44,16 @@ public sealed class ComponentTypeInfo
     public int Order { get; }
 
     /// <summary>The type overrides the physics-step callback.</summary>
-    public bool HasFixedUpdate { get; }
+    public bool HasFixedUpdate => (_calls & Calls.FixedUpdate) != 0;
 
     /// <summary>The type overrides the frame callback.</summary>
-    public bool HasUpdate { get; }
+    public bool HasUpdate => (_calls & Calls.Update) != 0;
 
     /// <summary>The type overrides the late frame callback.</summary>
-    public bool HasLateUpdate { get; }
+    public bool HasLateUpdate => (_calls & Calls.LateUpdate) != 0;
 
     /// <summary>The type overrides the immediate-mode label callback.</summary>
-    public bool HasGui { get; }
+    public bool HasGui => (_calls & Calls.Gui) != 0;
 
     internal static ComponentTypeInfo Build(Type type) => new(type);
 
