@@ -20,6 +20,19 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<Texture2D, Task<Staged>> _staged = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly Stack<RectF> _clips = new();
+    private DrawList? _keptList;
+    private RenderTexture2D _kept;
+    private Shader? _copy;
+    private bool _clearPending;
+
+    // a texel as it is: no tint, no filter, for copying a kept picture to the screen
+    private const string CopyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
     private readonly string? _fontPath;
     private readonly string? _fontCache;
     private readonly int[] _codepoints;
@@ -114,6 +127,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <inheritdoc />
     public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
     {
+        ClearIfPending();
         var (tex, visible) = Upload(texture);
         if (visible.Empty) return;
         // a whole picture with clear margins (a layer of the scenery) is drawn without them
@@ -122,11 +136,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <inheritdoc />
-    public void FillRect(RectF rect, Color color) => Raylib.DrawRectangleRec(R(rect), C(color));
+    public void FillRect(RectF rect, Color color)
+    {
+        ClearIfPending();
+        Raylib.DrawRectangleRec(R(rect), C(color));
+    }
 
     /// <inheritdoc />
     public void FillGradient(RectF rect, Color top, Color bottom)
-        => Raylib.DrawRectangleGradientV((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height), C(top), C(bottom));
+    {
+        ClearIfPending();
+        Raylib.DrawRectangleGradientV((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height), C(top), C(bottom));
+    }
 
     private static float Roundness(RectF r, float radius)
     {
@@ -136,11 +157,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <inheritdoc />
     public void FillRoundedRect(RectF rect, float radius, Color color)
-        => Raylib.DrawRectangleRounded(R(rect), Roundness(rect, radius), 12, C(color));
+    {
+        ClearIfPending();
+        Raylib.DrawRectangleRounded(R(rect), Roundness(rect, radius), 12, C(color));
+    }
 
     /// <inheritdoc />
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
     {
+        ClearIfPending();
         if (radius <= 0) Raylib.DrawRectangleLinesEx(R(rect), thickness, C(color));
         else Raylib.DrawRectangleRoundedLinesEx(R(rect), Roundness(rect, radius), 12, thickness, C(color));
     }
@@ -235,6 +260,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <inheritdoc />
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
+        ClearIfPending();
         var font = FontFor(size, out var s);
         Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), s, s * 0.02f, C(color));
     }
@@ -254,6 +280,64 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _additive = additive;
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
         else Raylib.EndBlendMode();
+    }
+
+    /// <inheritdoc />
+    /// <remarks>
+    /// The list is drawn into a picture the size of the window, which is then copied to the screen unblended;
+    /// a later list that looks like it is not drawn again, its picture is copied.
+    /// </remarks>
+    public void DrawKept(DrawList list)
+    {
+        int w = Width, h = Height;
+        // a picture over the whole window leaves nothing of the frame's clearing to be seen
+        if (_clips.TryPeek(out var clip) && clip.X <= 0 && clip.Y <= 0 && clip.Right >= w && clip.Bottom >= h) _clearPending = false;
+        ClearIfPending();
+        if (_kept.Texture.Width != w || _kept.Texture.Height != h)
+        {
+            if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+            _kept = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_kept.Texture, TextureFilter.Point);
+            _keptList = null;
+        }
+        if (_keptList is null || !list.LooksLike(_keptList, 0.5f))
+        {
+            // drawn as it would be on the screen: the same size, the same clip, on the same black
+            Raylib.BeginTextureMode(_kept);
+            Raylib.ClearBackground(RlColor.Black);
+            list.DrawTo(this);
+            Raylib.EndTextureMode();
+            _keptList ??= new DrawList(this);
+            _keptList.CopyFrom(list);
+        }
+        // the picture is opaque: copied without blending, texel for pixel (a render texture's rows run upward)
+        _copy ??= Raylib.LoadShaderFromMemory(null, CopyShader);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_copy.Value);
+        Raylib.DrawTextureRec(_kept.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Starts a frame: the window is cleared to black before the first thing drawn, unless that covers it.</summary>
+    internal void BeginFrame() => _clearPending = true;
+
+    /// <summary>Ends the drawing of a frame; a frame that drew nothing is cleared now.</summary>
+    internal void EndFrame() => ClearIfPending();
+
+    // the clear fills the whole window, not only the clip
+    private void ClearIfPending()
+    {
+        if (!_clearPending) return;
+        _clearPending = false;
+        if (_clips.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
+        Raylib.ClearBackground(RlColor.Black);
+        if (_clips.Count > 0) Rlgl.EnableScissorTest();
     }
 
     /// <inheritdoc />
@@ -280,5 +364,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _staged.Clear();
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         _fonts.Clear();
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        _kept = default;
+        if (_copy is { } copy) Raylib.UnloadShader(copy);
+        _copy = null;
+        _keptList = null;
     }
 }
