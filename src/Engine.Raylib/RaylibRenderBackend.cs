@@ -19,6 +19,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<Texture2D, (RlTexture Texture, int Version, VisibleBox Visible)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture2D, Task<Staged>> _staged = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Font> _fonts = new();
+    private readonly Dictionary<(Texture2D, int, int, int, int), (VisibleBox Box, int Version)> _parts = new();
+    private const int PartReach = 16;
     private readonly Stack<RectF> _clips = new();
     private DrawList? _keptList;
     private RenderTexture2D _kept;
@@ -130,9 +132,39 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         ClearIfPending();
         var (tex, visible) = Upload(texture);
         if (visible.Empty) return;
-        // a whole picture with clear margins (a layer of the scenery) is drawn without them
-        visible.Cut(texture.Width, texture.Height, ref source, ref dest, ref origin);
+        // a whole picture with clear margins (a layer of the scenery) is drawn without them, a part of one (a
+        // frame of a strip) without its own
+        if (source.X == 0 && source.Y == 0 && Math.Abs(source.Width) == texture.Width && Math.Abs(source.Height) == texture.Height)
+            visible.Cut(int.MaxValue, ref source, ref dest, ref origin);
+        else if (PartBox(texture, source) is { } part)
+        {
+            if (part.Empty) return;
+            part.Cut(PartReach, ref source, ref dest, ref origin);
+        }
         Raylib.DrawTexturePro(tex, R(source), R(dest), origin, rotation, C(tint));
+    }
+
+    // the visible box of a part of a picture, found on its first draw; it holds what shows within PartReach
+    // texels around the part too, which the filter reads at the part's edges
+    private VisibleBox FindPart(Texture2D t, int x, int y, int w, int h)
+    {
+        var key = (t, x, y, w, h);
+        if (!_parts.TryGetValue(key, out var known) || known.Version != t.Version)
+        {
+            var box = VisibleBox.Within(t.Pixels, t.Width, Math.Max(0, x - PartReach), Math.Max(0, y - PartReach),
+                Math.Min(t.Width, x + w + PartReach), Math.Min(t.Height, y + h + PartReach));
+            _parts[key] = known = (box, t.Version);
+        }
+        return known.Box;
+    }
+
+    private VisibleBox? PartBox(Texture2D t, RectF source)
+    {
+        float w = Math.Abs(source.Width), h = Math.Abs(source.Height);
+        if (source.X != MathF.Floor(source.X) || source.Y != MathF.Floor(source.Y) || w != MathF.Floor(w) || h != MathF.Floor(h)) return null;
+        int x = (int)source.X, y = (int)source.Y;
+        if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > t.Width || y + h > t.Height) return null;
+        return FindPart(t, x, y, (int)w, (int)h);
     }
 
     /// <inheritdoc />
@@ -362,6 +394,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (var (t, _, _) in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
         _staged.Clear();
+        _parts.Clear();
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         _fonts.Clear();
         if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
