@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Drawing;
 using Raylib_cs;
 using Color = Engine.Drawing.Color;
@@ -25,6 +26,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private DrawList? _keptList;
     private RenderTexture2D _kept;
     private Shader? _copy;
+    private readonly delegate* unmanaged<void> _flush = FindFlush();
     private bool _clearPending;
 
     // a texel as it is: no tint, no filter, for copying a kept picture to the screen
@@ -350,6 +352,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.DrawTextureRec(_kept.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
+        // sent on now: a software renderer copies it on its threads while the rest of the frame is put together
+        if (_flush != null) _flush();
+    }
+
+    // the driver's own glFlush, or null where none is found (then all is sent at the frame's end, as usual)
+    private static delegate* unmanaged<void> FindFlush()
+    {
+        foreach (var name in (string[])["libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"])
+            if (NativeLibrary.TryLoad(name, out var gl) && NativeLibrary.TryGetExport(gl, "glFlush", out var flush))
+                return (delegate* unmanaged<void>)flush;
+        return null;
     }
 
     /// <summary>Starts a frame: the window is cleared to black before the first thing drawn, unless that covers it.</summary>
