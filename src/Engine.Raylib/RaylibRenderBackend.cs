@@ -336,9 +336,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         if (_keptList is null || !list.LooksLike(_keptList, 0.5f))
         {
-            // drawn as it would be on the screen: the same size, the same clip, on the same black
+            // drawn as it would be on the screen: the same size, the same clip; it paints every pixel in the
+            // clip, so what the picture held before needs no clearing
             Raylib.BeginTextureMode(_kept);
-            Raylib.ClearBackground(RlColor.Black);
             list.DrawTo(this);
             Raylib.EndTextureMode();
             _keptList ??= new DrawList(this);
