@@ -327,13 +327,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         // a picture over the whole window leaves nothing of the frame's clearing to be seen
         if (_clips.TryPeek(out var clip) && clip.X <= 0 && clip.Y <= 0 && clip.Right >= w && clip.Bottom >= h) _clearPending = false;
         ClearIfPending();
-        if (_kept.Texture.Width != w || _kept.Texture.Height != h)
-        {
-            if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
-            _kept = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_kept.Texture, TextureFilter.Point);
-            _keptList = null;
-        }
+        KeepSize(w, h);
         if (_keptList is null || !list.LooksLike(_keptList, 0.5f))
         {
             // drawn as it would be on the screen: the same size, the same clip; it paints every pixel in the
@@ -344,7 +338,23 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             _keptList ??= new DrawList(this);
             _keptList.CopyFrom(list);
         }
-        // the picture is opaque: copied without blending, texel for pixel (a render texture's rows run upward)
+        CopyKept(w, h);
+        // sent on now: a software renderer copies it on its threads while the rest of the frame is put together
+        if (_flush != null) _flush();
+    }
+
+    private void KeepSize(int w, int h)
+    {
+        if (_kept.Texture.Width == w && _kept.Texture.Height == h) return;
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        _kept = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_kept.Texture, TextureFilter.Point);
+        _keptList = null;
+    }
+
+    // the picture is opaque: copied without blending, texel for pixel (a render texture's rows run upward)
+    private void CopyKept(int w, int h)
+    {
         _copy ??= Raylib.LoadShaderFromMemory(null, CopyShader);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -352,8 +362,27 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.DrawTextureRec(_kept.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
-        // sent on now: a software renderer copies it on its threads while the rest of the frame is put together
-        if (_flush != null) _flush();
+    }
+
+    /// <summary>
+    /// Readies the drawing of kept pictures before the first frame: the driver prepares each new way of drawing
+    /// (a smooth picture into a kept one, the copy to the screen) the first time it is asked for it, which would
+    /// otherwise stop the frame a backdrop is first kept in. Nothing shows.
+    /// </summary>
+    internal void WarmKept()
+    {
+        int w = Width, h = Height;
+        KeepSize(w, h);
+        var dot = new Texture2D(4, 4, "kept picture warm-up");
+        Array.Fill(dot.Pixels, (byte)255);
+        dot.MarkChanged();
+        Raylib.BeginTextureMode(_kept);
+        DrawTexture(dot, new RectF(0, 0, 4, 4), new RectF(0, 0, 2, 2), Vector2.Zero, 0f, Color.White);
+        Raylib.EndTextureMode();
+        Raylib.BeginScissorMode(0, 0, 0, 0);
+        CopyKept(w, h);
+        Raylib.EndScissorMode();
+        if (_textures.Remove(dot, out var uploaded)) Raylib.UnloadTexture(uploaded.Texture);
     }
 
     // the driver's own glFlush, or null where none is found (then all is sent at the frame's end, as usual)

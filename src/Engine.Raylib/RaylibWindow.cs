@@ -41,6 +41,7 @@ public sealed class RaylibWindow : IDisposable
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(!paced ? 0 : rate is >= 30 and <= 360 ? rate : 60);
         Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache);
+        Renderer.WarmKept();
         Presenter = new ScenePresenter(Renderer);
     }
 
