@@ -30,14 +30,14 @@ public static class FrameRatio
         }
         void Empty()
         {
-            RaylibWindow.BeginFrame();
-            RaylibWindow.EndFrame();
+            window.BeginFrame();
+            window.EndFrame();
         }
         void Busy()
         {
-            RaylibWindow.BeginFrame();
+            window.BeginFrame();
             battle.Frame();
-            RaylibWindow.EndFrame();
+            window.EndFrame();
         }
         void Undrawn()
         {

@@ -247,7 +247,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         // run before the first frame is drawn wait for it
         bool drawn = false;
         var beforeFirst = new List<string>();
-        if (runner is not null) runner.TakeScreenshot = file => { if (drawn) Shoot(file, log); else beforeFirst.Add(file); };
+        if (runner is not null) runner.TakeScreenshot = file => { if (drawn) Shoot(window, file, log); else beforeFirst.Add(file); };
         var scriptInput = runner?.BeforeFrame();
         // once the first frame is shown, the code of the scenes to come is compiled in the background
         using var warmup = new CancellationTokenSource();
@@ -289,21 +289,21 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 log.Write(focused ? "the window has the focus again" : "the window lost the focus");
             }
             long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
-            RaylibWindow.BeginFrame();
+            window.BeginFrame();
             // a fast battle runs more frames of game time in each frame shown, all of the same length
             host.ShownFrame(GameTicks.FromSeconds(dt), input);
             drawn = true;
-            foreach (var file in beforeFirst) Shoot(file, log);
+            foreach (var file in beforeFirst) Shoot(window, file, log);
             beforeFirst.Clear();
             while (pending.Count > 0 && host.Clock.RealTime >= pending[0].Time)
             {
-                Shoot(pending[0].File, log);
+                Shoot(window, pending[0].File, log);
                 pending.RemoveAt(0);
             }
             dumps.AfterFrame(host);
             // the script's next lines run on the frame just drawn; their input goes into the next frame
             if (runner is not null && !host.QuitRequested) scriptInput = runner.BeforeFrame();
-            RaylibWindow.EndFrame();
+            window.EndFrame();
             FrameShown?.Invoke(host.Scene?.BuildIndex ?? -1, System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
         }
         warmup.Cancel();
@@ -334,9 +334,9 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         settings.SetMany(values);
     }
 
-    private void Shoot(string file, GameLog log)
+    private void Shoot(RaylibWindow window, string file, GameLog log)
     {
-        RaylibWindow.Screenshot(file);
+        window.Screenshot(file);
         output.WriteLine($"screenshot {Path.GetFullPath(file)}");
         log.Write($"screenshot saved to {file}");
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Drawing;
 using Raylib_cs;
 using Color = Engine.Drawing.Color;
@@ -19,7 +20,23 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<Texture2D, (RlTexture Texture, int Version, VisibleBox Visible)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture2D, Task<Staged>> _staged = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Font> _fonts = new();
+    private readonly Dictionary<(Texture2D, int, int, int, int), (VisibleBox Box, int Version)> _parts = new();
+    private const int PartReach = 16;
     private readonly Stack<RectF> _clips = new();
+    private DrawList? _keptList;
+    private RenderTexture2D _kept;
+    private Shader? _copy;
+    private readonly delegate* unmanaged<void> _flush = FindFlush();
+    private bool _clearPending;
+
+    // a texel as it is: no tint, no filter, for copying a kept picture to the screen
+    private const string CopyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
     private readonly string? _fontPath;
     private readonly string? _fontCache;
     private readonly int[] _codepoints;
@@ -114,19 +131,57 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <inheritdoc />
     public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
     {
+        ClearIfPending();
         var (tex, visible) = Upload(texture);
         if (visible.Empty) return;
-        // a whole picture with clear margins (a layer of the scenery) is drawn without them
-        visible.Cut(texture.Width, texture.Height, ref source, ref dest, ref origin);
+        // a whole picture with clear margins (a layer of the scenery) is drawn without them, a part of one (a
+        // frame of a strip) without its own
+        if (source.X == 0 && source.Y == 0 && Math.Abs(source.Width) == texture.Width && Math.Abs(source.Height) == texture.Height)
+            visible.Cut(int.MaxValue, ref source, ref dest, ref origin);
+        else if (PartBox(texture, source) is { } part)
+        {
+            if (part.Empty) return;
+            part.Cut(PartReach, ref source, ref dest, ref origin);
+        }
         Raylib.DrawTexturePro(tex, R(source), R(dest), origin, rotation, C(tint));
     }
 
+    // the visible box of a part of a picture, found on its first draw; it holds what shows within PartReach
+    // texels around the part too, which the filter reads at the part's edges
+    private VisibleBox FindPart(Texture2D t, int x, int y, int w, int h)
+    {
+        var key = (t, x, y, w, h);
+        if (!_parts.TryGetValue(key, out var known) || known.Version != t.Version)
+        {
+            var box = VisibleBox.Within(t.Pixels, t.Width, Math.Max(0, x - PartReach), Math.Max(0, y - PartReach),
+                Math.Min(t.Width, x + w + PartReach), Math.Min(t.Height, y + h + PartReach));
+            _parts[key] = known = (box, t.Version);
+        }
+        return known.Box;
+    }
+
+    private VisibleBox? PartBox(Texture2D t, RectF source)
+    {
+        float w = Math.Abs(source.Width), h = Math.Abs(source.Height);
+        if (source.X != MathF.Floor(source.X) || source.Y != MathF.Floor(source.Y) || w != MathF.Floor(w) || h != MathF.Floor(h)) return null;
+        int x = (int)source.X, y = (int)source.Y;
+        if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > t.Width || y + h > t.Height) return null;
+        return FindPart(t, x, y, (int)w, (int)h);
+    }
+
     /// <inheritdoc />
-    public void FillRect(RectF rect, Color color) => Raylib.DrawRectangleRec(R(rect), C(color));
+    public void FillRect(RectF rect, Color color)
+    {
+        ClearIfPending();
+        Raylib.DrawRectangleRec(R(rect), C(color));
+    }
 
     /// <inheritdoc />
     public void FillGradient(RectF rect, Color top, Color bottom)
-        => Raylib.DrawRectangleGradientV((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height), C(top), C(bottom));
+    {
+        ClearIfPending();
+        Raylib.DrawRectangleGradientV((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height), C(top), C(bottom));
+    }
 
     private static float Roundness(RectF r, float radius)
     {
@@ -136,11 +191,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <inheritdoc />
     public void FillRoundedRect(RectF rect, float radius, Color color)
-        => Raylib.DrawRectangleRounded(R(rect), Roundness(rect, radius), 12, C(color));
+    {
+        ClearIfPending();
+        Raylib.DrawRectangleRounded(R(rect), Roundness(rect, radius), 12, C(color));
+    }
 
     /// <inheritdoc />
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
     {
+        ClearIfPending();
         if (radius <= 0) Raylib.DrawRectangleLinesEx(R(rect), thickness, C(color));
         else Raylib.DrawRectangleRoundedLinesEx(R(rect), Roundness(rect, radius), 12, thickness, C(color));
     }
@@ -235,6 +294,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <inheritdoc />
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
+        ClearIfPending();
         var font = FontFor(size, out var s);
         Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), s, s * 0.02f, C(color));
     }
@@ -254,6 +314,104 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _additive = additive;
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
         else Raylib.EndBlendMode();
+    }
+
+    /// <inheritdoc />
+    /// <remarks>
+    /// The list is drawn into a picture the size of the window, which is then copied to the screen unblended;
+    /// a later list that looks like it is not drawn again, its picture is copied.
+    /// </remarks>
+    public void DrawKept(DrawList list)
+    {
+        int w = Width, h = Height;
+        // a picture over the whole window leaves nothing of the frame's clearing to be seen
+        if (_clips.TryPeek(out var clip) && clip.X <= 0 && clip.Y <= 0 && clip.Right >= w && clip.Bottom >= h) _clearPending = false;
+        ClearIfPending();
+        KeepSize(w, h);
+        if (_keptList is null || !list.LooksLike(_keptList, 0.5f))
+        {
+            // drawn as it would be on the screen: the same size, the same clip; it paints every pixel in the
+            // clip, so what the picture held before needs no clearing
+            Raylib.BeginTextureMode(_kept);
+            list.DrawTo(this);
+            Raylib.EndTextureMode();
+            _keptList ??= new DrawList(this);
+            _keptList.CopyFrom(list);
+        }
+        CopyKept(w, h);
+        // sent on now: a software renderer copies it on its threads while the rest of the frame is put together
+        if (_flush != null) _flush();
+    }
+
+    private void KeepSize(int w, int h)
+    {
+        if (_kept.Texture.Width == w && _kept.Texture.Height == h) return;
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        _kept = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_kept.Texture, TextureFilter.Point);
+        _keptList = null;
+    }
+
+    // the picture is opaque: copied without blending, texel for pixel (a render texture's rows run upward)
+    private void CopyKept(int w, int h)
+    {
+        _copy ??= Raylib.LoadShaderFromMemory(null, CopyShader);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_copy.Value);
+        Raylib.DrawTextureRec(_kept.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Readies the drawing of kept pictures before the first frame: the driver prepares each new way of drawing
+    /// (a smooth picture into a kept one, the copy to the screen) the first time it is asked for it, which would
+    /// otherwise stop the frame a backdrop is first kept in. Nothing shows.
+    /// </summary>
+    internal void WarmKept()
+    {
+        int w = Width, h = Height;
+        KeepSize(w, h);
+        var dot = new Texture2D(4, 4, "kept picture warm-up");
+        Array.Fill(dot.Pixels, (byte)255);
+        dot.MarkChanged();
+        Raylib.BeginTextureMode(_kept);
+        DrawTexture(dot, new RectF(0, 0, 4, 4), new RectF(0, 0, 2, 2), Vector2.Zero, 0f, Color.White);
+        Raylib.EndTextureMode();
+        Raylib.BeginScissorMode(0, 0, 0, 0);
+        CopyKept(w, h);
+        Raylib.EndScissorMode();
+        if (_textures.Remove(dot, out var uploaded)) Raylib.UnloadTexture(uploaded.Texture);
+    }
+
+    // the driver's own glFlush, or null where none is found (then all is sent at the frame's end, as usual)
+    private static delegate* unmanaged<void> FindFlush()
+    {
+        foreach (var name in (string[])["libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"])
+            if (NativeLibrary.TryLoad(name, out var gl) && NativeLibrary.TryGetExport(gl, "glFlush", out var flush))
+                return (delegate* unmanaged<void>)flush;
+        return null;
+    }
+
+    /// <summary>Starts a frame: the window is cleared to black before the first thing drawn, unless that covers it.</summary>
+    internal void BeginFrame() => _clearPending = true;
+
+    /// <summary>Ends the drawing of a frame; a frame that drew nothing is cleared now.</summary>
+    internal void EndFrame() => ClearIfPending();
+
+    // the clear fills the whole window, not only the clip
+    private void ClearIfPending()
+    {
+        if (!_clearPending) return;
+        _clearPending = false;
+        if (_clips.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
+        Raylib.ClearBackground(RlColor.Black);
+        if (_clips.Count > 0) Rlgl.EnableScissorTest();
     }
 
     /// <inheritdoc />
@@ -278,7 +436,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (var (t, _, _) in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
         _staged.Clear();
+        _parts.Clear();
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         _fonts.Clear();
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        _kept = default;
+        if (_copy is { } copy) Raylib.UnloadShader(copy);
+        _copy = null;
+        _keptList = null;
     }
 }

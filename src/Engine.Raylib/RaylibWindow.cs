@@ -41,6 +41,7 @@ public sealed class RaylibWindow : IDisposable
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(!paced ? 0 : rate is >= 30 and <= 360 ? rate : 60);
         Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache);
+        Renderer.WarmKept();
         Presenter = new ScenePresenter(Renderer);
     }
 
@@ -175,21 +176,26 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Starts drawing a frame on black.</summary>
-    public static void BeginFrame()
+    public void BeginFrame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Renderer.BeginFrame();
     }
 
     /// <summary>Shows the frame.</summary>
-    public static void EndFrame() => Raylib.EndDrawing();
+    public void EndFrame()
+    {
+        Renderer.EndFrame();
+        Raylib.EndDrawing();
+    }
 
     /// <summary>Saves what is on screen now as a PNG file.</summary>
-    public static void Screenshot(string path)
+    public void Screenshot(string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         // draw what is still batched, or the last things drawn would be missing from the picture
+        Renderer.EndFrame();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try

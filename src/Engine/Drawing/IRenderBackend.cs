@@ -40,6 +40,13 @@ public interface IRenderBackend : ITextMeasurer
     /// </summary>
     bool Prepare(Texture2D texture) => false;
 
+    /// <summary>
+    /// Draws <paramref name="list"/>, which paints every pixel inside the clip opaque, so that nothing drawn
+    /// before it shows. A window keeps the picture it makes and, while later lists look like it (every place
+    /// within half a pixel), shows that again instead of drawing them.
+    /// </summary>
+    void DrawKept(DrawList list) => list.DrawTo(this);
+
     /// <summary>Only what lies inside the rectangle is drawn until <see cref="PopClip"/>.</summary>
     void PushClip(RectF rect);
 

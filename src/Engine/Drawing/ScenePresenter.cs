@@ -13,6 +13,7 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
 {
     private readonly List<(SpriteRenderer Renderer, int Index)> _sprites = new();
     private readonly List<Canvas> _canvases = new();
+    private DrawList? _backdrop;
 
     /// <summary>The backend drawn to.</summary>
     public IRenderBackend Backend { get; } = backend;
@@ -62,9 +63,9 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         Backend.PushClip(view);
         var camera = scene.FindObjectOfType<Camera>();
         if (camera is not null && cover < 0) Backend.FillRect(view, camera.Background);
-        for (int i = Math.Max(cover, 0); i < _canvases.Count; i++) if (_canvases[i].SortOrder < 0) DrawCanvas(_canvases[i], view, scale);
+        DrawBackdrops(cover, view, scale);
         if (camera is not null && !worldHidden) DrawWorld(scene, camera, view);
-        for (int i = Math.Max(cover, 0); i < _canvases.Count; i++) if (_canvases[i].SortOrder >= 0) DrawCanvas(_canvases[i], view, scale);
+        for (int i = Math.Max(cover, 0); i < _canvases.Count; i++) if (_canvases[i].SortOrder >= 0) DrawCanvas(Backend, _canvases[i], view, scale);
         if (cover >= 0) PrepareHidden(scene, camera is not null && worldHidden, cover);
         Backend.PopClip();
 
@@ -74,6 +75,22 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
             foreach (var (line, pos) in TextLayout.Place(lines, label.Rect, label.FontSize, label.FontSize, label.Alignment, Backend))
                 Backend.DrawText(line, pos, label.FontSize, label.Color);
         }
+    }
+
+    // the canvases behind the world; under an opaque cover of their own they make a picture that hides all
+    // before it, which the backend may keep from frame to frame while it stays the same
+    private void DrawBackdrops(int cover, RectF view, float scale)
+    {
+        bool kept = cover >= 0 && _canvases[cover].SortOrder < 0;
+        IRenderBackend to = Backend;
+        if (kept)
+        {
+            _backdrop ??= new DrawList(Backend);
+            _backdrop.Clear();
+            to = _backdrop;
+        }
+        for (int i = Math.Max(cover, 0); i < _canvases.Count; i++) if (_canvases[i].SortOrder < 0) DrawCanvas(to, _canvases[i], view, scale);
+        if (kept) Backend.DrawKept(_backdrop!);
     }
 
     private static bool HoldsCover(GameObject go)
@@ -154,19 +171,19 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         if (additive) Backend.SetAdditive(false);
     }
 
-    private void DrawCanvas(Canvas canvas, RectF view, float scale)
+    private static void DrawCanvas(IRenderBackend to, Canvas canvas, RectF view, float scale)
     {
-        Draw(canvas.GameObject, view, scale);
+        Draw(to, canvas.GameObject, view, scale);
         // the keyboard's selection: a ring around it, drawn with the canvas that holds it
         var ui = canvas.Host.Ui;
         if (!ui.FocusVisible || ui.Selected is not { IsUsable: true } selected || !selected.GameObject.IsDescendantOf(canvas.GameObject)) return;
         var r = selected.CanvasRect;
         float grow = ui.FocusRingGap;
         var ring = new RectF(view.X + (r.X - grow) * scale, view.Y + (r.Y - grow) * scale, (r.Width + 2 * grow) * scale, (r.Height + 2 * grow) * scale);
-        Backend.StrokeRoundedRect(ring, ui.FocusRingRadius * scale, Math.Max(2f, 4f * scale), ui.FocusRingColor);
+        to.StrokeRoundedRect(ring, ui.FocusRingRadius * scale, Math.Max(2f, 4f * scale), ui.FocusRingColor);
     }
 
-    private void Draw(GameObject go, RectF view, float scale)
+    private static void Draw(IRenderBackend to, GameObject go, RectF view, float scale)
     {
         if (!go.ActiveInHierarchy) return;
         foreach (var c in go.Components)
@@ -175,9 +192,9 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
             {
                 var r = g.CanvasRect;
                 var screen = new RectF(view.X + r.X * scale, view.Y + r.Y * scale, r.Width * scale, r.Height * scale);
-                g.Draw(Backend, screen, scale);
+                g.Draw(to, screen, scale);
             }
         }
-        foreach (var child in go.Children) Draw(child, view, scale);
+        foreach (var child in go.Children) Draw(to, child, view, scale);
     }
 }

@@ -19,4 +19,5 @@ public class QuietBackend(int width = 1920, int height = 1080) : IRenderBackend
     public void PushClip(RectF rect) { }
     public void PopClip() { }
     public virtual bool Prepare(Texture2D texture) => false;
+    public virtual void DrawKept(DrawList list) => list.DrawTo(this);
 }

@@ -14,6 +14,13 @@ public sealed class ScenePresenterTests
         public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Drawn.Add(texture.Name);
         public override void FillRect(RectF rect, Color color) => Drawn.Add($"fill {color.A}");
 
+        public override void DrawKept(DrawList list)
+        {
+            Drawn.Add("kept");
+            list.DrawTo(this);
+            Drawn.Add("/kept");
+        }
+
         // the first call for a picture takes work, later ones find it ready
         public override bool Prepare(Texture2D texture)
         {
@@ -86,7 +93,7 @@ public sealed class ScenePresenterTests
     [Theory]
     [InlineData(255, true)]
     [InlineData(254, false)]
-    public void A_whole_opaque_picture_over_the_canvas_hides_what_is_under_it_as_a_fill_does(byte alpha, bool hides)
+    public void A_whole_opaque_picture_over_the_canvas_hides_what_is_under_it_as_a_fill_does_and_is_drawn_to_be_kept(byte alpha, bool hides)
     {
         var sky = new Texture2D(2, 2, "sky");
         for (int i = 3; i < sky.Pixels.Length; i += 4) sky.Pixels[i] = 255;
@@ -98,10 +105,13 @@ public sealed class ScenePresenterTests
             var backdrop = scene.Create("Backdrop");
             backdrop.AddComponent<Canvas>(c => c.SortOrder = -1);
             scene.Create("Sky", backdrop).AddComponent<Image>(i => i.Sprite = new Sprite(sky, new RectF(0, 0, 2, 2), Vector2.Zero, 2));
+            scene.Create("Moon", backdrop).AddComponent<Image>(i => i.Sprite = Picture("moon"));
+            scene.Create("Fighter").AddComponent<SpriteRenderer>(r => r.Sprite = Picture("fighter"));
         });
         t.Frames(1);
         var backend = new Recording();
         new ScenePresenter(backend).Present(t.Scene, []);
-        Assert.Equal(hides ? ["sky"] : ["fill 1", "sky"], backend.Drawn);
+        // an opaque backdrop is one picture the window may keep; the world is drawn over it as always
+        Assert.Equal(hides ? ["kept", "sky", "moon", "/kept", "fighter"] : ["fill 1", "sky", "moon", "fighter"], backend.Drawn);
     }
 }
