@@ -338,7 +338,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             _keptList ??= new DrawList(this);
             _keptList.CopyFrom(list);
         }
-        CopyKept(w, h);
+        CopyKept(_kept, w, h);
         // sent on now: a software renderer copies it on its threads while the rest of the frame is put together
         if (_flush != null) _flush();
     }
@@ -353,36 +353,38 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     // the picture is opaque: copied without blending, texel for pixel (a render texture's rows run upward)
-    private void CopyKept(int w, int h)
+    private void CopyKept(RenderTexture2D kept, int w, int h)
     {
         _copy ??= Raylib.LoadShaderFromMemory(null, CopyShader);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_copy.Value);
-        Raylib.DrawTextureRec(_kept.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
+        Raylib.DrawTextureRec(kept.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
     /// <summary>
-    /// Readies the drawing of kept pictures before the first frame: the driver prepares each new way of drawing
+    /// Readies the drawing of kept pictures once the first frame is shown: the driver prepares each new way of drawing
     /// (a smooth picture into a kept one, the copy to the screen) the first time it is asked for it, which would
     /// otherwise stop the frame a backdrop is first kept in. Nothing shows.
     /// </summary>
     internal void WarmKept()
     {
-        int w = Width, h = Height;
-        KeepSize(w, h);
+        // a small kept picture of its own: the window-sized one is made when a backdrop is first kept
+        var small = Raylib.LoadRenderTexture(8, 8);
+        Raylib.SetTextureFilter(small.Texture, TextureFilter.Point);
         var dot = new Texture2D(4, 4, "kept picture warm-up");
         Array.Fill(dot.Pixels, (byte)255);
         dot.MarkChanged();
-        Raylib.BeginTextureMode(_kept);
+        Raylib.BeginTextureMode(small);
         DrawTexture(dot, new RectF(0, 0, 4, 4), new RectF(0, 0, 2, 2), Vector2.Zero, 0f, Color.White);
         Raylib.EndTextureMode();
         Raylib.BeginScissorMode(0, 0, 0, 0);
-        CopyKept(w, h);
+        CopyKept(small, 8, 8);
         Raylib.EndScissorMode();
         if (_textures.Remove(dot, out var uploaded)) Raylib.UnloadTexture(uploaded.Texture);
+        Raylib.UnloadRenderTexture(small);
     }
 
     // the driver's own glFlush, or null where none is found (then all is sent at the frame's end, as usual)

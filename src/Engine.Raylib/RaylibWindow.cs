@@ -41,7 +41,6 @@ public sealed class RaylibWindow : IDisposable
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(!paced ? 0 : rate is >= 30 and <= 360 ? rate : 60);
         Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache);
-        Renderer.WarmKept();
         Presenter = new ScenePresenter(Renderer);
     }
 
@@ -187,7 +186,13 @@ public sealed class RaylibWindow : IDisposable
     {
         Renderer.EndFrame();
         Raylib.EndDrawing();
+        // once the first frame is up: a start does not wait for it, and the driver's memory for it comes later
+        if (_keptWarmed) return;
+        _keptWarmed = true;
+        Renderer.WarmKept();
     }
+
+    private bool _keptWarmed;
 
     /// <summary>Saves what is on screen now as a PNG file.</summary>
     public void Screenshot(string path)
