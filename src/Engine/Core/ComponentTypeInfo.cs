@@ -87,15 +87,26 @@ public sealed class ComponentTypeInfo
         var overridden = Calls.None;
         for (var level = type; level is not null && level != typeof(Component); level = level.BaseType)
         {
-            foreach (var m in level.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            // only the methods of the calls' names are read: a class's whole method list costs far more
+            foreach (var name in CallNames)
             {
-                if (!m.IsVirtual) continue;
-                var call = CallOf(m);
-                if (call != Calls.None && m.GetBaseDefinition().DeclaringType == typeof(Component)) overridden |= call;
+                foreach (var member in level.GetMember(name, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (member is not MethodInfo { IsVirtual: true } m) continue;
+                    var call = CallOf(m);
+                    if (call != Calls.None && m.GetBaseDefinition().DeclaringType == typeof(Component)) overridden |= call;
+                }
             }
         }
         return overridden;
     }
+
+    private static readonly string[] CallNames =
+    [
+        nameof(Component.FixedUpdate), nameof(Component.Update), nameof(Component.LateUpdate), nameof(Component.OnGUI),
+        nameof(Component.OnTriggerEnter), nameof(Component.OnTriggerStay), nameof(Component.OnTriggerExit),
+        nameof(Component.OnCollisionEnter), nameof(Component.OnCollisionStay), nameof(Component.OnCollisionExit),
+    ];
 
     /// <summary>Which engine call a method's name and parameters match, if any.</summary>
     private static Calls CallOf(MethodInfo m)
