@@ -79,56 +79,46 @@ public sealed class ComponentTypeInfo
     /// <summary>
     /// The engine's calls that the type or one of its base classes overrides. The engine calls them through
     /// Component's virtual methods, so an override anywhere below Component is reached, even under a method
-    /// that hides it by name. Each class between the type and Component is read once, in place of a lookup by
-    /// name for every call.
+    /// that hides it by name. Only the methods of the calls' names are read on each class between the type and
+    /// Component: a class's whole method list costs far more.
     /// </summary>
     private static Calls OverriddenCalls(Type type)
     {
         var overridden = Calls.None;
         for (var level = type; level is not null && level != typeof(Component); level = level.BaseType)
         {
-            // only the methods of the calls' names are read: a class's whole method list costs far more
-            foreach (var name in CallNames)
+            foreach (var (name, call, parameter) in EngineCalls)
             {
                 foreach (var member in level.GetMember(name, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (member is not MethodInfo { IsVirtual: true } m) continue;
-                    var call = CallOf(m);
-                    if (call != Calls.None && m.GetBaseDefinition().DeclaringType == typeof(Component)) overridden |= call;
+                    if (member is MethodInfo { IsVirtual: true } m && Takes(m, parameter) && m.GetBaseDefinition().DeclaringType == typeof(Component))
+                        overridden |= call;
                 }
             }
         }
         return overridden;
     }
 
-    private static readonly string[] CallNames =
+    /// <summary>Each engine call: its method's name, its flag and its one parameter's type (none for the frame calls).</summary>
+    private static readonly (string Name, Calls Call, Type? Parameter)[] EngineCalls =
     [
-        nameof(Component.FixedUpdate), nameof(Component.Update), nameof(Component.LateUpdate), nameof(Component.OnGUI),
-        nameof(Component.OnTriggerEnter), nameof(Component.OnTriggerStay), nameof(Component.OnTriggerExit),
-        nameof(Component.OnCollisionEnter), nameof(Component.OnCollisionStay), nameof(Component.OnCollisionExit),
+        (nameof(Component.FixedUpdate), Calls.FixedUpdate, null),
+        (nameof(Component.Update), Calls.Update, null),
+        (nameof(Component.LateUpdate), Calls.LateUpdate, null),
+        (nameof(Component.OnGUI), Calls.Gui, null),
+        (nameof(Component.OnTriggerEnter), Calls.TriggerEnter, typeof(Physics.Collider)),
+        (nameof(Component.OnTriggerStay), Calls.TriggerStay, typeof(Physics.Collider)),
+        (nameof(Component.OnTriggerExit), Calls.TriggerExit, typeof(Physics.Collider)),
+        (nameof(Component.OnCollisionEnter), Calls.CollisionEnter, typeof(Physics.Collision)),
+        (nameof(Component.OnCollisionStay), Calls.CollisionStay, typeof(Physics.Collision)),
+        (nameof(Component.OnCollisionExit), Calls.CollisionExit, typeof(Physics.Collision)),
     ];
 
-    /// <summary>Which engine call a method's name and parameters match, if any.</summary>
-    private static Calls CallOf(MethodInfo m)
+    /// <summary>The method takes no parameter, or exactly the one given.</summary>
+    private static bool Takes(MethodInfo m, Type? parameter)
     {
-        var (call, parameter) = m.Name switch
-        {
-            nameof(Component.FixedUpdate) => (Calls.FixedUpdate, null),
-            nameof(Component.Update) => (Calls.Update, null),
-            nameof(Component.LateUpdate) => (Calls.LateUpdate, null),
-            nameof(Component.OnGUI) => (Calls.Gui, null),
-            nameof(Component.OnTriggerEnter) => (Calls.TriggerEnter, typeof(Physics.Collider)),
-            nameof(Component.OnTriggerStay) => (Calls.TriggerStay, typeof(Physics.Collider)),
-            nameof(Component.OnTriggerExit) => (Calls.TriggerExit, typeof(Physics.Collider)),
-            nameof(Component.OnCollisionEnter) => (Calls.CollisionEnter, typeof(Physics.Collision)),
-            nameof(Component.OnCollisionStay) => (Calls.CollisionStay, typeof(Physics.Collision)),
-            nameof(Component.OnCollisionExit) => (Calls.CollisionExit, typeof(Physics.Collision)),
-            _ => (Calls.None, (Type?)null),
-        };
-        if (call == Calls.None) return call;
         var ps = m.GetParameters();
-        bool matches = parameter is null ? ps.Length == 0 : ps.Length == 1 && ps[0].ParameterType == parameter;
-        return matches ? call : Calls.None;
+        return parameter is null ? ps.Length == 0 : ps.Length == 1 && ps[0].ParameterType == parameter;
     }
 
     /// <summary>
