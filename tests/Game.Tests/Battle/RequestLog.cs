@@ -1,5 +1,5 @@
-using Game.Fighters;
 using Engine.Core;
+using Game.Fighters;
 
 namespace Game.Tests.Battle;
 
