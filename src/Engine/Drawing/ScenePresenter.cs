@@ -11,7 +11,8 @@ namespace Engine.Drawing;
 /// </summary>
 public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
 {
-    private readonly List<(SpriteRenderer Renderer, int Index)> _sprites = new();
+    private readonly List<(SpriteRenderer Renderer, int Index, int Group)> _sprites = new();
+    private readonly Dictionary<Texture2D, int> _firstUse = new(ReferenceEqualityComparer.Instance);
     private readonly List<Canvas> _canvases = new();
     private DrawList? _backdrop;
 
@@ -109,7 +110,7 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         if (world)
         {
             GatherSprites(scene);
-            foreach (var (r, _) in _sprites)
+            foreach (var (r, _, _) in _sprites)
                 if (Backend.Prepare(r.Sprite!.Texture)) return;
         }
         for (int i = 0; i < cover; i++)
@@ -132,7 +133,7 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         int index = 0;
         foreach (var go in scene.ActiveObjects())
             foreach (var c in go.Components)
-                if (c is SpriteRenderer { Enabled: true, Sprite: not null } r) _sprites.Add((r, index++));
+                if (c is SpriteRenderer { Enabled: true, Sprite: not null } r) _sprites.Add((r, index++, 0));
     }
 
     private void DrawWorld(Scene scene, Camera camera, RectF view)
@@ -140,6 +141,16 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         float ppm = view.Height / camera.ViewHeight;
         var eye = camera.Transform.Position;
         GatherSprites(scene);
+        // an additive sprite's place among the glows of its order is that of its picture's first glow, so that
+        // each picture's glows go to the driver together: adding light up is the same sum in any order
+        _firstUse.Clear();
+        for (int i = 0; i < _sprites.Count; i++)
+        {
+            var (r, index, _) = _sprites[i];
+            if (!r.Additive) continue;
+            if (!_firstUse.TryGetValue(r.Sprite!.Texture, out int first)) _firstUse[r.Sprite.Texture] = first = index;
+            _sprites[i] = (r, index, first);
+        }
         // by sorting order; within an order the additive sprites (glows) come last, all together, so that the
         // blend mode changes at most twice an order
         _sprites.Sort((a, b) =>
@@ -147,10 +158,12 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
             int o = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
             if (o != 0) return o;
             o = a.Renderer.Additive.CompareTo(b.Renderer.Additive);
+            if (o != 0) return o;
+            o = a.Group.CompareTo(b.Group);
             return o != 0 ? o : a.Index.CompareTo(b.Index);
         });
         bool additive = false;
-        foreach (var (r, _) in _sprites)
+        foreach (var (r, _, _) in _sprites)
         {
             var sprite = r.Sprite!;
             var t = r.Transform;
