@@ -52,8 +52,7 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
     {
         var view = Viewport;
         float scale = view.Width / Canvas.ReferenceWidth;
-        _canvases.Clear();
-        _canvases.AddRange(scene.FindObjectsOfType<Canvas>());
+        var camera = Gather(scene);
         _canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
 
         // an opaque fill over the whole view (a loading screen) hides all that is drawn before it: that is not
@@ -62,12 +61,11 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         int cover = _canvases.FindLastIndex(c => HoldsCover(c.GameObject));
         bool worldHidden = cover >= 0 && _canvases[cover].SortOrder >= 0;
         Backend.PushClip(view);
-        var camera = scene.FindObjectOfType<Camera>();
         if (camera is not null && cover < 0) Backend.FillRect(view, camera.Background);
         DrawBackdrops(cover, view, scale);
-        if (camera is not null && !worldHidden) DrawWorld(scene, camera, view);
+        if (camera is not null && !worldHidden) DrawWorld(camera, view);
         for (int i = Math.Max(cover, 0); i < _canvases.Count; i++) if (_canvases[i].SortOrder >= 0) DrawCanvas(Backend, _canvases[i], view, scale);
-        if (cover >= 0) PrepareHidden(scene, camera is not null && worldHidden, cover);
+        if (cover >= 0) PrepareHidden(camera is not null && worldHidden, cover);
         Backend.PopClip();
 
         foreach (var label in labels)
@@ -105,11 +103,10 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
     }
 
     // readies one picture of what the cover hides: the world's sprites, then the hidden canvases' images
-    private void PrepareHidden(Scene scene, bool world, int cover)
+    private void PrepareHidden(bool world, int cover)
     {
         if (world)
         {
-            GatherSprites(scene);
             foreach (var (r, _, _) in _sprites)
                 if (Backend.Prepare(r.Sprite!.Texture)) return;
         }
@@ -127,20 +124,27 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         return false;
     }
 
-    private void GatherSprites(Scene scene)
+    // one walk over the active objects, in hierarchy order: the canvases, the sprites and the first camera
+    private Camera? Gather(Scene scene)
     {
+        _canvases.Clear();
         _sprites.Clear();
+        Camera? camera = null;
         int index = 0;
         foreach (var go in scene.ActiveObjects())
             foreach (var c in go.Components)
+            {
                 if (c is SpriteRenderer { Enabled: true, Sprite: not null } r) _sprites.Add((r, index++, 0));
+                else if (c is Canvas canvas && !c.Destroyed) _canvases.Add(canvas);
+                else if (camera is null && c is Camera { Destroyed: false } found) camera = found;
+            }
+        return camera;
     }
 
-    private void DrawWorld(Scene scene, Camera camera, RectF view)
+    private void DrawWorld(Camera camera, RectF view)
     {
         float ppm = view.Height / camera.ViewHeight;
         var eye = camera.Transform.Position;
-        GatherSprites(scene);
         // an additive sprite's place among the glows of its order is that of its picture's first glow, so that
         // each picture's glows go to the driver together: adding light up is the same sum in any order
         _firstUse.Clear();
