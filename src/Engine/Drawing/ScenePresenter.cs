@@ -11,7 +11,8 @@ namespace Engine.Drawing;
 /// </summary>
 public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
 {
-    private readonly List<(SpriteRenderer Renderer, int Index)> _sprites = new();
+    private readonly List<(SpriteRenderer Renderer, int Index, int Group)> _sprites = new();
+    private readonly Dictionary<Texture2D, int> _firstUse = new(ReferenceEqualityComparer.Instance);
     private readonly List<Canvas> _canvases = new();
     private DrawList? _backdrop;
 
@@ -51,8 +52,7 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
     {
         var view = Viewport;
         float scale = view.Width / Canvas.ReferenceWidth;
-        _canvases.Clear();
-        _canvases.AddRange(scene.FindObjectsOfType<Canvas>());
+        var camera = Gather(scene);
         _canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
 
         // an opaque fill over the whole view (a loading screen) hides all that is drawn before it: that is not
@@ -61,12 +61,11 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         int cover = _canvases.FindLastIndex(c => HoldsCover(c.GameObject));
         bool worldHidden = cover >= 0 && _canvases[cover].SortOrder >= 0;
         Backend.PushClip(view);
-        var camera = scene.FindObjectOfType<Camera>();
         if (camera is not null && cover < 0) Backend.FillRect(view, camera.Background);
         DrawBackdrops(cover, view, scale);
-        if (camera is not null && !worldHidden) DrawWorld(scene, camera, view);
+        if (camera is not null && !worldHidden) DrawWorld(camera, view);
         for (int i = Math.Max(cover, 0); i < _canvases.Count; i++) if (_canvases[i].SortOrder >= 0) DrawCanvas(Backend, _canvases[i], view, scale);
-        if (cover >= 0) PrepareHidden(scene, camera is not null && worldHidden, cover);
+        if (cover >= 0) PrepareHidden(camera is not null && worldHidden, cover);
         Backend.PopClip();
 
         foreach (var label in labels)
@@ -104,12 +103,11 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
     }
 
     // readies one picture of what the cover hides: the world's sprites, then the hidden canvases' images
-    private void PrepareHidden(Scene scene, bool world, int cover)
+    private void PrepareHidden(bool world, int cover)
     {
         if (world)
         {
-            GatherSprites(scene);
-            foreach (var (r, _) in _sprites)
+            foreach (var (r, _, _) in _sprites)
                 if (Backend.Prepare(r.Sprite!.Texture)) return;
         }
         for (int i = 0; i < cover; i++)
@@ -126,20 +124,37 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         return false;
     }
 
-    private void GatherSprites(Scene scene)
+    // one walk over the active objects, in hierarchy order: the canvases, the sprites and the first camera
+    private Camera? Gather(Scene scene)
     {
+        _canvases.Clear();
         _sprites.Clear();
+        Camera? camera = null;
         int index = 0;
         foreach (var go in scene.ActiveObjects())
             foreach (var c in go.Components)
-                if (c is SpriteRenderer { Enabled: true, Sprite: not null } r) _sprites.Add((r, index++));
+            {
+                if (c is SpriteRenderer { Enabled: true, Sprite: not null } r) _sprites.Add((r, index++, 0));
+                else if (c is Canvas canvas && !c.Destroyed) _canvases.Add(canvas);
+                else if (camera is null && c is Camera { Destroyed: false } found) camera = found;
+            }
+        return camera;
     }
 
-    private void DrawWorld(Scene scene, Camera camera, RectF view)
+    private void DrawWorld(Camera camera, RectF view)
     {
         float ppm = view.Height / camera.ViewHeight;
         var eye = camera.Transform.Position;
-        GatherSprites(scene);
+        // an additive sprite's place among the glows of its order is that of its picture's first glow, so that
+        // each picture's glows go to the driver together: adding light up is the same sum in any order
+        _firstUse.Clear();
+        for (int i = 0; i < _sprites.Count; i++)
+        {
+            var (r, index, _) = _sprites[i];
+            if (!r.Additive) continue;
+            if (!_firstUse.TryGetValue(r.Sprite!.Texture, out int first)) _firstUse[r.Sprite.Texture] = first = index;
+            _sprites[i] = (r, index, first);
+        }
         // by sorting order; within an order the additive sprites (glows) come last, all together, so that the
         // blend mode changes at most twice an order
         _sprites.Sort((a, b) =>
@@ -147,10 +162,12 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
             int o = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
             if (o != 0) return o;
             o = a.Renderer.Additive.CompareTo(b.Renderer.Additive);
+            if (o != 0) return o;
+            o = a.Group.CompareTo(b.Group);
             return o != 0 ? o : a.Index.CompareTo(b.Index);
         });
         bool additive = false;
-        foreach (var (r, _) in _sprites)
+        foreach (var (r, _, _) in _sprites)
         {
             var sprite = r.Sprite!;
             var t = r.Transform;

@@ -114,4 +114,28 @@ public sealed class ScenePresenterTests
         // an opaque backdrop is one picture the window may keep; the world is drawn over it as always
         Assert.Equal(hides ? ["kept", "sky", "moon", "/kept", "fighter"] : ["fill 1", "sky", "moon", "fighter"], backend.Drawn);
     }
+
+    [Fact]
+    public void The_glows_of_one_order_are_drawn_together_by_picture_after_its_other_sprites_which_keep_their_order()
+    {
+        var spark = Picture("spark");
+        var ball = Picture("ball");
+        var t = new TestHost(scene =>
+        {
+            scene.Create("Camera").AddComponent<Camera>();
+            void Add(string name, Sprite sprite, bool additive, int order = 0)
+                => scene.Create(name).AddComponent<SpriteRenderer>(r => (r.Sprite, r.Additive, r.SortingOrder) = (sprite, additive, order));
+            Add("Spark 1", spark, true);
+            Add("Fighter", Picture("fighter"), false);
+            Add("Ball 1", ball, true);
+            Add("Spark 2", spark, true);
+            Add("Floor", Picture("floor"), false);
+            Add("Spark above", spark, true, 1);
+            Add("Ball 2", ball, true);
+        });
+        t.Frames(1);
+        var backend = new Recording();
+        new ScenePresenter(backend).Present(t.Scene, []);
+        Assert.Equal(["fighter", "floor", "spark", "spark", "ball", "ball", "spark"], backend.Drawn.Where(d => !d.StartsWith("fill", StringComparison.Ordinal)));
+    }
 }
