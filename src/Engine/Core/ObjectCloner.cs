@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Engine.Core;
 
@@ -23,7 +22,7 @@ internal static class ObjectCloner
             Transform t => objects.TryGetValue(t.GameObject, out var g2) ? g2.Transform : t,
             _ => value,
         };
-        foreach (var (_, copy) in components) RemapFields(copy, types.Get(copy.GetType()).CopyPlan, Remap);
+        foreach (var (_, copy) in components) types.Get(copy.GetType()).CopyPlan.Apply(copy, Remap);
         return root;
     }
 
@@ -49,47 +48,8 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void RemapFields(Component copy, CopyPlan plan, Func<object?, object?> remap)
-    {
-        foreach (var (field, value) in plan.Reset) field.SetValue(copy, value);
-        foreach (var field in plan.References)
-        {
-            var value = field.GetValue(copy);
-            if (value is null) continue;
-            var mapped = CopyValue(value, remap);
-            if (!ReferenceEquals(mapped, value)) field.SetValue(copy, mapped);
-        }
-    }
-
-    /// <summary>The fields of a component type that a copy resets, and the reference fields it may point at the copy.</summary>
-    internal sealed class CopyPlan
-    {
-        public CopyPlan(Type componentType)
-        {
-            var reset = new List<(FieldInfo, object?)>();
-            var references = new List<FieldInfo>();
-            for (var type = componentType; type is not null && type != typeof(Component); type = type.BaseType)
-            {
-                foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (field.IsDefined(typeof(NotCopiedAttribute), false))
-                        reset.Add((field, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null));
-                    else if (!field.FieldType.IsValueType && field.FieldType != typeof(string))
-                        references.Add(field);
-                }
-            }
-            Reset = [.. reset];
-            References = [.. references];
-        }
-
-        /// <summary>Fields marked [NotCopied], with the default each starts at.</summary>
-        public (FieldInfo Field, object? Default)[] Reset { get; }
-
-        /// <summary>Reference fields other than strings.</summary>
-        public FieldInfo[] References { get; }
-    }
-
-    private static object CopyValue(object value, Func<object?, object?> remap)
+    /// <summary>A field's value as the copy holds it: a reference into the copied tree pointed at the copy, an array or list copied with its items so treated.</summary>
+    internal static object CopyValue(object value, Func<object?, object?> remap)
     {
         switch (value)
         {
