@@ -113,28 +113,25 @@ public sealed partial class Scene
     internal void FixedStep(float dt)
     {
         RunStarts();
-        _fixed.Run(static c => c.FixedUpdate());
+        _fixed.Run<ComponentPass.FixedUpdate>();
         // the systems as they stand, though one may be added while they step; the usual single one needs no copy
         if (_systems.Count == 1) _systems[0].FixedStep(dt);
         else foreach (var system in _systems.ToArray()) system.FixedStep(dt);
         ProcessDestroys();
     }
 
-    internal void UpdatePass() => _update.Run(static c => c.Update());
+    internal void UpdatePass() => _update.Run<ComponentPass.Update>();
 
     /// <summary>The frame calls of a paused frame: only components that run while paused.</summary>
     internal void PausedUpdatePass()
     {
         var types = Host.Types;
-        _update.Run(c =>
-        {
-            if ((c.TypeInfo ??= types.Get(c.GetType())).RunsWhilePaused) c.Update();
-        });
+        _update.Run<ComponentPass.Update>(c => (c.TypeInfo ??= types.Get(c.GetType())).RunsWhilePaused);
     }
 
-    internal void LatePass() => _late.Run(static c => c.LateUpdate());
+    internal void LatePass() => _late.Run<ComponentPass.LateUpdate>();
 
-    internal void GuiPass() => _gui.Run(static c => c.OnGUI());
+    internal void GuiPass() => _gui.Run<ComponentPass.Gui>();
 
     /// <summary>Resumes every timed sequence whose wait is over.</summary>
     internal void ResumeSequences()
