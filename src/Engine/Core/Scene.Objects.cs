@@ -80,6 +80,12 @@ public sealed partial class Scene
                 else if (item is Component c) DestroyNow(c);
             }
         }
+        // destroyed roots leave the list together, in one pass, keeping the others' order
+        if (_rootsDestroyed)
+        {
+            _rootsDestroyed = false;
+            _roots.RemoveAll(static r => r.IsDestroyed);
+        }
     }
 
     internal void Compact()
@@ -98,7 +104,7 @@ public sealed partial class Scene
             go.SetActive(false);
         }
         MarkDestroyed(go);
-        if (go.Parent is null) _roots.Remove(go);
+        if (go.Parent is null) _rootsDestroyed = true;
         else go.DetachFromParent();
     }
 
@@ -207,10 +213,19 @@ public sealed partial class Scene
     /// <summary>Every component of type T on active objects, in hierarchy order.</summary>
     public List<T> FindObjectsOfType<T>() where T : class
     {
+        // walked in place rather than through ActiveObjects: the battle's camera asks twice a second
         var list = new List<T>();
-        foreach (var go in ActiveObjects())
-            foreach (var c in go.Components)
-                if (c is T t && !c.Destroyed) list.Add(t);
+        for (int i = 0; i < _roots.Count; i++) CollectActive(_roots[i], list);
         return list;
+    }
+
+    private static void CollectActive<T>(GameObject go, List<T> list) where T : class
+    {
+        if (!go.ActiveInHierarchy) return;
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].Destroyed) list.Add(t);
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectActive(children[i], list);
     }
 }

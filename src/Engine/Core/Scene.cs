@@ -17,6 +17,7 @@ public sealed partial class Scene
     private readonly List<(long Due, GameObject Target)> _timedDestroys = new();
     private readonly List<ISceneSystem> _systems = new();
     private long _nextAddSequence;
+    private bool _rootsDestroyed;
 
     internal Scene(GameHost host, int buildIndex, string name)
     {
