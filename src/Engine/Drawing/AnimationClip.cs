@@ -28,11 +28,16 @@ public sealed class AnimationClip(string name, IReadOnlyList<Sprite> frames, flo
     public float Length => _frames.Length / FramesPerSecond;
 
     /// <summary>The frame shown <paramref name="time"/> seconds after the clip began.</summary>
-    public Sprite FrameAt(float time)
+    public Sprite FrameAt(float time) => FrameOf(Step(time));
+
+    /// <summary>How many frame lengths fit in <paramref name="time"/>, rounded down: the frame shown is <see cref="FrameOf"/> this.</summary>
+    internal int Step(float time) => (int)MathF.Floor(time * FramesPerSecond);
+
+    /// <summary>The frame shown at a <see cref="Step"/>: the clip wraps round or holds its last frame.</summary>
+    internal Sprite FrameOf(int step)
     {
         var frames = _frames;
-        int i = (int)MathF.Floor(time * FramesPerSecond);
-        i = Loop ? ((i % frames.Length) + frames.Length) % frames.Length : Math.Clamp(i, 0, frames.Length - 1);
+        int i = Loop ? ((step % frames.Length) + frames.Length) % frames.Length : Math.Clamp(step, 0, frames.Length - 1);
         return frames[i];
     }
 }

@@ -19,6 +19,10 @@ public sealed class Animator : Component
     // controller and controller version
     [NotCopied] private AnimationClip? _clip;
     [NotCopied] private AnimatorTransition[]? _leaving;
+    // the frame last shown: of this clip at this step
+    [NotCopied] private AnimationClip? _shownClip;
+    [NotCopied] private int _shownStep;
+    [NotCopied] private Sprite? _shownFrame;
     [NotCopied] private string? _clipState;
     [NotCopied] private AnimatorController? _clipController;
     [NotCopied] private int _clipVersion;
@@ -65,17 +69,23 @@ public sealed class Animator : Component
     /// <inheritdoc />
     protected internal override void LateUpdate()
     {
-        if (Controller is null) return;
-        if (_state is null) { Play(Controller.DefaultState); return; }
+        var controller = Controller;
+        if (controller is null) return;
+        if (_state is null) { Play(controller.DefaultState); return; }
         _stateTime += Time.DeltaTime * Speed;
-        var next = NextState();
-        if (next is not null) { _state = next; _stateTime = 0f; }
-        Show();
+        var clip = CurrentClip();
+        // most animators (a shot's flicker) have one state and nothing to leave it by
+        if (_leaving!.Length > 0 && NextState(clip) is { } next)
+        {
+            _state = next;
+            _stateTime = 0f;
+            clip = CurrentClip();
+        }
+        Show(clip);
     }
 
-    private string? NextState()
+    private string? NextState(AnimationClip clip)
     {
-        var clip = CurrentClip();
         foreach (var t in _leaving!)
         {
             if (t.HasExitTime && _stateTime < clip.Length) continue;
@@ -104,7 +114,18 @@ public sealed class Animator : Component
     {
         if (Controller is null || _state is null) return;
         _renderer ??= GetComponent<SpriteRenderer>();
-        if (_renderer is not null) _renderer.Sprite = CurrentClip().FrameAt(_stateTime);
+        if (_renderer is not null) Show(CurrentClip());
+    }
+
+    private void Show(AnimationClip clip)
+    {
+        _renderer ??= GetComponent<SpriteRenderer>();
+        if (_renderer is null) return;
+        // the frame is looked up again only when the clip or its step changed (a step lasts several frames)
+        int step = clip.Step(_stateTime);
+        if (!ReferenceEquals(clip, _shownClip) || step != _shownStep)
+            (_shownClip, _shownStep, _shownFrame) = (clip, step, clip.FrameOf(step));
+        _renderer.Sprite = _shownFrame;
     }
 
     /// <summary>
