@@ -62,8 +62,12 @@ internal sealed class ComponentPass
         for (int i = 0; i < _count; i++)
         {
             if (_items[i].Destroyed) continue;
-            _items[kept] = _items[i];
-            _orders[kept] = _orders[i];
+            // most stay where they are: no store (each one checks the array's type)
+            if (kept != i)
+            {
+                _items[kept] = _items[i];
+                _orders[kept] = _orders[i];
+            }
             kept++;
         }
         Array.Clear(_items, kept, _count - kept);

@@ -65,10 +65,16 @@ public sealed partial class Scene
     {
         if (_timedDestroys.Count > 0)
         {
+            // the due ones join the queue in their order, the others stay in theirs: one pass, no delegate
             long now = Host.Clock.Ticks;
+            int kept = 0;
             for (int i = 0; i < _timedDestroys.Count; i++)
-                if (_timedDestroys[i].Due <= now) _destroyQueue.Add(_timedDestroys[i].Target);
-            _timedDestroys.RemoveAll(d => d.Due <= now);
+            {
+                var timed = _timedDestroys[i];
+                if (timed.Due <= now) _destroyQueue.Add(timed.Target);
+                else _timedDestroys[kept++] = timed;
+            }
+            if (kept < _timedDestroys.Count) _timedDestroys.RemoveRange(kept, _timedDestroys.Count - kept);
         }
         while (_destroyQueue.Count > 0)
         {
