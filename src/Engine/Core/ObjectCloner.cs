@@ -12,40 +12,91 @@ internal static class ObjectCloner
 {
     public static GameObject Clone(GameObject original, ComponentTypeCache types)
     {
-        var objects = new Dictionary<GameObject, GameObject>();
-        var components = new Dictionary<Component, Component>();
+        var objects = new CopyMap<GameObject>();
+        var components = new CopyMap<Component>();
         var root = CopyTree(original, objects, components);
         object? Remap(object? value) => value switch
         {
-            GameObject go => objects.TryGetValue(go, out var g) ? g : go,
-            Component c => components.TryGetValue(c, out var k) ? k : c,
-            Transform t => objects.TryGetValue(t.GameObject, out var g2) ? g2.Transform : t,
+            GameObject go => objects.CopyOf(go),
+            Component c => components.CopyOf(c),
+            Transform t => objects.TryCopyOf(t.GameObject) is { } g ? g.Transform : t,
             _ => value,
         };
-        foreach (var (_, copy) in components) types.Get(copy.GetType()).CopyPlan.Apply(copy, Remap);
+        for (int i = 0; i < components.Count; i++)
+        {
+            var copy = components.CopyAt(i);
+            types.Get(copy.GetType()).CopyPlan.Apply(copy, Remap);
+        }
         return root;
     }
 
-    private static GameObject CopyTree(GameObject source, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> components)
+    private static GameObject CopyTree(GameObject source, CopyMap<GameObject> objects, CopyMap<Component> components)
     {
         var copy = new GameObject(source.Name) { Tag = source.Tag };
         if (!source.ActiveSelf) copy.SetActive(false);
         copy.Transform.CopyFrom(source.Transform);
-        objects[source] = copy;
-        foreach (var c in source.Components)
+        objects.Add(source, copy);
+        foreach (var c in source.ComponentList)
         {
             if (c.Destroyed) continue;
             var clone = c.CloneRaw();
             clone.ResetEngineState(copy);
             copy.AddClonedComponent(clone);
-            components[c] = clone;
+            components.Add(c, clone);
         }
-        foreach (var child in source.Children)
+        foreach (var child in source.ChildList)
         {
             if (child.IsDestroyed) continue;
             copy.AddChildDirect(CopyTree(child, objects, components));
         }
         return copy;
+    }
+
+    /// <summary>
+    /// The originals of a copied tree and their copies, in the order copied. A shot's tree holds a handful, so
+    /// a short search beats a hashed table; a big tree (a fighter) gets one.
+    /// </summary>
+    private sealed class CopyMap<T> where T : class
+    {
+        private const int Searched = 16;
+        private T[] _originals = new T[8];
+        private T[] _copies = new T[8];
+        private Dictionary<T, T>? _table;
+
+        public int Count { get; private set; }
+
+        public void Add(T original, T copy)
+        {
+            if (Count == _originals.Length)
+            {
+                Array.Resize(ref _originals, Count * 2);
+                Array.Resize(ref _copies, Count * 2);
+            }
+            _originals[Count] = original;
+            _copies[Count] = copy;
+            Count++;
+            if (_table is not null) _table[original] = copy;
+            else if (Count > Searched)
+            {
+                _table = new Dictionary<T, T>(ReferenceEqualityComparer.Instance as IEqualityComparer<T>);
+                for (int i = 0; i < Count; i++) _table[_originals[i]] = _copies[i];
+            }
+        }
+
+        public T CopyAt(int i) => _copies[i];
+
+        /// <summary>The copy of <paramref name="original"/>, or null when it is outside the copied tree.</summary>
+        public T? TryCopyOf(T original)
+        {
+            if (_table is not null) return _table.TryGetValue(original, out var found) ? found : null;
+            var originals = _originals;
+            for (int i = 0; i < Count; i++)
+                if (ReferenceEquals(originals[i], original)) return _copies[i];
+            return null;
+        }
+
+        /// <summary>The copy of <paramref name="original"/>, or itself when it is outside the copied tree.</summary>
+        public T CopyOf(T original) => TryCopyOf(original) ?? original;
     }
 
     /// <summary>A field's value as the copy holds it: a reference into the copied tree pointed at the copy, an array or list copied with its items so treated.</summary>

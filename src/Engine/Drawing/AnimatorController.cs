@@ -38,6 +38,9 @@ public sealed class AnimatorController : Resources.IPreparable
     {
         if (!_states.ContainsKey(t.To)) throw new ArgumentException($"no animation state '{t.To}'");
         if (t.From is not null && !_states.ContainsKey(t.From)) throw new ArgumentException($"no animation state '{t.From}'");
+        // the parameters' names as the runtime's one copy of each: an animator finds a name by its object first,
+        // and the game sets them from its constants, while a controller read back from a file holds new strings
+        t = t with { Conditions = [.. t.Conditions.Select(c => c with { Parameter = string.Intern(c.Parameter) })] };
         _transitions.Add(t);
         _leaving = null;
         Version++;
