@@ -90,17 +90,23 @@ public sealed partial class Scene
             var batch = _startQueue.ToArray();
             _startQueue.Clear();
             var types = Host.Types;
-            Array.Sort(batch, (a, b) =>
+            // each component's type looked up once, then sorted by execution order and the order added (no two
+            // components share the latter, so the order is the same whatever the sort)
+            var infos = new ComponentTypeInfo[batch.Length];
+            var keys = new (int Order, long Added, int At)[batch.Length];
+            for (int i = 0; i < batch.Length; i++)
             {
-                int order = types.Get(a.GetType()).Order.CompareTo(types.Get(b.GetType()).Order);
-                return order != 0 ? order : a.AddSequence.CompareTo(b.AddSequence);
-            });
-            foreach (var c in batch)
+                infos[i] = types.Get(batch[i].GetType());
+                keys[i] = (infos[i].Order, batch[i].AddSequence, i);
+            }
+            Array.Sort(keys);
+            foreach (var (_, _, at) in keys)
             {
+                var c = batch[at];
                 c.StartQueued = false;
                 if (c.Started || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
-                var info = types.Get(c.GetType());
+                var info = infos[at];
                 if (info.HasFixedUpdate) _fixed.Add(c, info.Order);
                 if (info.HasUpdate) _update.Add(c, info.Order);
                 if (info.HasLateUpdate) _late.Add(c, info.Order);
