@@ -50,7 +50,12 @@ public sealed partial class Scene
     public void Destroy(GameObject target, float delay = 0f)
     {
         if (target.IsDestroyed) return;
-        if (delay > 0f) _timedDestroys.Add((Host.Clock.Ticks + GameTicks.FromSeconds(delay), target));
+        if (delay > 0f)
+        {
+            long due = Host.Clock.Ticks + GameTicks.FromSeconds(delay);
+            _timedDestroys.Add((due, target));
+            _earliestDue = Math.Min(_earliestDue, due);
+        }
         else _destroyQueue.Add(target);
     }
 
@@ -63,18 +68,26 @@ public sealed partial class Scene
     /// <summary>Carries out the destructions due now.</summary>
     internal void ProcessDestroys()
     {
-        if (_timedDestroys.Count > 0)
+        // the list is read only once its earliest destruction is due (a burst's shots wait two seconds, and
+        // the destructions run a few times a frame)
+        if (_timedDestroys.Count > 0 && Host.Clock.Ticks >= _earliestDue)
         {
             // the due ones join the queue in their order, the others stay in theirs: one pass, no delegate
             long now = Host.Clock.Ticks;
             int kept = 0;
+            long earliest = long.MaxValue;
             for (int i = 0; i < _timedDestroys.Count; i++)
             {
                 var timed = _timedDestroys[i];
                 if (timed.Due <= now) _destroyQueue.Add(timed.Target);
-                else _timedDestroys[kept++] = timed;
+                else
+                {
+                    _timedDestroys[kept++] = timed;
+                    earliest = Math.Min(earliest, timed.Due);
+                }
             }
             if (kept < _timedDestroys.Count) _timedDestroys.RemoveRange(kept, _timedDestroys.Count - kept);
+            _earliestDue = earliest;
         }
         while (_destroyQueue.Count > 0)
         {
