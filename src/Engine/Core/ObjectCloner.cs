@@ -25,7 +25,7 @@ internal static class ObjectCloner
         for (int i = 0; i < components.Count; i++)
         {
             var copy = components.CopyAt(i);
-            types.Get(copy.GetType()).CopyPlan.Apply(copy, Remap);
+            (copy.TypeInfo ??= types.Get(copy.GetType())).CopyPlan.Apply(copy, Remap);
         }
         return root;
     }

@@ -96,7 +96,7 @@ public sealed partial class Scene
             var keys = new (int Order, long Added, int At)[batch.Length];
             for (int i = 0; i < batch.Length; i++)
             {
-                infos[i] = types.Get(batch[i].GetType());
+                infos[i] = batch[i].TypeInfo ??= types.Get(batch[i].GetType());
                 keys[i] = (infos[i].Order, batch[i].AddSequence, i);
             }
             Array.Sort(keys);
