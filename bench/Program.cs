@@ -14,7 +14,8 @@ namespace Bench;
 /// within 300 s), <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count) and <c>battle-repro</c> (the
 /// three battles of a once-stalled slot, each with how it ended). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte),
-/// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window, interleaved runs), <c>scaling-pair.sh</c> (one
+/// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window, interleaved runs),
+/// <c>busiest-instructions.sh</c> (the busiest battle's instructions a frame under callgrind), <c>scaling-pair.sh</c> (one
 /// scaling case timed in turn by this build and another), <c>save-writes.sh</c> (how often a battle writes the save file).
 /// </summary>
 public static class Program
@@ -49,6 +50,24 @@ public static class Program
             double ms = watch.Elapsed.TotalMilliseconds / 600;
             Console.WriteLine($"busiest battle: {ms:F3} ms a headless frame, {1000.0 / 60 / ms:F0}x real time, "
                 + $"{(GC.GetAllocatedBytesForCurrentThread() - bytes) / 600 / 1024.0:F1} KB allocated a frame, {GC.CollectionCount(0) - collections} collections");
+            return;
+        }
+        if (args is ["busiest-counted", ..])
+        {
+            // for busiest-instructions.sh: the counter is zeroed after the setup and read after the frames
+            var b = new BusiestBattle();
+            b.Setup();
+            int frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
+            // the copy plans compile on another thread, slowly under valgrind: let them finish before counting
+            Thread.Sleep(15000);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Console.WriteLine("ZERO");
+            Thread.Sleep(4000);
+            for (int i = 0; i < frames; i++) b.Frame();
+            Console.WriteLine("DUMP");
+            Thread.Sleep(6000);
             return;
         }
         if (args is ["rates", ..])

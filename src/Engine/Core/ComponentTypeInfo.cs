@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
@@ -9,7 +10,7 @@ public sealed class ComponentTypeInfo
     private readonly Type _type;
     private readonly ConcurrentDictionary<string, Action<Component, object?>?> _messages = new();
     private readonly Calls _calls;
-    private ObjectCloner.CopyPlan? _copyPlan;
+    private CopyPlan? _copyPlan;
 
     private ComponentTypeInfo(Type type)
     {
@@ -57,8 +58,8 @@ public sealed class ComponentTypeInfo
 
     internal static ComponentTypeInfo Build(Type type) => new(type);
 
-    /// <summary>How a copy of the type treats its fields, worked out on the first copy.</summary>
-    internal ObjectCloner.CopyPlan CopyPlan => _copyPlan ??= new ObjectCloner.CopyPlan(_type);
+    /// <summary>How a copy of the type treats its fields, worked out on the first copy (compiled where the runtime compiles code).</summary>
+    internal CopyPlan CopyPlan => _copyPlan ??= new CopyPlan(_type, RuntimeFeature.IsDynamicCodeCompiled);
 
     [Flags]
     private enum Calls

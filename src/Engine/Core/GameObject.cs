@@ -53,6 +53,9 @@ public sealed class GameObject
     /// <summary>The components for the engine's own loops (no interface call per element).</summary>
     internal List<Component> ComponentList => _components;
 
+    /// <summary>The children for the engine's own loops.</summary>
+    internal List<GameObject> ChildList => _children;
+
     /// <summary>Goes up each time a component is added or removed, so caches of the list know they are stale.</summary>
     internal int ComponentsVersion { get; private set; }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Engine.Core;
 
@@ -13,35 +12,39 @@ internal static class ObjectCloner
 {
     public static GameObject Clone(GameObject original, ComponentTypeCache types)
     {
-        var objects = new Dictionary<GameObject, GameObject>();
-        var components = new Dictionary<Component, Component>();
+        var objects = new CopyMap<GameObject>();
+        var components = new CopyMap<Component>();
         var root = CopyTree(original, objects, components);
         object? Remap(object? value) => value switch
         {
-            GameObject go => objects.TryGetValue(go, out var g) ? g : go,
-            Component c => components.TryGetValue(c, out var k) ? k : c,
-            Transform t => objects.TryGetValue(t.GameObject, out var g2) ? g2.Transform : t,
+            GameObject go => objects.CopyOf(go),
+            Component c => components.CopyOf(c),
+            Transform t => objects.TryCopyOf(t.GameObject) is { } g ? g.Transform : t,
             _ => value,
         };
-        foreach (var (_, copy) in components) RemapFields(copy, types.Get(copy.GetType()).CopyPlan, Remap);
+        for (int i = 0; i < components.Count; i++)
+        {
+            var copy = components.CopyAt(i);
+            (copy.TypeInfo ??= types.Get(copy.GetType())).CopyPlan.Apply(copy, Remap);
+        }
         return root;
     }
 
-    private static GameObject CopyTree(GameObject source, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> components)
+    private static GameObject CopyTree(GameObject source, CopyMap<GameObject> objects, CopyMap<Component> components)
     {
         var copy = new GameObject(source.Name) { Tag = source.Tag };
         if (!source.ActiveSelf) copy.SetActive(false);
         copy.Transform.CopyFrom(source.Transform);
-        objects[source] = copy;
-        foreach (var c in source.Components)
+        objects.Add(source, copy);
+        foreach (var c in source.ComponentList)
         {
             if (c.Destroyed) continue;
             var clone = c.CloneRaw();
             clone.ResetEngineState(copy);
             copy.AddClonedComponent(clone);
-            components[c] = clone;
+            components.Add(c, clone);
         }
-        foreach (var child in source.Children)
+        foreach (var child in source.ChildList)
         {
             if (child.IsDestroyed) continue;
             copy.AddChildDirect(CopyTree(child, objects, components));
@@ -49,47 +52,55 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void RemapFields(Component copy, CopyPlan plan, Func<object?, object?> remap)
+    /// <summary>
+    /// The originals of a copied tree and their copies, in the order copied. A shot's tree holds a handful, so
+    /// a short search beats a hashed table; a big tree (a fighter) gets one.
+    /// </summary>
+    private sealed class CopyMap<T> where T : class
     {
-        foreach (var (field, value) in plan.Reset) field.SetValue(copy, value);
-        foreach (var field in plan.References)
-        {
-            var value = field.GetValue(copy);
-            if (value is null) continue;
-            var mapped = CopyValue(value, remap);
-            if (!ReferenceEquals(mapped, value)) field.SetValue(copy, mapped);
-        }
-    }
+        private const int Searched = 16;
+        private T[] _originals = new T[8];
+        private T[] _copies = new T[8];
+        private Dictionary<T, T>? _table;
 
-    /// <summary>The fields of a component type that a copy resets, and the reference fields it may point at the copy.</summary>
-    internal sealed class CopyPlan
-    {
-        public CopyPlan(Type componentType)
+        public int Count { get; private set; }
+
+        public void Add(T original, T copy)
         {
-            var reset = new List<(FieldInfo, object?)>();
-            var references = new List<FieldInfo>();
-            for (var type = componentType; type is not null && type != typeof(Component); type = type.BaseType)
+            if (Count == _originals.Length)
             {
-                foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (field.IsDefined(typeof(NotCopiedAttribute), false))
-                        reset.Add((field, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null));
-                    else if (!field.FieldType.IsValueType && field.FieldType != typeof(string))
-                        references.Add(field);
-                }
+                Array.Resize(ref _originals, Count * 2);
+                Array.Resize(ref _copies, Count * 2);
             }
-            Reset = [.. reset];
-            References = [.. references];
+            _originals[Count] = original;
+            _copies[Count] = copy;
+            Count++;
+            if (_table is not null) _table[original] = copy;
+            else if (Count > Searched)
+            {
+                _table = new Dictionary<T, T>(ReferenceEqualityComparer.Instance as IEqualityComparer<T>);
+                for (int i = 0; i < Count; i++) _table[_originals[i]] = _copies[i];
+            }
         }
 
-        /// <summary>Fields marked [NotCopied], with the default each starts at.</summary>
-        public (FieldInfo Field, object? Default)[] Reset { get; }
+        public T CopyAt(int i) => _copies[i];
 
-        /// <summary>Reference fields other than strings.</summary>
-        public FieldInfo[] References { get; }
+        /// <summary>The copy of <paramref name="original"/>, or null when it is outside the copied tree.</summary>
+        public T? TryCopyOf(T original)
+        {
+            if (_table is not null) return _table.TryGetValue(original, out var found) ? found : null;
+            var originals = _originals;
+            for (int i = 0; i < Count; i++)
+                if (ReferenceEquals(originals[i], original)) return _copies[i];
+            return null;
+        }
+
+        /// <summary>The copy of <paramref name="original"/>, or itself when it is outside the copied tree.</summary>
+        public T CopyOf(T original) => TryCopyOf(original) ?? original;
     }
 
-    private static object CopyValue(object value, Func<object?, object?> remap)
+    /// <summary>A field's value as the copy holds it: a reference into the copied tree pointed at the copy, an array or list copied with its items so treated.</summary>
+    internal static object CopyValue(object value, Func<object?, object?> remap)
     {
         switch (value)
         {

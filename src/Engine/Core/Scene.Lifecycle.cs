@@ -90,17 +90,23 @@ public sealed partial class Scene
             var batch = _startQueue.ToArray();
             _startQueue.Clear();
             var types = Host.Types;
-            Array.Sort(batch, (a, b) =>
+            // each component's type looked up once, then sorted by execution order and the order added (no two
+            // components share the latter, so the order is the same whatever the sort)
+            var infos = new ComponentTypeInfo[batch.Length];
+            var keys = new (int Order, long Added, int At)[batch.Length];
+            for (int i = 0; i < batch.Length; i++)
             {
-                int order = types.Get(a.GetType()).Order.CompareTo(types.Get(b.GetType()).Order);
-                return order != 0 ? order : a.AddSequence.CompareTo(b.AddSequence);
-            });
-            foreach (var c in batch)
+                infos[i] = batch[i].TypeInfo ??= types.Get(batch[i].GetType());
+                keys[i] = (infos[i].Order, batch[i].AddSequence, i);
+            }
+            Array.Sort(keys);
+            foreach (var (_, _, at) in keys)
             {
+                var c = batch[at];
                 c.StartQueued = false;
                 if (c.Started || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
-                var info = types.Get(c.GetType());
+                var info = infos[at];
                 if (info.HasFixedUpdate) _fixed.Add(c, info.Order);
                 if (info.HasUpdate) _update.Add(c, info.Order);
                 if (info.HasLateUpdate) _late.Add(c, info.Order);
@@ -113,28 +119,25 @@ public sealed partial class Scene
     internal void FixedStep(float dt)
     {
         RunStarts();
-        _fixed.Run(static c => c.FixedUpdate());
+        _fixed.Run<ComponentPass.FixedUpdate>();
         // the systems as they stand, though one may be added while they step; the usual single one needs no copy
         if (_systems.Count == 1) _systems[0].FixedStep(dt);
         else foreach (var system in _systems.ToArray()) system.FixedStep(dt);
         ProcessDestroys();
     }
 
-    internal void UpdatePass() => _update.Run(static c => c.Update());
+    internal void UpdatePass() => _update.Run<ComponentPass.Update>();
 
     /// <summary>The frame calls of a paused frame: only components that run while paused.</summary>
     internal void PausedUpdatePass()
     {
         var types = Host.Types;
-        _update.Run(c =>
-        {
-            if ((c.TypeInfo ??= types.Get(c.GetType())).RunsWhilePaused) c.Update();
-        });
+        _update.Run<ComponentPass.Update>(c => (c.TypeInfo ??= types.Get(c.GetType())).RunsWhilePaused);
     }
 
-    internal void LatePass() => _late.Run(static c => c.LateUpdate());
+    internal void LatePass() => _late.Run<ComponentPass.LateUpdate>();
 
-    internal void GuiPass() => _gui.Run(static c => c.OnGUI());
+    internal void GuiPass() => _gui.Run<ComponentPass.Gui>();
 
     /// <summary>Resumes every timed sequence whose wait is over.</summary>
     internal void ResumeSequences()

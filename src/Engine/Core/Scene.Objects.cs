@@ -50,7 +50,12 @@ public sealed partial class Scene
     public void Destroy(GameObject target, float delay = 0f)
     {
         if (target.IsDestroyed) return;
-        if (delay > 0f) _timedDestroys.Add((Host.Clock.Ticks + GameTicks.FromSeconds(delay), target));
+        if (delay > 0f)
+        {
+            long due = Host.Clock.Ticks + GameTicks.FromSeconds(delay);
+            _timedDestroys.Add((due, target));
+            _earliestDue = Math.Min(_earliestDue, due);
+        }
         else _destroyQueue.Add(target);
     }
 
@@ -63,12 +68,26 @@ public sealed partial class Scene
     /// <summary>Carries out the destructions due now.</summary>
     internal void ProcessDestroys()
     {
-        if (_timedDestroys.Count > 0)
+        // the list is read only once its earliest destruction is due (a burst's shots wait two seconds, and
+        // the destructions run a few times a frame)
+        if (_timedDestroys.Count > 0 && Host.Clock.Ticks >= _earliestDue)
         {
+            // the due ones join the queue in their order, the others stay in theirs: one pass, no delegate
             long now = Host.Clock.Ticks;
+            int kept = 0;
+            long earliest = long.MaxValue;
             for (int i = 0; i < _timedDestroys.Count; i++)
-                if (_timedDestroys[i].Due <= now) _destroyQueue.Add(_timedDestroys[i].Target);
-            _timedDestroys.RemoveAll(d => d.Due <= now);
+            {
+                var timed = _timedDestroys[i];
+                if (timed.Due <= now) _destroyQueue.Add(timed.Target);
+                else
+                {
+                    _timedDestroys[kept++] = timed;
+                    earliest = Math.Min(earliest, timed.Due);
+                }
+            }
+            if (kept < _timedDestroys.Count) _timedDestroys.RemoveRange(kept, _timedDestroys.Count - kept);
+            _earliestDue = earliest;
         }
         while (_destroyQueue.Count > 0)
         {
@@ -79,6 +98,12 @@ public sealed partial class Scene
                 if (item is GameObject go) DestroyNow(go);
                 else if (item is Component c) DestroyNow(c);
             }
+        }
+        // destroyed roots leave the list together, in one pass, keeping the others' order
+        if (_rootsDestroyed)
+        {
+            _rootsDestroyed = false;
+            _roots.RemoveAll(static r => r.IsDestroyed);
         }
     }
 
@@ -98,7 +123,7 @@ public sealed partial class Scene
             go.SetActive(false);
         }
         MarkDestroyed(go);
-        if (go.Parent is null) _roots.Remove(go);
+        if (go.Parent is null) _rootsDestroyed = true;
         else go.DetachFromParent();
     }
 
@@ -207,10 +232,19 @@ public sealed partial class Scene
     /// <summary>Every component of type T on active objects, in hierarchy order.</summary>
     public List<T> FindObjectsOfType<T>() where T : class
     {
+        // walked in place rather than through ActiveObjects: the battle's camera asks twice a second
         var list = new List<T>();
-        foreach (var go in ActiveObjects())
-            foreach (var c in go.Components)
-                if (c is T t && !c.Destroyed) list.Add(t);
+        for (int i = 0; i < _roots.Count; i++) CollectActive(_roots[i], list);
         return list;
+    }
+
+    private static void CollectActive<T>(GameObject go, List<T> list) where T : class
+    {
+        if (!go.ActiveInHierarchy) return;
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].Destroyed) list.Add(t);
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectActive(children[i], list);
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class Scene
     private readonly List<(long Due, GameObject Target)> _timedDestroys = new();
     private readonly List<ISceneSystem> _systems = new();
     private long _nextAddSequence;
+    private bool _rootsDestroyed;
+    private long _earliestDue = long.MaxValue;
 
     internal Scene(GameHost host, int buildIndex, string name)
     {
@@ -91,6 +93,7 @@ public sealed partial class Scene
         _roots.Clear();
         _destroyQueue.Clear();
         _timedDestroys.Clear();
+        _earliestDue = long.MaxValue;
         foreach (var s in _systems) s.Unload();
         _systems.Clear();
         _sequences.Clear();

@@ -11,6 +11,10 @@ public sealed class Transform
     private Vector2 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
+    // scale × rotation × translation of the values above, made when first asked after any of them changed
+    // (every write to them is in this file and clears the flag)
+    private Matrix3x2 _local;
+    private bool _localMade;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -27,21 +31,21 @@ public sealed class Transform
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; ChangedByGame?.Invoke(); }
+        set { _localPosition = value; _localMade = false; ChangedByGame?.Invoke(); }
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; ChangedByGame?.Invoke(); }
+        set { _localRotation = value; _localMade = false; ChangedByGame?.Invoke(); }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; ChangedByGame?.Invoke(); }
+        set { _localScale = value; _localMade = false; ChangedByGame?.Invoke(); }
     }
 
     /// <summary>The transform from local to world space.</summary>
@@ -49,9 +53,14 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(_localScale)
-                        * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
-                        * Matrix3x2.CreateTranslation(_localPosition);
+            if (!_localMade)
+            {
+                _local = Matrix3x2.CreateScale(_localScale)
+                         * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+                         * Matrix3x2.CreateTranslation(_localPosition);
+                _localMade = true;
+            }
+            var local = _local;
             var parent = Parent;
             return parent is null ? local : local * parent.LocalToWorld;
         }
@@ -145,6 +154,7 @@ public sealed class Transform
         var parent = Parent;
         _localPosition = parent is null ? worldPosition : parent.InverseTransformPoint(worldPosition);
         _localRotation = parent is null ? worldRotation : worldRotation - parent.Rotation;
+        _localMade = false;
     }
 
     internal void CopyFrom(Transform other)
@@ -152,5 +162,6 @@ public sealed class Transform
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+        _localMade = false;
     }
 }

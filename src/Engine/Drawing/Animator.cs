@@ -8,13 +8,21 @@ namespace Engine.Drawing;
 /// </summary>
 public sealed class Animator : Component
 {
-    [NotCopied] private Dictionary<string, bool>? _bools;
-    [NotCopied] private Dictionary<string, float>? _floats;
+    // the parameters set so far, by name: a fighter has seven or so, and the names are mostly the same string
+    // objects each frame, so a short search beats a hashed table
+    [NotCopied] private Parameters<bool>? _bools;
+    [NotCopied] private Parameters<float>? _floats;
     [NotCopied] private string? _state;
     [NotCopied] private float _stateTime;
     [NotCopied] private SpriteRenderer? _renderer;
-    // the current state's clip as last looked up: for this state name, controller and controller version
+    // the current state's clip and the transitions that may leave it, as last looked up: for this state name,
+    // controller and controller version
     [NotCopied] private AnimationClip? _clip;
+    [NotCopied] private AnimatorTransition[]? _leaving;
+    // the frame last shown: of this clip at this step
+    [NotCopied] private AnimationClip? _shownClip;
+    [NotCopied] private int _shownStep;
+    [NotCopied] private Sprite? _shownFrame;
     [NotCopied] private string? _clipState;
     [NotCopied] private AnimatorController? _clipController;
     [NotCopied] private int _clipVersion;
@@ -32,20 +40,16 @@ public sealed class Animator : Component
     public float StateTime => _stateTime;
 
     /// <summary>Sets a bool parameter.</summary>
-    public void SetBool(string name, bool value) => Bools()[name] = value;
+    public void SetBool(string name, bool value) => (_bools ??= new()).Set(name, value);
 
     /// <summary>A bool parameter (false when never set).</summary>
-    public bool GetBool(string name) => Bools().TryGetValue(name, out var v) && v;
+    public bool GetBool(string name) => _bools is { } b && b.Get(name);
 
     /// <summary>Sets a float parameter.</summary>
-    public void SetFloat(string name, float value) => Floats()[name] = value;
+    public void SetFloat(string name, float value) => (_floats ??= new()).Set(name, value);
 
     /// <summary>A float parameter (0 when never set).</summary>
-    public float GetFloat(string name) => Floats().TryGetValue(name, out var v) ? v : 0f;
-
-    // a copied animator starts with empty tables: the fields are not copied
-    private Dictionary<string, bool> Bools() => _bools ??= new(StringComparer.Ordinal);
-    private Dictionary<string, float> Floats() => _floats ??= new(StringComparer.Ordinal);
+    public float GetFloat(string name) => _floats is { } f ? f.Get(name) : 0f;
 
     /// <summary>Jumps to a state at once.</summary>
     public void Play(string state)
@@ -65,22 +69,26 @@ public sealed class Animator : Component
     /// <inheritdoc />
     protected internal override void LateUpdate()
     {
-        if (Controller is null) return;
-        if (_state is null) { Play(Controller.DefaultState); return; }
+        var controller = Controller;
+        if (controller is null) return;
+        if (_state is null) { Play(controller.DefaultState); return; }
         _stateTime += Time.DeltaTime * Speed;
-        var next = NextState();
-        if (next is not null) { _state = next; _stateTime = 0f; }
-        Show();
+        var clip = CurrentClip();
+        // most animators (a shot's flicker) have one state and nothing to leave it by
+        if (_leaving!.Length > 0 && NextState(clip) is { } next)
+        {
+            _state = next;
+            _stateTime = 0f;
+            clip = CurrentClip();
+        }
+        Show(clip);
     }
 
-    private string? NextState()
+    private string? NextState(AnimationClip clip)
     {
-        var transitions = Controller!.TransitionList;
-        for (int i = 0; i < transitions.Count; i++)
+        foreach (var t in _leaving!)
         {
-            var t = transitions[i];
-            if (t.From is null ? t.To == _state : t.From != _state) continue;
-            if (t.HasExitTime && _stateTime < CurrentClip().Length) continue;
+            if (t.HasExitTime && _stateTime < clip.Length) continue;
             if (Holds(t.Conditions)) return t.To;
         }
         return null;
@@ -106,18 +114,73 @@ public sealed class Animator : Component
     {
         if (Controller is null || _state is null) return;
         _renderer ??= GetComponent<SpriteRenderer>();
-        if (_renderer is not null) _renderer.Sprite = CurrentClip().FrameAt(_stateTime);
+        if (_renderer is not null) Show(CurrentClip());
     }
 
-    /// <summary>The current state's clip, looked up again only when the state, the controller or its clips changed.</summary>
+    private void Show(AnimationClip clip)
+    {
+        _renderer ??= GetComponent<SpriteRenderer>();
+        if (_renderer is null) return;
+        // the frame is looked up again only when the clip or its step changed (a step lasts several frames)
+        int step = clip.Step(_stateTime);
+        if (!ReferenceEquals(clip, _shownClip) || step != _shownStep)
+            (_shownClip, _shownStep, _shownFrame) = (clip, step, clip.FrameOf(step));
+        _renderer.Sprite = _shownFrame;
+    }
+
+    /// <summary>
+    /// The current state's clip (and the transitions that may leave the state), looked up again only when the
+    /// state, the controller or its states and transitions changed.
+    /// </summary>
     private AnimationClip CurrentClip()
     {
         var controller = Controller!;
         if (_clip is null || !ReferenceEquals(_clipState, _state) || _clipController != controller || _clipVersion != controller.Version)
         {
             _clip = controller.Clip(_state!);
+            _leaving = controller.Leaving(_state!);
             (_clipState, _clipController, _clipVersion) = (_state, controller, controller.Version);
         }
         return _clip;
+    }
+
+    /// <summary>Named values in the order first set, found by the name's object first and its letters then.</summary>
+    private sealed class Parameters<T>
+    {
+        private string[] _names = new string[8];
+        private T[] _values = new T[8];
+        private int _count;
+
+        public void Set(string name, T value)
+        {
+            int i = IndexOf(name);
+            if (i < 0)
+            {
+                if (_count == _names.Length)
+                {
+                    Array.Resize(ref _names, _count * 2);
+                    Array.Resize(ref _values, _count * 2);
+                }
+                i = _count++;
+                _names[i] = name;
+            }
+            _values[i] = value;
+        }
+
+        public T? Get(string name)
+        {
+            int i = IndexOf(name);
+            return i < 0 ? default : _values[i];
+        }
+
+        private int IndexOf(string name)
+        {
+            var names = _names;
+            for (int i = 0; i < _count; i++)
+                if (ReferenceEquals(names[i], name)) return i;
+            for (int i = 0; i < _count; i++)
+                if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
+            return -1;
+        }
     }
 }

@@ -9,6 +9,9 @@ public sealed class AnimatorController : Resources.IPreparable
 {
     private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> _transitions = new();
+    // every state's leaving transitions, made whole when first asked after a change (a controller may be
+    // shared by games on several threads: each sees a finished table or makes its own)
+    private volatile Dictionary<string, AnimatorTransition[]>? _leaving;
 
     /// <summary>The state an animator begins in.</summary>
     public string DefaultState { get; private set; } = "";
@@ -17,6 +20,7 @@ public sealed class AnimatorController : Resources.IPreparable
     public AnimatorController State(string name, AnimationClip clip)
     {
         _states[name] = clip;
+        _leaving = null;
         Version++;
         if (DefaultState.Length == 0) DefaultState = name;
         return this;
@@ -34,7 +38,12 @@ public sealed class AnimatorController : Resources.IPreparable
     {
         if (!_states.ContainsKey(t.To)) throw new ArgumentException($"no animation state '{t.To}'");
         if (t.From is not null && !_states.ContainsKey(t.From)) throw new ArgumentException($"no animation state '{t.From}'");
+        // the parameters' names as the runtime's one copy of each: an animator finds a name by its object first,
+        // and the game sets them from its constants, while a controller read back from a file holds new strings
+        t = t with { Conditions = [.. t.Conditions.Select(c => c with { Parameter = string.Intern(c.Parameter) })] };
         _transitions.Add(t);
+        _leaving = null;
+        Version++;
         return this;
     }
 
@@ -52,9 +61,22 @@ public sealed class AnimatorController : Resources.IPreparable
 
     internal IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
-    /// <summary>Goes up each time a state's clip is set, so an animator's remembered clip knows it is stale.</summary>
+    /// <summary>Goes up each time a state's clip is set or a transition added, so an animator's remembered clip and transitions know they are stale.</summary>
     internal int Version { get; private set; }
 
-    /// <summary>The transitions for the animator's loop (no enumerator made).</summary>
-    internal List<AnimatorTransition> TransitionList => _transitions;
+    /// <summary>
+    /// The transitions an animator in <paramref name="state"/> tries, in the order added: those from any state
+    /// that lead elsewhere and those from this one. Worked out once until the controller changes.
+    /// </summary>
+    internal AnimatorTransition[] Leaving(string state)
+    {
+        var leaving = _leaving;
+        if (leaving is null)
+        {
+            leaving = new Dictionary<string, AnimatorTransition[]>(StringComparer.Ordinal);
+            foreach (var s in _states.Keys) leaving[s] = [.. _transitions.Where(t => t.From is null ? t.To != s : t.From == s)];
+            _leaving = leaving;
+        }
+        return leaving[state];
+    }
 }

@@ -20,8 +20,10 @@ internal static class DirectCalls
         if (target.IsDestroyed) return;
         T? first = null;
         List<T>? more = null;
-        foreach (var c in target.Components)
-            if (c is T taker)
+        // by index: the list's enumerator, reached through its interface, would be made on the heap every call
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T taker)
             {
                 if (first is null) first = taker;
                 else (more ??= new()).Add(taker);

@@ -5,7 +5,14 @@ namespace Engine.Tests.Core;
 
 public class CopyAndMessageTests
 {
-    public sealed class Linker : Component
+    public class LinkerBase : Component
+    {
+        [NotCopied] public float warm;
+        [NotCopied] public GameObject? seen;
+        public readonly List<GameObject> kept = new();
+    }
+
+    public sealed class Linker : LinkerBase
     {
         public GameObject? child;
         public Linker? sibling;
@@ -69,6 +76,33 @@ public class CopyAndMessageTests
         Assert.Equal(new Vector2(3, 4), copy.Transform.Position);
         Assert.Null(template.Scene);
         Assert.Same(t.Scene, copy.GameObject.Scene);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_copy_plan_compiled_or_reflected_resets_the_fields_not_copied_and_points_references_at_the_copy(bool compiled)
+    {
+        var child = new GameObject("child");
+        var childCopy = new GameObject("child copy");
+        var a = new Linker { child = child, name = "a", runtime = 7, warm = 2, seen = child };
+        a.list.Add(child);
+        a.kept.Add(child);
+        var plan = new CopyPlan(typeof(Linker), compiled);
+        await plan.Compiling;
+        var copy = (Linker)a.CloneRaw();
+        plan.Apply(copy, v => ReferenceEquals(v, child) ? childCopy : v);
+
+        Assert.Same(childCopy, copy.child);
+        Assert.Null(copy.sibling);
+        Assert.Equal((0, 0f, (GameObject?)null), (copy.runtime, copy.warm, copy.seen));
+        Assert.Same(childCopy, copy.list.Single());
+        Assert.Same(childCopy, copy.kept.Single()); // a read-only field is written all the same
+        Assert.NotSame(a.kept, copy.kept);
+        Assert.Equal([1, 2], copy.numbers);
+        Assert.NotSame(a.numbers, copy.numbers);
+        Assert.Equal("a", copy.name);
+        Assert.Same(child, a.child);
     }
 
     [Theory]

@@ -111,12 +111,17 @@ public class LifecycleTests
         Assert.Null(t.Scene.Find("target"));
         Assert.Equal(["t.OnDisable", "t.OnDestroy"], log.TakeLast(2));
 
+        var latest = t.Scene.Create("latest");
         var later = t.Scene.Create("later");
+        t.Scene.Destroy(latest, 1f); // asked first, due last: the earlier one is not held up by it, nor it forgotten
         t.Scene.Destroy(later, 0.5f);
         t.Frames(29);
         Assert.False(later.IsDestroyed);
         t.Frames(1);
         Assert.True(later.IsDestroyed);
+        Assert.False(latest.IsDestroyed);
+        t.Frames(30);
+        Assert.True(latest.IsDestroyed);
     }
 
     private sealed class Spawner : Component
