@@ -58,8 +58,6 @@ public static class Program
             var b = new BusiestBattle();
             b.Setup();
             int frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
-            // the copy plans compile on another thread, slowly under valgrind: let them finish before counting
-            Thread.Sleep(15000);
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
@@ -58,8 +57,8 @@ public sealed class ComponentTypeInfo
 
     internal static ComponentTypeInfo Build(Type type) => new(type);
 
-    /// <summary>How a copy of the type treats its fields, worked out on the first copy (compiled where the runtime compiles code).</summary>
-    internal CopyPlan CopyPlan => _copyPlan ??= new CopyPlan(_type, RuntimeFeature.IsDynamicCodeCompiled);
+    /// <summary>How a copy of the type treats its fields, worked out on the first copy.</summary>
+    internal CopyPlan CopyPlan => _copyPlan ??= new CopyPlan(_type);
 
     [Flags]
     private enum Calls

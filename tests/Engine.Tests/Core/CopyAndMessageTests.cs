@@ -78,18 +78,15 @@ public class CopyAndMessageTests
         Assert.Same(t.Scene, copy.GameObject.Scene);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task A_copy_plan_compiled_or_reflected_resets_the_fields_not_copied_and_points_references_at_the_copy(bool compiled)
+    [Fact]
+    public void A_copy_plan_resets_the_fields_not_copied_and_points_references_at_the_copy()
     {
         var child = new GameObject("child");
         var childCopy = new GameObject("child copy");
         var a = new Linker { child = child, name = "a", runtime = 7, warm = 2, seen = child };
         a.list.Add(child);
         a.kept.Add(child);
-        var plan = new CopyPlan(typeof(Linker), compiled);
-        await plan.Compiling;
+        var plan = new CopyPlan(typeof(Linker));
         var copy = (Linker)a.CloneRaw();
         plan.Apply(copy, v => ReferenceEquals(v, child) ? childCopy : v);
 
