@@ -38,11 +38,13 @@ internal sealed class ContactTracker
     private ulong[] _orderKeys = new ulong[256];
     private int[] _orderSlots = new int[256];
     private int _orderCount;
-    private readonly List<ulong> _freshKeys = new();
-    private readonly List<int> _freshSlots = new();
-    /// <summary>The pairs that begin in this step, sorted by key before their enter calls.</summary>
+    /// <summary>
+    /// The pairs that begin in this step, sorted by key once for both the merge and their enter calls; the slot of
+    /// a pair new to the table is stored complemented (negative), as only those are merged into the kept order.
+    /// </summary>
     private readonly List<ulong> _enterKeys = new();
     private readonly List<int> _enterSlots = new();
+    private int _freshCount;
     private readonly List<Ended> _switchedOff = new();
     private readonly List<Ended> _separated = new();
     private bool _endedOutOfOrder;
@@ -117,10 +119,9 @@ internal sealed class ContactTracker
         _solids[slot].Normal = normal;
         _slotStep[slot] = _step;
         Follow(slot);
-        _freshKeys.Add(key);
-        _freshSlots.Add(slot);
         _enterKeys.Add(key);
-        _enterSlots.Add(slot);
+        _enterSlots.Add(~slot);
+        _freshCount++;
     }
 
     /// <summary>
@@ -181,6 +182,7 @@ internal sealed class ContactTracker
     public void Dispatch()
     {
         DropEnded();
+        CollectionsMarshal.AsSpan(_enterKeys).Sort(CollectionsMarshal.AsSpan(_enterSlots));
         MergeFresh();
         if (_endedOutOfOrder)
         {
@@ -190,9 +192,9 @@ internal sealed class ContactTracker
         }
         foreach (var e in _switchedOff) Exit(e);
         var slots = _slots;
-        CollectionsMarshal.AsSpan(_enterKeys).Sort(CollectionsMarshal.AsSpan(_enterSlots));
-        foreach (int slot in CollectionsMarshal.AsSpan(_enterSlots))
+        foreach (int entered in CollectionsMarshal.AsSpan(_enterSlots))
         {
+            int slot = entered < 0 ? ~entered : entered;
             ref var p = ref slots[slot];
             if (!p.StillOn) { p.Reported = false; continue; }
             p.Reported = true;
@@ -252,8 +254,7 @@ internal sealed class ContactTracker
         _freeCount = 0;
         _slotOf.Clear();
         _orderCount = 0;
-        _freshKeys.Clear();
-        _freshSlots.Clear();
+        _freshCount = 0;
         _enterKeys.Clear();
         _enterSlots.Clear();
         _switchedOff.Clear();
@@ -283,14 +284,13 @@ internal sealed class ContactTracker
         _orderCount = n;
     }
 
-    /// <summary>Sorts the pairs new in this step and merges them into the kept order, from the back.</summary>
+    /// <summary>Merges the pairs new in this step (sorted among the entering ones) into the kept order, from the back.</summary>
     private void MergeFresh()
     {
-        int fresh = _freshKeys.Count;
+        int fresh = _freshCount;
         if (fresh == 0) return;
-        var keys = CollectionsMarshal.AsSpan(_freshKeys);
-        var freshSlots = CollectionsMarshal.AsSpan(_freshSlots);
-        keys.Sort(freshSlots);
+        var keys = CollectionsMarshal.AsSpan(_enterKeys);
+        var entered = CollectionsMarshal.AsSpan(_enterSlots);
         int total = _orderCount + fresh;
         if (total > _orderKeys.Length)
         {
@@ -298,9 +298,10 @@ internal sealed class ContactTracker
             Array.Resize(ref _orderKeys, size);
             Array.Resize(ref _orderSlots, size);
         }
-        int i = _orderCount - 1, j = fresh - 1;
-        for (int k = total - 1; j >= 0; k--)
+        int i = _orderCount - 1, j = keys.Length - 1;
+        for (int k = total - 1; k > i; k--)
         {
+            while (entered[j] >= 0) j--; // a pair begun again in its kept slot is in the order already
             if (i >= 0 && _orderKeys[i] > keys[j])
             {
                 _orderKeys[k] = _orderKeys[i];
@@ -309,12 +310,11 @@ internal sealed class ContactTracker
             else
             {
                 _orderKeys[k] = keys[j];
-                _orderSlots[k] = freshSlots[j--];
+                _orderSlots[k] = ~entered[j--];
             }
         }
         _orderCount = total;
-        _freshKeys.Clear();
-        _freshSlots.Clear();
+        _freshCount = 0;
     }
 
     private void End(int slot)
