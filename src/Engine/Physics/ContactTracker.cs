@@ -219,8 +219,8 @@ internal sealed class ContactTracker
             if (p.Event != ContactEvent.Stay || !p.StillOn) continue;
             if (p.Trigger)
             {
-                Call(p.A, p.B, Kind.TriggerStay, null);
-                Call(p.B, p.A, Kind.TriggerStay, null);
+                TriggerStay(p.A, p.B);
+                TriggerStay(p.B, p.A);
             }
             else
             {
@@ -358,6 +358,28 @@ internal sealed class ContactTracker
             if (!c.Destroyed && c.Enabled) Tell(c, other, kind, collision);
         // a call that added components: those follow in the list, so they are told too
         if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, kind, collision, types);
+    }
+
+    /// <summary>
+    /// A trigger stay call, the most frequent call of a step by far: as <see cref="Call"/> for that kind, reading
+    /// the object's handler list at once while its components are unchanged (often an empty one: a fighter's
+    /// body handles no stay).
+    /// </summary>
+    private static void TriggerStay(Collider self, Collider other)
+    {
+        var go = self.GameObject;
+        int version = go.ComponentsVersion;
+        var scene = go.Scene;
+        if (go.ContactHandlersVersion != version || scene is null || go.IsDestroyed)
+        {
+            Call(self, other, Kind.TriggerStay, null);
+            return;
+        }
+        var handlers = go.ContactHandlers![(int)Kind.TriggerStay];
+        if (handlers.Length == 0) return;
+        foreach (var c in handlers)
+            if (!c.Destroyed && c.Enabled) c.OnTriggerStay(other);
+        if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, Kind.TriggerStay, null, scene.Host.Types);
     }
 
     /// <summary>Calls the components from <paramref name="first"/> on in the list as it grows (with no types known, every one).</summary>
