@@ -66,6 +66,9 @@ public sealed class GameObject
     /// <summary>How many components the object had when <see cref="ContactHandlers"/> was worked out.</summary>
     internal int ContactHandlersListed;
 
+    /// <summary>One bit for each kind of contact call that <see cref="ContactHandlers"/> holds handlers for.</summary>
+    internal byte ContactKindsHandled;
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 

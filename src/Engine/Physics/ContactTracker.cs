@@ -369,15 +369,20 @@ internal sealed class ContactTracker
     {
         var go = self.GameObject;
         int version = go.ComponentsVersion;
-        var scene = go.Scene;
-        if (go.ContactHandlersVersion != version || scene is null || go.IsDestroyed)
+        if (go.ContactHandlersVersion != version || go.IsDestroyed)
         {
             Call(self, other, Kind.TriggerStay, null);
             return;
         }
-        var handlers = go.ContactHandlers![(int)Kind.TriggerStay];
-        if (handlers.Length == 0) return;
-        foreach (var c in handlers)
+        // no component handles it (out of a scene every component would be told, but only handlers do anything)
+        if ((go.ContactKindsHandled & (1 << (int)Kind.TriggerStay)) == 0) return;
+        var scene = go.Scene;
+        if (scene is null)
+        {
+            Call(self, other, Kind.TriggerStay, null);
+            return;
+        }
+        foreach (var c in go.ContactHandlers![(int)Kind.TriggerStay])
             if (!c.Destroyed && c.Enabled) c.OnTriggerStay(other);
         if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, Kind.TriggerStay, null, scene.Host.Types);
     }
@@ -413,6 +418,7 @@ internal sealed class ContactTracker
     {
         var components = go.ComponentList;
         var handlers = new Component[KindCount][];
+        int handled = 0;
         for (var kind = Kind.TriggerEnter; kind <= Kind.CollisionExit; kind++)
         {
             int n = 0;
@@ -423,7 +429,9 @@ internal sealed class ContactTracker
             foreach (var c in components)
                 if (Handles(c.TypeInfo!, kind)) list[n++] = c;
             handlers[(int)kind] = list;
+            if (n > 0) handled |= 1 << (int)kind;
         }
+        go.ContactKindsHandled = (byte)handled;
         go.ContactHandlers = handlers;
         go.ContactHandlersVersion = go.ComponentsVersion;
         go.ContactHandlersListed = components.Count;
