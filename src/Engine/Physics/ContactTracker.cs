@@ -48,6 +48,12 @@ internal sealed class ContactTracker
     private readonly List<Ended> _switchedOff = new();
     private readonly List<Ended> _separated = new();
     private bool _endedOutOfOrder;
+    /// <summary>
+    /// Colliders switched off so far, and as this step's pairs began to be found. While no collider has been
+    /// switched off since, every pair found in this step is still on (found pairs are of switched-on colliders
+    /// at their current counters), so its colliders need not be read again to know it.
+    /// </summary>
+    private int _switchOffs, _switchOffsAtFind;
     private int _step = 1;
 
     /// <summary>Touching pairs as of the last step.</summary>
@@ -56,6 +62,7 @@ internal sealed class ContactTracker
     /// <summary>Reads the touching solid contacts of the world after a step.</summary>
     public void CollectSolids(World world)
     {
+        _switchOffsAtFind = _switchOffs;
         var head = world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
@@ -73,6 +80,9 @@ internal sealed class ContactTracker
             Add(new(a, a.Serial, a.Epoch), new(b, b.Serial, b.Epoch), false, normal);
         }
     }
+
+    /// <summary>Notes that a collider was switched off (its pairs are no longer on).</summary>
+    public void NoteSwitchOff() => _switchOffs++;
 
     /// <summary>A collider as the trigger pass read it this step: its serial and switch-off counter.</summary>
     public readonly record struct Seen(Collider Collider, int Serial, int Epoch);
@@ -196,7 +206,7 @@ internal sealed class ContactTracker
         {
             int slot = entered < 0 ? ~entered : entered;
             ref var p = ref slots[slot];
-            if (!p.StillOn) { p.Reported = false; continue; }
+            if (_switchOffs != _switchOffsAtFind && !p.StillOn) { p.Reported = false; continue; }
             p.Reported = true;
             if (p.Trigger)
             {
@@ -216,7 +226,7 @@ internal sealed class ContactTracker
         {
             int slot = _orderSlots[i];
             ref var p = ref slots[slot];
-            if (p.Event != ContactEvent.Stay || !p.StillOn) continue;
+            if (p.Event != ContactEvent.Stay || (_switchOffs != _switchOffsAtFind && !p.StillOn)) continue;
             if (p.Trigger)
             {
                 TriggerStay(p.A, p.B);
