@@ -12,6 +12,7 @@ public sealed class GameObject
     private string _tag = "Untagged";
     private bool _activeSelf = true;
     private Dictionary<string, MessageRoute>? _routes;
+    private OfType[] _ofType = [];
 
     /// <summary>Creates an object in no scene.</summary>
     public GameObject(string name = "GameObject")
@@ -68,6 +69,9 @@ public sealed class GameObject
     /// <summary>How many components the object had when <see cref="ContactHandlers"/> was worked out.</summary>
     internal int ContactHandlersListed;
 
+    /// <summary>One bit for each kind of contact call that <see cref="ContactHandlers"/> holds handlers for.</summary>
+    internal byte ContactKindsHandled;
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
@@ -121,6 +125,33 @@ public sealed class GameObject
             if (c is T t && !c.Destroyed) return t;
         return null;
     }
+
+    /// <summary>
+    /// The listed components that are a <typeparamref name="T"/>, in the order they were added (one whose
+    /// destruction is due is listed until the end of the step). The answer is kept until a component is added or
+    /// removed, and a change makes a new one: what a caller walks stays as it was even if its calls change the list.
+    /// </summary>
+    public ReadOnlySpan<T> ComponentsOf<T>() where T : class
+    {
+        var type = typeof(T);
+        int i = 0;
+        while (i < _ofType.Length && _ofType[i].Type != type) i++;
+        if (i == _ofType.Length) Array.Resize(ref _ofType, i + 1);
+        ref var kept = ref _ofType[i];
+        if (kept.Type == type && kept.Version == ComponentsVersion) return (T[])kept.Items;
+        int n = 0;
+        foreach (var c in _components)
+            if (c is T) n++;
+        var items = n == 0 ? [] : new T[n];
+        n = 0;
+        foreach (var c in _components)
+            if (c is T t) items[n++] = t;
+        kept = new OfType(type, ComponentsVersion, items);
+        return items;
+    }
+
+    /// <summary>The components of one type as of a <see cref="ComponentsVersion"/>.</summary>
+    private readonly record struct OfType(Type Type, int Version, Array Items);
 
     /// <summary>Every component of type T.</summary>
     public List<T> GetComponents<T>() where T : class

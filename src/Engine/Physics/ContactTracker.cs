@@ -38,14 +38,22 @@ internal sealed class ContactTracker
     private ulong[] _orderKeys = new ulong[256];
     private int[] _orderSlots = new int[256];
     private int _orderCount;
-    private readonly List<ulong> _freshKeys = new();
-    private readonly List<int> _freshSlots = new();
-    /// <summary>The pairs that begin in this step, sorted by key before their enter calls.</summary>
+    /// <summary>
+    /// The pairs that begin in this step, sorted by key once for both the merge and their enter calls; the slot of
+    /// a pair new to the table is stored complemented (negative), as only those are merged into the kept order.
+    /// </summary>
     private readonly List<ulong> _enterKeys = new();
     private readonly List<int> _enterSlots = new();
+    private int _freshCount;
     private readonly List<Ended> _switchedOff = new();
     private readonly List<Ended> _separated = new();
     private bool _endedOutOfOrder;
+    /// <summary>
+    /// Colliders switched off so far, and as this step's pairs began to be found. While no collider has been
+    /// switched off since, every pair found in this step is still on (found pairs are of switched-on colliders
+    /// at their current counters), so its colliders need not be read again to know it.
+    /// </summary>
+    private int _switchOffs, _switchOffsAtFind;
     private int _step = 1;
 
     /// <summary>Touching pairs as of the last step.</summary>
@@ -54,6 +62,7 @@ internal sealed class ContactTracker
     /// <summary>Reads the touching solid contacts of the world after a step.</summary>
     public void CollectSolids(World world)
     {
+        _switchOffsAtFind = _switchOffs;
         var head = world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
@@ -71,6 +80,9 @@ internal sealed class ContactTracker
             Add(new(a, a.Serial, a.Epoch), new(b, b.Serial, b.Epoch), false, normal);
         }
     }
+
+    /// <summary>Notes that a collider was switched off (its pairs are no longer on).</summary>
+    public void NoteSwitchOff() => _switchOffs++;
 
     /// <summary>A collider as the trigger pass read it this step: its serial and switch-off counter.</summary>
     public readonly record struct Seen(Collider Collider, int Serial, int Epoch);
@@ -117,10 +129,9 @@ internal sealed class ContactTracker
         _solids[slot].Normal = normal;
         _slotStep[slot] = _step;
         Follow(slot);
-        _freshKeys.Add(key);
-        _freshSlots.Add(slot);
         _enterKeys.Add(key);
-        _enterSlots.Add(slot);
+        _enterSlots.Add(~slot);
+        _freshCount++;
     }
 
     /// <summary>
@@ -181,6 +192,7 @@ internal sealed class ContactTracker
     public void Dispatch()
     {
         DropEnded();
+        CollectionsMarshal.AsSpan(_enterKeys).Sort(CollectionsMarshal.AsSpan(_enterSlots));
         MergeFresh();
         if (_endedOutOfOrder)
         {
@@ -190,11 +202,11 @@ internal sealed class ContactTracker
         }
         foreach (var e in _switchedOff) Exit(e);
         var slots = _slots;
-        CollectionsMarshal.AsSpan(_enterKeys).Sort(CollectionsMarshal.AsSpan(_enterSlots));
-        foreach (int slot in CollectionsMarshal.AsSpan(_enterSlots))
+        foreach (int entered in CollectionsMarshal.AsSpan(_enterSlots))
         {
+            int slot = entered < 0 ? ~entered : entered;
             ref var p = ref slots[slot];
-            if (!p.StillOn) { p.Reported = false; continue; }
+            if (_switchOffs != _switchOffsAtFind && !p.StillOn) { p.Reported = false; continue; }
             p.Reported = true;
             if (p.Trigger)
             {
@@ -214,11 +226,11 @@ internal sealed class ContactTracker
         {
             int slot = _orderSlots[i];
             ref var p = ref slots[slot];
-            if (p.Event != ContactEvent.Stay || !p.StillOn) continue;
+            if (p.Event != ContactEvent.Stay || (_switchOffs != _switchOffsAtFind && !p.StillOn)) continue;
             if (p.Trigger)
             {
-                Call(p.A, p.B, Kind.TriggerStay, null);
-                Call(p.B, p.A, Kind.TriggerStay, null);
+                TriggerStay(p.A, p.B);
+                TriggerStay(p.B, p.A);
             }
             else
             {
@@ -252,8 +264,7 @@ internal sealed class ContactTracker
         _freeCount = 0;
         _slotOf.Clear();
         _orderCount = 0;
-        _freshKeys.Clear();
-        _freshSlots.Clear();
+        _freshCount = 0;
         _enterKeys.Clear();
         _enterSlots.Clear();
         _switchedOff.Clear();
@@ -283,14 +294,13 @@ internal sealed class ContactTracker
         _orderCount = n;
     }
 
-    /// <summary>Sorts the pairs new in this step and merges them into the kept order, from the back.</summary>
+    /// <summary>Merges the pairs new in this step (sorted among the entering ones) into the kept order, from the back.</summary>
     private void MergeFresh()
     {
-        int fresh = _freshKeys.Count;
+        int fresh = _freshCount;
         if (fresh == 0) return;
-        var keys = CollectionsMarshal.AsSpan(_freshKeys);
-        var freshSlots = CollectionsMarshal.AsSpan(_freshSlots);
-        keys.Sort(freshSlots);
+        var keys = CollectionsMarshal.AsSpan(_enterKeys);
+        var entered = CollectionsMarshal.AsSpan(_enterSlots);
         int total = _orderCount + fresh;
         if (total > _orderKeys.Length)
         {
@@ -298,9 +308,10 @@ internal sealed class ContactTracker
             Array.Resize(ref _orderKeys, size);
             Array.Resize(ref _orderSlots, size);
         }
-        int i = _orderCount - 1, j = fresh - 1;
-        for (int k = total - 1; j >= 0; k--)
+        int i = _orderCount - 1, j = keys.Length - 1;
+        for (int k = total - 1; k > i; k--)
         {
+            while (entered[j] >= 0) j--; // a pair begun again in its kept slot is in the order already
             if (i >= 0 && _orderKeys[i] > keys[j])
             {
                 _orderKeys[k] = _orderKeys[i];
@@ -309,12 +320,11 @@ internal sealed class ContactTracker
             else
             {
                 _orderKeys[k] = keys[j];
-                _orderSlots[k] = freshSlots[j--];
+                _orderSlots[k] = ~entered[j--];
             }
         }
         _orderCount = total;
-        _freshKeys.Clear();
-        _freshSlots.Clear();
+        _freshCount = 0;
     }
 
     private void End(int slot)
@@ -360,6 +370,33 @@ internal sealed class ContactTracker
         if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, kind, collision, types);
     }
 
+    /// <summary>
+    /// A trigger stay call, the most frequent call of a step by far: as <see cref="Call"/> for that kind, reading
+    /// the object's handler list at once while its components are unchanged (often an empty one: a fighter's
+    /// body handles no stay).
+    /// </summary>
+    private static void TriggerStay(Collider self, Collider other)
+    {
+        var go = self.GameObject;
+        int version = go.ComponentsVersion;
+        if (go.ContactHandlersVersion != version || go.IsDestroyed)
+        {
+            Call(self, other, Kind.TriggerStay, null);
+            return;
+        }
+        // no component handles it (out of a scene every component would be told, but only handlers do anything)
+        if ((go.ContactKindsHandled & (1 << (int)Kind.TriggerStay)) == 0) return;
+        var scene = go.Scene;
+        if (scene is null)
+        {
+            Call(self, other, Kind.TriggerStay, null);
+            return;
+        }
+        foreach (var c in go.ContactHandlers![(int)Kind.TriggerStay])
+            if (!c.Destroyed && c.Enabled) c.OnTriggerStay(other);
+        if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, Kind.TriggerStay, null, scene.Host.Types);
+    }
+
     /// <summary>Calls the components from <paramref name="first"/> on in the list as it grows (with no types known, every one).</summary>
     private static void CallFrom(int first, GameObject go, Collider other, Kind kind, Collision? collision, ComponentTypeCache? types)
     {
@@ -391,6 +428,7 @@ internal sealed class ContactTracker
     {
         var components = go.ComponentList;
         var handlers = new Component[KindCount][];
+        int handled = 0;
         for (var kind = Kind.TriggerEnter; kind <= Kind.CollisionExit; kind++)
         {
             int n = 0;
@@ -401,7 +439,9 @@ internal sealed class ContactTracker
             foreach (var c in components)
                 if (Handles(c.TypeInfo!, kind)) list[n++] = c;
             handlers[(int)kind] = list;
+            if (n > 0) handled |= 1 << (int)kind;
         }
+        go.ContactKindsHandled = (byte)handled;
         go.ContactHandlers = handlers;
         go.ContactHandlersVersion = go.ComponentsVersion;
         go.ContactHandlersListed = components.Count;

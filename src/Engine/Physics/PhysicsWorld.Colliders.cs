@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
         c.Owner = null;
         c.Registered = false;
         c.Epoch++;
+        _contacts.NoteSwitchOff();
         _collidersRemoved = true;
     }
 

@@ -19,6 +19,12 @@ public sealed class AISide : Component
 
     private enum Place { None, LeftSideShort, RightSideShort, LeftSide, RightSide, LeftSideLong, RightSideLong, TopSide, BottomSide, TopSideLong, BottomSideLong }
 
+    // the fighter's class as last read, so that a call compares one reference instead of the class names
+    private string? _lop;
+    private Lop _class = Lop.Other;
+
+    private enum Lop { Other, DauSi, SatThu, XaThu, PhapSu }
+
     /// <inheritdoc />
     protected override void Start()
     {
@@ -102,9 +108,9 @@ public sealed class AISide : Component
         }
         if (!IsOpponent(f, other)) return;
         Face(f, d);
-        switch (f.Stats.lop)
+        switch (ClassOf(f))
         {
-            case FighterClass.DauSi:
+            case Lop.DauSi:
                 if (f.damagable)
                 {
                     f.move = d;
@@ -114,7 +120,7 @@ public sealed class AISide : Component
                 if (!f.backMove) BackStep(f, -d);
                 Order(f, static o => o.AttackClose());
                 break;
-            case FighterClass.SatThu:
+            case Lop.SatThu:
                 if (!f.backMove && f.jumpable)
                 {
                     Jump(f);
@@ -123,8 +129,8 @@ public sealed class AISide : Component
                 }
                 Order(f, static o => o.AttackClose());
                 break;
-            case FighterClass.XaThu:
-            case FighterClass.PhapSu:
+            case Lop.XaThu:
+            case Lop.PhapSu:
                 if (!f.backMove) BackStep(f, -d);
                 Order(f, static o => o.AttackClose());
                 break;
@@ -145,14 +151,14 @@ public sealed class AISide : Component
         if (!IsOpponent(f, other)) return;
         Order(f, static o => o.AttackRanged());
         Face(f, d);
-        switch (f.Stats.lop)
+        switch (ClassOf(f))
         {
-            case FighterClass.DauSi:
-            case FighterClass.SatThu:
+            case Lop.DauSi:
+            case Lop.SatThu:
                 f.move = d;
                 break;
-            case FighterClass.XaThu:
-            case FighterClass.PhapSu:
+            case Lop.XaThu:
+            case Lop.PhapSu:
                 if (!f.backMove) BackStep(f, -d);
                 break;
         }
@@ -162,19 +168,19 @@ public sealed class AISide : Component
     {
         if (!IsOpponent(f, other)) return;
         Face(f, d);
-        switch (f.Stats.lop)
+        switch (ClassOf(f))
         {
-            case FighterClass.DauSi:
+            case Lop.DauSi:
                 f.move = d;
                 break;
-            case FighterClass.SatThu:
+            case Lop.SatThu:
                 if (f.jumpable) Leap(f, d);
                 break;
-            case FighterClass.XaThu:
+            case Lop.XaThu:
                 Order(f, static o => o.AttackRanged());
                 f.move = d;
                 break;
-            case FighterClass.PhapSu:
+            case Lop.PhapSu:
                 f.move = 0;
                 break;
         }
@@ -183,20 +189,20 @@ public sealed class AISide : Component
 
     private void SideExit(AIController f, int d)
     {
-        switch (f.Stats.lop)
+        switch (ClassOf(f))
         {
-            case FighterClass.DauSi:
+            case Lop.DauSi:
                 if (f.jumpable) Leap(f, d);
                 break;
-            case FighterClass.SatThu:
-            case FighterClass.PhapSu:
+            case Lop.SatThu:
+            case Lop.PhapSu:
                 if (f.jumpable)
                 {
                     Jump(f);
                     LockOut(f);
                 }
                 break;
-            case FighterClass.XaThu:
+            case Lop.XaThu:
                 f.move = d;
                 break;
         }
@@ -205,20 +211,37 @@ public sealed class AISide : Component
     private void LongSideExit(AIController f, int d)
     {
         int direction;
-        switch (f.Stats.lop)
+        switch (ClassOf(f))
         {
-            case FighterClass.DauSi:
-            case FighterClass.PhapSu:
+            case Lop.DauSi:
+            case Lop.PhapSu:
                 direction = d;
                 break;
-            case FighterClass.SatThu:
-            case FighterClass.XaThu:
+            case Lop.SatThu:
+            case Lop.XaThu:
                 direction = -d;
                 break;
             default:
                 return;
         }
         if (f.jumpable) Leap(f, direction);
+    }
+
+    /// <summary>The fighter's class, worked out again only when its <c>lop</c> is another string.</summary>
+    private Lop ClassOf(AIController f)
+    {
+        var lop = f.Stats.lop;
+        if (ReferenceEquals(lop, _lop)) return _class;
+        _lop = lop;
+        _class = lop switch
+        {
+            FighterClass.DauSi => Lop.DauSi,
+            FighterClass.SatThu => Lop.SatThu,
+            FighterClass.XaThu => Lop.XaThu,
+            FighterClass.PhapSu => Lop.PhapSu,
+            _ => Lop.Other,
+        };
+        return _class;
     }
 
     private static bool IsOpponent(AIController f, Collider other) => other.Tag == f.target1Tag || other.Tag == f.target2Tag;

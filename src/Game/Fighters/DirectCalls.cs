@@ -12,25 +12,16 @@ internal static class DirectCalls
     /// Calls <paramref name="call"/> on each component of <paramref name="target"/> that is a <typeparamref name="T"/>;
     /// those present when it is made, as a message's receivers are, even if a call adds or removes components.
     /// </summary>
-    public static void Each<T>(GameObject target, Action<T> call) where T : class => Each<T, Action<T>>(target, call, static (t, c) => c(t));
+    public static void Each<T>(GameObject target, Action<T> call) where T : class
+    {
+        if (target.IsDestroyed) return;
+        foreach (var taker in target.ComponentsOf<T>()) call(taker);
+    }
 
     /// <summary>As <see cref="Each{T}(GameObject, Action{T})"/>, with an argument handed to each call (no closure made per call).</summary>
     public static void Each<T, TArg>(GameObject target, TArg arg, Action<T, TArg> call) where T : class
     {
         if (target.IsDestroyed) return;
-        T? first = null;
-        List<T>? more = null;
-        // by index: the list's enumerator, reached through its interface, would be made on the heap every call
-        var components = target.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is T taker)
-            {
-                if (first is null) first = taker;
-                else (more ??= new()).Add(taker);
-            }
-        if (first is null) return;
-        call(first, arg);
-        if (more is not null)
-            foreach (var taker in more) call(taker, arg);
+        foreach (var taker in target.ComponentsOf<T>()) call(taker, arg);
     }
 }

@@ -137,6 +137,27 @@ public class CopyAndMessageTests
     }
 
     [Fact]
+    public void Components_of_a_type_are_listed_in_order_and_a_change_leaves_an_earlier_answer_as_it_was()
+    {
+        Receiver? first = null;
+        var t = new TestHost(scene => first = scene.Create("a").AddComponent<Receiver>());
+        var go = first!.GameObject;
+        var linker = go.AddComponent<Linker>();
+        var second = go.AddComponent<Receiver>();
+        var before = go.ComponentsOf<ReceiverBase>().ToArray();
+        var kept = go.ComponentsOf<ReceiverBase>();
+        Assert.Equal([first, second], before);
+        Assert.Equal([linker], go.ComponentsOf<Linker>().ToArray());
+        var third = go.AddComponent<Receiver>();
+        Assert.Equal([first, second], kept.ToArray()); // a caller walking the old answer is not disturbed
+        Assert.Equal([first, second, third], go.ComponentsOf<ReceiverBase>().ToArray());
+        go.Scene!.Destroy(second);
+        t.Frames(1);
+        Assert.Equal([first, third], go.ComponentsOf<Receiver>().ToArray());
+        Assert.True(go.ComponentsOf<IDisposable>().IsEmpty);
+    }
+
+    [Fact]
     public void Finding_by_tag_sees_active_objects_in_hierarchy_order()
     {
         var t = new TestHost(scene =>

@@ -113,6 +113,49 @@ public sealed class TriggerTests
             "3 trigger-exit T0", "3 trigger-exit T4"), zone.Log());
     }
 
+    /// <summary>Switches another object off from within one contact call.</summary>
+    private sealed class SwitchOffFromCall : Component
+    {
+        public bool onEnter;
+        public string trigger = "";
+        public GameObject? target;
+
+        protected internal override void OnTriggerEnter(Collider other) { if (onEnter) Check(other); }
+
+        protected internal override void OnTriggerStay(Collider other) { if (!onEnter) Check(other); }
+
+        private void Check(Collider other)
+        {
+            if (other.Name == trigger) target?.SetActive(false);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collider_switched_off_by_a_contact_call_gets_none_of_the_calls_that_follow_in_that_step(bool onEnter)
+    {
+        GameObject zone = null!;
+        var targets = new GameObject[4];
+        var h = new PhysicsHarness(s =>
+        {
+            zone = PhysicsHarness.Box(s, "Zone", Vector2.Zero, trigger: true, size: 8f);
+            for (int i = 0; i < targets.Length; i++) targets[i] = PhysicsHarness.Box(s, "T" + i, new Vector2(i - 1.5f, 0), size: 0.5f);
+        });
+        // the zone's call for its pair with T1 switches T2 off; its pair with T2 comes next in that step
+        zone.AddComponent<SwitchOffFromCall>(c => (c.onEnter, c.trigger, c.target) = (onEnter, "T1", targets[2]));
+        h.RunSteps(1);
+        if (!onEnter)
+        {
+            zone.Log().Clear();
+            h.RunSteps(1);
+        }
+        string call = onEnter ? "trigger-enter" : "trigger-stay";
+        int step = onEnter ? 1 : 2;
+        Assert.Equal(Expected($"{step} {call} T0", $"{step} {call} T1", $"{step} {call} T3"), zone.Log());
+        Assert.DoesNotContain(targets[2].Log(), e => e.StartsWith($"{step} ", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(30f)]       // the cells of a small arena
     [InlineData(50000f)]    // so far apart that the cells are kept sparse
