@@ -40,16 +40,19 @@ public static class Program
         }
         if (args is ["busiest"])
         {
-            // a quick figure without BenchmarkDotNet: ten game seconds of the busiest battle's frames
+            // a quick figure without BenchmarkDotNet. Ten game seconds of frames take about a tenth of a second, while
+            // the runtime takes about half a second to replace the frame's precompiled methods by optimised ones
+            // on its background thread: the figure is ten game seconds of frames once the fight has run for a
+            // hundred, and the first such frames are given after it
             var b = new BusiestBattle();
             b.Setup();
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            int collections = GC.CollectionCount(0);
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            for (int i = 0; i < 600; i++) b.Frame();
-            double ms = watch.Elapsed.TotalMilliseconds / 600;
-            Console.WriteLine($"busiest battle: {ms:F3} ms a headless frame, {1000.0 / 60 / ms:F0}x real time, "
-                + $"{(GC.GetAllocatedBytesForCurrentThread() - bytes) / 600 / 1024.0:F1} KB allocated a frame, {GC.CollectionCount(0) - collections} collections");
+            var (early, _, _) = Timed(b, 600);
+            for (int i = 0; i < 60 * 90; i++) b.Frame();
+            var (ms, bytes, collections) = Timed(b, 600);
+            int standing = b.Host.Scene!.FindObjectsOfType<Game.Fighters.AIController>().Count;
+            Console.WriteLine($"busiest battle: {ms:F3} ms a headless frame, {1000.0 / 60 / ms:F0}x real time (game seconds 100-110, "
+                + $"{standing} of 6 fighters standing; seconds 10-20 {early:F3} ms, {1000.0 / 60 / early:F0}x), "
+                + $"{bytes / 1024.0:F1} KB allocated a frame, {collections} collections");
             return;
         }
         if (args is ["busiest-counted", ..])
@@ -111,4 +114,15 @@ public static class Program
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
+    /// <summary>Mean milliseconds, bytes allocated and collections a frame over <paramref name="frames"/> frames.</summary>
+    private static (double Ms, double Bytes, int Collections) Timed(BusiestBattle b, int frames)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        int collections = GC.CollectionCount(0);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) b.Frame();
+        return (watch.Elapsed.TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames,
+            GC.CollectionCount(0) - collections);
+    }
+
 }
