@@ -232,7 +232,8 @@ public sealed partial class Scene
     /// <summary>Every component of type T on active objects, in hierarchy order.</summary>
     public List<T> FindObjectsOfType<T>() where T : class
     {
-        // walked in place rather than through ActiveObjects: the battle's camera asks twice a second
+        // walked in place rather than through ActiveObjects (no stack or iterator made): the interface asks for
+        // its canvases every frame
         var list = new List<T>();
         for (int i = 0; i < _roots.Count; i++) CollectActive(_roots[i], list);
         return list;

@@ -229,8 +229,8 @@ internal sealed class ContactTracker
             if (p.Event != ContactEvent.Stay || (_switchOffs != _switchOffsAtFind && !p.StillOn)) continue;
             if (p.Trigger)
             {
-                TriggerStay(p.A, p.B);
-                TriggerStay(p.B, p.A);
+                Call(p.A, p.B, Kind.TriggerStay, null);
+                Call(p.B, p.A, Kind.TriggerStay, null);
             }
             else
             {
@@ -356,45 +356,21 @@ internal sealed class ContactTracker
     {
         var go = self.GameObject;
         if (go.IsDestroyed) return;
+        int version = go.ComponentsVersion;
+        // an object whose components handle none of this kind (a fighter's body handles no stay) is passed
+        // over after one look: a component that does not handle it has nothing to do for it
+        if (go.ContactHandlersVersion == version && (go.ContactKindsHandled & (1 << (int)kind)) == 0) return;
         var types = go.Scene?.Host.Types;
         if (types is null)
         {
             CallFrom(0, go, other, kind, collision, null);
             return;
         }
-        int version = go.ComponentsVersion;
         var handlers = (go.ContactHandlersVersion == version ? go.ContactHandlers! : HandlersOf(go, types))[(int)kind];
         foreach (var c in handlers)
             if (!c.Destroyed && c.Enabled) Tell(c, other, kind, collision);
         // a call that added components: those follow in the list, so they are told too
         if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, kind, collision, types);
-    }
-
-    /// <summary>
-    /// A trigger stay call, the most frequent call of a step by far: as <see cref="Call"/> for that kind, reading
-    /// the object's handler list at once while its components are unchanged (often an empty one: a fighter's
-    /// body handles no stay).
-    /// </summary>
-    private static void TriggerStay(Collider self, Collider other)
-    {
-        var go = self.GameObject;
-        int version = go.ComponentsVersion;
-        if (go.ContactHandlersVersion != version || go.IsDestroyed)
-        {
-            Call(self, other, Kind.TriggerStay, null);
-            return;
-        }
-        // no component handles it (out of a scene every component would be told, but only handlers do anything)
-        if ((go.ContactKindsHandled & (1 << (int)Kind.TriggerStay)) == 0) return;
-        var scene = go.Scene;
-        if (scene is null)
-        {
-            Call(self, other, Kind.TriggerStay, null);
-            return;
-        }
-        foreach (var c in go.ContactHandlers![(int)Kind.TriggerStay])
-            if (!c.Destroyed && c.Enabled) c.OnTriggerStay(other);
-        if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, Kind.TriggerStay, null, scene.Host.Types);
     }
 
     /// <summary>Calls the components from <paramref name="first"/> on in the list as it grows (with no types known, every one).</summary>
