@@ -24,11 +24,33 @@ internal sealed class StoreLock : IDisposable
     /// <summary>Why the lock file could not be made (the folder is read-only, say), or null when it was.</summary>
     public string? FileProblem { get; private set; }
 
+    // A process starting a child (this game's own, or anyone's holding copies of our descriptors) holds copies
+    // of both locks from its fork until the child's program starts, a moment that a loaded machine can stretch
+    // to milliseconds: a store closed and opened again at that moment would see itself as another game. So a
+    // lock found held is tried again a few times over about a sixth of a second before it counts as in use.
+    private static readonly int[] RetryDelaysMs = [2, 5, 10, 20, 40, 80];
+
     /// <summary>
     /// Takes the locks on the store at <paramref name="realPath"/>; throws <see cref="StoreInUseException"/>
-    /// when another game holds either. <paramref name="openLockFile"/> opens the lock file exclusively.
+    /// when another game holds either (still, after the short retries above). <paramref name="openLockFile"/>
+    /// opens the lock file exclusively.
     /// </summary>
     public static StoreLock Take(string realPath, Func<string, FileStream> openLockFile)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                return TakeOnce(realPath, openLockFile);
+            }
+            catch (StoreInUseException) when (attempt < RetryDelaysMs.Length)
+            {
+                Thread.Sleep(RetryDelaysMs[attempt]);
+            }
+        }
+    }
+
+    private static StoreLock TakeOnce(string realPath, Func<string, FileStream> openLockFile)
     {
         var taken = new StoreLock();
         try

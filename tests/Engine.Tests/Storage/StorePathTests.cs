@@ -108,6 +108,24 @@ public sealed class StorePathTests : IDisposable
         Assert.Throws<StoreInUseException>(() => Open());
     }
 
+    // a child process being started anywhere holds a copy of the lock until its program runs: a store
+    // opened at that moment waits for it rather than reporting another game
+    [Fact]
+    public void A_lock_held_for_a_moment_is_waited_for()
+    {
+        int refused = 0;
+        FileStream HeldTwice(string lockPath) =>
+            ++refused <= 2 ? throw new IOException("held", 11) : StoreLock.OpenExclusive(lockPath);
+        using (var s = PreferenceStore.Open(File_, new GameLog(), () => Stamp, HeldTwice))
+        {
+            Assert.Null(s.SaveProblem);
+            s.SetInt("slotId", 3);
+        }
+        Assert.Equal(3, refused);
+        using var again = Open();
+        Assert.Equal(3, again.GetInt("slotId"));
+    }
+
     [Fact]
     public void A_lock_file_held_by_someone_else_means_in_use()
     {
