@@ -71,6 +71,24 @@ public static class Program
             Thread.Sleep(6000);
             return;
         }
+        if (args is ["scaling-counted", _, _, _])
+        {
+            // for busiest-instructions.sh: one scaling case (FIGHTERS SHOTS FRAMES), counted as the busiest battle is
+            var n = args.Skip(1).Select(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            Scaling.Measure(n[0], n[1], out _, () =>
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                Console.WriteLine("ZERO");
+                Thread.Sleep(4000);
+            }, () =>
+            {
+                Console.WriteLine("DUMP");
+                Thread.Sleep(6000);
+            }, n[2]);
+            return;
+        }
         if (args is ["rates", ..])
         {
             BattleRates.Measure(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5, Console.Out,

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Core;
 using nkast.Aether.Physics2D.Common;
@@ -30,6 +31,8 @@ internal sealed class ContactTracker
     private int[] _foundAfter = new int[256];
     private int _firstFound = -1;
     private int _previous = -1;
+    /// <summary>The slot of the pair expected to be found next in this step.</summary>
+    private int _expected = -1;
     private int[] _freeSlots = new int[256];
     private int _freeCount;
     private int _slotCount;
@@ -107,7 +110,7 @@ internal sealed class ContactTracker
             ref int seen = ref _slotStep[slot];
             if (seen == _step) return; // one pair of colliders touches once a step
             seen = _step;
-            Follow(slot);
+            Follow(slot, true);
             ref var p = ref _slots[slot];
             if (p.Reported && p.EpochA == a.Epoch && p.EpochB == b.Epoch && p.Trigger == trigger)
             {
@@ -128,7 +131,7 @@ internal sealed class ContactTracker
         _slots[slot] = Begin(key, a, b, trigger);
         _solids[slot].Normal = normal;
         _slotStep[slot] = _step;
-        Follow(slot);
+        Follow(slot, false);
         _enterKeys.Add(key);
         _enterSlots.Add(~slot);
         _freshCount++;
@@ -137,20 +140,30 @@ internal sealed class ContactTracker
     /// <summary>
     /// The slot of a pair kept from an earlier step, or −1 with the table's cell for the new pair. The pairs
     /// come in much the same order every step, so the slot that followed the last one found in the last step is
-    /// tried before the table (a free slot's key is 0, which no pair has: serials start at 1).
+    /// tried before the table, then the one after that (the pair expected may have ended); a pair new in this step
+    /// leaves the guess as it was, for the one after it (a free slot's key is 0, which no pair has: serials start at 1).
     /// </summary>
     private int Kept(ulong key, out int cell)
     {
-        int guess = _previous < 0 ? _firstFound : _foundAfter[_previous];
+        int guess = _expected;
         cell = -1;
-        if ((uint)guess < (uint)_slotCount && _slots[guess].Key == key) return guess;
+        if ((uint)guess < (uint)_slotCount)
+        {
+            if (_slots[guess].Key == key) return guess;
+            guess = _foundAfter[guess];
+            if ((uint)guess < (uint)_slotCount && _slots[guess].Key == key) return guess;
+        }
         cell = _slotOf.Find(key);
         return _slotOf.Holds(cell) ? _slotOf.SlotAt(cell) : -1;
     }
 
-    /// <summary>Remembers that the slot was found after the one before it in this step.</summary>
-    private void Follow(int slot)
+    /// <summary>
+    /// Remembers that the slot was found after the one before it in this step; a kept pair's slot tells which
+    /// one to expect next.
+    /// </summary>
+    private void Follow(int slot, bool kept)
     {
+        if (kept) _expected = _foundAfter[slot];
         if (_previous < 0) _firstFound = slot;
         else _foundAfter[_previous] = slot;
         _previous = slot;
@@ -247,6 +260,7 @@ internal sealed class ContactTracker
         _enterKeys.Clear();
         _enterSlots.Clear();
         _previous = -1;
+        _expected = _firstFound;
         _step++;
     }
 
@@ -272,6 +286,7 @@ internal sealed class ContactTracker
         _endedOutOfOrder = false;
         _firstFound = -1;
         _previous = -1;
+        _expected = -1;
     }
 
     /// <summary>The last step's pairs not found again in this step ended (in key order, as they are kept).</summary>
@@ -283,8 +298,12 @@ internal sealed class ContactTracker
             int slot = _orderSlots[i];
             if (_slotStep[slot] == _step)
             {
-                _orderKeys[n] = _orderKeys[i];
-                _orderSlots[n++] = slot;
+                if (n != i)
+                {
+                    _orderKeys[n] = _orderKeys[i];
+                    _orderSlots[n] = slot;
+                }
+                n++;
                 continue;
             }
             End(slot);
@@ -351,26 +370,34 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Calls every enabled component of the collider's object; a destroyed object is told nothing.</summary>
+    /// <summary>
+    /// Calls every enabled component of the collider's object; a destroyed object is told nothing. An object whose
+    /// components handle none of this kind (a fighter's body handles no stay) is passed over here after one look,
+    /// without a call: a component that does not handle it has nothing to do for it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Call(Collider self, Collider other, Kind kind, Collision? collision)
     {
         var go = self.GameObject;
+        if (go.ContactHandlersVersion == go.ComponentsVersion && (go.ContactKindsHandled & (1 << (int)kind)) == 0) return;
+        CallHandlers(go, other, kind, collision);
+    }
+
+    private static void CallHandlers(GameObject go, Collider other, Kind kind, Collision? collision)
+    {
         if (go.IsDestroyed) return;
         int version = go.ComponentsVersion;
-        // an object whose components handle none of this kind (a fighter's body handles no stay) is passed
-        // over after one look: a component that does not handle it has nothing to do for it
-        if (go.ContactHandlersVersion == version && (go.ContactKindsHandled & (1 << (int)kind)) == 0) return;
-        var types = go.Scene?.Host.Types;
-        if (types is null)
+        var scene = go.Scene;
+        if (scene is null)
         {
             CallFrom(0, go, other, kind, collision, null);
             return;
         }
-        var handlers = (go.ContactHandlersVersion == version ? go.ContactHandlers! : HandlersOf(go, types))[(int)kind];
+        var handlers = (go.ContactHandlersVersion == version ? go.ContactHandlers! : HandlersOf(go, scene.Host.Types))[(int)kind];
         foreach (var c in handlers)
             if (!c.Destroyed && c.Enabled) Tell(c, other, kind, collision);
         // a call that added components: those follow in the list, so they are told too
-        if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, kind, collision, types);
+        if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, kind, collision, scene.Host.Types);
     }
 
     /// <summary>Calls the components from <paramref name="first"/> on in the list as it grows (with no types known, every one).</summary>
@@ -386,6 +413,7 @@ internal sealed class ContactTracker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Tell(Component c, Collider other, Kind kind, Collision? collision)
     {
         switch (kind)
