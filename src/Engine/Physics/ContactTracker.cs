@@ -40,6 +40,9 @@ internal sealed class ContactTracker
     /// <summary>The touching pairs' keys in ascending order, with their slots.</summary>
     private ulong[] _orderKeys = new ulong[256];
     private int[] _orderSlots = new int[256];
+    /// <summary>The other pair of order arrays, written by each step's new order.</summary>
+    private ulong[] _spareKeys = new ulong[256];
+    private int[] _spareSlots = new int[256];
     private int _orderCount;
     /// <summary>
     /// The pairs that begin in this step, sorted by key once for both the merge and their enter calls; the slot of
@@ -204,9 +207,8 @@ internal sealed class ContactTracker
     /// <summary>Compares this step's pairs with the last step's and makes the calls.</summary>
     public void Dispatch()
     {
-        DropEnded();
         CollectionsMarshal.AsSpan(_enterKeys).Sort(CollectionsMarshal.AsSpan(_enterSlots));
-        MergeFresh();
+        Reorder();
         if (_endedOutOfOrder)
         {
             _switchedOff.Sort(ByKey);
@@ -289,60 +291,55 @@ internal sealed class ContactTracker
         _expected = -1;
     }
 
-    /// <summary>The last step's pairs not found again in this step ended (in key order, as they are kept).</summary>
-    private void DropEnded()
+    /// <summary>
+    /// The new order of the touching pairs, in one pass from the front into the spare pair of order arrays: the
+    /// last step's pairs not found again in this step ended (in key order, as they are kept), and the pairs new in
+    /// this step (sorted among the entering ones) join the kept ones by key.
+    /// </summary>
+    private void Reorder()
     {
-        int n = 0;
+        var keys = CollectionsMarshal.AsSpan(_enterKeys);
+        var entered = CollectionsMarshal.AsSpan(_enterSlots);
+        int most = _orderCount + _freshCount;
+        if (_spareKeys.Length < most)
+        {
+            int size = Math.Max(most, _spareKeys.Length * 2);
+            _spareKeys = new ulong[size];
+            _spareSlots = new int[size];
+        }
+        var nextKeys = _spareKeys;
+        var nextSlots = _spareSlots;
+        int n = 0, j = 0;
         for (int i = 0; i < _orderCount; i++)
         {
             int slot = _orderSlots[i];
-            if (_slotStep[slot] == _step)
+            if (_slotStep[slot] != _step)
             {
-                if (n != i)
-                {
-                    _orderKeys[n] = _orderKeys[i];
-                    _orderSlots[n] = slot;
-                }
-                n++;
+                End(slot);
+                _slotOf.Remove(_slots[slot].Key);
+                FreeSlot(slot);
                 continue;
             }
-            End(slot);
-            _slotOf.Remove(_slots[slot].Key);
-            FreeSlot(slot);
+            ulong key = _orderKeys[i];
+            // a pair begun again in its kept slot is in the order already: only those new to the table go in
+            for (; j < keys.Length && (entered[j] >= 0 || keys[j] < key); j++)
+            {
+                if (entered[j] >= 0) continue;
+                nextKeys[n] = keys[j];
+                nextSlots[n++] = ~entered[j];
+            }
+            nextKeys[n] = key;
+            nextSlots[n++] = slot;
         }
+        for (; j < keys.Length; j++)
+        {
+            if (entered[j] >= 0) continue;
+            nextKeys[n] = keys[j];
+            nextSlots[n++] = ~entered[j];
+        }
+        (_spareKeys, _orderKeys) = (_orderKeys, nextKeys);
+        (_spareSlots, _orderSlots) = (_orderSlots, nextSlots);
         _orderCount = n;
-    }
-
-    /// <summary>Merges the pairs new in this step (sorted among the entering ones) into the kept order, from the back.</summary>
-    private void MergeFresh()
-    {
-        int fresh = _freshCount;
-        if (fresh == 0) return;
-        var keys = CollectionsMarshal.AsSpan(_enterKeys);
-        var entered = CollectionsMarshal.AsSpan(_enterSlots);
-        int total = _orderCount + fresh;
-        if (total > _orderKeys.Length)
-        {
-            int size = Math.Max(total, _orderKeys.Length * 2);
-            Array.Resize(ref _orderKeys, size);
-            Array.Resize(ref _orderSlots, size);
-        }
-        int i = _orderCount - 1, j = keys.Length - 1;
-        for (int k = total - 1; k > i; k--)
-        {
-            while (entered[j] >= 0) j--; // a pair begun again in its kept slot is in the order already
-            if (i >= 0 && _orderKeys[i] > keys[j])
-            {
-                _orderKeys[k] = _orderKeys[i];
-                _orderSlots[k] = _orderSlots[i--];
-            }
-            else
-            {
-                _orderKeys[k] = keys[j];
-                _orderSlots[k] = ~entered[j--];
-            }
-        }
-        _orderCount = total;
         _freshCount = 0;
     }
 

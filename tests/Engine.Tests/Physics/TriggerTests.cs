@@ -329,7 +329,7 @@ public sealed class TriggerTests
     /// <summary>
     /// Two dozen boxes sliding at different speeds and wrapping round, so that in every step some pairs begin,
     /// some end and the rest last, found in an order that shifts as the boxes cross the grid's cells: each
-    /// object gets exactly the enters, stays and exits that the boxes' places call for, step by step.
+    /// object gets exactly the enters, stays and exits that the boxes' places call for, step by step and in order.
     /// </summary>
     [Fact]
     public void Pairs_that_begin_last_and_end_in_a_shifting_order_each_get_their_calls_every_step()
@@ -353,16 +353,19 @@ public sealed class TriggerTests
         h.RunSteps(steps);
         for (int a = 0; a < count; a++)
         {
+            // within a step an object hears its enters, then its stays, then its exits, each by the partner's
+            // serial (the boxes were switched on in their order)
             var expected = new List<string>();
             for (long step = 1; step <= steps; step++)
-                for (int b = 0; b < count; b++)
-                {
-                    if (b == a || !(Trigger(a) || Trigger(b))) continue;
-                    bool now = Overlap(a, b, step), before = Overlap(a, b, step - 1);
-                    if (now) expected.Add($"{step} trigger-{(before ? "stay" : "enter")} B{b}");
-                    else if (before) expected.Add($"{step} trigger-exit B{b}");
-                }
-            Assert.Equal(expected.Order(), boxes[a].Log().Order());
+                foreach (var kind in new[] { "enter", "stay", "exit" })
+                    for (int b = 0; b < count; b++)
+                    {
+                        if (b == a || !(Trigger(a) || Trigger(b))) continue;
+                        bool now = Overlap(a, b, step), before = Overlap(a, b, step - 1);
+                        string? happens = now ? before ? "stay" : "enter" : before ? "exit" : null;
+                        if (happens == kind) expected.Add($"{step} trigger-{kind} B{b}");
+                    }
+            Assert.Equal(expected, boxes[a].Log());
         }
     }
 
