@@ -15,8 +15,10 @@ namespace Bench;
 /// three battles of a once-stalled slot, each with how it ended). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte),
 /// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window, interleaved runs),
-/// <c>busiest-instructions.sh</c> (the busiest battle's instructions a frame under callgrind), <c>scaling-pair.sh</c> (one
-/// scaling case timed in turn by this build and another), <c>save-writes.sh</c> (how often a battle writes the save file).
+/// <c>busiest-instructions.sh</c> (the busiest battle's or a scaling case's instructions a frame under callgrind),
+/// <c>scaling-pair.sh</c> (one scaling case timed in turn by this build and another), <c>pair-split.sh</c> (a scaling
+/// case's physics time by part of the trigger work, from perf samples), <c>save-writes.sh</c> (how often a battle writes
+/// the save file).
 /// </summary>
 public static class Program
 {
