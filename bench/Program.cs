@@ -15,8 +15,10 @@ namespace Bench;
 /// three battles of a once-stalled slot, each with how it ended). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte),
 /// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window, interleaved runs),
-/// <c>busiest-instructions.sh</c> (the busiest battle's instructions a frame under callgrind), <c>scaling-pair.sh</c> (one
-/// scaling case timed in turn by this build and another), <c>save-writes.sh</c> (how often a battle writes the save file).
+/// <c>busiest-instructions.sh</c> (the busiest battle's or a scaling case's instructions a frame under callgrind),
+/// <c>scaling-pair.sh</c> (one scaling case timed in turn by this build and another), <c>pair-split.sh</c> (a scaling
+/// case's physics time by part of the trigger work, from perf samples), <c>save-writes.sh</c> (how often a battle writes
+/// the save file).
 /// </summary>
 public static class Program
 {
@@ -69,6 +71,24 @@ public static class Program
             for (int i = 0; i < frames; i++) b.Frame();
             Console.WriteLine("DUMP");
             Thread.Sleep(6000);
+            return;
+        }
+        if (args is ["scaling-counted", _, _, _])
+        {
+            // for busiest-instructions.sh: one scaling case (FIGHTERS SHOTS FRAMES), counted as the busiest battle is
+            var n = args.Skip(1).Select(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            Scaling.Measure(n[0], n[1], out _, () =>
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                Console.WriteLine("ZERO");
+                Thread.Sleep(4000);
+            }, () =>
+            {
+                Console.WriteLine("DUMP");
+                Thread.Sleep(6000);
+            }, n[2]);
             return;
         }
         if (args is ["rates", ..])

@@ -136,10 +136,11 @@ public static class Scaling
     private const int MeasuredFrames = 240;
 
     /// <summary>
-    /// Mean and slowest frame in milliseconds, and the touching pairs after the last frame; <paramref name="begin"/>
-    /// and <paramref name="end"/> run just before and after the timed frames.
+    /// Mean and slowest frame in milliseconds over <paramref name="frames"/> frames, and the touching pairs after the
+    /// last frame; <paramref name="begin"/> and <paramref name="end"/> run just before and after the timed frames.
     /// </summary>
-    public static (double Mean, double Slowest) Measure(int fighters, int shots, out int pairs, Action? begin = null, Action? end = null)
+    public static (double Mean, double Slowest) Measure(int fighters, int shots, out int pairs, Action? begin = null, Action? end = null,
+        int frames = MeasuredFrames)
     {
         var log = new GameLog();
         var store = new PreferenceStore(log);
@@ -153,13 +154,13 @@ public static class Scaling
         double slowest = 0;
         begin?.Invoke();
         var all = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames; i++)
+        for (int i = 0; i < frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
             game.Frame();
             slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        double mean = all.Elapsed.TotalMilliseconds / MeasuredFrames;
+        double mean = all.Elapsed.TotalMilliseconds / frames;
         end?.Invoke();
         pairs = PhysicsWorld.Of(game.Scene).ContactCount;
         return (mean, slowest);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Core;
 using nkast.Aether.Physics2D.Common;
@@ -30,6 +31,8 @@ internal sealed class ContactTracker
     private int[] _foundAfter = new int[256];
     private int _firstFound = -1;
     private int _previous = -1;
+    /// <summary>The slot of the pair expected to be found next in this step.</summary>
+    private int _expected = -1;
     private int[] _freeSlots = new int[256];
     private int _freeCount;
     private int _slotCount;
@@ -37,6 +40,9 @@ internal sealed class ContactTracker
     /// <summary>The touching pairs' keys in ascending order, with their slots.</summary>
     private ulong[] _orderKeys = new ulong[256];
     private int[] _orderSlots = new int[256];
+    /// <summary>The other pair of order arrays, written by each step's new order.</summary>
+    private ulong[] _spareKeys = new ulong[256];
+    private int[] _spareSlots = new int[256];
     private int _orderCount;
     /// <summary>
     /// The pairs that begin in this step, sorted by key once for both the merge and their enter calls; the slot of
@@ -107,7 +113,7 @@ internal sealed class ContactTracker
             ref int seen = ref _slotStep[slot];
             if (seen == _step) return; // one pair of colliders touches once a step
             seen = _step;
-            Follow(slot);
+            Follow(slot, true);
             ref var p = ref _slots[slot];
             if (p.Reported && p.EpochA == a.Epoch && p.EpochB == b.Epoch && p.Trigger == trigger)
             {
@@ -128,7 +134,7 @@ internal sealed class ContactTracker
         _slots[slot] = Begin(key, a, b, trigger);
         _solids[slot].Normal = normal;
         _slotStep[slot] = _step;
-        Follow(slot);
+        Follow(slot, false);
         _enterKeys.Add(key);
         _enterSlots.Add(~slot);
         _freshCount++;
@@ -137,20 +143,30 @@ internal sealed class ContactTracker
     /// <summary>
     /// The slot of a pair kept from an earlier step, or −1 with the table's cell for the new pair. The pairs
     /// come in much the same order every step, so the slot that followed the last one found in the last step is
-    /// tried before the table (a free slot's key is 0, which no pair has: serials start at 1).
+    /// tried before the table, then the one after that (the pair expected may have ended); a pair new in this step
+    /// leaves the guess as it was, for the one after it (a free slot's key is 0, which no pair has: serials start at 1).
     /// </summary>
     private int Kept(ulong key, out int cell)
     {
-        int guess = _previous < 0 ? _firstFound : _foundAfter[_previous];
+        int guess = _expected;
         cell = -1;
-        if ((uint)guess < (uint)_slotCount && _slots[guess].Key == key) return guess;
+        if ((uint)guess < (uint)_slotCount)
+        {
+            if (_slots[guess].Key == key) return guess;
+            guess = _foundAfter[guess];
+            if ((uint)guess < (uint)_slotCount && _slots[guess].Key == key) return guess;
+        }
         cell = _slotOf.Find(key);
         return _slotOf.Holds(cell) ? _slotOf.SlotAt(cell) : -1;
     }
 
-    /// <summary>Remembers that the slot was found after the one before it in this step.</summary>
-    private void Follow(int slot)
+    /// <summary>
+    /// Remembers that the slot was found after the one before it in this step; a kept pair's slot tells which
+    /// one to expect next.
+    /// </summary>
+    private void Follow(int slot, bool kept)
     {
+        if (kept) _expected = _foundAfter[slot];
         if (_previous < 0) _firstFound = slot;
         else _foundAfter[_previous] = slot;
         _previous = slot;
@@ -191,9 +207,8 @@ internal sealed class ContactTracker
     /// <summary>Compares this step's pairs with the last step's and makes the calls.</summary>
     public void Dispatch()
     {
-        DropEnded();
         CollectionsMarshal.AsSpan(_enterKeys).Sort(CollectionsMarshal.AsSpan(_enterSlots));
-        MergeFresh();
+        Reorder();
         if (_endedOutOfOrder)
         {
             _switchedOff.Sort(ByKey);
@@ -247,6 +262,7 @@ internal sealed class ContactTracker
         _enterKeys.Clear();
         _enterSlots.Clear();
         _previous = -1;
+        _expected = _firstFound;
         _step++;
     }
 
@@ -272,58 +288,58 @@ internal sealed class ContactTracker
         _endedOutOfOrder = false;
         _firstFound = -1;
         _previous = -1;
+        _expected = -1;
     }
 
-    /// <summary>The last step's pairs not found again in this step ended (in key order, as they are kept).</summary>
-    private void DropEnded()
+    /// <summary>
+    /// The new order of the touching pairs, in one pass from the front into the spare pair of order arrays: the
+    /// last step's pairs not found again in this step ended (in key order, as they are kept), and the pairs new in
+    /// this step (sorted among the entering ones) join the kept ones by key.
+    /// </summary>
+    private void Reorder()
     {
-        int n = 0;
+        var keys = CollectionsMarshal.AsSpan(_enterKeys);
+        var entered = CollectionsMarshal.AsSpan(_enterSlots);
+        int most = _orderCount + _freshCount;
+        if (_spareKeys.Length < most)
+        {
+            int size = Math.Max(most, _spareKeys.Length * 2);
+            _spareKeys = new ulong[size];
+            _spareSlots = new int[size];
+        }
+        var nextKeys = _spareKeys;
+        var nextSlots = _spareSlots;
+        int n = 0, j = 0;
         for (int i = 0; i < _orderCount; i++)
         {
             int slot = _orderSlots[i];
-            if (_slotStep[slot] == _step)
+            if (_slotStep[slot] != _step)
             {
-                _orderKeys[n] = _orderKeys[i];
-                _orderSlots[n++] = slot;
+                End(slot);
+                _slotOf.Remove(_slots[slot].Key);
+                FreeSlot(slot);
                 continue;
             }
-            End(slot);
-            _slotOf.Remove(_slots[slot].Key);
-            FreeSlot(slot);
+            ulong key = _orderKeys[i];
+            // a pair begun again in its kept slot is in the order already: only those new to the table go in
+            for (; j < keys.Length && (entered[j] >= 0 || keys[j] < key); j++)
+            {
+                if (entered[j] >= 0) continue;
+                nextKeys[n] = keys[j];
+                nextSlots[n++] = ~entered[j];
+            }
+            nextKeys[n] = key;
+            nextSlots[n++] = slot;
         }
+        for (; j < keys.Length; j++)
+        {
+            if (entered[j] >= 0) continue;
+            nextKeys[n] = keys[j];
+            nextSlots[n++] = ~entered[j];
+        }
+        (_spareKeys, _orderKeys) = (_orderKeys, nextKeys);
+        (_spareSlots, _orderSlots) = (_orderSlots, nextSlots);
         _orderCount = n;
-    }
-
-    /// <summary>Merges the pairs new in this step (sorted among the entering ones) into the kept order, from the back.</summary>
-    private void MergeFresh()
-    {
-        int fresh = _freshCount;
-        if (fresh == 0) return;
-        var keys = CollectionsMarshal.AsSpan(_enterKeys);
-        var entered = CollectionsMarshal.AsSpan(_enterSlots);
-        int total = _orderCount + fresh;
-        if (total > _orderKeys.Length)
-        {
-            int size = Math.Max(total, _orderKeys.Length * 2);
-            Array.Resize(ref _orderKeys, size);
-            Array.Resize(ref _orderSlots, size);
-        }
-        int i = _orderCount - 1, j = keys.Length - 1;
-        for (int k = total - 1; k > i; k--)
-        {
-            while (entered[j] >= 0) j--; // a pair begun again in its kept slot is in the order already
-            if (i >= 0 && _orderKeys[i] > keys[j])
-            {
-                _orderKeys[k] = _orderKeys[i];
-                _orderSlots[k] = _orderSlots[i--];
-            }
-            else
-            {
-                _orderKeys[k] = keys[j];
-                _orderSlots[k] = ~entered[j--];
-            }
-        }
-        _orderCount = total;
         _freshCount = 0;
     }
 
@@ -351,26 +367,34 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Calls every enabled component of the collider's object; a destroyed object is told nothing.</summary>
+    /// <summary>
+    /// Calls every enabled component of the collider's object; a destroyed object is told nothing. An object whose
+    /// components handle none of this kind (a fighter's body handles no stay) is passed over here after one look,
+    /// without a call: a component that does not handle it has nothing to do for it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Call(Collider self, Collider other, Kind kind, Collision? collision)
     {
         var go = self.GameObject;
+        if (go.ContactHandlersVersion == go.ComponentsVersion && (go.ContactKindsHandled & (1 << (int)kind)) == 0) return;
+        CallHandlers(go, other, kind, collision);
+    }
+
+    private static void CallHandlers(GameObject go, Collider other, Kind kind, Collision? collision)
+    {
         if (go.IsDestroyed) return;
         int version = go.ComponentsVersion;
-        // an object whose components handle none of this kind (a fighter's body handles no stay) is passed
-        // over after one look: a component that does not handle it has nothing to do for it
-        if (go.ContactHandlersVersion == version && (go.ContactKindsHandled & (1 << (int)kind)) == 0) return;
-        var types = go.Scene?.Host.Types;
-        if (types is null)
+        var scene = go.Scene;
+        if (scene is null)
         {
             CallFrom(0, go, other, kind, collision, null);
             return;
         }
-        var handlers = (go.ContactHandlersVersion == version ? go.ContactHandlers! : HandlersOf(go, types))[(int)kind];
+        var handlers = (go.ContactHandlersVersion == version ? go.ContactHandlers! : HandlersOf(go, scene.Host.Types))[(int)kind];
         foreach (var c in handlers)
             if (!c.Destroyed && c.Enabled) Tell(c, other, kind, collision);
         // a call that added components: those follow in the list, so they are told too
-        if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, kind, collision, types);
+        if (go.ComponentsVersion != version) CallFrom(go.ContactHandlersListed, go, other, kind, collision, scene.Host.Types);
     }
 
     /// <summary>Calls the components from <paramref name="first"/> on in the list as it grows (with no types known, every one).</summary>
@@ -386,6 +410,7 @@ internal sealed class ContactTracker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Tell(Component c, Collider other, Kind kind, Collision? collision)
     {
         switch (kind)

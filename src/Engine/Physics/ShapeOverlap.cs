@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
@@ -41,6 +42,7 @@ internal static class ShapeOverlap
     /// for such boxes compares B's corners, carried into A's frame as (corner + B's position) − A's position,
     /// with A's edges. Each such carry only rounds once per step, so B's extreme corners stay extreme.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool AxisBoxes(in Vector4 a, in ATransform xa, in Vector4 b, in ATransform xb)
     {
         float minX = b.X + xb.p.X - xa.p.X, maxX = b.Z + xb.p.X - xa.p.X;

@@ -326,4 +326,54 @@ public sealed class TriggerTests
         h.RunSteps(1);
         Assert.Equal("7 trigger-enter Body", child.Log()[^1]);
     }
+    /// <summary>
+    /// Two dozen boxes sliding at different speeds and wrapping round, so that in every step some pairs begin,
+    /// some end and the rest last, found in an order that shifts as the boxes cross the grid's cells: each
+    /// object gets exactly the enters, stays and exits that the boxes' places call for, step by step and in order.
+    /// </summary>
+    [Fact]
+    public void Pairs_that_begin_last_and_end_in_a_shifting_order_each_get_their_calls_every_step()
+    {
+        const int count = 24, steps = 40;
+        // places on a quarter-metre lattice, so that the test's overlap (edges touching count) is exact
+        static Vector2 At(int box, long step) => new(((box * 7 + step * (1 + box % 3)) % 48) / 4f - 6f, box % 3 * 0.75f);
+        static bool Overlap(int a, int b, long step) => step > 0
+            && MathF.Abs(At(a, step).X - At(b, step).X) <= 1f && MathF.Abs(At(a, step).Y - At(b, step).Y) <= 1f;
+        static bool Trigger(int box) => box % 4 != 3;
+        var boxes = new GameObject[count];
+        var h = new PhysicsHarness(s =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                boxes[i] = PhysicsHarness.Box(s, $"B{i}", At(i, 1), trigger: Trigger(i));
+                int box = i;
+                boxes[i].AddComponent<Mover>(m => m.place = step => At(box, step));
+            }
+        });
+        h.RunSteps(steps);
+        for (int a = 0; a < count; a++)
+        {
+            // within a step an object hears its enters, then its stays, then its exits, each by the partner's
+            // serial (the boxes were switched on in their order)
+            var expected = new List<string>();
+            for (long step = 1; step <= steps; step++)
+                foreach (var kind in new[] { "enter", "stay", "exit" })
+                    for (int b = 0; b < count; b++)
+                    {
+                        if (b == a || !(Trigger(a) || Trigger(b))) continue;
+                        bool now = Overlap(a, b, step), before = Overlap(a, b, step - 1);
+                        string? happens = now ? before ? "stay" : "enter" : before ? "exit" : null;
+                        if (happens == kind) expected.Add($"{step} trigger-{kind} B{b}");
+                    }
+            Assert.Equal(expected, boxes[a].Log());
+        }
+    }
+
+    /// <summary>Puts its object, before each physics step, where a function of the step's number says.</summary>
+    private sealed class Mover : Component
+    {
+        public Func<long, Vector2> place = _ => Vector2.Zero;
+
+        protected internal override void FixedUpdate() => Transform.Position = place(Host.Clock.FixedTicks / GameClock.FixedStepTicks);
+    }
 }
