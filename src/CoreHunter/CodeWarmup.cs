@@ -12,20 +12,28 @@ namespace CoreHunter;
 /// of the home screen and of a battle do not stop to compile the code they run for the first time: first by
 /// playing a few seconds of the home screen and of a battle in a hidden game of its own (headless, in memory,
 /// with its own store and random numbers, so the game on screen is untouched), which compiles the code those
-/// scenes run with the very types they run it with; then every other method. Only the window runs it, and
-/// only where code is compiled at run time; it changes when code is compiled, never what it does.
+/// scenes run with the very types they run it with; then every other method. A window does both once its first
+/// frame is shown; a headless run plays the hidden game only, from its start. Only where code is compiled at
+/// run time; it changes when code is compiled, never what it does.
 /// </summary>
 public static class CodeWarmup
 {
     /// <summary>Starts the hidden game, then compiling every method of the assemblies, on a background thread.</summary>
-    public static Thread Start(IReadOnlyList<Assembly> assemblies, CancellationToken stop)
+    public static Thread Start(IReadOnlyList<Assembly> assemblies, CancellationToken stop) => Run(() =>
+    {
+        PlayHidden(stop);
+        Compile(assemblies, stop);
+    });
+
+    /// <summary>Starts only the hidden game on a background thread (a headless run: its frames follow at once).</summary>
+    public static Thread StartHidden(CancellationToken stop) => Run(() => PlayHidden(stop));
+
+    private static Thread Run(Action warmUp)
     {
         var thread = new Thread(() =>
         {
             // a build compiled to native code as a whole has nothing left to compile
-            if (!RuntimeFeature.IsDynamicCodeCompiled) return;
-            PlayHidden(stop);
-            Compile(assemblies, stop);
+            if (RuntimeFeature.IsDynamicCodeCompiled) warmUp();
         })
         {
             IsBackground = true,

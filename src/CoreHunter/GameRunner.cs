@@ -58,11 +58,19 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 return 1;
             }
         }
+        // a headless run's frames follow at once: the code of the home screen and of a battle is compiled in a
+        // hidden game of its own on another core meanwhile, instead of at each first call in the run's frames
+        using var warmup = new CancellationTokenSource();
+        if (options.Headless) CodeWarmup.StartHidden(warmup.Token);
         // the save file is opened while the settings are read
         var opened = Task.Run(() => OpenStore(log));
         var settings = new SettingsStore(log);
         settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
-        if (options.Headless) return Prepare(opened, settings, log, script) is { } game ? Run(game, () => RunHeadless(game.Host, game.Runner)) : _status;
+        if (options.Headless)
+        {
+            try { return Prepare(opened, settings, log, script) is { } game ? Run(game, () => RunHeadless(game.Host, game.Runner)) : _status; }
+            finally { warmup.Cancel(); }
+        }
 
         // the window opens, hidden, while the store and the first scene are made; it shows once they are ready
         var prepared = Task.Run(() => Prepare(opened, settings, log, script));

@@ -21,18 +21,30 @@ public static class JitProfile
     {
         // a build compiled to native code as a whole compiles nothing at run time
         if (!System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled) return;
-        if (args.Any(a => a.StartsWith("--export-", StringComparison.Ordinal) || a is "--help" or "-h" or "-?" or "--version")) return;
+        foreach (string a in args)
+            if (a.StartsWith("--export-", StringComparison.Ordinal) || a is "--help" or "-h" or "-?" or "--version") return;
         string folder = Folder(Engine.Drawing.PictureCache.DefaultRoot(DataFolder.ApplicationName));
         string name = Name(Mode(args));
         try
         {
             Directory.CreateDirectory(folder);
-            RemoveOthers(folder, name, DateTime.UtcNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return; // a cache that cannot be written only costs the head start
         }
+        // the old records go on a pool thread: a folder that many builds have used takes milliseconds to read
+        Task.Run(() =>
+        {
+            try
+            {
+                RemoveOthers(folder, name, DateTime.UtcNow);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // the folder went or cannot be read: the records go another time
+            }
+        });
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(name);
     }
@@ -47,8 +59,10 @@ public static class JitProfile
         for (int i = 0; i < args.Length; i++)
             if (args[i] == "--scene" && i + 1 < args.Length) scene = args[i + 1];
             else if (args[i].StartsWith("--scene=", StringComparison.Ordinal)) scene = args[i]["--scene=".Length..];
-        scene = new string([.. scene.Where(char.IsAsciiLetterOrDigit).Take(24)]);
-        return (args.Contains("--headless") ? "headless-" : "window-") + (scene.Length > 0 ? scene : "0");
+        var kept = new StringBuilder(24);
+        foreach (char c in scene)
+            if (char.IsAsciiLetterOrDigit(c) && kept.Length < 24) kept.Append(c);
+        return (Array.IndexOf(args, "--headless") >= 0 ? "headless-" : "window-") + (kept.Length > 0 ? kept.ToString() : "0");
     }
 
     /// <summary>The records' folder in a cache folder.</summary>

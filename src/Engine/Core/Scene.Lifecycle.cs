@@ -99,7 +99,9 @@ public sealed partial class Scene
                 infos[i] = batch[i].TypeInfo ??= types.Get(batch[i].GetType());
                 keys[i] = (infos[i].Order, batch[i].AddSequence, i);
             }
-            Array.Sort(keys);
+            // through a comparison: the runtime's own sort of comparable tuples makes its sorter by reflection and
+            // compiles it when first used, which a fresh process paid for in its first frame with new components
+            keys.AsSpan().Sort(ByStartKey);
             foreach (var (_, _, at) in keys)
             {
                 var c = batch[at];
@@ -115,6 +117,9 @@ public sealed partial class Scene
             }
         }
     }
+
+    private static readonly Comparison<(int Order, long Added, int At)> ByStartKey = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Added != b.Added ? a.Added.CompareTo(b.Added) : a.At.CompareTo(b.At);
 
     internal void FixedStep(float dt)
     {
