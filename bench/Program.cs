@@ -102,6 +102,12 @@ public static class Program
             Scaling.Burst();
             return;
         }
+        if (args is ["scaling", "spread", ..])
+        {
+            Scaling.Spread(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5,
+                args.Length > 3 ? float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 3.5f);
+            return;
+        }
         if (args is ["scaling", "paired", ..])
         {
             Scaling.Paired(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);

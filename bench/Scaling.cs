@@ -23,7 +23,9 @@ namespace Bench;
 /// <c>scaling paired [ROUNDS]</c> measures the exponents on a busy machine: each round times 50 and 100 fighters
 /// back to back (in turn which first), so both see the same load, and the exponent is the median of the
 /// rounds' ratios, by wall time and by the process's processor time. To compare two builds, see
-/// <c>scaling-pair.sh</c>. <c>scaling burst</c> times the copies of one burst of sixteen flash balls.
+/// <c>scaling-pair.sh</c>. <c>scaling spread [ROUNDS] [SPACING]</c> measures the same growth in an arena that grows
+/// with the fighters (a battle's density), where a fighter meets as many others at 100 fighters as at 50.
+/// <c>scaling burst</c> times the copies of one burst of sixteen flash balls.
 /// </summary>
 public static class Scaling
 {
@@ -82,6 +84,39 @@ public static class Scaling
     }
 
     /// <summary>
+    /// The growth exponent from 50 to 100 fighters when the arena grows with them: the sides take turns every
+    /// <paramref name="spacing"/> metres (3.5 m is a battle's five fighters across its arena), so that a fighter has
+    /// as many others in reach at 100 as at 50; no shots (the stream flies from the walls). Paired as
+    /// <see cref="Paired"/>: <c>scaling spread [ROUNDS] [SPACING]</c>.
+    /// </summary>
+    public static void Spread(int rounds, float spacing)
+    {
+        var wall = new List<double>();
+        var cpu = new List<double>();
+        int pairsSmall = 0, pairsLarge = 0;
+        for (int r = 0; r < rounds; r++)
+        {
+            // in turn which first, so that both see the same load
+            (double Wall, double Cpu) a, b;
+            if (r % 2 == 0)
+            {
+                a = Timed(50, 0, spacing, out pairsSmall);
+                b = Timed(100, 0, spacing, out pairsLarge);
+            }
+            else
+            {
+                b = Timed(100, 0, spacing, out pairsLarge);
+                a = Timed(50, 0, spacing, out pairsSmall);
+            }
+            wall.Add(b.Wall / a.Wall);
+            cpu.Add(b.Cpu / a.Cpu);
+        }
+        double w = Figures.Median(wall), c = Figures.Median(cpu);
+        Console.WriteLine($"50 -> 100 fighters {spacing} m apart, {rounds} paired round(s): touching pairs {pairsSmall} -> {pairsLarge}; "
+            + $"{w:F2}x / {c:F2}x (wall / processor time), exponent {Math.Log2(w):F2} / {Math.Log2(c):F2}");
+    }
+
+    /// <summary>
     /// What a burst of sixteen flash balls costs in the frame that fires it: the copies alone, timed in a running
     /// arena of 20 fighters (median of 30 bursts, each destroyed before the next).
     /// </summary>
@@ -110,12 +145,14 @@ public static class Scaling
     private static (T, T) Swap<T>(T first, T second) => (second, first);
 
     /// <summary>Wall and processor milliseconds a frame of one case.</summary>
-    private static (double Wall, double Cpu) Timed(int fighters, int shots)
+    private static (double Wall, double Cpu) Timed(int fighters, int shots, float spacing = 0) => Timed(fighters, shots, spacing, out _);
+
+    private static (double Wall, double Cpu) Timed(int fighters, int shots, float spacing, out int pairs)
     {
         var process = Process.GetCurrentProcess();
         double cpu = 0;
-        var (mean, _) = Measure(fighters, shots, out _, () => cpu = process.TotalProcessorTime.TotalMilliseconds,
-            () => cpu = process.TotalProcessorTime.TotalMilliseconds - cpu);
+        var (mean, _) = Measure(fighters, shots, out pairs, () => cpu = process.TotalProcessorTime.TotalMilliseconds,
+            () => cpu = process.TotalProcessorTime.TotalMilliseconds - cpu, spacing: spacing);
         return (mean, cpu / MeasuredFrames);
     }
 
@@ -140,7 +177,7 @@ public static class Scaling
     /// last frame; <paramref name="begin"/> and <paramref name="end"/> run just before and after the timed frames.
     /// </summary>
     public static (double Mean, double Slowest) Measure(int fighters, int shots, out int pairs, Action? begin = null, Action? end = null,
-        int frames = MeasuredFrames)
+        int frames = MeasuredFrames, float spacing = 0)
     {
         var log = new GameLog();
         var store = new PreferenceStore(log);
@@ -149,7 +186,7 @@ public static class Scaling
         var game = new HeadlessHarness(store, 7, log);
         game.Host.Trace = null;
         CoreHunterGame.Install(game.Host);
-        game.Start(scene => Build(scene, fighters, shots), "scaling");
+        game.Start(scene => Build(scene, fighters, shots, spacing), "scaling");
         for (int i = 0; i < 120; i++) game.Frame();
         double slowest = 0;
         begin?.Invoke();
@@ -166,21 +203,43 @@ public static class Scaling
         return (mean, slowest);
     }
 
-    private static void Build(Scene scene, int fighters, int shots)
+    /// <summary>
+    /// The fighters of a case: with no <paramref name="spacing"/>, the player's side within 8 m left of the middle
+    /// and the enemies' within 8 m right of it (so that everyone is in everyone's long zones); with a spacing, sides
+    /// taking turns every <paramref name="spacing"/> metres along a floor and between walls stretched to hold them.
+    /// </summary>
+    private static void Build(Scene scene, int fighters, int shots, float spacing = 0)
     {
         var rig = BattleRig.Build(scene);
         string[] classes = [FighterClass.DauSi, FighterClass.XaThu, FighterClass.SatThu, FighterClass.PhapSu];
-        rig.PlacePlayerAI();
+        var rena = rig.PlacePlayerAI();
+        float half = spacing * fighters / 2;
+        if (spacing > 0) Stretch(scene, rig, half + 1);
         for (int i = 1; i < fighters; i++)
         {
             bool enemy = i % 2 == 1;
             var lop = classes[i / 2 % 4];
             var f = rig.Place(enemy ? CharacterTemplates.Enemy(lop) : CharacterTemplates.Ally(lop), enemy ? 4 + i / 2 % 4 : 1 + i / 2 % 3, faceLeft: enemy);
-            float x = (enemy ? 1 : -1) * (1f + 7f * (i / 2) / Math.Max(1, fighters / 2));
+            float x = spacing > 0 ? -half + spacing * (i + 0.5f) : (enemy ? 1 : -1) * (1f + 7f * (i / 2) / Math.Max(1, fighters / 2));
             f.Transform.Position = new Vector2(x, f.Transform.Position.Y);
         }
+        if (spacing > 0) rena.Transform.Position = new Vector2(-half + spacing * 0.5f, rena.Transform.Position.Y);
         rig.Controller.GameObject.AddComponent<ArenaSetup>(a => (a.str, a.intl, a.agi, a.vit) = (12, 10, 25, 5000));
         if (shots > 0) scene.Create("Shots").AddComponent<ShotStream>(s => s.count = shots);
+    }
+
+    /// <summary>The floor and the walls of the arena moved out to <paramref name="half"/> metres either side of the middle.</summary>
+    private static void Stretch(Scene scene, BattleRig rig, float half)
+    {
+        var floor = rig.Floor.GetComponent<BoxCollider>()!;
+        floor.Size = new Vector2(2 * half + 2, floor.Size.Y);
+        foreach (var (name, side) in new[] { ("TuongLeft", -1), ("TuongRight", 1) })
+        {
+            var wall = scene.FindAny(name)!;
+            wall.Transform.Position = new Vector2(side * (half + 0.5f), wall.Transform.Position.Y);
+        }
+        var top = scene.FindAny("TuongTop")!.GetComponent<BoxCollider>()!;
+        top.Size = new Vector2(2 * half + 2, top.Size.Y);
     }
 
     /// <summary>Keeps a number of gun shots in flight: every frame, the ones gone are fired again from the arena's edges.</summary>
