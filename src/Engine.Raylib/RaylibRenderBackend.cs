@@ -143,8 +143,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             if (part.Empty) return;
             part.Cut(PartReach, ref source, ref dest, ref origin);
         }
+        // a draw wholly outside the clip (a shot that flew off the screen) colours no pixel: it is not sent at all,
+        // which spares the driver its corners and its clipping
+        if (DrawBounds.Misses(_clips.TryPeek(out var clip) ? clip : new RectF(0, 0, Width, Height), dest, origin, rotation)) return;
         Raylib.DrawTexturePro(tex, R(source), R(dest), origin, rotation, C(tint));
     }
+
 
     // the visible box of a part of a picture, found on its first draw; it holds what shows within PartReach
     // texels around the part too, which the filter reads at the part's edges
