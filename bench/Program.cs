@@ -63,32 +63,16 @@ public static class Program
             var b = new BusiestBattle();
             b.Setup();
             int frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-            Console.WriteLine("ZERO");
-            Thread.Sleep(4000);
+            CountFrom();
             for (int i = 0; i < frames; i++) b.Frame();
-            Console.WriteLine("DUMP");
-            Thread.Sleep(6000);
+            CountTo();
             return;
         }
         if (args is ["scaling-counted", _, _, _])
         {
             // for busiest-instructions.sh: one scaling case (FIGHTERS SHOTS FRAMES), counted as the busiest battle is
             var n = args.Skip(1).Select(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-            Scaling.Measure(n[0], n[1], out _, () =>
-            {
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                GC.Collect();
-                Console.WriteLine("ZERO");
-                Thread.Sleep(4000);
-            }, () =>
-            {
-                Console.WriteLine("DUMP");
-                Thread.Sleep(6000);
-            }, n[2]);
+            Scaling.Measure(n[0], n[1], out _, CountFrom, CountTo, n[2]);
             return;
         }
         if (args is ["rates", ..])
@@ -151,4 +135,20 @@ public static class Program
             GC.CollectionCount(0) - collections);
     }
 
+    // for busiest-instructions.sh, which zeroes callgrind's counter on ZERO and reads it on DUMP: the heap settled
+    // first, and time for the counter to be zeroed or read before the frames go on
+    private static void CountFrom()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Console.WriteLine("ZERO");
+        Thread.Sleep(4000);
+    }
+
+    private static void CountTo()
+    {
+        Console.WriteLine("DUMP");
+        Thread.Sleep(6000);
+    }
 }

@@ -63,24 +63,43 @@ public static class Scaling
         Console.WriteLine($"50 -> 100 fighters, {rounds} paired round(s): median ratio (wall / processor time) and growth exponent");
         foreach (int shots in ShotCounts)
         {
-            var wall = new List<double>();
-            var cpu = new List<double>();
-            var small = new List<double>();
-            var large = new List<double>();
-            for (int r = 0; r < rounds; r++)
-            {
-                var (a, b) = r % 2 == 0
-                    ? (Timed(50, shots), Timed(100, shots))
-                    : Swap(Timed(100, shots), Timed(50, shots));
-                wall.Add(b.Wall / a.Wall);
-                cpu.Add(b.Cpu / a.Cpu);
-                small.Add(a.Wall);
-                large.Add(b.Wall);
-            }
-            double w = Figures.Median(wall), c = Figures.Median(cpu);
-            Console.WriteLine($"{shots,5} shots: 50 fighters {Figures.Median(small):F3} ms, 100 fighters {Figures.Median(large):F3} ms a frame; "
-                + $"{w:F2}x / {c:F2}x, exponent {Math.Log2(w):F2} / {Math.Log2(c):F2}");
+            var p = PairedRounds(shots, 0, rounds);
+            Console.WriteLine($"{shots,5} shots: 50 fighters {p.Small:F3} ms, 100 fighters {p.Large:F3} ms a frame; "
+                + $"{p.Wall:F2}x / {p.Cpu:F2}x, exponent {Math.Log2(p.Wall):F2} / {Math.Log2(p.Cpu):F2}");
         }
+    }
+
+    /// <summary>
+    /// Rounds timing 50 and 100 fighters back to back, in turn which first so that both see the same load: the
+    /// medians of the 50- and the 100-fighter frame and of their ratios by wall and by processor time, and the
+    /// touching pairs of each.
+    /// </summary>
+    private static (double Small, double Large, double Wall, double Cpu, int PairsSmall, int PairsLarge) PairedRounds(int shots, float spacing, int rounds)
+    {
+        var wall = new List<double>();
+        var cpu = new List<double>();
+        var small = new List<double>();
+        var large = new List<double>();
+        int pairsSmall = 0, pairsLarge = 0;
+        for (int r = 0; r < rounds; r++)
+        {
+            (double Wall, double Cpu) a, b;
+            if (r % 2 == 0)
+            {
+                a = Timed(50, shots, spacing, out pairsSmall);
+                b = Timed(100, shots, spacing, out pairsLarge);
+            }
+            else
+            {
+                b = Timed(100, shots, spacing, out pairsLarge);
+                a = Timed(50, shots, spacing, out pairsSmall);
+            }
+            wall.Add(b.Wall / a.Wall);
+            cpu.Add(b.Cpu / a.Cpu);
+            small.Add(a.Wall);
+            large.Add(b.Wall);
+        }
+        return (Figures.Median(small), Figures.Median(large), Figures.Median(wall), Figures.Median(cpu), pairsSmall, pairsLarge);
     }
 
     /// <summary>
@@ -91,29 +110,9 @@ public static class Scaling
     /// </summary>
     public static void Spread(int rounds, float spacing)
     {
-        var wall = new List<double>();
-        var cpu = new List<double>();
-        int pairsSmall = 0, pairsLarge = 0;
-        for (int r = 0; r < rounds; r++)
-        {
-            // in turn which first, so that both see the same load
-            (double Wall, double Cpu) a, b;
-            if (r % 2 == 0)
-            {
-                a = Timed(50, 0, spacing, out pairsSmall);
-                b = Timed(100, 0, spacing, out pairsLarge);
-            }
-            else
-            {
-                b = Timed(100, 0, spacing, out pairsLarge);
-                a = Timed(50, 0, spacing, out pairsSmall);
-            }
-            wall.Add(b.Wall / a.Wall);
-            cpu.Add(b.Cpu / a.Cpu);
-        }
-        double w = Figures.Median(wall), c = Figures.Median(cpu);
-        Console.WriteLine($"50 -> 100 fighters {spacing} m apart, {rounds} paired round(s): touching pairs {pairsSmall} -> {pairsLarge}; "
-            + $"{w:F2}x / {c:F2}x (wall / processor time), exponent {Math.Log2(w):F2} / {Math.Log2(c):F2}");
+        var p = PairedRounds(0, spacing, rounds);
+        Console.WriteLine($"50 -> 100 fighters {spacing} m apart, {rounds} paired round(s): touching pairs {p.PairsSmall} -> {p.PairsLarge}; "
+            + $"{p.Wall:F2}x / {p.Cpu:F2}x (wall / processor time), exponent {Math.Log2(p.Wall):F2} / {Math.Log2(p.Cpu):F2}");
     }
 
     /// <summary>
@@ -142,11 +141,7 @@ public static class Scaling
         Console.WriteLine($"a burst of 16 flash balls: {Figures.Median(times):F0} µs to copy (median of {times.Count}), fastest {times.Min():F0} µs");
     }
 
-    private static (T, T) Swap<T>(T first, T second) => (second, first);
-
     /// <summary>Wall and processor milliseconds a frame of one case.</summary>
-    private static (double Wall, double Cpu) Timed(int fighters, int shots, float spacing = 0) => Timed(fighters, shots, spacing, out _);
-
     private static (double Wall, double Cpu) Timed(int fighters, int shots, float spacing, out int pairs)
     {
         var process = Process.GetCurrentProcess();
@@ -214,7 +209,7 @@ public static class Scaling
         string[] classes = [FighterClass.DauSi, FighterClass.XaThu, FighterClass.SatThu, FighterClass.PhapSu];
         var rena = rig.PlacePlayerAI();
         float half = spacing * fighters / 2;
-        if (spacing > 0) Stretch(scene, rig, half + 1);
+        if (spacing > 0) Stretch(rig, half + 1);
         for (int i = 1; i < fighters; i++)
         {
             bool enemy = i % 2 == 1;
@@ -229,17 +224,15 @@ public static class Scaling
     }
 
     /// <summary>The floor and the walls of the arena moved out to <paramref name="half"/> metres either side of the middle.</summary>
-    private static void Stretch(Scene scene, BattleRig rig, float half)
+    private static void Stretch(BattleRig rig, float half)
     {
-        var floor = rig.Floor.GetComponent<BoxCollider>()!;
-        floor.Size = new Vector2(2 * half + 2, floor.Size.Y);
-        foreach (var (name, side) in new[] { ("TuongLeft", -1), ("TuongRight", 1) })
+        foreach (var across in new[] { rig.Floor, rig.Walls.Top })
         {
-            var wall = scene.FindAny(name)!;
-            wall.Transform.Position = new Vector2(side * (half + 0.5f), wall.Transform.Position.Y);
+            var box = across.GetComponent<BoxCollider>()!;
+            box.Size = new Vector2(2 * half + 2, box.Size.Y);
         }
-        var top = scene.FindAny("TuongTop")!.GetComponent<BoxCollider>()!;
-        top.Size = new Vector2(2 * half + 2, top.Size.Y);
+        foreach (var (wall, side) in new[] { (rig.Walls.Left, -1), (rig.Walls.Right, 1) })
+            wall.Transform.Position = new Vector2(side * (half + 0.5f), wall.Transform.Position.Y);
     }
 
     /// <summary>Keeps a number of gun shots in flight: every frame, the ones gone are fired again from the arena's edges.</summary>

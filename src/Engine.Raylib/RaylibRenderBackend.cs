@@ -149,7 +149,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.DrawTexturePro(tex, R(source), R(dest), origin, rotation, C(tint));
     }
 
-
     // the visible box of a part of a picture, found on its first draw; it holds what shows within PartReach
     // texels around the part too, which the filter reads at the part's edges
     private VisibleBox FindPart(Texture2D t, int x, int y, int w, int h)

@@ -69,6 +69,9 @@ public sealed class BattleRig
     /// <summary>The floor.</summary>
     public GameObject Floor { get; private set; } = null!;
 
+    /// <summary>The arena's left and right walls and the ceiling above the view.</summary>
+    public (GameObject Left, GameObject Right, GameObject Top) Walls { get; private set; }
+
     /// <summary>The battle canvas.</summary>
     public GameObject BattleCanvas { get; private set; } = null!;
 
@@ -135,19 +138,22 @@ public sealed class BattleRig
             s.SortingOrder = -5;
             s.Sprite = art.TryLoad<Sprite>("BattleBackground/Platform1");
         });
-        Wall(Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16)), "WallLeft");
-        Wall(Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16)), "WallRight");
+        var left = Wall(Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16)), "WallLeft");
+        var right = Wall(Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16)), "WallRight");
         // above the view: a skill shot sent straight up ends here
-        Block("TuongTop", FighterTags.Tuong, new Vector2(0, 9.5f), new Vector2(24, 1));
+        Walls = (left, right, Block("TuongTop", FighterTags.Tuong, new Vector2(0, 9.5f), new Vector2(24, 1)));
     }
 
     // the walls show at the view's edges, so a fighter pressed against one is seen whole beside it
-    private void Wall(GameObject wall, string art)
-        => wall.AddComponent<SpriteRenderer>(s =>
+    private GameObject Wall(GameObject wall, string art)
+    {
+        wall.AddComponent<SpriteRenderer>(s =>
         {
             s.Sprite = Scene.Host.Resources.TryLoad<Sprite>(ArtBank.Effects + art);
             s.SortingOrder = -4;
         });
+        return wall;
+    }
 
     private GameObject Block(string name, string tag, Vector2 at, Vector2 size, Vector2 offset = default)
     {
