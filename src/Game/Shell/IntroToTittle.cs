@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 
 namespace Game.Shell;
@@ -9,9 +8,9 @@ public sealed class IntroToTittle : Component
     /// <inheritdoc />
     protected override void Start() => StartSequence(IntroToTittleScreen());
 
-    private IEnumerator IntroToTittleScreen()
+    private IEnumerator<Wait> IntroToTittleScreen()
     {
-        yield return new WaitSeconds(4.3f);
+        yield return Wait.Seconds(4.3f);
         Host.LoadScene(SceneIndexes.Title);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
@@ -86,12 +85,12 @@ public sealed class TittleController : Component
     }
 
     /// <summary>Black for 1 s, the fade for 1.5 s, then the title: it is usable 2.5 s after the scene starts.</summary>
-    private IEnumerator FadeInScreenblack()
+    private IEnumerator<Wait> FadeInScreenblack()
     {
-        yield return new WaitSeconds(1f);
+        yield return Wait.Seconds(1f);
         blackScreen.SetActive(false);
         fadeIn.SetActive(true);
-        yield return new WaitSeconds(1.5f);
+        yield return Wait.Seconds(1.5f);
         fadeIn.SetActive(false);
         titleScreen.SetActive(true);
     }

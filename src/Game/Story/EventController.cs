@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.Input;
@@ -133,7 +132,7 @@ public sealed partial class EventController : Component
     }
 
     /// <summary>A change of scene through black or white: 0.5 s, the fade out, 1 s, the cover with the new background and menu state, 1 s, the music, the fade in, 1 s, then the next beat.</summary>
-    public IEnumerator ChuyenCanh(string nhacNen, string backgroundName, bool activeMenu, bool whiteScreen)
+    public IEnumerator<Wait> ChuyenCanh(string nhacNen, string backgroundName, bool activeMenu, bool whiteScreen)
     {
         var eve = gc!.eve!;
         var screens = gc.manHinh!;
@@ -142,19 +141,19 @@ public sealed partial class EventController : Component
             : (screens.fadeOut!, screens.blackScreen!, screens.fadeIn!);
         eve.enableNext = false;
         if (nhacNen.Length > 0) ownsMusic = true;
-        yield return new WaitSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         fadeOut.SetActive(true);
-        yield return new WaitSeconds(1f);
+        yield return Wait.Seconds(1f);
         eve.hoiThoaiPanel!.SetActive(false);
         solid.SetActive(true);
         fadeOut.SetActive(false);
         gc.menu!.menuCanvas!.SetActive(activeMenu);
         Background(backgroundName);
-        yield return new WaitSeconds(1f);
+        yield return Wait.Seconds(1f);
         if (nhacNen.Length > 0) gc.ThayDoiNhacNen(nhacNen);
         solid.SetActive(false);
         fadeIn.SetActive(true);
-        yield return new WaitSeconds(1f);
+        yield return Wait.Seconds(1f);
         fadeIn.SetActive(false);
         eve.hoiThoaiPanel.SetActive(true);
         eve.textNum++;
@@ -162,7 +161,7 @@ public sealed partial class EventController : Component
     }
 
     /// <summary>Types one line: the face (or none), the speaker's name, then the line at the player's text speed.</summary>
-    public IEnumerator HoiThoai(Texture2D? faceImage, string ten, string hoiThoai)
+    public IEnumerator<Wait> HoiThoai(Texture2D? faceImage, string ten, string hoiThoai)
     {
         var eve = gc!.eve!;
         eve.facePanel!.SetActive(faceImage is not null);
@@ -179,7 +178,7 @@ public sealed partial class EventController : Component
             {
                 shown = Math.Min(hoiThoai.Length, shown + characters);
                 eve.talk.Content = hoiThoai[..shown];
-                yield return new WaitSeconds(wait);
+                yield return Wait.Seconds(wait);
             }
         }
         eve.textDangChay = false;
