@@ -46,10 +46,6 @@ public static class TitleScene
         controller.fadeIn = fadeIn;
 
         scene.Create("Ads").AddComponent<GoogleBannerAds>();
-        var fps = scene.Create("FPS");
-        fps.AddComponent<FpsDisplay>();
-        fps.SetActive(GameSettings.FpsShown(scene.Host));
-        scene.Create("FpsSwitch").AddComponent<FpsSwitch>(f => f.label = fps);
     }
 
     private static void BuildMenu(GameObject titleScreen, TittleController controller, Confirmations confirm, SettingsPanel settings)
