@@ -27,6 +27,18 @@ public sealed class Sequence
 
     internal void Stop() => Finished = true;
 
+    /// <summary>
+    /// Runs every remaining step of <paramref name="routine"/> now, inside this call, as if each wait were already
+    /// over (routines run in place with <see cref="Wait.For(IEnumerator{Wait})"/> included; a wait for another
+    /// sequence does not hold it). For jumping to the end of something that would take time, such as a scene that
+    /// is skipped; a routine started as a sequence and stopped can be finished this way from where it stood.
+    /// </summary>
+    public static void RunAtOnce(IEnumerator<Wait> routine)
+    {
+        while (routine.MoveNext())
+            if (routine.Current.Kind == WaitKind.Inline) RunAtOnce(routine.Current.InlineRoutine);
+    }
+
     /// <summary>True when the sequence may go on in the frame sequence pass.</summary>
     internal bool IsDue(GameClock clock)
     {

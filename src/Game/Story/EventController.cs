@@ -27,7 +27,9 @@ public sealed partial class EventController : Component
     public bool ownsMusic;
 
     private readonly MissingPictures _missing = new();
+    private readonly List<(Sequence? Sequence, IEnumerator<Wait> Routine)> _steps = [];
     private Sequence? _fade;
+    private bool _skipping;
     private long _choiceFrame = -1;
 
     private Event? Eve => gc?.eve;
@@ -92,6 +94,55 @@ public sealed partial class EventController : Component
             case 1: Story1(); break;
             default: Story2(); break;
         }
+    }
+
+    /// <summary>
+    /// Jumps to the end of the scene that plays, as if each of its lines were clicked through at once: the typing,
+    /// fades and scene changes under way finish where they stood, then every beat runs with its waits over, so the
+    /// stage, the stored keys, the background and the music are those of playing it through. One-shot sounds are
+    /// left out. A choice stops the jump: the player still makes it. Nothing happens outside a scene.
+    /// </summary>
+    public void SkipScene()
+    {
+        if (!sceneRunning || Eve is not { } eve) return;
+        _skipping = true;
+        try
+        {
+            var running = _steps.ToList();
+            _steps.Clear();
+            foreach (var (sequence, routine) in running)
+            {
+                if (sequence is { Finished: true }) continue;
+                StopSequence(sequence);
+                Sequence.RunAtOnce(routine);
+            }
+            eve.currentRunningPortrait = null;
+            eve.portraitAppearing = eve.portraitDisapearing = false;
+            // each round is what a click on a shown line does; a scene has well under a thousand beats
+            for (int beat = 0; sceneRunning && eve.enableNext && beat < 1000; beat++)
+            {
+                eve.textNum++;
+                PlayStory();
+            }
+        }
+        finally
+        {
+            _skipping = false;
+        }
+    }
+
+    // a beat's timed step: a sequence of its own, or, while the scene is skipped, run to its end at once
+    private Sequence? Begin(IEnumerator<Wait> routine)
+    {
+        if (_skipping)
+        {
+            Sequence.RunAtOnce(routine);
+            return null;
+        }
+        _steps.RemoveAll(s => s.Sequence is { Finished: true });
+        var sequence = StartSequence(routine);
+        if (!sequence.Finished) _steps.Add((sequence, routine));
+        return sequence;
     }
 
     /// <summary>The first choice ("Ready!"): at the core installation, on to the installation.</summary>
