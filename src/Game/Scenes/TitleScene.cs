@@ -37,7 +37,7 @@ public static class TitleScene
         var overlay = Ui.Canvas(scene, "Overlay", sortOrder: 10);
         var blackScreen = Ui.Cover(overlay, "BlackScreen", Color.Black);
         var fadeIn = Ui.Cover(overlay, "FadeIn", Color.Black);
-        fadeIn.AddComponent<ScreenFade>(f => f.duration = 1.5f);
+        fadeIn.AddComponent<ScreenFade>(f => f.duration = TittleController.FadeSeconds);
         fadeIn.SetActive(false);
 
         titleScreen.SetActive(false);
