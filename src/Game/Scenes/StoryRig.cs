@@ -23,6 +23,9 @@ public static class StoryRig
     /// <summary>The middle bust: smaller, standing higher.</summary>
     public static readonly Vector2 TrungSize = new(900, 1180);
 
+    /// <summary>The words on a scene's first line that say how to read on.</summary>
+    public const string ContinueCue = "Click or press Enter to continue";
+
     /// <summary>Registers the portrait templates.</summary>
     public static void Register(ResourceRegistry resources)
     {
@@ -66,11 +69,23 @@ public static class StoryRig
         eve.talk = Ui.Label(box, "Talk", 284, 40, 1430, 210, "", 42, Skin.TextMain, TextAnchor.UpperLeft);
         eve.talk.LineSpacing = 1.35f;
         var hint = Ui.Panel(box, "AdvanceHint", 1690, 236, 34, 14, Skin.Accent, radius: 7);
+        var cue = Ui.Label(box, "ContinueCue", 1000, 222, 670, 40, ContinueCue, 30, Skin.Accent, TextAnchor.MiddleRight).GameObject;
+        cue.SetActive(false);
+        // the Skip control sits in the top right corner, clear of the banner, the busts' faces and the box
+        var skip = Ui.Button(canvas, nameof(EventController.ButtonSkipScene), 1640, 150, 220, 76, "SKIP  >>", evc, nameof(EventController.ButtonSkipScene), 32).GameObject;
+        skip.SetActive(false);
         box.AddComponent<DialogueBox>(h =>
         {
             h.eve = eve;
             h.hint = hint;
             h.namePlate = plate;
+            h.cue = cue;
+            h.director = evc;
+        });
+        canvas.AddComponent<SkipControl>(c =>
+        {
+            c.director = evc;
+            c.button = skip;
         });
         // while a line shows, keys read on: nothing behind the box is selected or pressed
         box.AddComponent<NavigationScope>();

@@ -117,9 +117,36 @@ public sealed class Event : Component
         portraitAppearing = false;
     }
 
+    /// <summary>
+    /// Lights the busts of <paramref name="speaker"/> and dims every other one, so that a line reads as the words of
+    /// the one who says it: a bust stays on screen while someone else speaks, but in shadow.
+    /// </summary>
+    public void Speaking(string speaker)
+    {
+        foreach (var portrait in currentActivePortrait)
+        {
+            bool lit = _shows.TryGetValue(portrait, out var who) && who == speaker;
+            SetShade(portrait, lit ? 1f : DimShade);
+        }
+    }
+
+    /// <summary>How bright a bust stands while someone else speaks.</summary>
+    public const float DimShade = 0.42f;
+
+    // who each portrait on screen shows, from its picture
+    private readonly Dictionary<GameObject, string?> _shows = [];
+
+    /// <summary>Writes the brightness of a portrait's picture (1 as painted), keeping its alpha.</summary>
+    public static void SetShade(GameObject portrait, float shade)
+    {
+        var image = portrait.GetComponent<Image>()!;
+        image.Color = new Color(shade, shade, shade, image.Color.A);
+    }
+
     /// <summary>Shows the picture "Content/Portrait/" + <paramref name="portraitSpritePath"/> on a portrait at once.</summary>
     public void ThayDoiPortrait(GameObject portrait, string portraitSpritePath)
     {
+        _shows[portrait] = StoryPictures.CharacterOf(portraitSpritePath);
         var image = portrait.GetComponent<Image>()!;
         image.Sprite = _missing.Load<Sprite>(Host, StoryPictures.PortraitFolder + portraitSpritePath);
         // without its picture the portrait would be a bare rectangle: it stays unseen instead
@@ -139,6 +166,7 @@ public sealed class Event : Component
             SetAlpha(portrait, 255 - i * FadeStep);
         }
         portrait.SetActive(false);
+        _shows.Remove(portrait);
         // a fade started meanwhile keeps its own tracking
         if (currentRunningPortrait == portrait) currentRunningPortrait = null;
         Destroy(portrait);

@@ -34,6 +34,7 @@ public sealed partial class EventController
     private void Say(string speaker, string? face, string line)
     {
         var texture = face is null ? null : _missing.Load<Engine.Drawing.Texture2D>(Host, StoryPictures.FaceFolder + face);
+        E.Speaking(speaker);
         Begin(HoiThoai(texture, speaker, line));
     }
 
@@ -43,7 +44,12 @@ public sealed partial class EventController
         Picture(picture);
     }
 
-    private void Picture(string picture) => E.ThayDoiPortrait(E.currentActivePortrait[0], picture);
+    private void Picture(string picture)
+    {
+        E.ThayDoiPortrait(E.currentActivePortrait[0], picture);
+        // a new picture comes with a line of the one it shows
+        E.Speaking(StoryPictures.CharacterOf(picture) ?? "");
+    }
 
     private void PortraitOut() => _fade = Begin(E.AnPortrait(E.currentActivePortrait[0]));
 

@@ -70,10 +70,25 @@ public sealed partial class EventController : Component
         }
         else if (eve.enableNext)
         {
+            linesReadOn++;
             eve.textNum++;
             PlayStory();
         }
     }
+
+    /// <summary>How many times the player read on in the scene that plays (the first line shows how to).</summary>
+    public int linesReadOn;
+
+    /// <summary>The Skip control of a story scene: asks once, then jumps to the scene's end.</summary>
+    public void ButtonSkipScene()
+    {
+        if (!sceneRunning) return;
+        if (Scene.FindObjectOfType<Shell.Confirmations>() is { } confirm) confirm.Ask(SkipQuestion, SkipScene);
+        else SkipScene();
+    }
+
+    /// <summary>What the Skip control asks.</summary>
+    public const string SkipQuestion = "Skip the rest of this scene? The story goes on as if you had read it.";
 
     /// <summary>Stores the story stage under the slot in play.</summary>
     public void LuuCotTruyen() => Store.SetInt(SlotKeys.Story(SlotKeys.CurrentSlot(Store)), gc!.eve!.story);
@@ -87,6 +102,7 @@ public sealed partial class EventController : Component
         if (Eve is not { } eve) return;
         int last = eve.story switch { 0 => IntroLastBeat, 1 => Story1LastBeat, 2 => Story2LastBeat, _ => -1 };
         if (eve.textNum < 0 || eve.textNum > last) return;
+        if (!sceneRunning) linesReadOn = 0;
         sceneRunning = true;
         switch (eve.story)
         {

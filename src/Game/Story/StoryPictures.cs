@@ -84,6 +84,12 @@ public static class StoryPictures
     /// <summary>Erina.</summary>
     public const string MainAI4 = "MainAI/MainAI4";
 
+    /// <summary>Who a portrait picture shows: "Rena" (her two outfits), "Erina", or null for a picture of no one.</summary>
+    public static string? CharacterOf(string portraitPicture) =>
+        portraitPicture.StartsWith("MainAI/MainAI1", StringComparison.Ordinal) || portraitPicture.StartsWith("MainAI/MainAI2", StringComparison.Ordinal) ? "Rena"
+        : portraitPicture.StartsWith("MainAI/MainAI3", StringComparison.Ordinal) || portraitPicture.StartsWith("MainAI/MainAI4", StringComparison.Ordinal) ? "Erina"
+        : null;
+
     /// <summary>The backgrounds the story paints (the home workshop is painted with the home art).</summary>
     public static readonly IReadOnlyList<string> Backgrounds = [BuldingBurn, Room1, ExplosionImage, BackgroundCutscene1, Cutscene1];
 
