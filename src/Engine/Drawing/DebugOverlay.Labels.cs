@@ -13,11 +13,12 @@ internal sealed partial class DebugOverlay
 
     private readonly List<RectF> _taken = new();
     private readonly List<string> _lines = new();
+    private readonly List<(float Cost, RectF Rect)> _places = new();
     private readonly HashSet<GameObject> _named = new(ReferenceEqualityComparer.Instance);
     private float _size, _lineHeight, _pad;
     private int _left;
 
-    private void BeginPlacing(RectF view, float scale)
+    private void BeginPlacing(float scale)
     {
         _taken.Clear();
         _named.Clear();
@@ -51,7 +52,12 @@ internal sealed partial class DebugOverlay
     private static string LayerText(int layer, DebugView debug)
         => debug.LayerName(layer) is { } name ? $"layer {layer}  {name}" : $"layer {layer}";
 
-    private static string LeftOutText(int count) => count == 0 ? "every name shown" : $"{count} names left out (crowded)";
+    private static string LeftOutText(int count) => count switch
+    {
+        0 => "every name shown",
+        1 => "1 name left out (crowded)",
+        _ => $"{count} names left out (crowded)",
+    };
 
     private void DrawLegend(RectF rect, DebugView debug)
     {
@@ -72,7 +78,8 @@ internal sealed partial class DebugOverlay
     }
 
     // every object with labels gets its block, above the top of its own colliders (or at its place), moved up
-    // or aside out of the way of the blocks placed before it, with a line back to where it belongs
+    // or aside out of the way of the blocks placed before it, with a line back to where it belongs; where the
+    // view has no room left it goes over the others at its first place
     private void PlaceBlocks(Scene scene)
     {
         foreach (var go in scene.ActiveObjects())
@@ -102,21 +109,27 @@ internal sealed partial class DebugOverlay
         }
     }
 
-    // rows upward from the first place, and in each the place itself, then one and two blocks to either side
+    // the free place nearest the first, upward or aside in steps of a line and half a block (a step aside
+    // counting for more than a step up); null when the view holds none
     private RectF? FreeBlock(RectF first)
     {
-        for (float y = first.Y; y >= _view.Y; y -= first.Height + 2)
-            foreach (int side in (ReadOnlySpan<int>)[0, 1, -1, 2, -2])
+        float across = first.Width / 2 + 2;
+        _places.Clear();
+        for (int row = 0; first.Y - row * _lineHeight >= _view.Y; row++)
+            for (int side = -6; side <= 6; side++)
             {
-                var rect = new RectF(first.X + side * (first.Width + 4), y, first.Width, first.Height);
-                if (rect.X >= _view.X && rect.Right <= _view.Right && IsFree(rect)) return rect;
+                var rect = first with { X = first.X + side * across, Y = first.Y - row * _lineHeight };
+                if (rect.X >= _view.X && rect.Right <= _view.Right) _places.Add((row * _lineHeight + 1.5f * Math.Abs(side) * across, rect));
             }
+        _places.Sort((a, b) => a.Cost.CompareTo(b.Cost));
+        foreach (var (_, rect) in _places)
+            if (IsFree(rect)) return rect;
         return null;
     }
 
     // the other colliders' object names, solids first: inside a corner of the outline's part in view, or along
-    // its left or right edge below one; an outline too small for its name has it just outside (above, below, right,
-    // left)
+    // its left or right edge below one; an outline too small for its name has it just outside (above, below, or beside
+    // its top or bottom)
     private void PlaceNames()
     {
         foreach (bool triggers in (ReadOnlySpan<bool>)[false, true])
@@ -152,7 +165,8 @@ internal sealed partial class DebugOverlay
             return Free(new RectF(left, bottom, size.X, size.Y)) ?? Free(new RectF(right, bottom, size.X, size.Y));
         }
         return Free(new RectF(seen.X, seen.Y - size.Y - 1, size.X, size.Y)) ?? Free(new RectF(seen.X, seen.Bottom + 1, size.X, size.Y))
-            ?? Free(new RectF(seen.Right + 1, seen.Y, size.X, size.Y)) ?? Free(new RectF(seen.X - size.X - 1, seen.Y, size.X, size.Y));
+            ?? Free(new RectF(seen.Right + 1, seen.Y, size.X, size.Y)) ?? Free(new RectF(seen.X - size.X - 1, seen.Y, size.X, size.Y))
+            ?? Free(new RectF(seen.Right + 1, seen.Bottom - size.Y, size.X, size.Y)) ?? Free(new RectF(seen.X - size.X - 1, seen.Bottom - size.Y, size.X, size.Y));
     }
 
     private RectF? Free(RectF rect)

@@ -46,7 +46,7 @@ internal sealed partial class DebugOverlay
                 _bounds[c.GameObject] = _bounds.TryGetValue(c.GameObject, out var had) ? Union(had, box) : box;
             }
         }
-        BeginPlacing(view, scale);
+        BeginPlacing(scale);
         var legend = ReserveLegend(scene.Host.Debug);
         if (camera is not null)
         {

@@ -6,8 +6,8 @@ namespace Engine.Drawing;
 
 /// <summary>
 /// Draws a scene through a backend: a 16:9 view letterboxed in the window; inside it, canvases with a
-/// negative sort order (backdrops), the world seen by the first active camera, then the other canvases, then the debug view while it is shown;
-/// over the whole window, the immediate labels.
+/// negative sort order (backdrops), the world seen by the first active camera, the other canvases, and the
+/// debug view while it is shown (<see cref="GameHost.Debug"/>); over the whole window, the immediate labels.
 /// </summary>
 public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
 {
