@@ -114,6 +114,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
         if (_trace is not null) host.Trace = _trace;
         CoreHunterGame.Install(host);
+        host.Debug.Shown = options.DebugDraw;
         if (options.Fps)
             host.SceneLoaded += s =>
             {

@@ -24,13 +24,14 @@ public static class Program
         var screenshot = new Option<string[]>("--screenshot") { Description = "save the frame shown at game time T seconds as PNG (window only; repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
         var until = new Option<double?>("--until") { Description = "quit when the game clock reaches T seconds (0: after the first frame)", HelpName = "T" };
         var fps = new Option<bool>("--fps") { Description = "show the frame-rate label" };
+        var debugDraw = new Option<bool>("--debug-draw") { Description = "draw colliders, zone names and fighters' state over the world (F3 in the window)" };
         var exportAudio = new Option<string?>("--export-audio") { Description = "write every sound the game makes as a WAV file into DIR, then quit", HelpName = "DIR" };
         var exportArt = new Option<string?>("--export-art") { Description = "write every painted picture as PNG under its resource path in DIR, then quit", HelpName = "DIR" };
         var dumpScene = new Option<string[]>("--dump-scene") { Description = "write the scene's object tree at game time T seconds (repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
 
         var root = new RootCommand("Core Hunter: a side-view action RPG where your combat AI fights by herself.")
         {
-            headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio, exportArt, dumpScene,
+            headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio, exportArt, dumpScene, debugDraw,
         };
         int status = 0;
         root.SetAction(result =>
@@ -88,6 +89,7 @@ public static class Program
                 SceneDumps = dumps,
                 Until = result.GetValue(until),
                 Fps = result.GetValue(fps),
+                DebugDraw = result.GetValue(debugDraw),
             };
             status = new GameRunner(options, output, errors).Run();
         });

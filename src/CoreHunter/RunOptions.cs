@@ -32,4 +32,7 @@ public sealed record RunOptions
 
     /// <summary>Show the frame-rate label.</summary>
     public bool Fps { get; init; }
+
+    /// <summary>Draw the debug view (colliders, names, fighters' state) from the start; F3 switches it in the window.</summary>
+    public bool DebugDraw { get; init; }
 }

@@ -13,7 +13,7 @@ namespace Engine.RaylibBackend;
 /// Draws through Raylib. Textures are uploaded on first use and again when their pixels change; text is drawn
 /// with a TrueType font loaded at the size bucket just above the size asked for, so it stays crisp.
 /// </summary>
-public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 144, 216];
     private bool _additive;

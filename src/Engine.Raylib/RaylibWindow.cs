@@ -68,6 +68,7 @@ public sealed class RaylibWindow : IDisposable
             if (Raylib.IsKeyPressed(rl) || Raylib.IsKeyPressedRepeat(rl)) frame.KeysDown.Add(key);
             if (Raylib.IsKeyDown(rl)) frame.KeysHeld.Add(key);
         }
+        KeyTaps.AddTo(frame, KeyMap);
         frame.SubmitDown = frame.KeysDown.Contains(Key.Enter) || frame.KeysDown.Contains(Key.Space);
         SamplePad(frame);
         var mouse = Raylib.GetMousePosition();
@@ -228,7 +229,7 @@ public sealed class RaylibWindow : IDisposable
             (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace),
             (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
             (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
-            (KeyboardKey.F11, Key.F11), (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+            (KeyboardKey.F11, Key.F11), (KeyboardKey.F3, Key.F3), (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
             (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
         };
         for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));

@@ -18,5 +18,6 @@ public static class CoreHunterGame
         SoundBank.Register(host.Resources);
         StoryRig.Register(host.Resources);
         GameSettings.Apply(host);
+        Fighters.FighterLayers.Name(host.Debug);
     }
 }

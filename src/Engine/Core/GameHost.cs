@@ -1,5 +1,6 @@
 using Engine.Ads;
 using Engine.Audio;
+using Engine.Drawing;
 using Engine.Input;
 using Engine.Interface;
 using Engine.Resources;
@@ -100,6 +101,9 @@ public sealed class GameHost
         set => _ads = value;
     }
 
+    /// <summary>The debug view's switch and layer names (drawn by a window's presenter).</summary>
+    public DebugView Debug { get; } = new();
+
     /// <summary>The immediate-mode labels drawn this frame.</summary>
     public List<GuiLabel> GuiLabels { get; } = new();
 
@@ -193,6 +197,7 @@ public sealed class GameHost
         bool paused = Paused;
         Clock.BeginFrame(deltaTicks, paused);
         Input.Begin(input ?? new InputFrame());
+        Debug.Read(Input);
         var scene = Scene;
         if (scene is not null)
         {

@@ -9,7 +9,7 @@ namespace Engine.Drawing;
 /// </summary>
 public sealed class DrawList(IRenderBackend target) : IRenderBackend
 {
-    private enum Kind : byte { Texture, Fill, Gradient, Rounded, Stroke, Text, Additive, Push, Pop }
+    private enum Kind : byte { Texture, Fill, Gradient, Rounded, Stroke, Line, Text, Additive, Push, Pop }
 
     private readonly record struct Call(Kind Kind, RectF Rect, RectF Source = default, Vector2 Origin = default, float Value = 0f,
         Color Color = default, Color Second = default, Texture2D? Texture = null, int Version = 0, string? Text = null);
@@ -50,6 +50,7 @@ public sealed class DrawList(IRenderBackend target) : IRenderBackend
                 case Kind.Gradient: backend.FillGradient(c.Rect, c.Color, c.Second); break;
                 case Kind.Rounded: backend.FillRoundedRect(c.Rect, c.Value, c.Color); break;
                 case Kind.Stroke: backend.StrokeRoundedRect(c.Rect, c.Source.X, c.Value, c.Color); break;
+                case Kind.Line: backend.DrawLine(new Vector2(c.Rect.X, c.Rect.Y), new Vector2(c.Rect.Right, c.Rect.Bottom), c.Value, c.Color); break;
                 case Kind.Text: backend.DrawText(c.Text!, c.Origin, c.Value, c.Color); break;
                 case Kind.Additive: backend.SetAdditive(c.Value != 0); break;
                 case Kind.Push: backend.PushClip(c.Rect); break;
@@ -96,6 +97,10 @@ public sealed class DrawList(IRenderBackend target) : IRenderBackend
     /// <inheritdoc />
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
         => _calls.Add(new Call(Kind.Stroke, rect, new RectF(radius, 0, 0, 0), Value: thickness, Color: color));
+
+    /// <inheritdoc />
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+        => _calls.Add(new Call(Kind.Line, new RectF(from.X, from.Y, to.X - from.X, to.Y - from.Y), Value: thickness, Color: color));
 
     /// <inheritdoc />
     public void DrawText(string text, Vector2 position, float size, Color color)

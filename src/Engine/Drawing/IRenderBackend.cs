@@ -27,6 +27,9 @@ public interface IRenderBackend : ITextMeasurer
     /// <summary>Outlines a rectangle with rounded corners.</summary>
     void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color);
 
+    /// <summary>Draws a straight line <paramref name="thickness"/> pixels wide from one point to another.</summary>
+    void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
+
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float size, Color color);
 

@@ -6,8 +6,8 @@ namespace Engine.Drawing;
 
 /// <summary>
 /// Draws a scene through a backend: a 16:9 view letterboxed in the window; inside it, canvases with a
-/// negative sort order (backdrops), the world seen by the first active camera, then the other canvases; over
-/// the whole window, the immediate labels.
+/// negative sort order (backdrops), the world seen by the first active camera, the other canvases, and the
+/// debug view while it is shown (<see cref="GameHost.Debug"/>); over the whole window, the immediate labels.
 /// </summary>
 public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
 {
@@ -15,6 +15,7 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
     private readonly Dictionary<Texture2D, int> _firstUse = new(ReferenceEqualityComparer.Instance);
     private readonly List<Canvas> _canvases = new();
     private DrawList? _backdrop;
+    private DebugOverlay? _debug;
 
     /// <summary>The backend drawn to.</summary>
     public IRenderBackend Backend { get; } = backend;
@@ -66,6 +67,8 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         if (camera is not null && !worldHidden) DrawWorld(camera, view);
         for (int i = Math.Max(cover, 0); i < _canvases.Count; i++) if (_canvases[i].SortOrder >= 0) DrawCanvas(Backend, _canvases[i], view, scale);
         if (cover >= 0) PrepareHidden(camera is not null && worldHidden, cover);
+        // the debug view over all of it, while it is switched on (F3)
+        if (scene.Host.Debug.Shown) (_debug ??= new DebugOverlay()).Draw(Backend, scene, worldHidden ? null : camera, view, scale);
         Backend.PopClip();
 
         foreach (var label in labels)

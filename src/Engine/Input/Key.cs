@@ -2,7 +2,7 @@ namespace Engine.Input;
 
 /// <summary>
 /// The keys the game and the window read, each named after its key cap: letters <c>A</c> to <c>Z</c>, the
-/// digits of the main row <c>D0</c> to <c>D9</c>, the arrows, the editing keys and both Alt and Shift keys.
+/// digits of the main row <c>D0</c> to <c>D9</c>, the arrows, the editing keys, both Alt and Shift keys, F11 (full screen) and F3 (the debug view).
 /// </summary>
 public enum Key
 {
@@ -13,5 +13,6 @@ public enum Key
     LeftAlt, RightAlt, LeftShift, RightShift,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    F3,
 #pragma warning restore CS1591
 }

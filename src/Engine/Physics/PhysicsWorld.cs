@@ -74,6 +74,16 @@ public sealed partial class PhysicsWorld : ISceneSystem
     /// <summary>Colliders in the world (active and enabled).</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>The colliders in the world (active and enabled), in the order they joined it.</summary>
+    public IEnumerable<Collider> Colliders
+    {
+        get
+        {
+            foreach (var c in _colliders)
+                if (c.Registered) yield return c;
+        }
+    }
+
     /// <summary>Pairs of colliders touching or overlapping as of the last step.</summary>
     public int ContactCount => _contacts.Count;
 

@@ -14,7 +14,7 @@ namespace Game.Fighters;
 /// a red flash and a knock-back, runs the jump lock-out and the back-step, dies, pays the death reward and
 /// asks the battle controller to recount.
 /// </summary>
-public sealed class AIController : Component, IHitTaker
+public sealed partial class AIController : Component, IHitTaker
 {
     private static readonly Color HitTint = new(1, 0, 0, 1);
 

@@ -1,3 +1,5 @@
+using Engine.Drawing;
+
 namespace Game.Fighters;
 
 /// <summary>The physics layers of the fighters' colliders (everything else stays on layer 0).</summary>
@@ -17,4 +19,14 @@ public static class FighterLayers
 
     /// <summary>The bodies of the enemies and the boss.</summary>
     public const int EnemyBodies = 4;
+
+    /// <summary>Gives the layers their names in the debug view's legend.</summary>
+    public static void Name(DebugView view)
+    {
+        view.NameLayer(0, "ground, walls, weapons");
+        view.NameLayer(Zones, nameof(Zones));
+        view.NameLayer(Shots, nameof(Shots));
+        view.NameLayer(PlayerBodies, nameof(PlayerBodies));
+        view.NameLayer(EnemyBodies, nameof(EnemyBodies));
+    }
 }

@@ -14,7 +14,8 @@ public class QuietBackend(int width = 1920, int height = 1080) : IRenderBackend
     public void FillGradient(RectF rect, Color top, Color bottom) { }
     public void FillRoundedRect(RectF rect, float radius, Color color) { }
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { }
-    public void DrawText(string text, Vector2 position, float size, Color color) { }
+    public virtual void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
+    public virtual void DrawText(string text, Vector2 position, float size, Color color) { }
     public void SetAdditive(bool additive) { }
     public void PushClip(RectF rect) { }
     public void PopClip() { }
