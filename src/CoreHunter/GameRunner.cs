@@ -50,7 +50,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         // a path that is no place for a save file is told before anything is read
         if (!ArenaScene.Names.Contains(options.Scene))
         {
-            try { PreferenceStore.CheckPath(options.Prefs); }
+            try { SaveFile.CheckPath(options.Prefs); }
             catch (Exception e) when (StoreError(e) is { } message)
             {
                 errors.WriteLine(message);
