@@ -8,7 +8,7 @@ namespace Engine.RaylibBackend;
 // its atlases kept on disk for later starts.
 public sealed unsafe partial class RaylibRenderBackend
 {
-    private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 144, 216];
+    private static ReadOnlySpan<int> Buckets => [16, 24, 32, 48, 64, 96, 144, 216];
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly string? _fontPath;
     private readonly string? _fontCache;
