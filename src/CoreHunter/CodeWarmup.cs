@@ -43,19 +43,21 @@ public static class CodeWarmup
         return thread;
     }
 
-    /// <summary>Plays the home screen for 3 s and a battle for 8 s of game time in a hidden headless game; gives the frames run.</summary>
-    public static int PlayHidden(CancellationToken stop)
+    /// <summary>
+    /// Plays the home screen for 3 s and a battle for 8 s of game time in a hidden headless game, fewer when
+    /// stopped; gives that game as it was left (its trace recorded in memory).
+    /// </summary>
+    public static HeadlessHarness PlayHidden(CancellationToken stop)
     {
         var log = new GameLog();
         var game = new HeadlessHarness(new PreferenceStore(log), 1, log);
         CoreHunterGame.Install(game.Host);
-        int frames = 0;
         foreach (var (scene, seconds) in new[] { (SceneIndexes.Home, 3), (SceneIndexes.Battle, 8) })
         {
             game.Host.LoadSceneNow(scene);
-            for (int i = 0; i < seconds * 60 && !stop.IsCancellationRequested; i++, frames++) game.Frame();
+            for (int i = 0; i < seconds * 60 && !stop.IsCancellationRequested; i++) game.Frame();
         }
-        return frames;
+        return game;
     }
 
     /// <summary>Compiles every method and constructor with a body of the assemblies' types; gives how many.</summary>

@@ -41,9 +41,9 @@ public static class OptionChecks
     private static List<string> SaveFiles(string prefs)
     {
         string real;
-        try { real = PreferenceStore.CheckPath(prefs); }
+        try { real = SaveFile.CheckPath(prefs); }
         catch (StoreUnusableException) { return []; }
-        return [real, real + PreferenceStore.BackupSuffix, real + PreferenceStore.LockSuffix, Path.Combine(Path.GetDirectoryName(real)!, DataFolder.SettingsFile)];
+        return [real, real + SaveFile.BackupSuffix, real + SaveFile.LockSuffix, Path.Combine(Path.GetDirectoryName(real)!, DataFolder.SettingsFile)];
     }
 
     private static string? OutputProblem(string option, string path, List<string> saves)

@@ -68,6 +68,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_run_asking_only_for_scene_trees_ends_with_the_last_one_and_says_once_that_it_takes_no_screenshot()
+    {
+        string early = Prefs + ".early.dump", late = Prefs + ".late.dump", shot = Prefs + ".png";
+        // no time limit and no script: without the last tree ending it, the run would go on until killed
+        var r = ProgramRun.Start("--headless", "--prefs", Prefs, "--dump-scene", "2:" + late, "--dump-scene", "0.5:" + early,
+            "--screenshot", "1:" + shot, "--screenshot", "1.5:" + shot);
+        Assert.True(r.Exit == 0, r.Err);
+        Assert.Equal([$"scene dump {early}", $"scene dump {late}"], r.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.False(File.Exists(shot));
+        Assert.Single(r.Err.Split('\n'), l => l.Contains("screenshots need the window", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_display_the_window_mode_says_so_and_exits_1()
     {
         var r = ProgramRun.Run(["--prefs", Prefs, "--until", "1"], display: false);

@@ -135,7 +135,7 @@ public sealed class SettingsStore
             // the atomic write replaces only a regular file, as the store's does
             var full = Path.GetFullPath(FilePath);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            PreferenceStore.WriteAtomically(full, Serialize());
+            SaveFile.WriteAtomically(full, Serialize());
             _writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

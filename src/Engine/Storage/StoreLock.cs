@@ -56,7 +56,7 @@ internal sealed class StoreLock : IDisposable
         try
         {
             taken._socket = TakeName(realPath);
-            taken._file = TakeFile(realPath + PreferenceStore.LockSuffix, openLockFile, out var problem);
+            taken._file = TakeFile(realPath + SaveFile.LockSuffix, openLockFile, out var problem);
             taken.FileProblem = problem;
             return taken;
         }
@@ -104,7 +104,7 @@ internal sealed class StoreLock : IDisposable
         }
         catch (IOException e) when (HeldElsewhere.Contains(e.HResult))
         {
-            throw InUse(lockPath[..^PreferenceStore.LockSuffix.Length]);
+            throw InUse(lockPath[..^SaveFile.LockSuffix.Length]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -226,7 +226,7 @@ public sealed class Monkey
         if (_game!.Host.Store is not PreferenceStore { FilePath: { } path } store) return null;
         if (store.SaveProblem is { } problem) return $"the store could not be saved: {problem}";
         if (!File.Exists(path)) return store.Keys.Count == 0 ? null : $"the store file {path} is gone";
-        if (!PreferenceStore.TryRead(path, out var onDisk, out var why)) return $"the store file does not read: {why}";
+        if (!SaveFile.TryRead(path, out var onDisk, out var why)) return $"the store file does not read: {why}";
         foreach (var key in store.Keys)
         {
             object? want = store.GetString(key) is { Length: > 0 } text ? text : store.GetInt(key);

@@ -88,7 +88,7 @@ public sealed class StorePathTests : IDisposable
         }
     }
 
-    private static string Open_FilePathThroughLink(string link) => PreferenceStore.CheckPath(Path.Combine(link, "prefs.json"));
+    private static string Open_FilePathThroughLink(string link) => SaveFile.CheckPath(Path.Combine(link, "prefs.json"));
 
     [Fact]
     public void A_link_to_the_save_file_leads_to_the_same_lock()
@@ -190,7 +190,7 @@ public sealed class StorePathTests : IDisposable
         Directory.Delete(File_ + ".bak");
         Assert.True(s.Flush());
         Assert.Null(s.SaveProblem);
-        Assert.True(PreferenceStore.TryRead(File_, out var values));
+        Assert.True(SaveFile.TryRead(File_, out var values));
         Assert.Equal(2, values["slotId"]);
     }
 }

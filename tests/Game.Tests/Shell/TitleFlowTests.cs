@@ -111,7 +111,7 @@ public class TitleFlowTests
                 harness.Press(Key.Escape);
                 Assert.True(host.QuitRequested);
             }
-            Assert.True(PreferenceStore.TryRead(path, out var saved));
+            Assert.True(SaveFile.TryRead(path, out var saved));
             Assert.Equal(2, saved["slotId"]);
             Assert.Equal(1, saved["slotSaveId2"]);
             Assert.Equal(1, saved["reseted2"]);

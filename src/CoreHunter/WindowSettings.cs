@@ -1,0 +1,72 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.RaylibBackend;
+using Engine.Storage;
+using Game.Shell;
+
+namespace CoreHunter;
+
+/// <summary>
+/// The window's settings: the size it opens at, its place and full screen at the start, full screen switched
+/// live from the settings screen and saved when F11 switches it, and where the window was left remembered for
+/// the next start.
+/// </summary>
+public sealed class WindowSettings : IDisposable
+{
+    private const int Largest = 16384, Farthest = 100000;
+    private readonly WindowHost _window;
+    private readonly GameHost _host;
+    private readonly SettingsStore _settings;
+
+    /// <summary>The window's size at the start, in pixels.</summary>
+    public static (int Width, int Height) OpeningSize(SettingsStore settings) =>
+        (settings.GetInt(GameSettings.WindowWidth, 1280, RaylibWindow.MinWidth, Largest),
+            settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, Largest));
+
+    /// <summary>Places the window where the settings say and follows the full-screen setting until disposed.</summary>
+    public WindowSettings(WindowHost window, GameHost host)
+    {
+        (_window, _host, _settings) = (window, host, host.Settings);
+        if (_settings[GameSettings.WindowX] is not null && _settings[GameSettings.WindowY] is not null)
+            window.Window.MoveTo(_settings.GetInt(GameSettings.WindowX, 0, -Farthest, Farthest), _settings.GetInt(GameSettings.WindowY, 0, -Farthest, Farthest));
+        window.FullScreenAtStart = GameSettings.IsFullScreen(host);
+        _settings.Changed += SettingChanged;
+        window.FullScreenToggled += Toggled;
+    }
+
+    // the settings screen switches full screen live
+    private void SettingChanged(string name)
+    {
+        if (name == GameSettings.FullScreen) _window.Window.SetFullScreen(GameSettings.IsFullScreen(_host));
+    }
+
+    private void Toggled(bool on) => _settings.Set(GameSettings.FullScreen, on ? "true" : "false");
+
+    /// <summary>The next start opens the window where this one left it: size and place as a window, and full screen or not.</summary>
+    public void Remember()
+    {
+        var values = new List<KeyValuePair<string, string>>
+        {
+            new(GameSettings.FullScreen, _window.Window.FullScreen ? "true" : "false"),
+        };
+        static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+        if (_window.WindowedSize is { } size)
+        {
+            values.Add(new(GameSettings.WindowWidth, N(size.Width)));
+            values.Add(new(GameSettings.WindowHeight, N(size.Height)));
+        }
+        if (_window.WindowedPlace is { } at)
+        {
+            values.Add(new(GameSettings.WindowX, N(at.X)));
+            values.Add(new(GameSettings.WindowY, N(at.Y)));
+        }
+        _settings.SetMany(values);
+    }
+
+    /// <summary>Stops following the settings.</summary>
+    public void Dispose()
+    {
+        _settings.Changed -= SettingChanged;
+        _window.FullScreenToggled -= Toggled;
+    }
+}
