@@ -8,6 +8,7 @@ public static class Program
     /// <summary>Runs the game with the command line.</summary>
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         JitProfile.Start(args);
         return Run(args, Console.Out, Console.Error);
     }
