@@ -8,6 +8,7 @@ public static class Program
     /// <summary>Runs the game with the command line.</summary>
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         JitProfile.Start(args);
         return Run(args, Console.Out, Console.Error);
     }
@@ -21,18 +22,19 @@ public static class Program
         var scene = new Option<string>("--scene") { Description = "load this build index (or a named test scene) first", DefaultValueFactory = _ => "0", HelpName = "N|NAME" };
         var script = new Option<string?>("--script") { Description = "drive the game with a script of input and checks", HelpName = "FILE" };
         var trace = new Option<string?>("--trace") { Description = "write what happens, one JSON object a line", HelpName = "FILE" };
-        var screenshot = new Option<string[]>("--screenshot") { Description = "save the frame shown at game time T seconds as PNG (window only; repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
-        var until = new Option<double?>("--until") { Description = "quit when the game clock reaches T seconds (0: after the first frame)", HelpName = "T" };
+        var screenshot = new Option<string[]>("--screenshot") { Description = "save the frame shown when the run's clock reaches T seconds, as PNG (window only; repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
+        var until = new Option<double?>("--until") { Description = "quit when the run's clock reaches T seconds (0: after the first frame)", HelpName = "T" };
         var fps = new Option<bool>("--fps") { Description = "show the frame-rate label" };
         var debugDraw = new Option<bool>("--debug-draw") { Description = "draw colliders, zone names and fighters' state over the world (F3 in the window)" };
         var exportAudio = new Option<string?>("--export-audio") { Description = "write every sound the game makes as a WAV file into DIR, then quit", HelpName = "DIR" };
         var exportArt = new Option<string?>("--export-art") { Description = "write every painted picture as PNG under its resource path in DIR, then quit", HelpName = "DIR" };
-        var dumpScene = new Option<string[]>("--dump-scene") { Description = "write the scene's object tree at game time T seconds (repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
+        var dumpScene = new Option<string[]>("--dump-scene") { Description = "write the scene's object tree when the run's clock reaches T seconds (repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
 
         var root = new RootCommand("Core Hunter: a side-view action RPG where your combat AI fights by herself.")
         {
             headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio, exportArt, dumpScene, debugDraw,
         };
+        HelpText.Install(root);
         int status = 0;
         root.SetAction(result =>
         {
