@@ -84,7 +84,7 @@ public static class BattleRates
         var store = new PreferenceStore(log);
         MissionBattles.Slot(draw.Range(10, 31), draw.Range(10, 31), draw.Range(10, 31), draw.Range(10, 31), won)(store);
         var host = new GameHost(store, seed, log);
-        CoreHunterGame.Install(host);
+        CoreHunterGame.Install(host, CoreHunter.DataFolder.Cache);
         host.LoadSceneNow(2);
         var watch = Stopwatch.StartNew();
         long frame = GameTicks.PerSecond / 60;

@@ -54,7 +54,7 @@ public static class BossOdds
         fill(store);
         store.SetInt("story1", 1);
         var host = new GameHost(store, seed, log);
-        CoreHunterGame.Install(host);
+        CoreHunterGame.Install(host, CoreHunter.DataFolder.Cache);
         if (alone)
         {
             // any scene but the random battle fields the boss at stage 1

@@ -16,6 +16,6 @@ public sealed class CodeWarmupTests
     [Fact]
     public void The_hidden_game_plays_the_home_screen_and_a_battle_through()
     {
-        Assert.Equal((3 + 8) * 60, CodeWarmup.PlayHidden(CancellationToken.None));
+        Assert.Equal((3 + 8) * 60, CodeWarmup.PlayHidden(ProgramRun.Cache, CancellationToken.None));
     }
 }

@@ -98,12 +98,14 @@ public static class ArtBank
     public const string HomeBackground = Backgrounds + Story.StoryPictures.HomeBackground;
 
     /// <summary>
-    /// Registers every picture as a factory, and keeps what they paint in the user's cache folder, under the
-    /// build of this code: a picture is painted once per build and read back after that.
+    /// A cache of painted pictures in <paramref name="folder"/>, chosen by the caller, under the build of this
+    /// code: with it as the resources' cache, a picture is painted once per build and read back after that.
     /// </summary>
+    public static PictureCache CacheIn(string folder) => new(folder, typeof(ArtBank).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+
+    /// <summary>Registers every picture as a factory; what they paint is kept in the resources' cache, when they have one.</summary>
     public static void Register(ResourceRegistry resources)
     {
-        resources.Cache ??= new PictureCache(PictureCache.DefaultRoot("CoreHunter"), typeof(ArtBank).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
         foreach (var look in Enum.GetValues<FighterLook>())
             resources.Register(Fighters + look, () => FighterArt.Controller(look));
         foreach (var (name, paint) in WeaponList)
