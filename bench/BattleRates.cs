@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Engine.Core;
 using Engine.Storage;
+using Engine.Testing;
 using Game;
 
 namespace Bench;
@@ -87,7 +88,7 @@ public static class BattleRates
         CoreHunterGame.Install(host, CoreHunter.DataFolder.Cache);
         host.LoadSceneNow(2);
         var watch = Stopwatch.StartNew();
-        long frame = GameTicks.PerSecond / 60;
+        long frame = HeadlessHarness.FrameTicks;
         bool fought = false;
         for (int n = 1; n < 60 * 400; n++)
         {

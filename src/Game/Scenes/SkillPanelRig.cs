@@ -66,7 +66,7 @@ public static class SkillPanelRig
     private static void Card(GameObject panel, SkillRow row, float x, float y)
     {
         var go = Ui.Box(panel, row.SkillName, x, y, CardWidth, CardHeight);
-        go.Tag = HomeNames.SkillButtonTag;
+        go.Tag = HomeTags.SkillButton;
         go.AddComponent<Image>(i =>
         {
             i.Color = Skin.ButtonFill;
@@ -133,7 +133,7 @@ public static class SkillPanelRig
         controller.textNameOnPanel = Ui.Label(card, "TextNameOnPanel", 250, 120, w - 290, 60, "", 44, Skin.TextMain, TextAnchor.MiddleLeft);
         controller.textDescription = Ui.Label(card, "TextDescription", 250, 190, w - 290, 240, "", 30, Skin.TextDim, TextAnchor.UpperLeft);
         var confirm = Ui.Button(card, "ButtonConfirmSkill", (w - 320) / 2, h - 120, 320, 86, "Unlock", controller, nameof(SkillPanelController.ButtonConfirmSkill));
-        controller.textButton = confirm.GameObject.FindChild("Text")!.GetComponent<Text>();
+        controller.textButton = confirm.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>();
         card.GetComponent<NavigationScope>()?.FirstSelected = confirm;
     }
 }
