@@ -58,9 +58,7 @@ public static class ArtBank
     private static readonly (string Name, Func<AnimationClip> Paint)[] AnimatedEffects =
     [
         ("Fire", ShotArt.Fire), ("FlashBall", ShotArt.FlashBall), ("DarkTransfer", ShotArt.DarkTransfer),
-        ("HitSpark", StrikeArt.HitSpark), ("MiniHeal", AuraArt.MiniHeal), ("WarCry", AuraArt.WarCry),
-        ("QuickAura", AuraArt.QuickAura), ("MagicCharge", AuraArt.MagicCharge), ("Recovery", AuraArt.Recovery),
-        ("Rush", AuraArt.Rush), ("FireSlash", StrikeArt.FireSlash), ("VerticalIce", StrikeArt.VerticalIce),
+        ("HitSpark", StrikeArt.HitSpark), ("FireSlash", StrikeArt.FireSlash), ("VerticalIce", StrikeArt.VerticalIce),
         ("ThunderStab", StrikeArt.ThunderStab), ("IceBlow", StrikeArt.IceBlow),
         ("BurstVatLy", BurstArt.Physical), ("BurstPhep", BurstArt.Magic), ("BurstTrueDamage", BurstArt.True),
     ];
@@ -116,7 +114,9 @@ public static class ArtBank
             resources.Register(path, paint);
             resources.Register(path + SpriteSuffix, () => resources.Load<Sprite>(path), cached: false);
         }
-        foreach (var (name, paint) in AnimatedEffects)
+        // the instant skills' auras come with their catalogue rows
+        var auras = Home.SkillCatalog.All.Where(s => s.Aura is not null).Select(s => (s.SkillName, s.Aura!));
+        foreach (var (name, paint) in AnimatedEffects.Concat(auras))
         {
             string path = Effects + name;
             resources.Register(path, paint);
