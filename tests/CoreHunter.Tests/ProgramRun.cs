@@ -13,8 +13,8 @@ public static class ProgramRun
     /// <summary>The game's cache folder in the games the tests start; tests that install the game themselves share it.</summary>
     public static string Cache => Path.Combine(HarnessFolders.Cache, DataFolder.ApplicationName);
 
-    /// <summary>Starts the executable and leaves it running.</summary>
-    public static Process Launch(IEnumerable<string> args, bool display)
+    /// <summary>Starts the executable and leaves it running; <paramref name="environment"/> sets variables over the harness's own.</summary>
+    public static Process Launch(IEnumerable<string> args, bool display, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p && File.Exists(p) ? p : "dotnet";
         var psi = new ProcessStartInfo(dotnet)
@@ -39,12 +39,13 @@ public static class ProgramRun
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         return Process.Start(psi)!;
     }
 
-    public static Result Run(IEnumerable<string> args, bool display, int timeoutMs = 120_000)
+    public static Result Run(IEnumerable<string> args, bool display, int timeoutMs = 120_000, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var process = Launch(args, display);
+        using var process = Launch(args, display, environment);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutMs))
