@@ -92,6 +92,15 @@ public static class ArtBank
     /// <summary>The folder of the still screens' small moving pictures: "Rain", "Bubble", "Glow".</summary>
     public const string Ambience = "Art/Ambience/";
 
+    /// <summary>A streak of rain on the still screens.</summary>
+    public const string Rain = Ambience + "Rain";
+
+    /// <summary>A rising bubble on the still screens.</summary>
+    public const string Bubble = Ambience + "Bubble";
+
+    /// <summary>A soft glow on the still screens and behind the emblem.</summary>
+    public const string Glow = Ambience + "Glow";
+
     /// <summary>The home screen's background picture.</summary>
     public const string HomeBackground = Backgrounds + Story.StoryPictures.HomeBackground;
 
@@ -135,9 +144,9 @@ public static class ArtBank
         }
         resources.Register(HomeBackground, HomeLab.Paint);
         resources.Register(EmblemArt.Path, () => EmblemArt.Paint());
-        resources.Register(Ambience + "Rain", AmbienceArt.RainStreak);
-        resources.Register(Ambience + "Bubble", AmbienceArt.Bubble);
-        resources.Register(Ambience + "Glow", AmbienceArt.Glow);
+        resources.Register(Rain, AmbienceArt.RainStreak);
+        resources.Register(Bubble, AmbienceArt.Bubble);
+        resources.Register(Glow, AmbienceArt.Glow);
         StoryArt.Register(resources);
     }
 }
