@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
@@ -69,11 +68,11 @@ public class BusiestBattle
 
         protected override void Start() => StartSequence(Burst());
 
-        private IEnumerator Burst()
+        private IEnumerator<Wait> Burst()
         {
             while (true)
             {
-                yield return new WaitSeconds(0.5f);
+                yield return Wait.Seconds(0.5f);
                 var bomb = Scene.Create("Bomb");
                 bomb.Transform.Position = boss!.Transform.Position + new Vector2(0, 1.5f);
                 bomb.AddComponent<SpreadFire>(s =>

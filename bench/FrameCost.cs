@@ -1,4 +1,3 @@
-using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Testing;
@@ -68,12 +67,12 @@ public class FrameCost
 
         protected override void Update() => _x += Time.DeltaTime;
 
-        private IEnumerator Loop()
+        private IEnumerator<Wait> Loop()
         {
             while (true)
             {
                 _x *= 0.5f;
-                yield return new WaitSeconds(0.1f);
+                yield return Wait.Seconds(0.1f);
             }
         }
     }

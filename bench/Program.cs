@@ -10,7 +10,7 @@ namespace Bench;
 /// paired [ROUNDS]</c> the exponents from back-to-back runs, <c>scaling burst</c> the copies of a burst of shots),
 /// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display), <c>frame-ratio
 /// [ROUNDS]</c> (the busiest battle's window frame against an empty one, unpaced; needs a display),
-/// <c>battle-ends [COUNT] [SEED]</c> (that many random battles on slots with stats between 1 and 50, each decided
+/// <c>monkey MINUTES [SEEDS]</c> (random play from the intro, checked after every action), <c>battle-ends [COUNT] [SEED]</c> (that many random battles on slots with stats between 1 and 50, each decided
 /// within 300 s), <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count) and <c>battle-repro</c> (the
 /// three battles of a once-stalled slot, each with how it ended). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte),
@@ -25,6 +25,12 @@ public static class Program
     /// <summary>Lets BenchmarkDotNet choose what to run from the command line.</summary>
     public static void Main(string[] args)
     {
+        if (args is ["monkey", ..])
+        {
+            double minutes = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
+            int seeds = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1;
+            Environment.Exit(MonkeyRuns.Run(minutes, seeds, Console.Out));
+        }
         if (args is ["bare-window-first-frame"])
         {
             Startup.BareWindowFirstFrame();

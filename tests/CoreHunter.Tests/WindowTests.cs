@@ -38,12 +38,16 @@ public sealed class WindowTests : IDisposable
         var (width, height, pixels) = Png.Read(shot);
         Assert.Equal((1280, 720), (width, height));
         Assert.True(pixels.Distinct().Count() > 50, "the screenshot is nearly blank");
-        // the frame-rate label is white text across the bottom tenth
-        int white = 0;
+        // the frame-rate label is small white text in the lower right corner
+        int white = 0, top = height, bottom = -1;
         for (int y = 720 - 72; y < 720; y++)
-            for (int x = 0; x < 300; x++)
-                if (pixels[y * width + x] == 0xFFFFFFFF) white++;
-        if (fps) Assert.True(white > 100, $"no frame-rate label in the bottom tenth ({white} white pixels)");
+            for (int x = 1280 - 300; x < 1280; x++)
+                if (pixels[y * width + x] == 0xFFFFFFFF) { white++; top = Math.Min(top, y); bottom = Math.Max(bottom, y); }
+        if (fps)
+        {
+            Assert.True(white > 30, $"no frame-rate label in the lower right corner ({white} white pixels)");
+            Assert.True(bottom - top + 1 <= 24, $"the frame-rate label is {bottom - top + 1} px high at 720 p");
+        }
         else Assert.True(white < 10, $"a frame-rate label without the setting ({white} white pixels)");
         // the window remembers its size for the next run
         var settings = File.ReadAllText(Path.Combine(_dir, "settings.json"));

@@ -16,6 +16,7 @@ public static class ScriptParser
         ["click"] = "t",
         ["expect-unusable"] = "t",
         ["key"] = "t",
+        ["pad"] = "t",
         ["pointer"] = "",
         ["submit"] = "",
         ["type"] = "q",
@@ -91,7 +92,9 @@ public static class ScriptParser
         if (name == "expect-scene" && args[0].Integer is null)
             throw new ScriptError($"{where}: expect-scene: '{args[0].Text}' is not a build index");
         if (name == "key" && !Keys.ContainsKey(args[0].Text))
-            throw new ScriptError($"{where}: unknown key '{args[0].Text}' (keys: Escape, Tab, Enter, Space, F11, arrows, letters)");
+            throw new ScriptError($"{where}: unknown key '{args[0].Text}' (keys: Escape, Tab, Enter, Space, F11, arrows, letters, digits)");
+        if (name == "pad" && !PadButtons.ContainsKey(args[0].Text))
+            throw new ScriptError($"{where}: unknown pad button '{args[0].Text}' (buttons: {string.Join(", ", PadButtons.Keys)})");
     }
 
     private static List<ScriptValue> Tokenize(string line, string where)
@@ -144,6 +147,12 @@ public static class ScriptParser
             ["Up"] = Engine.Input.Key.Up, ["Down"] = Engine.Input.Key.Down, ["Left"] = Engine.Input.Key.Left, ["Right"] = Engine.Input.Key.Right,
         };
         for (char c = 'A'; c <= 'Z'; c++) keys[c.ToString()] = Engine.Input.Key.A + (c - 'A');
+        for (char c = '0'; c <= '9'; c++) keys[c.ToString()] = Engine.Input.Key.D0 + (c - '0');
         return keys;
     }
+
+    /// <summary>The pad buttons a script may press, by their lower-case names ("a", "start", "up").</summary>
+    public static readonly IReadOnlyDictionary<string, Engine.Input.PadButton> PadButtons =
+        Enum.GetValues<Engine.Input.PadButton>().Where(b => b != Engine.Input.PadButton.None)
+            .ToDictionary(b => b.ToString().ToLowerInvariant(), b => b, StringComparer.OrdinalIgnoreCase);
 }

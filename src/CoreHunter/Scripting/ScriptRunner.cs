@@ -74,6 +74,9 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
                 input.KeysDown.Add(ScriptParser.Keys[cmd.Text(0)]);
                 if (ScriptParser.Keys[cmd.Text(0)] is Key.Enter or Key.Space) input.SubmitDown = true;
                 return true;
+            case "pad":
+                input.PadDown.Add(ScriptParser.PadButtons[cmd.Text(0)]);
+                return true;
             case "pointer":
                 var at = cmd.Args.Count == 2 ? new Vector2((float)cmd.Number(0), (float)cmd.Number(1)) : new Vector2(960, 540);
                 input.Pointer = at;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Physics;
 
@@ -150,7 +149,7 @@ public abstract class Component
     protected internal virtual void OnCollisionExit(Collision collision) { }
 
     /// <summary>Starts a timed sequence; its first step runs at once, inside this call.</summary>
-    public Sequence StartSequence(IEnumerator routine) => Scene.StartSequence(this, routine);
+    public Sequence StartSequence(IEnumerator<Wait> routine) => Scene.StartSequence(this, routine);
 
     /// <summary>Stops one of this component's sequences.</summary>
     public void StopSequence(Sequence? sequence)

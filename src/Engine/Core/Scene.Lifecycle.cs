@@ -1,4 +1,3 @@
-using System.Collections;
 
 namespace Engine.Core;
 
@@ -183,7 +182,7 @@ public sealed partial class Scene
         DropFinishedSequences();
     }
 
-    internal Sequence StartSequence(Component owner, IEnumerator routine)
+    internal Sequence StartSequence(Component owner, IEnumerator<Wait> routine)
     {
         var sequence = new Sequence(owner, routine);
         if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed)

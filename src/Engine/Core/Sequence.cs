@@ -1,20 +1,17 @@
-using System.Collections;
-
 namespace Engine.Core;
 
 /// <summary>
-/// A timed sequence: an iterator owned by a component, resumed by the engine after its waits. Yield a
-/// <see cref="WaitSeconds"/>, <see cref="WaitEndOfFrame"/>, null or <see cref="WaitNextFrame"/>, another
-/// <see cref="Sequence"/> to wait until it ends, or an iterator to run it inline.
+/// A timed sequence: an iterator of <see cref="Wait"/> values owned by a component, resumed by the engine
+/// after each wait.
 /// </summary>
 public sealed class Sequence
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    private readonly Stack<IEnumerator<Wait>> _stack = new();
     private long _resumeTicks;
     private long _resumeAfterFrame;
     private Sequence? _waitingFor;
 
-    internal Sequence(Component owner, IEnumerator routine)
+    internal Sequence(Component owner, IEnumerator<Wait> routine)
     {
         Owner = owner;
         _stack.Push(routine);
@@ -29,6 +26,18 @@ public sealed class Sequence
     internal bool WaitsForEndOfFrame { get; private set; }
 
     internal void Stop() => Finished = true;
+
+    /// <summary>
+    /// Runs every remaining step of <paramref name="routine"/> now, inside this call, as if each wait were already
+    /// over (routines run in place with <see cref="Wait.For(IEnumerator{Wait})"/> included; a wait for another
+    /// sequence does not hold it). For jumping to the end of something that would take time, such as a scene that
+    /// is skipped; a routine started as a sequence and stopped can be finished this way from where it stood.
+    /// </summary>
+    public static void RunAtOnce(IEnumerator<Wait> routine)
+    {
+        while (routine.MoveNext())
+            if (routine.Current.Kind == WaitKind.Inline) RunAtOnce(routine.Current.InlineRoutine);
+    }
 
     /// <summary>True when the sequence may go on in the frame sequence pass.</summary>
     internal bool IsDue(GameClock clock)
@@ -54,31 +63,29 @@ public sealed class Sequence
                 if (_stack.Count == 0) { Finished = true; return; }
                 continue;
             }
-            switch (top.Current)
+            var wait = top.Current;
+            switch (wait.Kind)
             {
-                case null:
-                case WaitNextFrame:
+                case WaitKind.NextFrame:
                     _resumeTicks = clock.Ticks;
                     _resumeAfterFrame = clock.Frame;
                     return;
-                case WaitSeconds wait:
-                    _resumeTicks = clock.Ticks + GameTicks.FromSeconds(wait.Seconds);
+                case WaitKind.Seconds:
+                    _resumeTicks = clock.Ticks + GameTicks.FromSeconds(wait.SecondsToWait);
                     _resumeAfterFrame = clock.Frame;
                     return;
-                case WaitEndOfFrame:
+                case WaitKind.EndOfFrame:
                     WaitsForEndOfFrame = true;
                     return;
-                case Sequence other:
+                case WaitKind.Sequence:
+                    var other = wait.AwaitedSequence;
                     if (other.Finished) continue;
                     _waitingFor = other;
                     _resumeAfterFrame = clock.Frame;
                     return;
-                case IEnumerator nested:
-                    _stack.Push(nested);
+                case WaitKind.Inline:
+                    _stack.Push(wait.InlineRoutine);
                     continue;
-                default:
-                    throw new InvalidOperationException(
-                        $"a timed sequence of {Owner.GetType().Name} yielded {top.Current.GetType().Name}, which is no wait");
             }
         }
     }

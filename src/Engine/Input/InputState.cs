@@ -50,6 +50,9 @@ public sealed class InputState
         _ => null,
     };
 
+    /// <summary>Anything went down this frame: a key, the pointer button, Submit or a pad button.</summary>
+    public bool AnyPressed => _frame.KeysDown.Count > 0 || _frame.PointerDown || _frame.SubmitDown || _frame.PadDown.Count > 0;
+
     /// <summary>The primary pointer button (0) went down this frame.</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && _frame.PointerDown;
 

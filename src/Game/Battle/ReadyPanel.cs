@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
@@ -48,20 +47,20 @@ public sealed class ReadyPanel : Component
     private Text Title => readyText!.GetComponent<Text>()!;
 
     /// <summary>The countdown, 2.8 s in all, after which the fight runs.</summary>
-    public IEnumerator CountToBattle()
+    public IEnumerator<Wait> CountToBattle()
     {
         var battle = thgc!;
         Title.Content = "Ready";
-        yield return new WaitSeconds(1.0f);
+        yield return Wait.Seconds(1.0f);
         Title.Content = "3";
-        yield return new WaitSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         Title.Content = "2";
-        yield return new WaitSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         Title.Content = "1";
         battle.GetComponent<AudioSource>()?.Play();
-        yield return new WaitSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         Title.Content = BattleStartBanner.Words;
-        yield return new WaitSeconds(0.3f);
+        yield return Wait.Seconds(0.3f);
         battle.thBattle = true;
         cautionPanel?.SetActive(false);
         GameObject.SetActive(false);
@@ -71,7 +70,7 @@ public sealed class ReadyPanel : Component
     /// The result and the change to the home scene. The won battle and the agility point were saved when the
     /// outcome was decided, so leaving with the back key meanwhile loses nothing.
     /// </summary>
-    public IEnumerator EndBattle()
+    public IEnumerator<Wait> EndBattle()
     {
         var battle = thgc!;
         rewardPanel!.SetActive(true);
@@ -82,7 +81,7 @@ public sealed class ReadyPanel : Component
         }
         else Title.Content = "Lost";
         rewardText!.GetComponent<Text>()!.Content = "Obtains AI Core x" + battle.coreRewardCount.ToString(CultureInfo.InvariantCulture);
-        yield return new WaitSeconds(2f);
+        yield return Wait.Seconds(2f);
         battle.gc!.ChangeScene(SceneIndexes.Home);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
@@ -84,9 +83,9 @@ public sealed class THGameController : Component
         playerAI = Scene.FindWithTag(FighterTags.PlayerAI);
     }
 
-    private IEnumerator ObjectAfterLoading()
+    private IEnumerator<Wait> ObjectAfterLoading()
     {
-        yield return new WaitSeconds(1.5f);
+        yield return Wait.Seconds(1.5f);
         readyPanel!.SetActive(true);
         UpdateSkillList();
     }
@@ -127,9 +126,9 @@ public sealed class THGameController : Component
         }
     }
 
-    private IEnumerator BattleEnd()
+    private IEnumerator<Wait> BattleEnd()
     {
-        yield return new WaitSeconds(2f);
+        yield return Wait.Seconds(2f);
         readyPanel!.SetActive(true);
     }
 
@@ -153,13 +152,13 @@ public sealed class THGameController : Component
     }
 
     /// <summary>Shows the clear message, fades to black and loads the given scene.</summary>
-    public IEnumerator Clear(int sceneToLoad)
+    public IEnumerator<Wait> Clear(int sceneToLoad)
     {
-        yield return new WaitSeconds(1f);
+        yield return Wait.Seconds(1f);
         clearText!.SetActive(true);
-        yield return new WaitSeconds(2f);
+        yield return Wait.Seconds(2f);
         StartSequence(gc!.FadeOutScreenblack());
-        yield return new WaitSeconds(1f);
+        yield return Wait.Seconds(1f);
         Host.LoadScene(sceneToLoad);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 using Game.Fighters;
 
@@ -59,10 +58,10 @@ public sealed partial class MainAISkill
         change(Ai.Stats);
     }
 
-    private IEnumerator FlashBallSkill() => ShotSkill(EffectPaths.FlashBall, bomb: false, (f, shot) =>
+    private IEnumerator<Wait> FlashBallSkill() => ShotSkill(EffectPaths.FlashBall, bomb: false, (f, shot) =>
         f.DealDamageInit(shot, DealDamageTrigger.Phep, f.target1Tag, f.target2Tag, f.Stats.matk), typeof(Bullet), typeof(DealDamageTrigger));
 
-    private IEnumerator DarkTransferSkill() => ShotSkill(EffectPaths.DarkTransfer, bomb: false, (f, shot) =>
+    private IEnumerator<Wait> DarkTransferSkill() => ShotSkill(EffectPaths.DarkTransfer, bomb: false, (f, shot) =>
     {
         var transfer = shot.GetComponent<TransferToTarget>()!;
         transfer.nguoiBan = GameObject;
@@ -70,7 +69,7 @@ public sealed partial class MainAISkill
         f.DealDamageInit(shot, DealDamageTrigger.Phep, f.target1Tag, f.target2Tag, f.Stats.matk);
     }, typeof(Bullet), typeof(DealDamageTrigger), typeof(TransferToTarget));
 
-    private IEnumerator FireBombSkill() => ShotSkill(EffectPaths.FireBomb, bomb: true, (f, shot) =>
+    private IEnumerator<Wait> FireBombSkill() => ShotSkill(EffectPaths.FireBomb, bomb: true, (f, shot) =>
     {
         f.DealDamageInit(shot, DealDamageTrigger.Phep, f.target1Tag, f.target2Tag, 1f);
         var spread = shot.GetComponent<SpreadFire>()!;
@@ -83,12 +82,12 @@ public sealed partial class MainAISkill
     /// A shot skill: the cast animation for 0.01 s, then the shot leaves 0.3 in front going the way the fighter
     /// faces, armed by <paramref name="arm"/>. The gate is shut only for those 0.01 s.
     /// </summary>
-    private IEnumerator ShotSkill(string path, bool bomb, Action<AIController, GameObject> arm, params Type[] needs)
+    private IEnumerator<Wait> ShotSkill(string path, bool bomb, Action<AIController, GameObject> arm, params Type[] needs)
     {
         var f = Ai;
         f.damagable = false;
         SetCast(f, bomb, true);
-        yield return new WaitSeconds(0.01f);
+        yield return Wait.Seconds(0.01f);
         var template = Template(path, needs);
         if (template is not null)
         {

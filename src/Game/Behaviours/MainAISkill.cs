@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 
@@ -29,32 +28,32 @@ public sealed partial class MainAISkill : NormalAISkill
     }
 
     /// <summary>The close attack; with strength 5 or more it runs on into the technique chain.</summary>
-    protected override IEnumerator CloseAttack()
+    protected override IEnumerator<Wait> CloseAttack()
     {
         var f = Ai;
         f.damagable = false;
         f.attacktrigger1 = true;
         weaponClose!.SetActive(true);
-        yield return new WaitSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         weaponClose.SetActive(false);
         f.attacktrigger1 = false;
-        yield return Then(f.Stats.str >= 5, FireSlash);
+        yield return Wait.For(Then(f.Stats.str >= 5, FireSlash));
     }
 
     /// <summary>
     /// The end of a link: 0.1 s later the next technique when the live stats qualify (the gate stays shut),
     /// otherwise the rest, and the fighter is free again.
     /// </summary>
-    private IEnumerator Then(bool qualifies, Func<IEnumerator> next)
+    private IEnumerator<Wait> Then(bool qualifies, Func<IEnumerator<Wait>> next)
     {
         var f = Ai;
         if (qualifies)
         {
-            yield return new WaitSeconds(0.1f);
+            yield return Wait.Seconds(0.1f);
             StartSequence(next());
             yield break;
         }
-        yield return new WaitSeconds(f.Stats.delayAttack);
+        yield return Wait.Seconds(f.Stats.delayAttack);
         f.damagable = true;
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Drawing;
@@ -100,32 +99,32 @@ public class NormalAISkill : Component, IFighterOrders
     public virtual void BottomSkill() { }
 
     /// <summary>The close attack: the weapon shows for 0.5 s, then the rest.</summary>
-    protected virtual IEnumerator CloseAttack() => WeaponAttack(weaponClose!, on => Ai.attacktrigger1 = on, fire: false);
+    protected virtual IEnumerator<Wait> CloseAttack() => WeaponAttack(weaponClose!, on => Ai.attacktrigger1 = on, fire: false);
 
-    private IEnumerator RangedAttack() => WeaponAttack(weaponRange!, on => Ai.attacktrigger2 = on, fire: true);
+    private IEnumerator<Wait> RangedAttack() => WeaponAttack(weaponRange!, on => Ai.attacktrigger2 = on, fire: true);
 
     /// <summary>A close attack or a gun shot: the weapon shows for 0.5 s (the gun fires once), then the rest.</summary>
-    private IEnumerator WeaponAttack(GameObject weapon, Action<bool> animation, bool fire)
+    private IEnumerator<Wait> WeaponAttack(GameObject weapon, Action<bool> animation, bool fire)
     {
         var f = Ai;
         f.damagable = false;
         animation(true);
         weapon.SetActive(true);
         if (fire) DirectCalls.Each<IGunTrigger>(weapon, static g => g.FireBullet());
-        yield return new WaitSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         weapon.SetActive(false);
         animation(false);
-        yield return new WaitSeconds(f.Stats.delayAttack);
+        yield return Wait.Seconds(f.Stats.delayAttack);
         f.damagable = true;
     }
 
-    private IEnumerator SkillAttack()
+    private IEnumerator<Wait> SkillAttack()
     {
         var f = Ai;
         f.enableAuto = false;
         f.damagable = false;
         f.attacktrigger3 = true;
-        yield return new WaitSeconds(0.01f);
+        yield return Wait.Seconds(0.01f);
         bool right = f.faceRight;
         var p = Transform.Position;
         var shot = Instantiate(skillAttack!, new Vector2(right ? p.X + 0.3f : p.X - 0.3f, p.Y), skillAttack!.Transform.Rotation);
@@ -133,23 +132,23 @@ public class NormalAISkill : Component, IFighterOrders
         f.DealDamageInit(shot, DealDamageTrigger.Phep, f.target1Tag, f.target2Tag, f.Stats.atk);
         ArmSkillShot(shot, top: false);
         f.attacktrigger3 = false;
-        yield return new WaitSeconds(f.Stats.delayAttack);
+        yield return Wait.Seconds(f.Stats.delayAttack);
         if (f.enableAuto)
         {
             f.damagable = true;
             yield break;
         }
-        yield return new WaitSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         f.enableAuto = true;
         f.damagable = true;
     }
 
-    private IEnumerator SkillTop()
+    private IEnumerator<Wait> SkillTop()
     {
         var f = Ai;
         f.damagable = false;
         f.attacktrigger3 = true;
-        yield return new WaitSeconds(0.01f);
+        yield return Wait.Seconds(0.01f);
         // the turn adds the z part of the fighter's rotation quaternion to a quarter turn; an upright fighter's is
         // 0, so the shot turns 90 degrees counter-clockwise and flies up
         float turn = Turning.QuaternionZ(Transform.Rotation) + 90f;
@@ -158,7 +157,7 @@ public class NormalAISkill : Component, IFighterOrders
         f.DealDamageInit(shot, DealDamageTrigger.Phep, f.target1Tag, f.target2Tag, f.Stats.atk);
         ArmSkillShot(shot, top: true);
         f.attacktrigger3 = false;
-        yield return new WaitSeconds(f.Stats.delayAttack + 0.3f);
+        yield return Wait.Seconds(f.Stats.delayAttack + 0.3f);
         f.damagable = true;
     }
 

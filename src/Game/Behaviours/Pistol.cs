@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Game.Fighters;
@@ -20,10 +19,10 @@ public sealed class Pistol : Component, IGunTrigger
     /// <summary>Fires one bullet a moment later.</summary>
     public void FireBullet() => StartSequence(KhoiTaoBullet());
 
-    private IEnumerator KhoiTaoBullet()
+    private IEnumerator<Wait> KhoiTaoBullet()
     {
         // the moment also lets a gun shown in this very step finish starting and find its owner
-        yield return new WaitSeconds(0.01f);
+        yield return Wait.Seconds(0.01f);
         var owner = ai!;
         bool right = owner.faceRight;
         var p = Transform.Position;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Drawing;
@@ -240,15 +239,15 @@ public sealed class AIController : Component, IHitTaker
     }
 
     /// <summary>The jump lock-out: no sensor jump for delayMove + 0.5 s.</summary>
-    public IEnumerator JumpDelay()
+    public IEnumerator<Wait> JumpDelay()
     {
         jumpable = false;
-        yield return new WaitSeconds(Stats.delayMove + 0.5f);
+        yield return Wait.Seconds(Stats.delayMove + 0.5f);
         jumpable = true;
     }
 
     /// <summary>A fast step in direction <paramref name="mov"/>, facing kept, then a recovery until delayMove has passed.</summary>
-    public IEnumerator BackStep(int mov)
+    public IEnumerator<Wait> BackStep(int mov)
     {
         var s = Stats;
         float remembered = s.speed;
@@ -256,11 +255,11 @@ public sealed class AIController : Component, IHitTaker
         backMove = true;
         s.speed += s.speedMulti;
         move = mov;
-        yield return new WaitSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         flipable = true;
         s.speed = remembered;
         move = 0;
-        yield return new WaitSeconds(s.delayMove - 0.5f);
+        yield return Wait.Seconds(s.delayMove - 0.5f);
         backMove = false;
     }
 
@@ -300,13 +299,13 @@ public sealed class AIController : Component, IHitTaker
     }
 
     /// <summary>The knock sequence: a red flash and a 0.6 s freeze, then the fighter goes on or dies.</summary>
-    public IEnumerator TakeDam(float knockBackPower)
+    public IEnumerator<Wait> TakeDam(float knockBackPower)
     {
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite is not null) sprite.Color = HitTint;
         KnockBack(knockBackPower);
-        yield return new WaitSeconds(0.2f);
-        yield return new WaitSeconds(0.4f);
+        yield return Wait.Seconds(0.2f);
+        yield return Wait.Seconds(0.4f);
         var s = Stats;
         if (s.hp > 0)
         {

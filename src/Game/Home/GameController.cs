@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Drawing;
@@ -75,34 +74,34 @@ public sealed class GameController : Component
     /// <inheritdoc />
     protected override void Start() => StartSequence(LoadObject());
 
-    private IEnumerator LoadObject()
+    private IEnumerator<Wait> LoadObject()
     {
         slotId = Store.GetInt(SlotKeys.SlotId);
         model = Scene.FindWithTag(HomeTags.Model);
         manHinh = model!.GetComponent<ManHinh>();
         manHinh!.loadingScreen!.SetActive(true);
-        yield return WaitEndOfFrame.Instance;
+        yield return Wait.EndOfFrame;
         menu = model.GetComponent<Menu>();
-        yield return new WaitSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         eve = model.GetComponent<Event>();
         eve!.textNum = 0;
-        yield return new WaitSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         evc = GetComponent<EventController>();
         backGround = Scene.FindWithTag(HomeTags.Background)?.GetComponent<Image>();
-        yield return new WaitSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         sound = model.GetComponent<AudioSource>();
         music = Scene.FindWithTag(HomeTags.Music)?.GetComponent<AudioSource>();
         sfx = Scene.FindWithTag(HomeTags.Sfx)?.GetComponent<AudioSource>();
         se = Scene.FindWithTag(HomeTags.Se)?.GetComponent<AudioSource>();
-        yield return new WaitSeconds(0.1f);
-        yield return new WaitSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         resource = model.GetComponent<PlayerResource>();
-        yield return new WaitSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         // the panels start and set themselves up (upgrade, skill and technique panels)
         foreach (var panel in menu!.menuPanel) panel?.SetActive(true);
-        yield return new WaitSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         resource!.allSkill = Scene.FindAllWithTag(HomeTags.SkillButton);
-        yield return new WaitSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         if (Store.GetInt(SlotKeys.Reseted(slotId)) == 1)
         {
             menu.menuPanel[2]?.GetComponent<SkillPanelController>()?.ResetAllSkill();
@@ -110,12 +109,12 @@ public sealed class GameController : Component
             Store.SetInt(SlotKeys.Story(slotId), 0);
             Store.SetInt(SlotKeys.StoryPlayable(slotId), 1);
         }
-        yield return new WaitSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         foreach (var panel in menu.menuPanel) panel?.SetActive(false);
         evc?.LoadCotTruyen();
-        yield return new WaitSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         if (Store.GetInt(SlotKeys.StoryPlayable(slotId)) == 1) evc?.PlayStory();
-        yield return new WaitSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         if (thPlay)
         {
             backGround?.GameObject.SetActive(false);
@@ -123,7 +122,7 @@ public sealed class GameController : Component
         }
         // a story scene that brings its own music keeps it
         else if (evc is not { ownsMusic: true }) ThayDoiNhacNen(ClipNames.FutureHome);
-        yield return new WaitSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         manHinh.loadingScreen.SetActive(false);
     }
 
@@ -214,9 +213,9 @@ public sealed class GameController : Component
     /// <summary>Changes scene with a fade to black.</summary>
     public void ChangeScene(int sceneIndex) => StartSequence(SceneChanging(sceneIndex));
 
-    private IEnumerator SceneChanging(int sceneIndex)
+    private IEnumerator<Wait> SceneChanging(int sceneIndex)
     {
-        yield return FadeOutScreenblack();
+        yield return Wait.For(FadeOutScreenblack());
         Host.LoadScene(sceneIndex);
     }
 
@@ -256,38 +255,38 @@ public sealed class GameController : Component
     }
 
     /// <summary>Fade to black: 0.5 s, the fade on, 1 s, the black cover.</summary>
-    public IEnumerator FadeOutScreenblack() => Fade(m => m.fadeOut!.SetActive(true), m =>
+    public IEnumerator<Wait> FadeOutScreenblack() => Fade(m => m.fadeOut!.SetActive(true), m =>
     {
         m.blackScreen!.SetActive(true);
         m.fadeOut!.SetActive(false);
     });
 
     /// <summary>Fade in from black.</summary>
-    public IEnumerator FadeInScreenblack() => Fade(m =>
+    public IEnumerator<Wait> FadeInScreenblack() => Fade(m =>
     {
         m.blackScreen!.SetActive(false);
         m.fadeIn!.SetActive(true);
     }, m => m.fadeIn!.SetActive(false));
 
     /// <summary>Fade to white.</summary>
-    public IEnumerator FadeOutScreenWhite() => Fade(m => m.fadeOutWhite!.SetActive(true), m =>
+    public IEnumerator<Wait> FadeOutScreenWhite() => Fade(m => m.fadeOutWhite!.SetActive(true), m =>
     {
         m.whiteScreen!.SetActive(true);
         m.fadeOutWhite!.SetActive(false);
     });
 
     /// <summary>Fade in from white.</summary>
-    public IEnumerator FadeInScreenWhite() => Fade(m =>
+    public IEnumerator<Wait> FadeInScreenWhite() => Fade(m =>
     {
         m.whiteScreen!.SetActive(false);
         m.fadeInWhite!.SetActive(true);
     }, m => m.fadeInWhite!.SetActive(false));
 
-    private IEnumerator Fade(Action<ManHinh> first, Action<ManHinh> second)
+    private IEnumerator<Wait> Fade(Action<ManHinh> first, Action<ManHinh> second)
     {
-        yield return new WaitSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         first(manHinh!);
-        yield return new WaitSeconds(1f);
+        yield return Wait.Seconds(1f);
         second(manHinh!);
     }
 }

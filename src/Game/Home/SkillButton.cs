@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
@@ -184,7 +183,7 @@ public sealed class SkillButton : Component
         if (enableCount) StartSequence(CountDelay());
     }
 
-    private IEnumerator CountDelay()
+    private IEnumerator<Wait> CountDelay()
     {
         Press.Interactable = false;
         enableCount = false;
@@ -196,7 +195,7 @@ public sealed class SkillButton : Component
             countText?.GameObject.SetActive(false);
             yield break;
         }
-        yield return new WaitSeconds(1f);
+        yield return Wait.Seconds(1f);
         enableCount = true;
     }
 

@@ -37,7 +37,7 @@ public static class TitleScene
         var overlay = Ui.Canvas(scene, "Overlay", sortOrder: 10);
         var blackScreen = Ui.Cover(overlay, "BlackScreen", Color.Black);
         var fadeIn = Ui.Cover(overlay, "FadeIn", Color.Black);
-        fadeIn.AddComponent<ScreenFade>(f => f.duration = 1.5f);
+        fadeIn.AddComponent<ScreenFade>(f => f.duration = TittleController.FadeSeconds);
         fadeIn.SetActive(false);
 
         titleScreen.SetActive(false);
@@ -46,10 +46,6 @@ public static class TitleScene
         controller.fadeIn = fadeIn;
 
         scene.Create("Ads").AddComponent<GoogleBannerAds>();
-        var fps = scene.Create("FPS");
-        fps.AddComponent<FpsDisplay>();
-        fps.SetActive(GameSettings.FpsShown(scene.Host));
-        scene.Create("FpsSwitch").AddComponent<FpsSwitch>(f => f.label = fps);
     }
 
     private static void BuildMenu(GameObject titleScreen, TittleController controller, Confirmations confirm, SettingsPanel settings)

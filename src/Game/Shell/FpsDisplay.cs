@@ -4,7 +4,7 @@ using Engine.Interface;
 
 namespace Game.Shell;
 
-/// <summary>Counts frames over 0.2 s intervals and shows "FPS:n" in white across the bottom tenth of the screen.</summary>
+/// <summary>Counts frames over 0.2 s intervals and shows "FPS:n" in small white type in the lower right corner.</summary>
 public sealed class FpsDisplay : Component
 {
     /// <summary>Length of one measuring interval in seconds.</summary>
@@ -39,7 +39,12 @@ public sealed class FpsDisplay : Component
     protected override void OnGUI()
     {
         var (w, h) = Host.ScreenSize;
-        int t = h / 10;
-        Gui.Label(Host, new RectF(0, h - t, w, t), string.Format(System.Globalization.CultureInfo.InvariantCulture, "FPS:{0}", fps), t, Color.White);
+        int t = LabelHeight(h);
+        var corner = new RectF(w - t * 6 - t / 2, h - t - t / 2, t * 6, t);
+        Gui.Label(Host, corner, string.Format(System.Globalization.CultureInfo.InvariantCulture, "FPS:{0}", fps), t, Color.White, TextAnchor.UpperRight);
     }
+
+    /// <summary>The label's type size on a screen this many pixels high: a fortieth of it (18 px at 720 p),
+    /// never under 12 px, so it reads without covering the game.</summary>
+    public static int LabelHeight(int screenHeight) => Math.Max(12, screenHeight / 40);
 }

@@ -1,17 +1,22 @@
-using System.Collections;
 using Engine.Core;
 
 namespace Game.Shell;
 
-/// <summary>The intro scene's only code: 4.3 s after it starts, the title scene loads.</summary>
+/// <summary>The intro scene's only code: 4.3 s after it starts, or at the first key, click or pad press, the title scene loads.</summary>
 public sealed class IntroToTittle : Component
 {
     /// <inheritdoc />
     protected override void Start() => StartSequence(IntroToTittleScreen());
 
-    private IEnumerator IntroToTittleScreen()
+    /// <inheritdoc />
+    protected override void Update()
     {
-        yield return new WaitSeconds(4.3f);
+        if (Input.AnyPressed) Host.LoadScene(SceneIndexes.Title);
+    }
+
+    private IEnumerator<Wait> IntroToTittleScreen()
+    {
+        yield return Wait.Seconds(4.3f);
         Host.LoadScene(SceneIndexes.Title);
     }
 }

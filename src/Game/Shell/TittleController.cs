@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
@@ -85,14 +84,16 @@ public sealed class TittleController : Component
         Store.SetInt(SlotKeys.FirstTimeSkillManager(slotId), 0);
     }
 
-    /// <summary>Black for 1 s, the fade for 1.5 s, then the title: it is usable 2.5 s after the scene starts.</summary>
-    private IEnumerator FadeInScreenblack()
+    /// <summary>The title shows at once under a fade from black of <see cref="FadeSeconds"/>, after which it is usable.</summary>
+    private IEnumerator<Wait> FadeInScreenblack()
     {
-        yield return new WaitSeconds(1f);
         blackScreen.SetActive(false);
-        fadeIn.SetActive(true);
-        yield return new WaitSeconds(1.5f);
-        fadeIn.SetActive(false);
         titleScreen.SetActive(true);
+        fadeIn.SetActive(true);
+        yield return Wait.Seconds(FadeSeconds);
+        fadeIn.SetActive(false);
     }
+
+    /// <summary>How long the title's fade from black lasts: a player who skipped the intro is not kept waiting.</summary>
+    public const float FadeSeconds = 0.4f;
 }

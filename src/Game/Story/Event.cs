@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Drawing;
@@ -97,7 +96,7 @@ public sealed class Event : Component
     /// (0, −632.55) puts the bust's centre 632.55 units below the middle of the screen. Its first step (run
     /// when handed over) already lists the portrait, at alpha 0.
     /// </summary>
-    public IEnumerator XuatHienPortrait(string portraitType, float xPos, float yPos)
+    public IEnumerator<Wait> XuatHienPortrait(string portraitType, float xPos, float yPos)
     {
         portraitPanel!.SetActive(true);
         var template = Resources.Load<GameObject>(StoryPictures.PortraitTemplateFolder + portraitType);
@@ -111,7 +110,7 @@ public sealed class Event : Component
         SetAlpha(copy, 0);
         for (int i = 0; i < FadeSteps; i++)
         {
-            yield return new WaitSeconds(FadeWait);
+            yield return Wait.Seconds(FadeWait);
             SetAlpha(copy, i * FadeStep);
         }
         if (currentRunningPortrait == copy) currentRunningPortrait = null;
@@ -128,7 +127,7 @@ public sealed class Event : Component
     }
 
     /// <summary>The fade-out of a portrait: it leaves the list at once, fades, and is destroyed after the step that reaches 0.</summary>
-    public IEnumerator AnPortrait(GameObject portrait)
+    public IEnumerator<Wait> AnPortrait(GameObject portrait)
     {
         portraitDisapearing = true;
         currentRunningPortrait = portrait;
@@ -136,7 +135,7 @@ public sealed class Event : Component
         SetAlpha(portrait, 255);
         for (int i = 0; i < FadeSteps; i++)
         {
-            yield return new WaitSeconds(FadeWait);
+            yield return Wait.Seconds(FadeWait);
             SetAlpha(portrait, 255 - i * FadeStep);
         }
         portrait.SetActive(false);

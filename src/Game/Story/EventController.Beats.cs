@@ -34,18 +34,18 @@ public sealed partial class EventController
     private void Say(string speaker, string? face, string line)
     {
         var texture = face is null ? null : _missing.Load<Engine.Drawing.Texture2D>(Host, StoryPictures.FaceFolder + face);
-        StartSequence(HoiThoai(texture, speaker, line));
+        Begin(HoiThoai(texture, speaker, line));
     }
 
     private void PortraitIn(string template, float x, float y, string picture)
     {
-        _fade = StartSequence(E.XuatHienPortrait(template, x, y));
+        _fade = Begin(E.XuatHienPortrait(template, x, y));
         Picture(picture);
     }
 
     private void Picture(string picture) => E.ThayDoiPortrait(E.currentActivePortrait[0], picture);
 
-    private void PortraitOut() => _fade = StartSequence(E.AnPortrait(E.currentActivePortrait[0]));
+    private void PortraitOut() => _fade = Begin(E.AnPortrait(E.currentActivePortrait[0]));
 
     private void PortraitRemovedAtOnce()
     {
@@ -55,7 +55,7 @@ public sealed partial class EventController
     }
 
     private void SceneChange(string music, string background, bool menuShown, bool white)
-        => StartSequence(ChuyenCanh(music, background, menuShown, white));
+        => Begin(ChuyenCanh(music, background, menuShown, white));
 
     private void Music(string name)
     {
@@ -63,7 +63,11 @@ public sealed partial class EventController
         gc!.ThayDoiNhacNen(name);
     }
 
-    private void Sound(string name) => gc!.ChaySE(name);
+    private void Sound(string name)
+    {
+        // a skipped scene's blasts and shots would all sound in one frame
+        if (!_skipping) gc!.ChaySE(name);
+    }
 
     private void Ambient(string name) => gc!.ThayDoiSFX(name);
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.Input;
@@ -28,7 +27,9 @@ public sealed partial class EventController : Component
     public bool ownsMusic;
 
     private readonly MissingPictures _missing = new();
+    private readonly List<(Sequence? Sequence, IEnumerator<Wait> Routine)> _steps = [];
     private Sequence? _fade;
+    private bool _skipping;
     private long _choiceFrame = -1;
 
     private Event? Eve => gc?.eve;
@@ -95,6 +96,55 @@ public sealed partial class EventController : Component
         }
     }
 
+    /// <summary>
+    /// Jumps to the end of the scene that plays, as if each of its lines were clicked through at once: the typing,
+    /// fades and scene changes under way finish where they stood, then every beat runs with its waits over, so the
+    /// stage, the stored keys, the background and the music are those of playing it through. One-shot sounds are
+    /// left out. A choice stops the jump: the player still makes it. Nothing happens outside a scene.
+    /// </summary>
+    public void SkipScene()
+    {
+        if (!sceneRunning || Eve is not { } eve) return;
+        _skipping = true;
+        try
+        {
+            var running = _steps.ToList();
+            _steps.Clear();
+            foreach (var (sequence, routine) in running)
+            {
+                if (sequence is { Finished: true }) continue;
+                StopSequence(sequence);
+                Sequence.RunAtOnce(routine);
+            }
+            eve.currentRunningPortrait = null;
+            eve.portraitAppearing = eve.portraitDisapearing = false;
+            // each round is what a click on a shown line does; a scene has well under a thousand beats
+            for (int beat = 0; sceneRunning && eve.enableNext && beat < 1000; beat++)
+            {
+                eve.textNum++;
+                PlayStory();
+            }
+        }
+        finally
+        {
+            _skipping = false;
+        }
+    }
+
+    // a beat's timed step: a sequence of its own, or, while the scene is skipped, run to its end at once
+    private Sequence? Begin(IEnumerator<Wait> routine)
+    {
+        if (_skipping)
+        {
+            Sequence.RunAtOnce(routine);
+            return null;
+        }
+        _steps.RemoveAll(s => s.Sequence is { Finished: true });
+        var sequence = StartSequence(routine);
+        if (!sequence.Finished) _steps.Add((sequence, routine));
+        return sequence;
+    }
+
     /// <summary>The first choice ("Ready!"): at the core installation, on to the installation.</summary>
     public void LuaChon1() => Choose(3);
 
@@ -133,7 +183,7 @@ public sealed partial class EventController : Component
     }
 
     /// <summary>A change of scene through black or white: 0.5 s, the fade out, 1 s, the cover with the new background and menu state, 1 s, the music, the fade in, 1 s, then the next beat.</summary>
-    public IEnumerator ChuyenCanh(string nhacNen, string backgroundName, bool activeMenu, bool whiteScreen)
+    public IEnumerator<Wait> ChuyenCanh(string nhacNen, string backgroundName, bool activeMenu, bool whiteScreen)
     {
         var eve = gc!.eve!;
         var screens = gc.manHinh!;
@@ -142,19 +192,19 @@ public sealed partial class EventController : Component
             : (screens.fadeOut!, screens.blackScreen!, screens.fadeIn!);
         eve.enableNext = false;
         if (nhacNen.Length > 0) ownsMusic = true;
-        yield return new WaitSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         fadeOut.SetActive(true);
-        yield return new WaitSeconds(1f);
+        yield return Wait.Seconds(1f);
         eve.hoiThoaiPanel!.SetActive(false);
         solid.SetActive(true);
         fadeOut.SetActive(false);
         gc.menu!.menuCanvas!.SetActive(activeMenu);
         Background(backgroundName);
-        yield return new WaitSeconds(1f);
+        yield return Wait.Seconds(1f);
         if (nhacNen.Length > 0) gc.ThayDoiNhacNen(nhacNen);
         solid.SetActive(false);
         fadeIn.SetActive(true);
-        yield return new WaitSeconds(1f);
+        yield return Wait.Seconds(1f);
         fadeIn.SetActive(false);
         eve.hoiThoaiPanel.SetActive(true);
         eve.textNum++;
@@ -162,7 +212,7 @@ public sealed partial class EventController : Component
     }
 
     /// <summary>Types one line: the face (or none), the speaker's name, then the line at the player's text speed.</summary>
-    public IEnumerator HoiThoai(Texture2D? faceImage, string ten, string hoiThoai)
+    public IEnumerator<Wait> HoiThoai(Texture2D? faceImage, string ten, string hoiThoai)
     {
         var eve = gc!.eve!;
         eve.facePanel!.SetActive(faceImage is not null);
@@ -179,7 +229,7 @@ public sealed partial class EventController : Component
             {
                 shown = Math.Min(hoiThoai.Length, shown + characters);
                 eve.talk.Content = hoiThoai[..shown];
-                yield return new WaitSeconds(wait);
+                yield return Wait.Seconds(wait);
             }
         }
         eve.textDangChay = false;

@@ -43,7 +43,7 @@ public class ScriptParserTests
     [InlineData("expect-text Ready", "s.txt:1: expect-text: 'Ready' must be a text in double quotes")]
     [InlineData("type \"abc", "s.txt:1: a text is not closed with a double quote")]
     [InlineData("type \"a\\qb\"", "s.txt:1: unknown escape '\\q' in a text")]
-    [InlineData("key Meta", "s.txt:1: unknown key 'Meta' (keys: Escape, Tab, Enter, Space, F11, arrows, letters)")]
+    [InlineData("key Meta", "s.txt:1: unknown key 'Meta' (keys: Escape, Tab, Enter, Space, F11, arrows, letters, digits)")]
     [InlineData("set-pref slotId 1.5", "s.txt:1: set-pref: '1.5' is neither an integer nor a text in double quotes")]
     [InlineData("pointer 10", "s.txt:1: pointer takes no arguments or two numbers X Y")]
     [InlineData("\n\nquit now", "s.txt:3: quit takes 0 arguments, not 1")]

@@ -65,4 +65,30 @@ public class ScriptRunnerTests
         Assert.Contains("Content = \"1\"", text);
         Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
     }
+
+    [Fact]
+    public void Digit_keys_and_pad_buttons_reach_the_game_in_the_frame_of_their_line()
+    {
+        var game = new HeadlessHarness();
+        var seen = new List<string>();
+        game.Start(scene => scene.Create("Listener").AddComponent<InputListener>(l => l.seen = seen));
+        var runner = new ScriptRunner(ScriptParser.Parse("key 3\nwait 0.05\npad start\npad B\nwait 0.05\nkey 9", "s.txt"), game.Host);
+        Drive(game, runner);
+        // the two pad lines fall in one frame; the listener reads them in its own order
+        Assert.Equal(["D3", "B", "Start", "D9"], seen);
+        Assert.Throws<ScriptError>(() => ScriptParser.Parse("pad turbo", "s.txt"));
+    }
+
+    private sealed class InputListener : Engine.Core.Component
+    {
+        public List<string> seen = [];
+
+        protected override void Update()
+        {
+            foreach (var key in (Engine.Input.Key[])[Engine.Input.Key.D3, Engine.Input.Key.D9])
+                if (Input.GetKeyDown(key)) seen.Add(key.ToString());
+            foreach (var b in ScriptParser.PadButtons.Values)
+                if (Input.GetPadDown(b)) seen.Add(b.ToString());
+        }
+    }
 }

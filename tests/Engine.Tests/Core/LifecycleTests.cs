@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 
 namespace Engine.Tests.Core;
@@ -74,6 +73,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Each_kind_of_wait_resumes_where_it_says()
+    {
+        var steps = new List<string>();
+        var t = new TestHost(scene => scene.Create("a").AddComponent<WaitKinds>(w => w.steps = steps));
+        t.Frames(1);
+        // inside the first frame: the start, the inline routine's first step, and the end-of-frame resume
+        Assert.Equal(["start@1", "inline@1", "endOfFrame@1"], steps);
+        t.Frames(2);
+        Assert.Equal(["start@1", "inline@1", "endOfFrame@1", "nextFrame@2", "inlineDone@3"], steps);
+        t.Frames(11); // the awaited sequence, started in frame 3, sleeps 0.2 s: 12 frames
+        Assert.DoesNotContain(steps, s => s.StartsWith("awaited", StringComparison.Ordinal));
+        t.Frames(1);
+        Assert.Equal("awaitedDone@15", steps[^1]);
+        t.Frames(1); // the waiting sequence came before the awaited one in frame 15's pass: it goes on in the next
+        Assert.Equal("afterAwait@16", steps[^1]);
+    }
+
+    [Fact]
     public void Deactivating_the_owner_stops_its_sequences_and_disabling_the_component_does_not()
     {
         var runner = new SequenceRunner { seconds = 0.5f };
@@ -143,6 +160,41 @@ public class LifecycleTests
         protected internal override void FixedUpdate() => onStep?.Invoke();
     }
 
+    private sealed class WaitKinds : Component
+    {
+        public List<string> steps = [];
+
+        protected internal override void Start() => StartSequence(Run());
+
+        private void Mark(string what) => steps.Add($"{what}@{Time.Frame}");
+
+        private IEnumerator<Wait> Run()
+        {
+            Mark("start");
+            yield return Wait.For(Inline());
+            var other = StartSequence(Sleep(0.2f));
+            yield return Wait.For(other);
+            Mark("afterAwait");
+        }
+
+        private IEnumerator<Wait> Inline()
+        {
+            Mark("inline");
+            yield return Wait.EndOfFrame;
+            Mark("endOfFrame");
+            yield return Wait.NextFrame;
+            Mark("nextFrame");
+            yield return default; // a default wait is a next-frame wait
+            Mark("inlineDone");
+        }
+
+        private IEnumerator<Wait> Sleep(float seconds)
+        {
+            yield return Wait.Seconds(seconds);
+            Mark("awaitedDone");
+        }
+    }
+
     private sealed class SequenceRunner : Component
     {
         public float seconds;
@@ -156,10 +208,10 @@ public class LifecycleTests
             StartSequence(Run());
         }
 
-        private IEnumerator Run()
+        private IEnumerator<Wait> Run()
         {
             firstStepRan = true;
-            yield return new WaitSeconds(seconds);
+            yield return Wait.Seconds(seconds);
             resumedAfterFrames = (int)(Time.Frame - _startFrame);
         }
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 using Game.Home;
 
@@ -56,7 +55,7 @@ public class HomeControllerTests
         var screens = gc.manHinh!;
         GameObject Of(string field) => (GameObject)typeof(ManHinh).GetField(field)!.GetValue(screens)!;
         if (coverBefore is not null) Of(coverBefore).SetActive(true);
-        gc.StartSequence((IEnumerator)typeof(GameController).GetMethod(fade)!.Invoke(gc, null)!);
+        gc.StartSequence((IEnumerator<Wait>)typeof(GameController).GetMethod(fade)!.Invoke(gc, null)!);
         game.Frames(29);
         Assert.False(Of(overlay).ActiveSelf);
         game.Frames(1);

@@ -15,18 +15,19 @@ public class FpsDisplayTests
     }
 
     [Theory]
-    [InlineData(1080, 108, 972)]
-    [InlineData(1085, 108, 977)]
-    [InlineData(720, 72, 648)]
-    public void The_label_covers_the_bottom_tenth_in_white(int height, int size, int top)
+    [InlineData(1080, 27, 1745, 1040)]
+    [InlineData(1085, 27, 1745, 1045)]
+    [InlineData(720, 18, 1803, 693)]
+    [InlineData(300, 12, 1842, 282)] // never smaller than 12 px
+    public void The_label_is_small_white_type_in_the_lower_right_corner(int height, int size, int left, int top)
     {
         var (host, _) = Run(height);
         host.Frame();
         var label = Assert.Single(host.Host.GuiLabels);
-        Assert.Equal(new Engine.Drawing.RectF(0, top, 1920, size), label.Rect);
+        Assert.Equal(new Engine.Drawing.RectF(left, top, size * 6, size), label.Rect);
         Assert.Equal(size, label.FontSize);
         Assert.Equal(Engine.Drawing.Color.White, label.Color);
-        Assert.Equal(Engine.Interface.TextAnchor.UpperLeft, label.Alignment);
+        Assert.Equal(Engine.Interface.TextAnchor.UpperRight, label.Alignment);
         Assert.Equal("FPS:0", label.Text);
     }
 

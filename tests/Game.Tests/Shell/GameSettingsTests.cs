@@ -17,14 +17,18 @@ public class GameSettingsTests
     }
 
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("true", true)]
-    [InlineData("false", false)]
-    public void The_title_shows_its_frame_rate_label_only_while_the_setting_is_on(string? setting, bool shown)
+    [InlineData(null, false, "1")]
+    [InlineData("true", true, "1")]
+    [InlineData("false", false, "1")]
+    [InlineData("true", true, "0")]
+    [InlineData("false", false, "arena")]
+    [InlineData("true", true, "arena")]
+    public void Every_scene_shows_its_frame_rate_label_only_while_the_setting_is_on(string? setting, bool shown, string scene)
     {
         var game = new HeadlessGame(paintedArt: false);
         game.Host.Settings[GameSettings.ShowFps] = setting;
-        game.Host.LoadSceneNow(1);
+        if (int.TryParse(scene, out int index)) game.Host.LoadSceneNow(index);
+        else game.Host.LoadSceneNow(scene);
         game.Frames(2);
         Assert.Equal(shown, game.Scene.FindObjectOfType<FpsDisplay>() is not null);
         game.Host.Settings.Set(GameSettings.ShowFps, shown ? "false" : "true");

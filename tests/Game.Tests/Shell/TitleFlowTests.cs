@@ -10,34 +10,53 @@ namespace Game.Tests.Shell;
 public class TitleFlowTests
 {
     [Fact]
-    public void The_title_opens_on_black_fades_in_and_is_usable_after_2_5_seconds()
+    public void The_title_shows_at_once_under_a_short_fade_and_answers_a_click_when_it_is_over()
     {
         var game = new HeadlessGame();
         game.Load(1);
         var title = game.Scene.FindObjectOfType<TittleController>()!;
         var fade = title.fadeIn.GetComponent<Image>()!;
+        var start = game.Scene.FindAny("StartGame")!.GetComponent<Button>()!;
+        var centre = new System.Numerics.Vector2(start.CanvasRect.X + start.CanvasRect.Width / 2, start.CanvasRect.Y + start.CanvasRect.Height / 2);
 
         game.Frames(1);
-        Assert.True(title.blackScreen.ActiveInHierarchy);
-        Assert.False(title.titleScreen.ActiveInHierarchy);
-
-        game.Until(() => title.fadeIn.ActiveInHierarchy, 2, "the fade-in");
-        Assert.InRange(game.Host.Clock.TimeAsDouble, 1.0, 1.0 + 1.5 / 60);
         Assert.False(title.blackScreen.ActiveInHierarchy);
-        Assert.Equal(1f, fade.Color.A);
+        Assert.True(title.titleScreen.ActiveInHierarchy);
+        Assert.True(title.fadeIn.ActiveInHierarchy);
+        // the fade catches the pointer while it lasts
+        Assert.Same(fade, game.Host.Ui.Raycast(game.Scene, centre));
 
         var alphas = new List<float>();
         while (title.fadeIn.ActiveInHierarchy)
         {
-            Assert.Empty(game.Host.Ui.FindButtons(game.Scene, "StartGame"));
-            game.Frames(1);
             alphas.Add(fade.Color.A);
+            game.Frames(1);
         }
-        Assert.InRange(game.Host.Clock.TimeAsDouble, 2.5, 2.5 + 1.5 / 60);
-        Assert.True(title.titleScreen.ActiveInHierarchy);
+        Assert.InRange(game.Host.Clock.TimeAsDouble, TittleController.FadeSeconds, TittleController.FadeSeconds + 2.5 / 60);
         Assert.Equal(alphas.OrderByDescending(a => a), alphas);
-        Assert.True(alphas[^2] < 0.01f, $"the overlay was still {alphas[^2]} opaque before the title appeared");
-        Assert.Single(game.Host.Ui.FindButtons(game.Scene, "StartGame"));
+        Assert.True(alphas[0] > 0.9f && alphas[^1] < 0.1f, string.Join(", ", alphas));
+        Assert.Same(start.GameObject, game.Host.Ui.Raycast(game.Scene, centre)?.GameObject);
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pointer")]
+    [InlineData("pad")]
+    public void Any_press_during_the_intro_shows_the_title_within_half_a_second(string how)
+    {
+        var game = new HeadlessGame();
+        game.Load(0);
+        game.Seconds(1);
+        var input = new Engine.Input.InputFrame();
+        if (how == "key") input.KeysDown.Add(Engine.Input.Key.K);
+        if (how == "pointer") { input.PointerDown = true; input.Pointer = new System.Numerics.Vector2(960, 540); }
+        if (how == "pad") input.PadDown.Add(Engine.Input.PadButton.Start);
+        game.Harness.Frame(input);
+        game.Seconds(0.5);
+        Assert.Equal(1, game.Scene.BuildIndex);
+        var title = game.Scene.FindObjectOfType<TittleController>()!;
+        Assert.True(title.titleScreen.ActiveInHierarchy);
+        Assert.False(title.fadeIn.ActiveInHierarchy);
     }
 
     [Theory]
