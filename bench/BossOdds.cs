@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Storage;
+using Engine.Testing;
 using Game;
 using Game.Battle;
 using Game.Fighters;
@@ -54,7 +55,7 @@ public static class BossOdds
         fill(store);
         store.SetInt("story1", 1);
         var host = new GameHost(store, seed, log);
-        CoreHunterGame.Install(host);
+        CoreHunterGame.Install(host, CoreHunter.DataFolder.Cache);
         if (alone)
         {
             // any scene but the random battle fields the boss at stage 1
@@ -69,7 +70,7 @@ public static class BossOdds
         }
         else host.LoadSceneNow(4);
         var battle = host.Scene!.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
-        long frame = GameTicks.PerSecond / 60;
+        long frame = HeadlessHarness.FrameTicks;
         while (!battle.thBattle) host.FrameTicks(frame);
         double start = host.Clock.TimeAsDouble;
         while (!battle.isWin && !battle.isGameOver && host.Clock.TimeAsDouble - start < MissionBattles.Limit) host.FrameTicks(frame);

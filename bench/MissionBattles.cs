@@ -38,7 +38,7 @@ public static class MissionBattles
         fill(store);
         var game = new HeadlessHarness(store, seed, log);
         var host = game.Host;
-        CoreHunterGame.Install(host);
+        CoreHunterGame.Install(host, CoreHunter.DataFolder.Cache);
         game.Load(SceneIndexes.Home);
         var outcomes = new List<Outcome>();
         for (int b = 0; b < battles; b++)

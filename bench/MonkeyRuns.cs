@@ -19,7 +19,7 @@ public static class MonkeyRuns
             var dir = Directory.CreateTempSubdirectory("corehunter-monkey").FullName;
             try
             {
-                var monkey = new Monkey(CoreHunter.MonkeyGame.Plan(dir, seed));
+                var monkey = new Monkey(CoreHunter.MonkeyGame.Plan(dir, seed, CoreHunter.DataFolder.Cache));
                 MonkeyFailure? failure = null;
                 var run = Task.Run(() => failure = monkey.Run(seed, minutes * 60 / seeds));
                 long frames = -1;

@@ -111,7 +111,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return Failed($"error: the trace file {options.Trace} cannot be made: {e.Message}", 1);
         }
         if (_trace is not null) host.Trace = _trace;
-        CoreHunterGame.Install(host);
+        CoreHunterGame.Install(host, DataFolder.Cache);
         host.Debug.Shown = options.DebugDraw;
         if (options.Fps)
             host.SceneLoaded += s =>

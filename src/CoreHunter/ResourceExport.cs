@@ -13,7 +13,7 @@ public static class ResourceExport
     {
         var log = new GameLog();
         var host = new GameHost(new PreferenceStore(log), 0, log);
-        CoreHunterGame.Install(host);
+        CoreHunterGame.Install(host, DataFolder.Cache);
         try
         {
             foreach (var file in export(host.Resources, directory)) output.WriteLine(file);

@@ -27,7 +27,7 @@ public sealed partial class HelpAndVersionTests
             Assert.Matches(new Regex($"^  {status}  \\w", RegexOptions.Multiline), exits);
         foreach (var name in GameSettings.Names)
             Assert.Contains(SettingsStore.EnvironmentName(name), help);
-        foreach (var file in new[] { DataFolder.DefaultPrefs, DataFolder.SettingsPath(DataFolder.DefaultPrefs), "log.txt", Engine.Drawing.PictureCache.DefaultRoot("CoreHunter") })
+        foreach (var file in new[] { DataFolder.DefaultPrefs, DataFolder.SettingsPath(DataFolder.DefaultPrefs), "log.txt", DataFolder.Cache })
             Assert.Contains(file, help);
         // the times an option takes are on the run's own clock, in the options and the section alike
         foreach (var option in new[] { "--until", "--screenshot", "--dump-scene" })

@@ -1,10 +1,11 @@
 using System.Text;
+using Engine.Testing;
 
 namespace CoreHunter.Tests;
 
 public sealed class SettingsFileTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-settings").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-settings");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

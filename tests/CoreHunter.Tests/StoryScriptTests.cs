@@ -1,12 +1,13 @@
 using System.Text;
 using System.Text.Json;
+using Engine.Testing;
 
 namespace CoreHunter.Tests;
 
 /// <summary>The core installation played headless by a QA script, from the title's continue button.</summary>
 public sealed class StoryScriptTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-story").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-story");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

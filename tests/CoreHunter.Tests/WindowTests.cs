@@ -1,3 +1,5 @@
+using Engine.Testing;
+
 namespace CoreHunter.Tests;
 
 /// <summary>A test that needs a display; skipped where there is none.</summary>
@@ -20,7 +22,7 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 
 public sealed class WindowTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-window").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-window");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

@@ -57,7 +57,7 @@ public sealed class BattleInit : Component
         {
             for (int i = 0; i < 4; i++)
             {
-                int k = Random.Range(i == 0 ? 1 : 0, 5);
+                int k = Random.Range(i == 0 ? 1 : 0, FighterClass.All.Count + 1);
                 if (k == 0) break;
                 Spawn(EnemyTemplate(k), resPos[i + 4]);
             }
@@ -76,14 +76,13 @@ public sealed class BattleInit : Component
         thgc!.CapNhatSoLuongAI();
     }
 
-    /// <summary>The enemy template of a drawn number, 1 to 4.</summary>
-    public static string EnemyTemplate(int number) => number switch
+    /// <summary>The enemy template of a drawn number, 1 to the number of classes (the class's <see cref="ClassRow.Draw"/>).</summary>
+    public static string EnemyTemplate(int number)
     {
-        1 => TemplatePaths.Enemy(FighterClass.DauSi),
-        2 => TemplatePaths.Enemy(FighterClass.XaThu),
-        3 => TemplatePaths.Enemy(FighterClass.SatThu),
-        _ => TemplatePaths.Enemy(FighterClass.PhapSu),
-    };
+        foreach (var row in FighterClass.All)
+            if (row.Draw == number) return TemplatePaths.Enemy(row.Lop);
+        throw new ArgumentOutOfRangeException(nameof(number), number, "no fighting class is drawn by this number");
+    }
 
     private GameObject Spawn(string template, GameObject marker)
     {

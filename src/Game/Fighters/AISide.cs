@@ -96,7 +96,7 @@ public sealed class AISide : Component
     }
 
     // In the handlers below d is the side the zone lies on (-1 left, 1 right): d walks toward the opponent,
-    // -d away from it. The left zones are the text's left-hand handlers; the right zones their mirror images.
+    // -d away from it. Each handler is written once for the left-hand zone; the right-hand zone runs it mirrored.
 
     private void ShortSide(AIController f, Collider other, int d)
     {

@@ -66,7 +66,7 @@ public sealed class AIStat : Component
     public string lop = FighterClass.DauSi;
 
     /// <summary>The classes this fighter may switch among.</summary>
-    public string[] phanLop = { FighterClass.DauSi, FighterClass.SatThu, FighterClass.XaThu, FighterClass.PhapSu };
+    public string[] phanLop = FighterClass.Names();
 
     /// <inheritdoc />
     protected override void Start()

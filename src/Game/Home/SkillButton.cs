@@ -83,7 +83,7 @@ public sealed class SkillButton : Component
     public void KhoiTaoGiaTri()
     {
         oldColor = Picture.Color;
-        gc = Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+        gc = Scene.FindWithTag(HomeTags.GameController)?.GetComponent<GameController>();
         nameText = GameObject.FindChild(HomeNames.SkillNameText)?.GetComponent<Text>();
         costText = GameObject.FindChild(HomeNames.CostText)?.GetComponent<Text>();
         countText = GameObject.FindChild(HomeNames.CountText)?.GetComponent<Text>();

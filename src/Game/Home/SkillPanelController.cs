@@ -37,7 +37,7 @@ public sealed class SkillPanelController : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        gc ??= Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+        gc ??= Scene.FindWithTag(HomeTags.GameController)?.GetComponent<GameController>();
         if (Resource is not { } resource) return;
         if (coreNumText is not null) resource.UpdateCoreNumText(coreNumText);
         ShowFreeSlots();
@@ -53,7 +53,7 @@ public sealed class SkillPanelController : Component
     /// <summary>Locks and unequips every skill; no AI Core comes back.</summary>
     public void ResetAllSkill()
     {
-        gc ??= Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+        gc ??= Scene.FindWithTag(HomeTags.GameController)?.GetComponent<GameController>();
         gc?.PlayButtonClickSound();
         var resource = Resource!;
         int slot = SlotKeys.CurrentSlot(Store);

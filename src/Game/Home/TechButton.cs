@@ -37,7 +37,7 @@ public sealed class TechButton : Component
     /// <summary>Takes the controller and the name text, then the technique's row.</summary>
     public void KhoiTaoGiaTri()
     {
-        gc = Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+        gc = Scene.FindWithTag(HomeTags.GameController)?.GetComponent<GameController>();
         nameText = GameObject.FindChild(HomeNames.TechNameText)?.GetComponent<Text>();
         InitSkillInfo();
     }

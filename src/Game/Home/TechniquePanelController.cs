@@ -19,5 +19,5 @@ public sealed class TechniquePanelController : Component
     public GameController? gc;
 
     /// <inheritdoc />
-    protected override void OnEnable() => gc ??= Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+    protected override void OnEnable() => gc ??= Scene.FindWithTag(HomeTags.GameController)?.GetComponent<GameController>();
 }

@@ -129,14 +129,14 @@ public sealed class BattleRig
         Backdrop = Ui.Fill(backdropCanvas, "BattleBackground");
         // the first arena, until battle setup picks one: no battle scene is ever left without an arena
         var art = Scene.Host.Resources;
-        Backdrop.AddComponent<Image>(i => i.Sprite = art.TryLoad<Sprite>("BattleBackground/battleBackground1"));
+        Backdrop.AddComponent<Image>(i => i.Sprite = art.TryLoad<Sprite>(ArtBank.ArenaBackground + "1"));
         Backdrop.AddComponent<ParallaxBackdrop>();
         // the floor object stands on its walking surface, where the floor pictures have their pivot
         Floor = Block("Dat", FighterTags.Dat, new Vector2(0, FloorTop), new Vector2(24, 1.5f), new Vector2(0, -0.75f));
         Floor.AddComponent<SpriteRenderer>(s =>
         {
             s.SortingOrder = -5;
-            s.Sprite = art.TryLoad<Sprite>("BattleBackground/Platform1");
+            s.Sprite = art.TryLoad<Sprite>(ArtBank.ArenaPlatform + "1");
         });
         var left = Wall(Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16)), "WallLeft");
         var right = Wall(Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16)), "WallRight");

@@ -99,8 +99,8 @@ public static class HomeRig
         var panels = new List<GameObject?>();
         foreach (var name in MenuPanels) panels.Add(MenuPanel(canvas, name));
         UpgradePanelRig.Build(panels[1]!, PanelWidth, confirm);
-        SkillPanelRig.Build(panels[2]!, PanelWidth, panels[3]!, panels[3]!.FindChild("Card")!);
-        TechniquePanelRig.Build(panels[4]!, PanelWidth, panels[5]!, panels[5]!.FindChild("Card")!);
+        SkillPanelRig.Build(panels[2]!, PanelWidth, panels[3]!, panels[3]!.FindChild(PanelChrome.Card)!);
+        TechniquePanelRig.Build(panels[4]!, PanelWidth, panels[5]!, panels[5]!.FindChild(PanelChrome.Card)!);
         foreach (var panel in panels) panel!.SetActive(false);
         menu.menuPanel = panels;
 

@@ -11,6 +11,9 @@ public static class PanelChrome
     /// <summary>The close button's object name.</summary>
     public const string CloseButton = "ButtonClose";
 
+    /// <summary>The name of a popup's card, the panel in the middle of its cover.</summary>
+    public const string Card = "Card";
+
     /// <summary>Adds the heading and the close button to a panel <paramref name="width"/> wide.</summary>
     public static void Dress(GameObject panel, float width, string heading)
     {
@@ -26,7 +29,7 @@ public static class PanelChrome
         var cover = Ui.Fill(canvas, name);
         cover.AddComponent<Image>(i => i.Color = new Engine.Drawing.Color(0.01f, 0.02f, 0.05f, 0.7f));
         // the card is opaque, so the panel below does not show through its text
-        card = Ui.Panel(cover, "Card", (Canvas.ReferenceWidth - width) / 2, (Canvas.ReferenceHeight - height) / 2 + 40, width, height, Skin.Panel with { A = 1f });
+        card = Ui.Panel(cover, Card, (Canvas.ReferenceWidth - width) / 2, (Canvas.ReferenceHeight - height) / 2 + 40, width, height, Skin.Panel with { A = 1f });
         return cover;
     }
 }

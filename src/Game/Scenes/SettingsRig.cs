@@ -64,6 +64,6 @@ public static class SettingsRig
     {
         RowLabel(panel, row, caption);
         var button = Ui.Button(panel, method, ControlX, Y(row), 300, RowHeight - 12, "", settings, method, 36);
-        return button.GameObject.FindChild("Text")!.GetComponent<Text>()!;
+        return button.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!;
     }
 }

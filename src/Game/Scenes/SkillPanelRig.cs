@@ -18,20 +18,8 @@ public static class SkillPanelRig
 
     private const float TreeTop = 150, RowHeight = 140, Line = 4;
 
-    /// <summary>Each skill's column (how deep in the tree) and row.</summary>
-    private static (int Column, int Row) Place(string skill) => skill switch
-    {
-        "MiniHeal" => (0, 0),
-        "WarCry" => (1, 0),
-        "QuickAura" => (2, 0),
-        "MagicCharge" => (1, 1),
-        "Rush" => (2, 1),
-        "Recovery" => (1, 2),
-        "FlashBall" => (0, 3),
-        "DarkTransfer" => (1, 3),
-        "FireBomb" => (1, 4),
-        _ => (3, 0),
-    };
+    /// <summary>A skill's column (how deep in the tree) and row, as its catalogue row gives them.</summary>
+    private static (int Column, int Row) Place(SkillRow skill) => (skill.Column, skill.Row);
 
     private static float ColumnX(int column) => 70 + column * 445;
 
@@ -47,10 +35,10 @@ public static class SkillPanelRig
         controller.skillSlotText = Ui.Label(panel, "SkillSlotText", 40, 96, 600, 48, "", 32, Skin.TextMain, TextAnchor.MiddleLeft);
 
         foreach (var row in SkillCatalog.All)
-            if (row.PrevSkillName.Length > 0) Connector(panel, Place(row.PrevSkillName), Place(row.SkillName));
+            if (SkillCatalog.Find(row.PrevSkillName) is { } before) Connector(panel, Place(before), Place(row));
         foreach (var row in SkillCatalog.All)
         {
-            var (column, r) = Place(row.SkillName);
+            var (column, r) = Place(row);
             Card(panel, row, ColumnX(column), RowY(r));
         }
         Ui.Label(panel, "Legend", 40, RowY(5) + 6, width - 80, 44,
@@ -66,7 +54,7 @@ public static class SkillPanelRig
     private static void Card(GameObject panel, SkillRow row, float x, float y)
     {
         var go = Ui.Box(panel, row.SkillName, x, y, CardWidth, CardHeight);
-        go.Tag = HomeNames.SkillButtonTag;
+        go.Tag = HomeTags.SkillButton;
         go.AddComponent<Image>(i =>
         {
             i.Color = Skin.ButtonFill;
@@ -133,7 +121,7 @@ public static class SkillPanelRig
         controller.textNameOnPanel = Ui.Label(card, "TextNameOnPanel", 250, 120, w - 290, 60, "", 44, Skin.TextMain, TextAnchor.MiddleLeft);
         controller.textDescription = Ui.Label(card, "TextDescription", 250, 190, w - 290, 240, "", 30, Skin.TextDim, TextAnchor.UpperLeft);
         var confirm = Ui.Button(card, "ButtonConfirmSkill", (w - 320) / 2, h - 120, 320, 86, "Unlock", controller, nameof(SkillPanelController.ButtonConfirmSkill));
-        controller.textButton = confirm.GameObject.FindChild("Text")!.GetComponent<Text>();
+        controller.textButton = confirm.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>();
         card.GetComponent<NavigationScope>()?.FirstSelected = confirm;
     }
 }

@@ -106,6 +106,6 @@ public static class StoryRig
     private static Text Choice(GameObject panel, string name, float x, EventController evc, string method)
     {
         var button = Ui.Button(panel, name, x, 100, 340, 100, "", evc, method, size: 42);
-        return button.GameObject.FindChild("Text")!.GetComponent<Text>()!;
+        return button.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!;
     }
 }

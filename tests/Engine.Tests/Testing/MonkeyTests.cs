@@ -83,7 +83,7 @@ public class MonkeyTests
     [Fact]
     public void The_monkey_reports_a_store_file_that_lost_what_the_game_wrote()
     {
-        var dir = Directory.CreateTempSubdirectory("corehunter-monkey-test").FullName;
+        var dir = HarnessFolders.NewTemp("corehunter-monkey-test");
         try
         {
             var path = Path.Combine(dir, "prefs.json");

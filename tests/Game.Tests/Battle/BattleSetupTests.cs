@@ -1,5 +1,6 @@
 using Engine.Drawing;
 using Engine.Interface;
+using Game.Art;
 using Game.Fighters;
 using Game.Tests.Home;
 
@@ -35,8 +36,8 @@ public class BattleSetupTests
             arenas.Add(path);
             bool ownFloor = path.EndsWith('1') || path.EndsWith('2');
             Assert.Equal(ownFloor, floor is not null);
-            if (ownFloor) Assert.Equal("BattleBackground/Platform" + path[^1], game.Host.Resources.PathOf(floor!));
-            var battle = game.Scene.FindWithTag("THGameController")!.GetComponent<Game.Battle.THGameController>()!;
+            if (ownFloor) Assert.Equal(ArtBank.ArenaPlatform + path[^1], game.Host.Resources.PathOf(floor!));
+            var battle = game.Scene.FindWithTag(FighterTags.THGameController)!.GetComponent<Game.Battle.THGameController>()!;
             Assert.Equal(enemies.Count, battle.allEnemy!.Length);
         }
         Assert.Equal([1, 2, 3, 4], counts.Order());
@@ -57,8 +58,8 @@ public class BattleSetupTests
         var fergal = game.Scene.FindWithTag(FighterTags.BossAI);
         Assert.Equal(boss, fergal is not null);
         // whatever the stage, an arena with its floor; the boss's name and bar only with the boss
-        Assert.Equal("BattleBackground/battleBackground1", game.Host.Resources.PathOf(game.Scene.Find("BattleBackground")!.GetComponent<Image>()!.Sprite!));
-        Assert.Equal("BattleBackground/Platform1", game.Host.Resources.PathOf(game.Scene.Find("Dat")!.GetComponent<Engine.Drawing.SpriteRenderer>()!.Sprite!));
+        Assert.Equal(ArtBank.ArenaBackground + "1", game.Host.Resources.PathOf(game.Scene.Find("BattleBackground")!.GetComponent<Image>()!.Sprite!));
+        Assert.Equal(ArtBank.ArenaPlatform + "1", game.Host.Resources.PathOf(game.Scene.Find("Dat")!.GetComponent<Engine.Drawing.SpriteRenderer>()!.Sprite!));
         Assert.Equal(boss, game.Scene.Find("BossNameText") is not null);
         Assert.Equal(boss, game.Scene.Find("EnemyAIHpSlider") is not null);
         if (fergal is null) return;

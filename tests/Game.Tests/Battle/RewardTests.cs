@@ -1,6 +1,6 @@
-using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Engine.Testing;
 using Game.Battle;
 using Game.Fighters;
 
@@ -18,7 +18,7 @@ public class RewardTests
     {
         var input = new InputFrame();
         input.KeysDown.Add(Key.Escape);
-        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
+        game.Host.FrameTicks(HeadlessHarness.FrameTicks, input);
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public class HomeLoadTests
         return game;
     }
 
-    private static GameController Controller(HeadlessGame game) => game.Scene.FindWithTag("GameController")!.GetComponent<GameController>()!;
+    private static GameController Controller(HeadlessGame game) => game.Scene.FindWithTag(HomeTags.GameController)!.GetComponent<GameController>()!;
 
     [Fact]
     public void The_loading_screen_covers_one_frame_plus_1_2_seconds()
@@ -107,7 +107,7 @@ public class HomeLoadTests
             game.Host.Scenes.Register(4, "storybattle", _ => { });
             game.Load(2);
             game.Seconds(1.3);
-            var screens = game.Scene.FindWithTag("Model")!.GetComponent<ManHinh>()!;
+            var screens = game.Scene.FindWithTag(HomeTags.Model)!.GetComponent<ManHinh>()!;
             game.ClickInMenu("ButtonMission");
             double pressed = game.Host.Clock.TimeAsDouble;
             game.Until(() => screens.fadeOut!.ActiveSelf, 1, "the fade-out");

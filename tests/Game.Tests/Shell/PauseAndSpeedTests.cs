@@ -1,6 +1,7 @@
-using Engine.Core;
 using Engine.Input;
+using Engine.Testing;
 using Game.Battle;
+using Game.Fighters;
 using Game.Shell;
 using Game.Tests.Battle;
 using Game.Tests.Home;
@@ -9,7 +10,7 @@ namespace Game.Tests.Shell;
 
 public class PauseAndSpeedTests
 {
-    private static readonly long Frame = GameTicks.PerSecond / 60;
+    private static readonly long Frame = HeadlessHarness.FrameTicks;
 
     private static (HeadlessGame Game, TimedTrace Trace, THGameController Battle) ToTheFight(int seed, int speed = 1)
     {
@@ -21,7 +22,7 @@ public class PauseAndSpeedTests
         game.Seconds(1.3);
         game.ClickInMenu("ButtonMission");
         game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
-        var battle = game.Scene.FindWithTag("THGameController")!.GetComponent<THGameController>()!;
+        var battle = game.Scene.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
         return (game, trace, battle);
     }
 
@@ -68,11 +69,11 @@ public class PauseAndSpeedTests
         Assert.True(game.Host.Paused);
         double at = game.Host.Clock.TimeAsDouble;
         int events = HitsAndDeaths(trace).Count;
-        var positions = game.Scene.FindAllWithTag("EnemyAI").Select(e => e.Transform.Position).ToList();
+        var positions = game.Scene.FindAllWithTag(FighterTags.EnemyAI).Select(e => e.Transform.Position).ToList();
         game.Frames(300);
         Assert.Equal(at, game.Host.Clock.TimeAsDouble);
         Assert.Equal(events, HitsAndDeaths(trace).Count);
-        Assert.Equal(positions, game.Scene.FindAllWithTag("EnemyAI").Select(e => e.Transform.Position));
+        Assert.Equal(positions, game.Scene.FindAllWithTag(FighterTags.EnemyAI).Select(e => e.Transform.Position));
         Assert.Contains("Paused", game.ShownTexts());
 
         game.Host.FrameTicks(Frame, press);

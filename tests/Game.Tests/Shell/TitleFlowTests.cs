@@ -90,7 +90,7 @@ public class TitleFlowTests
     [Fact]
     public void Quitting_from_the_title_leaves_the_opened_slot_in_the_save_file()
     {
-        var dir = Directory.CreateTempSubdirectory("corehunter-title-");
+        var dir = new DirectoryInfo(HarnessFolders.NewTemp("corehunter-title-"));
         try
         {
             var path = Path.Combine(dir.FullName, "prefs.json");
@@ -99,7 +99,7 @@ public class TitleFlowTests
             {
                 var harness = new HeadlessHarness(store, 1, log);
                 var host = harness.Host;
-                CoreHunterGame.Install(host);
+                CoreHunterGame.Install(host, HarnessFolders.Cache);
                 host.LoadSceneNow(1);
                 var title = host.Scene!.FindObjectOfType<TittleController>()!;
                 harness.Frames(180);

@@ -47,7 +47,7 @@ public class ChoiceTests
         game.SubmitUntil(() => game.Store.GetInt("story1") == 3, 200, "the installation's end");
         Assert.Equal(0, game.Store.GetInt("StoryPlayable1"));
         Assert.Contains("[Progress completed!]", game.Lines());
-        Assert.Equal("Bad accident", game.MusicPlayed()[^1]);
+        Assert.Equal(StorySounds.BadAccident, game.MusicPlayed()[^1]);
 
         game.OpenMenu();
         game.ClickInMenu("ButtonMission");
