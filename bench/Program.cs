@@ -25,6 +25,8 @@ public static class Program
     /// <summary>Lets BenchmarkDotNet choose what to run from the command line.</summary>
     public static void Main(string[] args)
     {
+        if (args is ["monkey-replay", var replayed, var replaySeed])
+            Environment.Exit(MonkeyRuns.Replay(replayed, int.Parse(replaySeed, System.Globalization.CultureInfo.InvariantCulture), Console.Out));
         if (args is ["monkey", ..])
         {
             double minutes = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
