@@ -16,6 +16,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
 {
     private PreferenceStore? _store;
     private TraceWriter? _trace;
+    private AudioRecording? _recording;
 
     /// <summary>
     /// Told after every frame shown in the window: the build index of the scene then active and the wall time
@@ -113,6 +114,12 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return Failed($"error: the trace file {options.Trace} cannot be made: {e.Message}", 1);
         }
         if (_trace is not null) host.Trace = _trace;
+        try { _recording = options.RecordAudio is { } wav ? AudioRecording.Start(wav, host, options.Headless) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Finish(new Prepared(store, host, _trace, null));
+            return Failed($"error: the recording {options.RecordAudio} cannot be made: {e.Message}", 1);
+        }
         CoreHunterGame.Install(host);
         if (options.Fps)
             host.SceneLoaded += s =>
@@ -198,6 +205,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
         finally
         {
+            _recording?.Dispose();
             Finish(game);
         }
     }
@@ -273,8 +281,8 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             if (audio is null && host.Clock.Frame > 0)
             {
                 WarmUp();
-                audio = new RaylibAudioBackend();
-                host.Audio = audio;
+                audio = new RaylibAudioBackend(_recording?.Mixer);
+                host.Audio = _recording?.Through(audio, host) ?? audio;
                 if (!audio.HasDevice) log.Warn("no sound device was found: the game runs without sound");
             }
             var input = window.Sample();

@@ -26,11 +26,12 @@ public static class Program
         var fps = new Option<bool>("--fps") { Description = "show the frame-rate label" };
         var exportAudio = new Option<string?>("--export-audio") { Description = "write every sound the game makes as a WAV file into DIR, then quit", HelpName = "DIR" };
         var exportArt = new Option<string?>("--export-art") { Description = "write every painted picture as PNG under its resource path in DIR, then quit", HelpName = "DIR" };
+        var recordAudio = new Option<string?>("--record-audio") { Description = "write the mixer's output of the run as WAV (headless too; deterministic for a seed)", HelpName = "FILE" };
         var dumpScene = new Option<string[]>("--dump-scene") { Description = "write the scene's object tree at game time T seconds (repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
 
         var root = new RootCommand("Core Hunter: a side-view action RPG where your combat AI fights by herself.")
         {
-            headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio, exportArt, dumpScene,
+            headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio, exportArt, dumpScene, recordAudio,
         };
         int status = 0;
         root.SetAction(result =>
@@ -88,6 +89,7 @@ public static class Program
                 SceneDumps = dumps,
                 Until = result.GetValue(until),
                 Fps = result.GetValue(fps),
+                RecordAudio = result.GetValue(recordAudio),
             };
             status = new GameRunner(options, output, errors).Run();
         });

@@ -10,11 +10,11 @@ public static class MomentOfDangerous
     {
         var song = new Song("Moment of dangerous", bpm: 168)
         {
-            Mix = new MixSettings { Gain = 0.8f, EchoTime = 60f / 168f * 0.75f, EchoFeedback = 0.3f, EchoWet = 0.22f, EchoDamp = 3500f },
+            Mix = new MixSettings { Gain = 0.62f, EchoTime = 60f / 168f * 0.75f, EchoFeedback = 0.3f, EchoWet = 0.22f, EchoDamp = 3500f },
         };
         song.Instrument("kick", Palette.Kick with { Volume = 0.8f, Drive = 1f })
             .Instrument("snare", Palette.Snare with { Volume = 0.42f, Drive = 0.5f })
-            .Instrument("hat", Palette.Hat with { Volume = 0.12f })
+            .Instrument("hat", Palette.Hat with { Volume = 0.17f })
             .Instrument("bass", Palette.Bass with { Cutoff = 520f, FilterFrom = 3f, FilterTime = 0.05f, Drive = 0.8f, Volume = 0.34f, Amp = new Envelope(0.002f, 0.12f, 0.4f, 0.03f) })
             .Instrument("lead", Palette.Lead with { Wave = Waveform.Saw, Wave2 = Waveform.Saw, Detune2 = 0.15f, Cutoff = 4200f, Drive = 0.6f, Volume = 0.16f, Pan = 0.1f })
             .Instrument("arp", Palette.Arp with { Volume = 0.11f, Pan = -0.4f })
@@ -24,6 +24,7 @@ public static class MomentOfDangerous
                 Filter = FilterMode.LowPass, Cutoff = 1800f, FilterFrom = 2.5f, FilterTime = 0.06f, Drive = 0.5f,
                 Amp = Envelope.Pluck(0.18f, 0.05f), Volume = 0.1f, Pan = 0.35f, Echo = 0.25f,
             })
+            .Instrument("open hat", Palette.Hat with { Cutoff = 6500f, Amp = Envelope.Pluck(0.2f, 0.05f), Volume = 0.11f, Pan = -0.3f })
             .Instrument("crash", Palette.Hat with { Cutoff = 4000f, Volume = 0.14f, Pan = 0f, Amp = Envelope.Pluck(1.4f, 0.3f), Echo = 0.2f });
 
         string[] roots = ["e2", "c2", "d2", "b1"];
@@ -39,16 +40,24 @@ public static class MomentOfDangerous
         string arp = Arp(16, "e4 g4 b4 e5", "c4 e4 g4 c5", "d4 f#4 a4 d5", "b3 d#4 f#4 b4");
         string stabs = Pulse(". . x . . . x . . . x . . x . .", "e4+g4+b4", "e4+g4+c5", "d4+f#4+a4", "d#4+f#4+b4");
         string crash = "X" + string.Concat(Enumerable.Repeat(" .", 127));
+        // the drums change from section to section and close every fourth bar with a fill
+        const string push = "X . . . x . . x X . . . x . x .";
+        const string roll = ". . . . X . . . . . x? . X . x x";
+        const string offbeat = ". . x . . . x . . . x . . . x .";
+        const string ride = "x . x? x x . x? x x . x? x x . x? x";
+        string Fill(string bar, string last) => Repeat(bar, 3) + " | " + last;
         Section Drive(string name, int bars) => song.Section(name, bars)
-            .Play("kick", four).Play("snare", back).Play("hat", sixteenths).Play("bass", Pulse(pump, roots));
+            .Play("kick", four).Play("snare", Fill(back, fill)).Play("hat", sixteenths).Play("bass", Pulse(pump, roots));
 
         song.Section("alarm", 4)
             .Play("kick", four).Play("hat", sixteenths).Play("bass", Pulse(pump, roots))
             .Play("snare", Repeat(". . . . . . . . . . . . . . . .", 3) + " | x? . x? . x . x . x x x x X X X X");
         Drive("charge", 8).Play("lead", riff).Play("crash", crash);
-        Drive("clash", 8).Play("arp", arp).Play("stab", stabs).Play("lead", answer);
-        Drive("charge again", 8).Play("lead", riff).Play("arp", arp).Play("crash", crash);
-        Drive("last stand", 8).Play("snare", Repeat(back, 3) + " | " + fill)
+        Drive("clash", 8).Play("arp", arp).Play("stab", stabs).Play("lead", answer)
+            .Play("kick", Fill(push, four)).Play("snare", Fill(back, roll)).Play("hat", ride).Play("open hat", offbeat).Play("crash", crash);
+        Drive("charge again", 8).Play("lead", riff).Play("arp", arp).Play("crash", crash)
+            .Play("kick", Fill(four, push)).Play("open hat", offbeat);
+        Drive("last stand", 8).Play("snare", Fill(back, fill)).Play("kick", Fill(four, push)).Play("hat", ride)
             .Play("lead", riff).Play("arp", arp).Play("stab", stabs).Play("crash", crash[..(2 * 64 - 1)]);
         return song.Arrange("alarm", "charge", "clash", "charge again", "last stand");
     }
