@@ -25,14 +25,14 @@ public sealed class AudioSource : Component
     /// <summary>Play the clip as soon as the object is active.</summary>
     public bool PlayOnAwake { get; set; }
 
-    /// <summary>Seconds a <see cref="Play"/> takes to rise from silence (0: the clip's own start).</summary>
-    public float FadeIn { get; set; }
-
     /// <summary>
     /// Seconds a <see cref="Stop"/> takes to fall to silence; a looping clip that <see cref="Play"/> replaces
     /// fades out as long. A one-shot clip replaced by Play is cut in a few milliseconds.
     /// </summary>
-    public float FadeOut { get; set; } = 0.4f;
+    public const float StopFade = 0.4f;
+
+    /// <summary>Seconds a looping clip takes to rise from silence when it starts: a loop's first sample need not be silent.</summary>
+    public const float LoopStartFade = 0.08f;
 
     /// <summary>Which volume slider this source follows.</summary>
     public AudioGroup Group { get; set; } = AudioGroup.Effects;
@@ -71,8 +71,8 @@ public sealed class AudioSource : Component
     public void Play()
     {
         var host = Host;
-        StopVoice(host, trace: false, _playingLoop ? FadeOut : 0f);
-        StartVoice(host, FadeIn);
+        StopVoice(host, trace: false, _playingLoop ? StopFade : 0f);
+        StartVoice(host, Loop ? LoopStartFade : 0f);
     }
 
     /// <summary>
@@ -84,7 +84,7 @@ public sealed class AudioSource : Component
         var host = Host;
         StopVoice(host, trace: true, seconds);
         Clip = clip;
-        StartVoice(host, seconds);
+        StartVoice(host, Math.Max(seconds, Loop ? LoopStartFade : 0f));
     }
 
     /// <summary>Plays a Clip once over whatever this source plays.</summary>
@@ -98,10 +98,10 @@ public sealed class AudioSource : Component
         host.Trace?.Record("audio", ("source", Name), ("clip", host.ClipPath(oneShot)), ("action", "play"));
     }
 
-    /// <summary>Stops the Clip, fading it out over <see cref="FadeOut"/>.</summary>
+    /// <summary>Stops the Clip, fading it out over <see cref="StopFade"/>.</summary>
     public void Stop()
     {
-        if (HostOrNull is { } host) StopVoice(host, trace: true, FadeOut);
+        if (HostOrNull is { } host) StopVoice(host, trace: true, StopFade);
         _playing = false;
     }
 

@@ -62,12 +62,14 @@ public class SoundBankTests
     public void An_effect_is_rendered_only_when_it_is_first_heard_and_then_has_the_length_it_gave()
     {
         var game = new HeadlessGame();
-        var hit = (SampleClip)game.Host.Resources.Load<AudioClip>(SoundBank.EffectFolder + ClipNames.Hit);
+        // the hit is made in takes, each rendered the first time it is played
+        var hit = (VariedClip)game.Host.Resources.Load<AudioClip>(SoundBank.EffectFolder + ClipNames.Hit);
+        var takes = hit.Takes.Cast<SampleClip>().ToList();
         long frames = hit.Frames;
-        Assert.False(hit.Rendered);
+        Assert.All(takes, t => Assert.False(t.Rendered));
         using (var stream = hit.OpenStream()) Assert.True(stream.Read(new float[64]) > 0);
-        Assert.True(hit.Rendered);
-        Assert.Equal(frames * 2, hit.Samples.Length);
+        Assert.Equal([true, false, false], takes.Select(t => t.Rendered));
+        Assert.Equal(frames * 2, takes[0].Samples.Length);
         // the piece itself is written only when the clip's length is first asked, and once
         int written = 0;
         var hitEntry = SoundBank.Entries.Single(e => e.Name == ClipNames.Hit);
