@@ -11,8 +11,11 @@ namespace Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    /// <summary>Frames in each of the stream's two buffers: about 93 ms at 44.1 kHz.</summary>
-    public const int BufferFrames = 4096;
+    /// <summary>
+    /// Frames in each of the stream's two buffers: about 46 ms at 44.1 kHz, so a sound asked for is heard within
+    /// about a tenth of a second, while a frame may take two and a half ordinary frames before the device runs dry.
+    /// </summary>
+    public const int BufferFrames = 2048;
 
     private readonly float[] _buffer = new float[BufferFrames * 2];
     private readonly AudioStream _stream;

@@ -14,7 +14,7 @@ public static class MomentOfDangerous
         };
         song.Instrument("kick", Palette.Kick with { Volume = 0.8f, Drive = 1f })
             .Instrument("snare", Palette.Snare with { Volume = 0.42f, Drive = 0.5f })
-            .Instrument("hat", Palette.Hat with { Volume = 0.17f })
+            .Instrument("hat", Palette.Hat with { Volume = 0.22f })
             .Instrument("bass", Palette.Bass with { Cutoff = 520f, FilterFrom = 3f, FilterTime = 0.05f, Drive = 0.8f, Volume = 0.34f, Amp = new Envelope(0.002f, 0.12f, 0.4f, 0.03f) })
             .Instrument("lead", Palette.Lead with { Wave = Waveform.Saw, Wave2 = Waveform.Saw, Detune2 = 0.15f, Cutoff = 4200f, Drive = 0.6f, Volume = 0.16f, Pan = 0.1f })
             .Instrument("arp", Palette.Arp with { Volume = 0.11f, Pan = -0.4f })
