@@ -24,11 +24,11 @@ internal sealed class MixerVoice
     private float _gain, _target;
     private float _fade, _fadeStep;
 
-    public MixerVoice(int id, AudioClip clip, AudioClip take, bool loop, float volume, int frames, int mixRate, long startFrame)
+    /// <summary>A voice of <paramref name="take"/> (the clip itself or one of its takes) rising from silence over <paramref name="frames"/>.</summary>
+    public MixerVoice(int id, AudioClip clip, AudioClip take, bool loop, float volume, int frames, int mixRate)
     {
         Id = id;
         Clip = clip;
-        StartFrame = startFrame;
         _stream = take.OpenStream();
         _loop = loop;
         _channels = take.Channels;
@@ -43,9 +43,6 @@ internal sealed class MixerVoice
 
     /// <summary>The clip the game played (for a varied clip, not the take).</summary>
     public AudioClip Clip { get; }
-
-    /// <summary>The mixer frame at which the voice began.</summary>
-    public long StartFrame { get; }
 
     /// <summary>True once the voice is fading to its end.</summary>
     public bool Stopping { get; private set; }

@@ -69,7 +69,7 @@ public sealed class SoftwareMixer : IDisposable
             MakeRoom(clip);
         }
         double fade = loop ? Math.Max(fadeIn, ShortestFade) : Math.Max(fadeIn, 0f);
-        var voice = new MixerVoice(++_next, clip, clip.NextTake(), loop, volume, Frames(fade), SampleRate, FramesMixed);
+        var voice = new MixerVoice(++_next, clip, clip.NextTake(), loop, volume, Frames(fade), SampleRate);
         _voices.Add(voice);
         return voice.Id;
     }
