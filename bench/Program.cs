@@ -12,7 +12,9 @@ namespace Bench;
 /// [ROUNDS]</c> (the busiest battle's window frame against an empty one, unpaced; needs a display),
 /// <c>monkey MINUTES [SEEDS]</c> (random play from the intro, checked after every action), <c>battle-ends [COUNT] [SEED]</c> (that many random battles on slots with stats between 1 and 50, each decided
 /// within 300 s), <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count) and <c>battle-repro</c> (the
-/// three battles of a once-stalled slot, each with how it ended). The scripts
+/// three battles of a once-stalled slot, each with how it ended), <c>mix-figures WAV TRACE</c> (a battle recorded
+/// with --record-audio: hit peaks against the music alone) and <c>loudness DIR</c> (the files of --export-audio:
+/// integrated loudness, loss through a 200 Hz high-pass, share above 2 kHz). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte),
 /// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window, interleaved runs),
 /// <c>busiest-instructions.sh</c> (the busiest battle's or a scaling case's instructions a frame under callgrind),
@@ -123,6 +125,16 @@ public static class Program
             int battles = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20;
             BossOdds.Run(battles, alone: false, Console.Out);
             BossOdds.Run(battles, alone: true, Console.Out);
+            return;
+        }
+        if (args is ["mix-figures", var wav, var trace])
+        {
+            MixFigures.Battle(wav, trace, Console.Out);
+            return;
+        }
+        if (args is ["loudness", var folder])
+        {
+            MixFigures.Files(folder, Console.Out);
             return;
         }
         if (args is ["battle-repro"])

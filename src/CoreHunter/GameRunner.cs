@@ -15,6 +15,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
 {
     private PreferenceStore? _store;
     private TraceWriter? _trace;
+    private AudioRecording? _recording;
 
     /// <summary>
     /// Told after every frame shown in the window: the build index of the scene then active and the wall time
@@ -111,6 +112,12 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return Failed($"error: the trace file {options.Trace} cannot be made: {e.Message}", 1);
         }
         if (_trace is not null) host.Trace = _trace;
+        try { _recording = options.RecordAudio is { } wav ? AudioRecording.Start(wav, host, options.Headless) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Finish(new Prepared(store, host, _trace, null));
+            return Failed($"error: the recording {options.RecordAudio} cannot be made: {e.Message}", 1);
+        }
         CoreHunterGame.Install(host, DataFolder.Cache);
         host.Debug.Shown = options.DebugDraw;
         if (options.Fps)
@@ -197,6 +204,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
         finally
         {
+            _recording?.Dispose();
             Finish(game);
         }
     }
@@ -213,7 +221,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         var host = game.Host;
         host.Presenter = new SaveNotice(window.Presenter, game.Store);
         window.SetIcon(game.Icon!);
-        var loop = new WindowHost(window);
+        var loop = new WindowHost(window) { Mixer = _recording?.Mixer, ThroughRecording = _recording is null ? null : device => _recording.Through(device, host) };
         using var place = new WindowSettings(loop, host);
         // once the first frame is shown, the code of the scenes to come is compiled in the background and the
         // sounds are made, so that none is made at the moment it first plays

@@ -5,8 +5,8 @@ using Game.Scenes;
 namespace CoreHunter;
 
 /// <summary>
-/// Checks the command line before the game touches anything: the first scene must exist, a trace, screenshot
-/// or script path must name a usable file, and nothing the game writes may land on the saves.
+/// Checks the command line before the game touches anything: the first scene must exist, a trace, recording,
+/// screenshot or script path must name a usable file, and nothing the game writes may land on the saves.
 /// </summary>
 public static class OptionChecks
 {
@@ -21,6 +21,7 @@ public static class OptionChecks
         if (!known) return (2, $"error: --scene '{options.Scene}' is neither a scene number ({string.Join(", ", scenes.Indices)}) nor a scene name ({string.Join(", ", scenes.Names)})");
         var saves = SaveFiles(options.Prefs);
         if (options.Trace is { } trace && OutputProblem("--trace", trace, saves) is { } t) return (2, t);
+        if (options.RecordAudio is { } wav && OutputProblem("--record-audio", wav, saves) is { } w) return (2, w);
         // a screenshot or a scene tree written over the saves would replace them
         foreach (var (name, list) in new[] { ("--screenshot", options.Screenshots), ("--dump-scene", options.SceneDumps) })
             foreach (var (_, file) in list)

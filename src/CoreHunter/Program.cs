@@ -28,11 +28,12 @@ public static class Program
         var debugDraw = new Option<bool>("--debug-draw") { Description = "draw colliders, zone names and fighters' state over the world (F3 in the window)" };
         var exportAudio = new Option<string?>("--export-audio") { Description = "write every sound the game makes as a WAV file into DIR, then quit", HelpName = "DIR" };
         var exportArt = new Option<string?>("--export-art") { Description = "write every painted picture as PNG under its resource path in DIR, then quit", HelpName = "DIR" };
+        var recordAudio = new Option<string?>("--record-audio") { Description = "write the mixer's output of the run as WAV (headless too; deterministic for a seed)", HelpName = "FILE" };
         var dumpScene = new Option<string[]>("--dump-scene") { Description = "write the scene's object tree when the run's clock reaches T seconds (repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
 
         var root = new RootCommand("Core Hunter: a side-view action RPG where your combat AI fights by herself.")
         {
-            headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio, exportArt, dumpScene, debugDraw,
+            headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio, exportArt, dumpScene, debugDraw, recordAudio,
         };
         HelpText.Install(root);
         int status = 0;
@@ -92,6 +93,7 @@ public static class Program
                 Until = result.GetValue(until),
                 Fps = result.GetValue(fps),
                 DebugDraw = result.GetValue(debugDraw),
+                RecordAudio = result.GetValue(recordAudio),
             };
             status = new GameRunner(options, output, errors).Run();
         });

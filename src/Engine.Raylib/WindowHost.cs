@@ -34,6 +34,13 @@ public sealed class WindowHost(RaylibWindow window) : IGameLoop
     /// </summary>
     public Action? FirstFrameShown { get; set; }
 
+    /// <summary>The mix the sound device plays, when the run makes its own (to record it); null for a fresh one.</summary>
+    public Engine.Audio.SoftwareMixer? Mixer { get; init; }
+
+    /// <summary>What the game plays its sounds through, given the device (a recording on the game's clock where
+    /// there is no device); null for the device itself.</summary>
+    public Func<Engine.Audio.IAudioBackend, Engine.Audio.IAudioBackend>? ThroughRecording { get; init; }
+
     /// <summary>Raised when the player switched full screen with F11 or Alt+Enter, with whether it is on now.</summary>
     public event Action<bool>? FullScreenToggled;
 
@@ -112,10 +119,10 @@ public sealed class WindowHost(RaylibWindow window) : IGameLoop
         return true;
     }
 
-    private static RaylibAudioBackend OpenSound(GameHost host)
+    private RaylibAudioBackend OpenSound(GameHost host)
     {
-        var audio = new RaylibAudioBackend();
-        host.Audio = audio;
+        var audio = new RaylibAudioBackend(Mixer);
+        host.Audio = ThroughRecording?.Invoke(audio) ?? audio;
         if (!audio.HasDevice) host.Log.Warn("no sound device was found: the game runs without sound");
         return audio;
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Interface;
+using Game.Sound;
 
 namespace Game.Battle;
 
@@ -50,16 +51,22 @@ public sealed class ReadyPanel : Component
     public IEnumerator<Wait> CountToBattle()
     {
         var battle = thgc!;
+        // the cues play on the battle's own source, at the effects volume
+        var speaker = battle.GetComponent<AudioSource>();
         Title.Content = "Ready";
         yield return Wait.Seconds(1.0f);
         Title.Content = "3";
+        Cues.Play(speaker, ClipNames.Count);
         yield return Wait.Seconds(0.5f);
         Title.Content = "2";
+        Cues.Play(speaker, ClipNames.Count);
         yield return Wait.Seconds(0.5f);
         Title.Content = "1";
-        battle.GetComponent<AudioSource>()?.Play();
+        Cues.Play(speaker, ClipNames.Count);
+        speaker?.Play();
         yield return Wait.Seconds(0.5f);
         Title.Content = BattleStartBanner.Words;
+        Cues.Play(speaker, ClipNames.BattleStart);
         yield return Wait.Seconds(0.3f);
         battle.thBattle = true;
         cautionPanel?.SetActive(false);
@@ -80,6 +87,7 @@ public sealed class ReadyPanel : Component
             rewardBossText?.SetActive(true);
         }
         else Title.Content = "Lost";
+        Cues.Play(battle.GetComponent<AudioSource>(), battle.isWin ? ClipNames.Victory : ClipNames.Defeat);
         rewardText!.GetComponent<Text>()!.Content = "Obtains AI Core x" + battle.coreRewardCount.ToString(CultureInfo.InvariantCulture);
         yield return Wait.Seconds(2f);
         battle.gc!.ChangeScene(SceneIndexes.Home);

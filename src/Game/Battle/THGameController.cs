@@ -174,10 +174,8 @@ public sealed class THGameController : Component
         if (bossAI is not null && !musicChanged && bossAI.GetComponent<AIStat>() is { } boss && boss.hp <= boss.MaxHp / 2.5f)
         {
             musicChanged = true;
-            var music = GetComponent<AudioSource>()!;
-            music.Stop();
-            music.Clip = Resources.TryLoad<AudioClip>(SoundBank.MusicFolder + ClipNames.MomentOfDangerous);
-            music.Play();
+            // the battle music gives way to the boss's over a second
+            GetComponent<AudioSource>()!.CrossFade(Resources.TryLoad<AudioClip>(SoundBank.MusicFolder + ClipNames.MomentOfDangerous), 1f);
         }
     }
 }

@@ -172,6 +172,8 @@ public sealed class SkillButton : Component
         if (delayCount > 0) return;
         // the player AI performs the operation named after the skill; no receiver is no error
         playerAI?.SendMessage(skillName);
+        // a cue by the skill's kind, from the player AI
+        if (SkillCatalog.CueOf(skillName) is { } cue) Sound.Cues.Play(playerAI?.GetComponent<Engine.Audio.AudioSource>(), cue);
         enableCount = true;
         delayCount = delayTime;
         countText?.GameObject.SetActive(true);

@@ -23,6 +23,15 @@ public static class SkillCatalog
         new("FireBomb", "Fire bomb", "FlashBall", 2, 10, "threw a bomb that exploded after hitting the target and spread fire around. \nDeal magic damage in a wide area", Column: 1, Row: 4),
     ];
 
+    /// <summary>The cue a skill's press plays, by its kind: a heal, a strengthening, a shot; null for a name that is no skill.</summary>
+    public static string? CueOf(string skillName) => skillName switch
+    {
+        "MiniHeal" or "Recovery" => Sound.ClipNames.Heal,
+        "WarCry" or "MagicCharge" or "QuickAura" or "Rush" => Sound.ClipNames.PowerUp,
+        "FlashBall" or "DarkTransfer" or "FireBomb" => Sound.ClipNames.Cast,
+        _ => null,
+    };
+
     /// <summary>The row of a key name compared exactly, or null.</summary>
     public static SkillRow? Find(string skillName)
     {

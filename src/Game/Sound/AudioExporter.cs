@@ -8,7 +8,8 @@ public static class AudioExporter
 {
     /// <summary>
     /// Writes each clip registered under "Audio/" to <paramref name="directory"/>, keeping its folders
-    /// ("Audio/Bgm/FutureHome" becomes "Bgm/FutureHome.wav"); gives the files written.
+    /// ("Audio/Bgm/FutureHome" becomes "Bgm/FutureHome.wav", the takes of "Audio/SE/Hit" "SE/Hit.wav", "SE/Hit 2.wav"
+    /// and so on); gives the files written.
     /// </summary>
     public static List<string> ExportAll(ResourceRegistry resources, string directory)
     {
@@ -16,10 +17,16 @@ public static class AudioExporter
         foreach (var path in resources.Paths.Where(p => p.StartsWith(SoundBank.AudioRoot, StringComparison.Ordinal)).ToList())
         {
             if (resources.TryLoad<AudioClip>(path) is not { } clip) continue;
-            string file = Path.Combine(directory, path[SoundBank.AudioRoot.Length..] + ".wav");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using (var output = File.Create(file)) WavWriter.Write(clip, output);
-            written.Add(file);
+            // each take of a varied effect has a file of its own: "Hit", "Hit 2", "Hit 3"
+            var takes = clip is VariedClip varied ? varied.Takes : [clip];
+            string folder = Path.GetDirectoryName(path[SoundBank.AudioRoot.Length..]) ?? "";
+            foreach (var take in takes)
+            {
+                string file = Path.Combine(directory, folder, take.Name + ".wav");
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                using (var output = File.Create(file)) WavWriter.Write(take, output);
+                written.Add(file);
+            }
         }
         return written;
     }

@@ -23,7 +23,7 @@ public class CountdownTests
         Assert.Equal(on + 2.8, fight, 6);
         Assert.False(battle.readyPanel!.ActiveSelf);
         // the battle music starts with "1"
-        var music = trace.Events.Single(e => e.Kind == "audio" && (string?)e.Fields["source"] == "THGameController");
+        var music = trace.Events.Single(e => e.Kind == "audio" && (string?)e.Fields["source"] == "THGameController" && ((string)e.Fields["clip"]!).StartsWith("Audio/Bgm/", StringComparison.Ordinal));
         Assert.Equal(on + 2.0, music.T, 6);
     }
 

@@ -18,7 +18,7 @@ public class SettingsScreenTests
         for (int i = 0; i < 6; i++) game.Click(nameof(SettingsPanel.MusicDown));
         game.Click(nameof(SettingsPanel.CycleBattleSpeed));
         Assert.Equal(("20", "2"), (game.Host.Settings[GameSettings.MusicVolume], game.Host.Settings[GameSettings.BattleSpeed]));
-        Assert.Equal(0.2f, game.Host.Mixer.Music, 5);
+        Assert.Equal(GameSettings.VolumeGain(20), game.Host.Mixer.Music, 5);
         game.Host.FrameTicks(HeadlessHarness.FrameTicks, Press(Key.Escape));
         game.Frames(1);
         Assert.DoesNotContain("Music volume", game.ShownTexts());
