@@ -170,7 +170,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     }
 
     /// <summary>Moves a broken file to a name of its own beside it; null when it could not be moved.</summary>
-    private static string? SetAside(string path, DateTime now)
+    internal static string? SetAside(string path, DateTime now)
     {
         var stamp = now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         for (int n = 1; n < 1000; n++)
