@@ -16,6 +16,10 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
 {
     private PreferenceStore? _store;
     private TraceWriter? _trace;
+    private GameLog? _log;
+    private LogFile? _logFile;
+    private OwnFiles _own = OwnFiles.None;
+    private Action<IReadOnlyList<string>>? _showCrash;
 
     /// <summary>
     /// Told after every frame shown in the window: the build index of the scene then active and the wall time
@@ -31,7 +35,9 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             errors.WriteLine(bad.Message);
             return bad.Status;
         }
-        return RunOutcome.Status(RunGame(), _store, _trace, errors);
+        _own = OwnFiles.For(options.Prefs);
+        try { return RunOutcome.Status(RunGame(), _store, _trace, errors); }
+        catch (Exception e) when (e is not OutOfMemoryException) { return CrashReport.Handle(e, _log, _store, errors, _showCrash); }
     }
 
     private int RunGame()
@@ -39,13 +45,13 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         List<ScriptCommand>? script = null;
         if (options.Script is { } scriptPath)
         {
-            try { script = ScriptParser.ParseFile(scriptPath); }
+            try { script = OptionChecks.CheckOutputs(ScriptParser.ParseFile(scriptPath), _own); }
             catch (ScriptError e) { errors.WriteLine($"error: {e.Message}"); return 2; }
         }
 
-        var log = new GameLog();
-        // the log goes to its file; the terminal shows only what the player must know
-        using var logFile = LogFile.Open(LogFile.Folder(System.Environment.GetEnvironmentVariable));
+        var log = _log = new GameLog();
+        // the log goes to its file once the save is ours; the terminal shows only what the player must know
+        using var logFile = _logFile = LogFile.Waiting(LogFile.Folder(System.Environment.GetEnvironmentVariable));
         log.Written += logFile.Write;
         log.Warned += m => errors.WriteLine($"note: {m}");
         // a path that is no place for a save file is told before anything is read
@@ -65,7 +71,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         // the save file is opened while the settings are read
         var opened = Task.Run(() => OpenStore(log));
         var settings = new SettingsStore(log);
-        settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
+        settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log, () => DateTime.Now);
         if (options.Headless)
         {
             try { return Prepare(opened, settings, log, script) is { } game ? Run(game, () => RunHeadless(game.Host, game.Runner)) : _status; }
@@ -88,7 +94,12 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return 1;
         }
         using (window)
-            return prepared.GetAwaiter().GetResult() is { } game ? Run(game, () => RunWindow(game.Host, game.Runner, log, window, game.Icon!)) : _status;
+        {
+            // a run driven by a script or a time limit does not wait for a player to read the crash screen
+            _showCrash = lines => CrashScreen.Show(lines, script is not null || options.Until is not null ? 5 : null);
+            try { return prepared.GetAwaiter().GetResult() is { } game ? Run(game, () => RunWindow(game.Host, game.Runner, log, window, game.Icon!)) : _status; }
+            catch (Exception e) when (e is not OutOfMemoryException) { return CrashReport.Handle(e, _log, _store, errors, _showCrash); }
+        }
     }
 
     private sealed record Prepared(PreferenceStore Store, GameHost Host, TraceWriter? Trace, ScriptRunner? Runner)
@@ -114,6 +125,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
         if (_trace is not null) host.Trace = _trace;
         CoreHunterGame.Install(host);
+        CrashSwitch.Install(host);
         if (options.Fps)
             host.SceneLoaded += s =>
             {
@@ -124,7 +136,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 else s.Create("FpsDisplay").AddComponent<FpsDisplay>();
             };
         // the icon is painted small: window systems show it at 16 to 64 pixels
-        var game = new Prepared(store, host, _trace, script is null ? null : new ScriptRunner(script, host)) { Icon = options.Headless ? null : EmblemArt.Paint(64) };
+        var game = new Prepared(store, host, _trace, script is null ? null : new ScriptRunner(script, host) { Own = _own }) { Icon = options.Headless ? null : EmblemArt.Paint(64) };
         try
         {
             if (int.TryParse(options.Scene, out var index)) host.LoadSceneNow(index);
@@ -143,10 +155,14 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     {
         try
         {
-            return ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+            var store = ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+            _logFile?.Start();
+            return store;
         }
         catch (Exception e) when (StoreError(e) is { } message)
         {
+            // a start refused for another game's save leaves that game's logs alone
+            if (e is StoreInUseException) _logFile?.Refused(e.Message);
             Failed(message, 1);
             return null;
         }
@@ -191,10 +207,14 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             errors.WriteLine($"check failed: {e.Message}");
             return 1;
         }
+        catch (OutputFailure e)
+        {
+            errors.WriteLine($"error: {e.Message}");
+            return 1;
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            errors.WriteLine($"error: the game stopped: {e}");
-            return 1;
+            return CrashReport.Handle(e, _log, _store, errors, _showCrash);
         }
         finally
         {
@@ -208,7 +228,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     private int RunHeadless(GameHost host, ScriptRunner? runner)
     {
         var harness = new HeadlessHarness(host);
-        var dumps = new SceneDumpSchedule(options.SceneDumps, output);
+        var dumps = new SceneDumpSchedule(options.SceneDumps, output, _own);
         bool warned = false;
         void Warn()
         {
@@ -246,11 +266,12 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         settings.Changed += FullScreenChanged;
         var windowed = RaylibWindow.FullScreen ? ((int, int)?)null : RaylibWindow.Size;
         var place = RaylibWindow.FullScreen ? ((int, int)?)null : RaylibWindow.Position;
+        var memory = new WindowMemory();
         // the sound device opens after the first frame is shown (the intro plays no sound), so the window
         // appears sooner
         RaylibAudioBackend? audio = null;
         var pending = options.Screenshots.OrderBy(s => s.Time).ToList();
-        var dumps = new SceneDumpSchedule(options.SceneDumps, output);
+        var dumps = new SceneDumpSchedule(options.SceneDumps, output, _own);
         // a screenshot line takes the frame drawn last, before the commands after it change anything; lines
         // run before the first frame is drawn wait for it
         bool drawn = false;
@@ -312,39 +333,19 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             // the script's next lines run on the frame just drawn; their input goes into the next frame
             if (runner is not null && !host.QuitRequested) scriptInput = runner.BeforeFrame();
             window.EndFrame();
+            memory.Shown(RaylibWindow.FullScreen, windowed, place);
             FrameShown?.Invoke(host.Scene?.BuildIndex ?? -1, System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
         }
         warmup.Cancel();
         audio?.Dispose();
         settings.Changed -= FullScreenChanged;
-        RememberWindow(settings, windowed, place);
+        memory.Remember(settings, RaylibWindow.FullScreen, windowed, place);
         return 0;
-    }
-
-    // the next run opens the window where this one left it: size and place as a window, and full screen or not
-    private static void RememberWindow(SettingsStore settings, (int W, int H)? windowed, (int X, int Y)? place)
-    {
-        var values = new List<KeyValuePair<string, string>>
-        {
-            new(GameSettings.FullScreen, RaylibWindow.FullScreen ? "true" : "false"),
-        };
-        string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (windowed is { } size)
-        {
-            values.Add(new(GameSettings.WindowWidth, N(size.W)));
-            values.Add(new(GameSettings.WindowHeight, N(size.H)));
-        }
-        if (place is { } at)
-        {
-            values.Add(new(GameSettings.WindowX, N(at.X)));
-            values.Add(new(GameSettings.WindowY, N(at.Y)));
-        }
-        settings.SetMany(values);
     }
 
     private void Shoot(RaylibWindow window, string file, GameLog log)
     {
-        window.Screenshot(file);
+        OutputPath.Write("screenshot", file, _own, window.Screenshot);
         output.WriteLine($"screenshot {Path.GetFullPath(file)}");
         log.Write($"screenshot saved to {file}");
     }

@@ -10,7 +10,7 @@ public static class ProgramRun
     public static Result Start(params string[] args) => Run(args, display: false);
 
     /// <summary>Starts the executable and leaves it running.</summary>
-    public static Process Launch(IEnumerable<string> args, bool display)
+    public static Process Launch(IEnumerable<string> args, bool display, IReadOnlyDictionary<string, string>? env = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p && File.Exists(p) ? p : "dotnet";
         var psi = new ProcessStartInfo(dotnet)
@@ -23,6 +23,7 @@ public static class ProgramRun
         foreach (var a in args) psi.ArgumentList.Add(a);
         // the game's log file goes to a folder of the tests, not the user's state folder
         psi.Environment["XDG_STATE_HOME"] = Path.Combine(Path.GetTempPath(), "corehunter-test-state");
+        foreach (var (name, value) in env ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         if (!display)
         {
             psi.Environment.Remove("DISPLAY");
@@ -31,9 +32,9 @@ public static class ProgramRun
         return Process.Start(psi)!;
     }
 
-    public static Result Run(IEnumerable<string> args, bool display, int timeoutMs = 120_000)
+    public static Result Run(IEnumerable<string> args, bool display, int timeoutMs = 120_000, IReadOnlyDictionary<string, string>? env = null)
     {
-        using var process = Launch(args, display);
+        using var process = Launch(args, display, env);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutMs))
