@@ -29,12 +29,18 @@ public static partial class OptionValues
         return null;
     }
 
-    /// <summary>A message of the command-line library with every quoted token over 80 characters cut.</summary>
+    /// <summary>
+    /// A message of the command-line library with every quoted token over 80 characters cut, and without the
+    /// name of the program's type it expected (an option of our own always says in words what it takes).
+    /// </summary>
     public static string Shorten(string message) =>
-        Quoted().Replace(message, m => $"'{Echo.Cut(m.Groups[1].Value)}'");
+        Quoted().Replace(ExpectedType().Replace(message, ""), m => $"'{Echo.Cut(m.Groups[1].Value)}'");
 
     private static string Single(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
 
     [GeneratedRegex("'([^']{81,})'")]
     private static partial Regex Quoted();
+
+    [GeneratedRegex(" as expected type '[^']*'")]
+    private static partial Regex ExpectedType();
 }

@@ -11,10 +11,22 @@ namespace CoreHunter;
 /// </summary>
 public sealed class WindowMemory
 {
-    private (bool Full, (int W, int H)? Size, (int X, int Y)? Place)? _first;
+    /// <summary>
+    /// Frames shown while the window is still settling: a window manager may move it or fit it to the screen
+    /// a few frames after it appears, which is not the player's doing (half a second at 60 frames a second).
+    /// </summary>
+    public const int SettlingFrames = 30;
 
-    /// <summary>Told once a frame has been shown: the first call is the window as it started.</summary>
-    public void Shown(bool fullScreen, (int W, int H)? windowed, (int X, int Y)? place) => _first ??= (fullScreen, windowed, place);
+    private (bool Full, (int W, int H)? Size, (int X, int Y)? Place)? _first;
+    private int _shown;
+
+    /// <summary>Told after each frame shown: the window as it stands at the end of the settling frames is the one it started as.</summary>
+    public void Shown(bool fullScreen, (int W, int H)? windowed, (int X, int Y)? place)
+    {
+        if (_shown >= SettlingFrames) return;
+        _shown++;
+        _first = (fullScreen, windowed, place);
+    }
 
     /// <summary>The settings to write at the end of the run: only what differs from the window as it started.</summary>
     public List<KeyValuePair<string, string>> Changes(bool fullScreen, (int W, int H)? windowed, (int X, int Y)? place)
