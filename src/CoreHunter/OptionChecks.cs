@@ -40,16 +40,9 @@ public static class OptionChecks
         return script;
     }
 
-    /// <summary>Null when the folder can take exported files.</summary>
-    public static string? FolderProblem(string option, string folder)
-    {
-        if (string.IsNullOrWhiteSpace(folder)) return $"error: {option} needs a folder name";
-        var kind = StoreFiles.KindOf(folder);
-        if (kind is not (FileKind.Absent or FileKind.Folder)) return $"error: {option} {folder} is {StoreFiles.Describe(kind)}, not a folder";
-        // the folder is checked as a file inside it would be: where it lies and whether anything can be made there
-        var probe = Path.Combine(folder, "export");
-        return OutputPath.Problem(option, probe, OwnFiles.None) is { } p ? $"error: {p.Replace(probe, folder, StringComparison.Ordinal)}" : null;
-    }
+    /// <summary>Null when the folder can take exported files, else one line saying why not.</summary>
+    public static string? FolderProblem(string option, string folder) =>
+        OutputPath.FolderProblem(option, folder) is { } problem ? $"error: {problem}" : null;
 
     private static string? InputProblem(string option, string path)
     {

@@ -20,19 +20,44 @@ public static class OutputPath
     public static string? Problem(string what, string path, OwnFiles own)
     {
         if (string.IsNullOrWhiteSpace(path)) return $"{what} needs a file name";
-        string real;
-        try { real = StoreFiles.RealPath(path); }
-        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
-        {
-            return $"{what} {path}: {e.Message}";
-        }
-        if (SystemFolders.FirstOrDefault(f => real == f || real.StartsWith(f + "/", StringComparison.Ordinal)) is { } system)
-            return $"{what} {path} is inside {system}, which holds the system's own files, not a place to write";
+        if (Resolve(what, path, out var real) is { } unresolved) return unresolved;
         var kind = StoreFiles.KindOf(real);
         if (path.EndsWith('/') || kind == FileKind.Folder) return $"{what} {path} is a folder; give a file name";
         if (kind == FileKind.Special) return $"{what} {path} is {StoreFiles.Describe(FileKind.Special)}, not a regular file";
         if (own.Owner(real) is { } owner) return $"{what} {path} is {owner}; writing there would replace it, so choose another file";
         if (kind == FileKind.Regular && !Writable(real, folder: false)) return $"{what} {path} cannot be written (the file is read-only)";
+        return FolderAbove(what, path, real);
+    }
+
+    /// <summary>Null when <paramref name="folder"/> is (or can be made as) a folder that takes new files, else one line without "error: ".</summary>
+    public static string? FolderProblem(string what, string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder)) return $"{what} needs a folder name";
+        if (Resolve(what, folder, out var real) is { } unresolved) return unresolved;
+        var kind = StoreFiles.KindOf(real);
+        if (kind is not (FileKind.Absent or FileKind.Folder)) return $"{what} {folder} is {StoreFiles.Describe(kind)}, not a folder";
+        if (kind == FileKind.Folder) return Writable(real, folder: true) ? null : $"{what} {folder} is a read-only folder";
+        return FolderAbove(what, folder, real);
+    }
+
+    // the real path, links resolved; a line when it cannot be told or lies in the system's folders
+    private static string? Resolve(string what, string path, out string real)
+    {
+        real = "";
+        try { real = StoreFiles.RealPath(path); }
+        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
+        {
+            return $"{what} {path}: {e.Message}";
+        }
+        var at = real;
+        return SystemFolders.FirstOrDefault(f => at == f || at.StartsWith(f + "/", StringComparison.Ordinal)) is { } system
+            ? $"{what} {path} is inside {system}, which holds the system's own files, not a place to write"
+            : null;
+    }
+
+    // the nearest folder that exists above a path to be made must be a folder that takes new names
+    private static string? FolderAbove(string what, string path, string real)
+    {
         for (var d = Path.GetDirectoryName(real); d is not null; d = Path.GetDirectoryName(d))
         {
             var up = StoreFiles.KindOf(d);
