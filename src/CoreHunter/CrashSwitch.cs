@@ -4,21 +4,22 @@ using Engine.Core;
 namespace CoreHunter;
 
 /// <summary>
-/// A fault on purpose, to see what a crash leaves behind: with COREHUNTER_TEST_CRASH=T (the setting
-/// "test.crash") every scene gets this component, which throws once T seconds of real game time have passed.
+/// A fault on purpose, to see what a crash leaves behind: with the environment variable COREHUNTER_TEST_CRASH=T
+/// every scene gets this component, which throws once T seconds of real game time have passed. Only the
+/// environment arms it: a settings file that names it does not.
 /// </summary>
 public sealed class CrashSwitch : Component
 {
-    /// <summary>The setting that arms the switch.</summary>
+    /// <summary>The setting that arms the switch, as the environment spells it: COREHUNTER_TEST_CRASH.</summary>
     public const string Setting = "test.crash";
 
     /// <summary>When the fault comes, in seconds from the start.</summary>
     public double At { get; set; }
 
-    /// <summary>Arms the switch on every scene when the setting holds a time.</summary>
-    public static void Install(GameHost host)
+    /// <summary>Arms the switch on every scene when the environment variable holds a time.</summary>
+    public static void Install(GameHost host, Func<string, string?> env)
     {
-        if (host.Settings[Setting] is not { } text
+        if (env(Engine.Storage.SettingsStore.EnvironmentName(Setting)) is not { } text
             || !double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || !double.IsFinite(t)) return;
         host.SceneLoaded += s => s.Create(nameof(CrashSwitch)).AddComponent<CrashSwitch>().At = t;
     }

@@ -125,7 +125,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
         if (_trace is not null) host.Trace = _trace;
         CoreHunterGame.Install(host);
-        CrashSwitch.Install(host);
+        CrashSwitch.Install(host, System.Environment.GetEnvironmentVariable);
         if (options.Fps)
             host.SceneLoaded += s =>
             {
