@@ -19,6 +19,11 @@ public static class ResourceExport
             foreach (var file in export(host.Resources, directory)) output.WriteLine(file);
             return 0;
         }
+        catch (OutputFailure e)
+        {
+            errors.WriteLine($"error: {e.Message}");
+            return 1;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"error: the {what} could not be written to {directory}: {e.Message}");

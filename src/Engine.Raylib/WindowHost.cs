@@ -41,6 +41,10 @@ public sealed class WindowHost(RaylibWindow window) : IGameLoop
     /// there is no device); null for the device itself.</summary>
     public Func<Engine.Audio.IAudioBackend, Engine.Audio.IAudioBackend>? ThroughRecording { get; init; }
 
+    /// <summary>Writes a screenshot file, given the file and what writes the frame to a path it names (for a check of
+    /// the file and a write aside); null writes it straight to the file.</summary>
+    public Action<string, Action<string>>? WriteScreenshot { get; init; }
+
     /// <summary>Raised when the player switched full screen with F11 or Alt+Enter, with whether it is on now.</summary>
     public event Action<bool>? FullScreenToggled;
 
@@ -158,7 +162,8 @@ public sealed class WindowHost(RaylibWindow window) : IGameLoop
 
     private void Shoot(string file)
     {
-        window.Screenshot(file);
+        if (WriteScreenshot is { } write) write(file, window.Screenshot);
+        else window.Screenshot(file);
         _client?.ScreenshotSaved(Path.GetFullPath(file));
         _host?.Log.Write($"screenshot saved to {file}");
     }

@@ -128,11 +128,18 @@ public sealed class StorePathTests : IDisposable
     }
 
     [Fact]
-    public void A_lock_file_held_by_someone_else_means_in_use()
+    public void A_lock_file_held_by_another_program_means_in_use_and_is_not_called_a_running_game()
     {
-        using var held = new FileStream(File_ + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        var e = Assert.Throws<StoreInUseException>(() => Open());
-        Assert.Contains("in use by another running Core Hunter", e.Message);
+        using (var held = new FileStream(File_ + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var e = Assert.Throws<StoreInUseException>(() => Open());
+            // on Linux the game's own lock is a name no other program takes, so the holder is known not to be a game
+            if (OperatingSystem.IsLinux()) Assert.Contains("locked by another program, not a running Core Hunter", e.Message);
+            else Assert.Contains("in use by another running Core Hunter", e.Message);
+        }
+        using var game = Open();
+        var second = Assert.Throws<StoreInUseException>(() => Open());
+        Assert.Contains("in use by another running Core Hunter", second.Message);
     }
 
     // root ignores file permissions, so a read-only folder is played by a lock file that cannot be made

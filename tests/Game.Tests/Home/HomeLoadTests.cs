@@ -17,6 +17,22 @@ public class HomeLoadTests
 
     private static GameController Controller(HeadlessGame game) => game.Scene.FindWithTag(HomeTags.GameController)!.GetComponent<GameController>()!;
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    [InlineData(-2)]
+    [InlineData(0)]
+    [InlineData(1_000_000_007)]
+    public void Any_stored_slot_number_opens_the_home_screen_and_its_strip_reads_that_slot(int slot)
+    {
+        var game = Home(g => SlotSetup.Fresh(g.Store, slot));
+        game.Seconds(1.5);
+        Assert.Equal(slot, Controller(game).slotId);
+        Assert.Contains("Rena", game.ShownTexts());
+        Assert.False(game.Scene.FindAny("LoadingScreen")!.ActiveSelf);
+    }
+
     [Fact]
     public void The_loading_screen_covers_one_frame_plus_1_2_seconds()
     {
