@@ -10,8 +10,9 @@ namespace Bench;
 /// paired [ROUNDS]</c> the exponents from back-to-back runs, <c>scaling burst</c> the copies of a burst of shots),
 /// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display), <c>frame-ratio
 /// [ROUNDS]</c> (the busiest battle's window frame against an empty one, unpaced; needs a display),
-/// <c>battle-ends [COUNT] [SEED]</c> (that many random battles on slots with stats between 1 and 50, each decided
-/// within 300 s), <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count) and <c>battle-repro</c> (the
+/// <c>battle-ends [COUNT] [STRONG]</c> (that many story and random battles on slots with stats between 1 and 50 and
+/// STRONG of each with stats 51 to 1,000, each decided within 300 s, with the lengths of each group),
+/// <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count) and <c>battle-repro</c> (the
 /// three battles of a once-stalled slot, each with how it ended). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte),
 /// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window, interleaved runs),
@@ -106,15 +107,14 @@ public static class Program
         }
         if (args is ["battle-ends", ..])
         {
-            int count = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200;
-            int seed = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1;
-            Environment.Exit(MissionBattles.CheckEnds(count, seed, Console.Out));
+            int count = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 300;
+            int strong = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 50;
+            Environment.Exit(MissionBattles.CheckEnds(count, strong, Console.Out));
         }
         if (args is ["boss-odds", ..])
         {
             int battles = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20;
-            BossOdds.Run(battles, alone: false, Console.Out);
-            BossOdds.Run(battles, alone: true, Console.Out);
+            BossOdds.Run(battles, Console.Out);
             return;
         }
         if (args is ["battle-repro"])

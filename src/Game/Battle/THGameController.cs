@@ -21,6 +21,16 @@ public sealed class THGameController : Component
     /// </summary>
     public const float RandomBattleHitShare = 0.01f;
 
+    /// <summary>
+    /// Seconds of fighting after which every battle, the story battle too, starts to close: from then on each hit
+    /// takes a share of the target's full health that grows by <see cref="OvertimeGrowth"/> a second. A fight
+    /// decided within two minutes never meets it.
+    /// </summary>
+    public const float OvertimeFrom = 120f;
+
+    /// <summary>How fast the least share of a hit grows once a fight runs over: a hundredth every 5 s.</summary>
+    public const float OvertimeGrowth = 0.002f;
+
     /// <summary>The battle is lost.</summary>
     public bool isGameOver;
 
@@ -68,6 +78,17 @@ public sealed class THGameController : Component
     /// battle; 0 leaves only the floor of 1. Random battles take a hundredth (<see cref="RandomBattleHitShare"/>).
     /// </summary>
     public float minimumHitShare;
+
+    /// <summary>Game seconds the fight has run, counted by physics step from the countdown's end to the outcome.</summary>
+    public float fightSeconds;
+
+    /// <summary>
+    /// The least share of a fighter's full health one hit worked out from attack and defence takes now: the
+    /// battle's own <see cref="minimumHitShare"/>, raised once the fight runs past <see cref="OvertimeFrom"/>.
+    /// </summary>
+    public float HitShare => fightSeconds <= OvertimeFrom
+        ? minimumHitShare
+        : MathF.Max(minimumHitShare, (fightSeconds - OvertimeFrom) * OvertimeGrowth);
 
     /// <summary>Parent of the battle's skill buttons.</summary>
     public GameObject? skillPanel;
@@ -160,6 +181,12 @@ public sealed class THGameController : Component
         StartSequence(gc!.FadeOutScreenblack());
         yield return Wait.Seconds(1f);
         Host.LoadScene(sceneToLoad);
+    }
+
+    /// <inheritdoc />
+    protected override void FixedUpdate()
+    {
+        if (thBattle && !isWin && !isGameOver) fightSeconds += GameClock.FixedDeltaTime;
     }
 
     /// <inheritdoc />
