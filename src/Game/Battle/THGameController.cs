@@ -31,6 +31,16 @@ public sealed class THGameController : Component
     /// <summary>How fast the least share of a hit grows once a fight runs over: a hundredth every 5 s.</summary>
     public const float OvertimeGrowth = 0.002f;
 
+    /// <summary>
+    /// Seconds of fighting after which every standing fighter also wears down by itself, <see cref="WearShare"/>
+    /// of its full health a second, so that even a fight in which nobody lands a hit any more is over within a
+    /// minute: the fighter with the least health left falls first.
+    /// </summary>
+    public const float WearFrom = 180f;
+
+    /// <summary>The share of its full health a fighter loses each second once a fight wears it down.</summary>
+    public const float WearShare = 0.02f;
+
     /// <summary>The battle is lost.</summary>
     public bool isGameOver;
 
@@ -186,7 +196,35 @@ public sealed class THGameController : Component
     /// <inheritdoc />
     protected override void FixedUpdate()
     {
-        if (thBattle && !isWin && !isGameOver) fightSeconds += GameClock.FixedDeltaTime;
+        if (!thBattle || isWin || isGameOver) return;
+        fightSeconds += GameClock.FixedDeltaTime;
+        if (fightSeconds <= WearFrom) return;
+        Wear(allEnemy);
+        Wear(allBoss);
+        Wear(allAlly);
+        if (playerAI is not null) Wear(playerAI);
+    }
+
+    private static void Wear(GameObject[]? fighters)
+    {
+        if (fighters is null) return;
+        foreach (var f in fighters) Wear(f);
+    }
+
+    // a fighter that reels from a hit or is down is left alone; the last of its health goes as a hit without a
+    // knock, so that it falls the way every fighter falls
+    private static void Wear(GameObject fighter)
+    {
+        if (fighter.IsDestroyed || fighter.GetComponent<AIController>() is not { death: false, takeDam: false, invisible: false, stat: { } stats } f) return;
+        float wear = MathF.Max(stats.MaxHp, 1f) * WearShare * GameClock.FixedDeltaTime;
+        if (stats.hp > wear)
+        {
+            stats.hp -= wear;
+            f.CapNhatThanhHp();
+            return;
+        }
+        f.TakeDamage(MathF.Max(stats.hp, 0f));
+        f.GetKBack(0f);
     }
 
     /// <inheritdoc />

@@ -96,6 +96,36 @@ public class DamageTests
     }
 
     [Fact]
+    public void Past_three_minutes_of_fighting_every_fighter_wears_down_and_the_weakest_falls_first()
+    {
+        AIController? enemy = null, player = null;
+        var (game, rig) = BattleRigGame.Load(r =>
+        {
+            enemy = Fight.Place(r, Fight.Enemy(FighterClass.DauSi), 4);
+            player = r.PlacePlayerAI();
+        });
+        Fight.Start(game, rig.Controller);
+        Fight.Stats(enemy!, vit: 10);
+        Fight.Stats(player!, vit: 10);
+        // neither can reach the other: only the wear can end this fight
+        enemy!.diChuyen = player!.diChuyen = false;
+        enemy.Stats.hp = 10f;
+        rig.Controller.CapNhatSoLuongAI();
+        rig.Controller.fightSeconds = 179f;
+        game.Seconds(0.9);
+        Assert.Equal(10f, enemy.Stats.hp);
+        Assert.Equal(200f, player.Stats.hp);
+        // 2 % of 200 a second: 4 a second, so the enemy's 10 last 2.5 s, then it falls as from a hit
+        game.Seconds(2);
+        Assert.InRange(enemy.Stats.hp, 1f, 2.5f);
+        game.Seconds(2);
+        Assert.True(enemy.death);
+        Assert.True(rig.Controller.isWin);
+        Assert.False(player.death);
+        Assert.InRange(player.Stats.hp, 200f - 4f * 3.5f, 200f - 4f * 2.5f);
+    }
+
+    [Fact]
     public void A_trigger_of_no_known_type_always_does_its_fixed_damage()
     {
         var (_, weapon, target, log) = Setup(3f, 3f);
