@@ -111,6 +111,13 @@ public sealed class AIController : Component, IHitTaker
     /// <summary>Name label, if the fighter has one.</summary>
     public Text? aINameText;
 
+    // the direction of a back-step's fast part while it runs, else 0: a back-step is a committed dash that the
+    // zones' own moves of the same moments do not turn round (several zones may see one opponent at once)
+    [NotCopied] private int _dash;
+
+    // the way off another fighter's head when the fighter stood on one in the last physics step, else 0
+    [NotCopied] private int _slide;
+
     /// <summary>The rigid body (set when the fighter starts).</summary>
     internal Rigidbody Body => r2 ?? throw new InvalidOperationException($"'{Name}' has not started");
 
@@ -168,6 +175,9 @@ public sealed class AIController : Component, IHitTaker
             return;
         }
         var body = Body;
+        if (_dash != 0) move = _dash;
+        else if (_slide != 0) move = _slide;
+        _slide = 0;
         body.AddForce(new Vector2(Stats.speed * move, 0));
         var v = body.Velocity;
         float max = Stats.maxSpeed;
@@ -180,6 +190,16 @@ public sealed class AIController : Component, IHitTaker
         }
         v.X *= 0.7f;
         body.Velocity = v;
+    }
+
+    /// <inheritdoc />
+    protected override void OnCollisionStay(Collision collision)
+    {
+        // nobody stands on another fighter's head: there both would only strike the air beside each other, so
+        // the one on top walks off, away from the other's centre (toward the arena's middle when right above it)
+        if (collision.Normal.Y > -0.7f || collision.GameObject.GetComponent<AIController>() is null) return;
+        float dx = Transform.Position.X - collision.GameObject.Transform.Position.X;
+        _slide = MathF.Abs(dx) > 0.05f ? MathF.Sign(dx) : Transform.Position.X > 0 ? -1 : 1;
     }
 
     /// <summary>Turns the fighter: inverts its facing and its sprite's mirroring.</summary>
@@ -255,7 +275,9 @@ public sealed class AIController : Component, IHitTaker
         backMove = true;
         s.speed += s.speedMulti;
         move = mov;
+        _dash = mov;
         yield return Wait.Seconds(0.5f);
+        _dash = 0;
         flipable = true;
         s.speed = remembered;
         move = 0;
