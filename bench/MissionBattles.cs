@@ -77,7 +77,7 @@ public static class MissionBattles
     public const int Workers = 6;
 
     /// <summary>One battle of a build index loaded straight away on a slot as <paramref name="fill"/> leaves it, played to its outcome or the limit.</summary>
-    public static Outcome Fight(int seed, Action<IPreferenceStore> fill, int scene, double limit = Limit)
+    public static Outcome Fight(int seed, Action<IPreferenceStore> fill, int scene, double limit = Limit, Action<GameHost>? everyFrame = null)
     {
         var log = new GameLog();
         var store = new PreferenceStore(log);
@@ -90,7 +90,11 @@ public static class MissionBattles
         game.Until(() => battle.thBattle, 10, "the fight after the countdown");
         double start = host.Clock.TimeAsDouble;
         var hits = new HitCount(host);
-        bool decided = RunUntil(game, () => hits.Look() && (battle.isWin || battle.isGameOver), limit);
+        bool decided = RunUntil(game, () =>
+        {
+            everyFrame?.Invoke(host);
+            return hits.Look() && (battle.isWin || battle.isGameOver);
+        }, limit);
         return new Outcome(scene, host.Clock.TimeAsDouble - start, decided, battle.isWin, Standing(host.Scene), hits.Hits, hits.LongestLull);
     }
 

@@ -27,6 +27,13 @@ public static class FighterTemplates
 
     private static readonly Vector2 Body = new(0.7f, 1.7f);
 
+    /// <summary>
+    /// How far below the feet the far zone below begins. Under the doubled gravity a sensor jump rises 1.2 to
+    /// 2.2 m, so a zone that began 1.2 m down touched a standing opponent only from 2.9 m up, which no jump
+    /// reaches: from 0.3 m down, an opponent beside or under a fighter in the air is seen there.
+    /// </summary>
+    public const float BelowFarGap = 0.3f;
+
     /// <summary>Builds the fighter described by <paramref name="kit"/>, loading its art and shots from <paramref name="r"/>.</summary>
     public static GameObject Build(ResourceRegistry r, FighterKit kit) => Build<NormalAISkill>(r, kit);
 
@@ -119,7 +126,7 @@ public static class FighterTemplates
         yield return (ZoneNames.TopSide, new Vector2(0, hy + 0.7f), new Vector2(1.3f * scale, 1.4f));
         yield return (ZoneNames.TopSideLong, new Vector2(0, hy + 1.4f + 1.9f), new Vector2(2.4f * scale, 3.8f));
         yield return (ZoneNames.BottomSide, new Vector2(0, -hy - 0.6f), new Vector2(1.3f * scale, 1.2f));
-        yield return (ZoneNames.BottomSideLong, new Vector2(0, -hy - 1.2f - 1.9f), new Vector2(2.4f * scale, 3.8f));
+        yield return (ZoneNames.BottomSideLong, new Vector2(0, -hy - BelowFarGap - 1.9f), new Vector2(2.4f * scale, 3.8f));
     }
 
     private static (string, Vector2, Vector2) Span(string name, float side, float from, float to, float height, float up)
