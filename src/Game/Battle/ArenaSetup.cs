@@ -22,6 +22,9 @@ public sealed class ArenaSetup : Component
     /// <summary>Vitality of every fighter.</summary>
     public int vit = 6;
 
+    /// <summary>Vitality of the enemies instead, when above 0 (one enemy holding out against a crowd).</summary>
+    public int enemyVit;
+
     /// <inheritdoc />
     protected override void Start()
     {
@@ -31,8 +34,10 @@ public sealed class ArenaSetup : Component
             stats.str = str;
             stats.intl = intl;
             stats.agi = agi;
-            stats.vit = vit;
+            stats.vit = enemyVit > 0 && stats.Tag is FighterTags.EnemyAI or FighterTags.BossAI ? enemyVit : vit;
             stats.StatInit();
+            // a bar sized from the slot at the fighter's start shows the arena's own health instead
+            if (stats.GetComponent<AIController>()?.hpSlider is { } bar) bar.MaxValue = bar.Value = stats.MaxHp;
         }
     }
 }

@@ -89,6 +89,11 @@ public sealed class THGameController : Component
     /// </summary>
     public float minimumHitShare;
 
+    [NotCopied] private readonly Spacing _spacing = new();
+
+    /// <summary>Where the inner faces of the arena's side walls stand, left and right of the middle.</summary>
+    public float wallX = 8.9f;
+
     /// <summary>Game seconds the fight has run, counted by physics step from the countdown's end to the outcome.</summary>
     public float fightSeconds;
 
@@ -197,6 +202,8 @@ public sealed class THGameController : Component
     protected override void FixedUpdate()
     {
         if (!thBattle || isWin || isGameOver) return;
+        _spacing.Ease(allEnemy, allBoss, null, wallX);
+        _spacing.Ease(allAlly, null, playerAI, wallX);
         fightSeconds += GameClock.FixedDeltaTime;
         if (fightSeconds <= WearFrom) return;
         Wear(allEnemy);

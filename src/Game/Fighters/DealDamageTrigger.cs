@@ -44,6 +44,9 @@ public sealed class DealDamageTrigger : Component
     /// <summary>Second tag that can be hit.</summary>
     public string target2Tag = "";
 
+    /// <summary>The boss struck this blow (its weapon, its shot or a fire of its burst): the hit's number shows it.</summary>
+    public bool fromBoss;
+
     /// <inheritdoc />
     protected override void Start() => DealDamageInit();
 
@@ -53,6 +56,7 @@ public sealed class DealDamageTrigger : Component
         var parent = GameObject.Parent;
         if (parent is null) return;
         ai = parent.GetComponent<AIController>()!;
+        fromBoss = ai.Tag == FighterTags.BossAI;
         var owner = ai.GetComponent<AIStat>()!;
         if (damageType == VatLy || damageType == TrueDamage) atk = owner.atk;
         else if (damageType == Phep) atk = owner.matk;

@@ -14,6 +14,7 @@ public static class GameScenes
         scenes.Register(SceneIndexes.Battle, SceneNames.Battle, BattleScene.Build);
         scenes.Register(SceneIndexes.StoryBattle, SceneNames.StoryBattle, StoryBattleScene.Build);
         scenes.RegisterNamed(ArenaScene.Name, ArenaScene.Build);
+        scenes.RegisterNamed(ArenaScene.WallName, ArenaScene.BuildWall);
         for (int n = 1; n <= 4; n++)
         {
             int arena = n;
