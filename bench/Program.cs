@@ -13,7 +13,8 @@ namespace Bench;
 /// <c>battle-ends [COUNT] [STRONG]</c> (that many story and random battles on slots with stats between 1 and 50 and
 /// STRONG of each with stats 51 to 1,000, each decided within 300 s, with the lengths of each group),
 /// <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count), <c>ice-blow [BATTLES]</c> (random battles
-/// of at least 20 s in which Rena's ice blow came) and <c>battle-repro</c> (the
+/// of at least 20 s in which Rena's ice blow came), <c>journey [SLOTS]</c> (new slots played from the prologue's end
+/// to story stage 3 by a plain policy) and <c>battle-repro</c> (the
 /// three battles of a once-stalled slot, each with how it ended). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte),
 /// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window, interleaved runs),
@@ -121,6 +122,10 @@ public static class Program
         if (args is ["ice-blow", ..])
         {
             Environment.Exit(IceBlows.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100, Console.Out));
+        }
+        if (args is ["journey", ..])
+        {
+            Environment.Exit(Journey.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, Console.Out));
         }
         if (args is ["battle-repro"])
         {
