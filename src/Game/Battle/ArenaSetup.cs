@@ -36,8 +36,18 @@ public sealed class ArenaSetup : Component
             stats.agi = agi;
             stats.vit = enemyVit > 0 && stats.Tag is FighterTags.EnemyAI or FighterTags.BossAI ? enemyVit : vit;
             stats.StatInit();
-            // a bar sized from the slot at the fighter's start shows the arena's own health instead
-            if (stats.GetComponent<AIController>()?.hpSlider is { } bar) bar.MaxValue = bar.Value = stats.MaxHp;
         }
+    }
+
+    private bool _barsSized;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_barsSized) return;
+        _barsSized = true;
+        // once every fighter has started: a bar sized from the slot shows the arena's own health instead
+        foreach (var f in Scene.FindObjectsOfType<AIController>())
+            if (f.hpSlider is { } bar && f.stat is { } stats) bar.MaxValue = bar.Value = stats.MaxHp;
     }
 }

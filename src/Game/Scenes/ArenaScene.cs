@@ -32,6 +32,8 @@ public static class ArenaScene
     {
         var rig = BattleRig.Build(scene);
         rig.Controller.GameObject.AddComponent<ArenaSetup>(a => a.enemyVit = 60);
+        // as in a random battle, every hit takes at least a hundredth of the sturdy enemy's health
+        rig.Controller.minimumHitShare = THGameController.RandomBattleHitShare;
         var art = scene.Host.Resources;
         rig.Backdrop.GetComponent<Image>()!.Sprite = art.Load<Sprite>(ArtBank.ArenaBackground + 2);
         rig.Floor.GetComponent<SpriteRenderer>()!.Sprite = art.Load<Sprite>(ArtBank.ArenaPlatform + 2);
