@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Input;
-using Engine.Storage;
 using Engine.Testing;
 using Game;
 using Game.Battle;
@@ -50,15 +49,14 @@ public static class Journey
     /// <summary>One slot's journey on seed <paramref name="seed"/>.</summary>
     public static Trip Play(int seed)
     {
-        var log = new GameLog();
-        var store = new PreferenceStore(log);
-        MissionBattles.Slot(1, 1, 1, 5, 0)(store);
-        store.SetInt(SlotKeys.Story(1), 1);
-        store.SetInt(SlotKeys.AICore(1), 0);
-        var game = new HeadlessHarness(store, seed, log);
+        var game = MissionBattles.NewGame(seed, s =>
+        {
+            MissionBattles.Slot(1, 1, 1, 5, 0)(s);
+            s.SetInt(SlotKeys.Story(1), 1);
+            s.SetInt(SlotKeys.AICore(1), 0);
+        }, SceneIndexes.Home);
         var host = game.Host;
-        CoreHunterGame.Install(host);
-        game.Load(SceneIndexes.Home);
+        var store = host.Store;
         int battles = 0, won = 0, story = 0;
         double longest = 0;
         string stop = "";

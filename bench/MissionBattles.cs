@@ -33,13 +33,8 @@ public static class MissionBattles
     /// <summary>Plays <paramref name="battles"/> battles in a row on one slot, with the store as <paramref name="fill"/> leaves it.</summary>
     public static List<Outcome> Play(int seed, Action<IPreferenceStore> fill, int battles, double limit = Limit)
     {
-        var log = new GameLog();
-        var store = new PreferenceStore(log);
-        fill(store);
-        var game = new HeadlessHarness(store, seed, log);
+        var game = NewGame(seed, fill, SceneIndexes.Home);
         var host = game.Host;
-        CoreHunterGame.Install(host);
-        game.Load(SceneIndexes.Home);
         var outcomes = new List<Outcome>();
         for (int b = 0; b < battles; b++)
         {
@@ -73,19 +68,26 @@ public static class MissionBattles
         s.SetInt("BattleCount1", battleCount);
     };
 
+    /// <summary>A headless game on its own store, as <paramref name="fill"/> leaves it, with <paramref name="scene"/> loaded.</summary>
+    public static HeadlessHarness NewGame(int seed, Action<IPreferenceStore> fill, int scene)
+    {
+        var log = new GameLog();
+        var store = new PreferenceStore(log);
+        fill(store);
+        var game = new HeadlessHarness(store, seed, log);
+        CoreHunterGame.Install(game.Host);
+        game.Load(scene);
+        return game;
+    }
+
     /// <summary>How many battles the benches play side by side (each on its own game).</summary>
     public const int Workers = 6;
 
     /// <summary>One battle of a build index loaded straight away on a slot as <paramref name="fill"/> leaves it, played to its outcome or the limit.</summary>
     public static Outcome Fight(int seed, Action<IPreferenceStore> fill, int scene, double limit = Limit, Action<GameHost>? everyFrame = null)
     {
-        var log = new GameLog();
-        var store = new PreferenceStore(log);
-        fill(store);
-        var game = new HeadlessHarness(store, seed, log);
+        var game = NewGame(seed, fill, scene);
         var host = game.Host;
-        CoreHunterGame.Install(host);
-        game.Load(scene);
         var battle = host.Scene!.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
         game.Until(() => battle.thBattle, 10, "the fight after the countdown");
         double start = host.Clock.TimeAsDouble;
@@ -99,9 +101,10 @@ public static class MissionBattles
     }
 
     /// <summary>
-    /// Plays four groups of battles, seeds from 1: <paramref name="count"/> story battles at stage 1 (stats 1 to 50,
+    /// Plays five groups of battles, seeds from 1: <paramref name="count"/> story battles at stage 1 (stats 1 to 50,
     /// 5 to 30 battles won) and as many random battles (stats 1 to 50, 0 to 30 won), then <paramref name="strong"/>
-    /// of each with stats 51 to 1,000. Prints the undecided ones and each group's lengths of fighting; 0 when
+    /// of each with stats 51 to 1,000, and <paramref name="strong"/> story battles at stage 2, where the two guards
+    /// hold the arena (stats 1 to 50). Prints the undecided ones and each group's lengths of fighting; 0 when
     /// every battle was decided.
     /// </summary>
     public static int CheckEnds(int count, int strong, TextWriter output)
@@ -109,12 +112,13 @@ public static class MissionBattles
         int undecided = 0;
         output.WriteLine("| battles | count | undecided | wins | median (s) | 95th percentile (s) | longest (s) |");
         output.WriteLine("|---|---|---|---|---|---|---|");
-        foreach (var (name, scene, n, low, high, wonFrom) in new[]
+        foreach (var (name, scene, n, low, high, wonFrom, stage) in new[]
         {
-            ("story, stats 1-50", SceneIndexes.StoryBattle, count, 1, 50, 5),
-            ("random, stats 1-50", SceneIndexes.Battle, count, 1, 50, 0),
-            ("story, stats 51-1000", SceneIndexes.StoryBattle, strong, 51, 1000, 5),
-            ("random, stats 51-1000", SceneIndexes.Battle, strong, 51, 1000, 0),
+            ("story, stats 1-50", SceneIndexes.StoryBattle, count, 1, 50, 5, 1),
+            ("random, stats 1-50", SceneIndexes.Battle, count, 1, 50, 0, 1),
+            ("story, stats 51-1000", SceneIndexes.StoryBattle, strong, 51, 1000, 5, 1),
+            ("random, stats 51-1000", SceneIndexes.Battle, strong, 51, 1000, 0, 1),
+            ("story at stage 2 (the guards), stats 1-50", SceneIndexes.StoryBattle, strong, 1, 50, 5, 2),
         })
         {
             var outcomes = new Outcome[n];
@@ -123,7 +127,7 @@ public static class MissionBattles
             {
                 int seed = i + 1;
                 // the slot's stats come from a draw of their own, so that each group's slots differ from the others'
-                var draw = new GameRandom(seed * 7919 + scene * 104729 + low);
+                var draw = new GameRandom(seed * 7919 + scene * 104729 + low + 31 * (stage - 1));
                 int str = draw.Range(low, high + 1), intl = draw.Range(low, high + 1), vit = draw.Range(low, high + 1), agi = draw.Range(low, high + 1);
                 int won = draw.Range(wonFrom, 31);
                 slots[i] = string.Create(CultureInfo.InvariantCulture, $"seed {seed}, str {str} intl {intl} vit {vit} agi {agi} won {won}");
@@ -131,7 +135,7 @@ public static class MissionBattles
                 outcomes[i] = Fight(seed, s =>
                 {
                     fill(s);
-                    s.SetInt("story1", 1);
+                    s.SetInt("story1", stage);
                 }, scene);
             });
             for (int i = 0; i < n; i++)
