@@ -9,7 +9,8 @@ namespace Game.Battle;
 
 /// <summary>
 /// Populates a battle scene when it loads: the random battle gets one to four random enemies and one of four
-/// arenas; the story battle gets the boss while the story stage is 1. Then the fighters are counted.
+/// arenas; the story battle gets the boss alone while the story stage is 1, and two guards of fixed, modest
+/// stats at any other stage. Then the fighters are counted.
 /// </summary>
 [ExecutionOrder(-100)]
 public sealed class BattleInit : Component
@@ -20,6 +21,12 @@ public sealed class BattleInit : Component
     /// <summary>The boss's template.</summary>
     public const string BossTemplate = TemplatePaths.Boss;
 
+
+    /// <summary>
+    /// The guards' base stats (strength, intelligence, agility, vitality): they do not grow with the player, so a
+    /// story battle away from the boss stays a short one.
+    /// </summary>
+    public static readonly (int Str, int Intl, int Agi, int Vit) GuardStats = (6, 6, 10, 8);
 
     /// <summary>Position markers; entries 4 to 7 are the enemy spawn points, entry 5 also the boss's.</summary>
     public GameObject[] resPos = Array.Empty<GameObject>();
@@ -73,6 +80,12 @@ public sealed class BattleInit : Component
             boss.aINameText = name;
             boss.hpSlider = Shown(BattleObjectNames.EnemyAIHpSlider).GetComponent<Slider>();
         }
+        else
+        {
+            SetArena(0);
+            Guard(TemplatePaths.Enemy(FighterClass.DauSi), resPos[4]);
+            Guard(TemplatePaths.Enemy(FighterClass.PhapSu), resPos[7]);
+        }
         thgc!.CapNhatSoLuongAI();
     }
 
@@ -90,6 +103,13 @@ public sealed class BattleInit : Component
         // face left, toward the player's side
         fighter.GetComponent<AIController>()!.Flip();
         return fighter;
+    }
+
+    private void Guard(string template, GameObject marker)
+    {
+        var stats = Spawn(template, marker).GetComponent<AIStat>()!;
+        stats.fixedStats = true;
+        (stats.str, stats.intl, stats.agi, stats.vit) = GuardStats;
     }
 
     /// <summary>The scene object of that name, switched on with everything above it.</summary>

@@ -95,6 +95,14 @@ public sealed class BattleRig
         var hud = Ui.Panel(BattleCanvas, "MainAIHud", 30, 24, 560, 110);
         player.aINameText = Ui.Label(hud, "MainAINameText", 24, 8, 512, 44, "", 34, Skin.Accent, TextAnchor.MiddleLeft);
         player.hpSlider = HpBar(hud, "MainAIHpSlider", Skin.Accent);
+        var number = Ui.Label(hud, "MainAIHpText", 24, 60, 512, 30, "", 24, Color.White);
+        number.Shadow = 2f;
+        var bar = player.hpSlider;
+        hud.AddComponent<HpNumber>(n =>
+        {
+            n.bar = bar;
+            n.text = number;
+        });
         return player;
     }
 
@@ -173,7 +181,11 @@ public sealed class BattleRig
         var go = Scene.Create(FighterTags.THGameController);
         go.Tag = FighterTags.THGameController;
         var home = Home;
-        var battle = go.AddComponent<THGameController>(t => t.gc = home);
+        var battle = go.AddComponent<THGameController>(t =>
+        {
+            t.gc = home;
+            t.wallX = WallX;
+        });
         go.AddComponent<AudioSource>(a =>
         {
             a.Clip = Scene.Host.Resources.TryLoad<AudioClip>(SoundBank.MusicFolder + ClipNames.Battle);

@@ -43,14 +43,18 @@ public class BattleMixTests
     [Fact]
     public void Two_hits_in_one_frame_are_not_one_sound_twice_as_loud()
     {
-        // the music off, so that the recording holds the effects alone
-        var battle = Play(1, (GameSettings.MusicVolume, "0"));
-        var plays = battle.Audio.Where(a => a.Action == "play" && !a.Clip.StartsWith(SoundBank.MusicFolder, StringComparison.Ordinal)).ToList();
-        // a frame with two hits and no other effect sounding, heard until the next effect starts
-        bool Sounding(string clip, double from, double at) => from < at && from + MixAnalysis.Lengths.GetValueOrDefault(clip[(clip.LastIndexOf('/') + 1)..], 2.0) > at;
-        var pair = plays.GroupBy(a => a.T).FirstOrDefault(g => g.Count(a => a.Clip.EndsWith("/Hit", StringComparison.Ordinal)) == 2 && g.Count() == 2
-            && !plays.Any(a => Sounding(a.Clip, a.T, g.Key)) && !plays.Any(a => a.T > g.Key && a.T < g.Key + 0.08));
-        Assert.True(pair is not null, "the seeded battle no longer has two hits in one frame alone");
+        // a frame with two hits and no other effect sounding, heard until the next effect starts: the first seeded
+        // battle that has one, with the music off so that the recording holds the effects alone
+        static bool Sounding(string clip, double from, double at) => from < at && from + MixAnalysis.Lengths.GetValueOrDefault(clip[(clip.LastIndexOf('/') + 1)..], 2.0) > at;
+        var (battle, plays, pair) = Enumerable.Range(1, 12).Select(seed =>
+        {
+            var b = Play(seed, (GameSettings.MusicVolume, "0"));
+            var p = b.Audio.Where(a => a.Action == "play" && !a.Clip.StartsWith(SoundBank.MusicFolder, StringComparison.Ordinal)).ToList();
+            var g = p.GroupBy(a => a.T).FirstOrDefault(g => g.Count(a => a.Clip.EndsWith("/Hit", StringComparison.Ordinal)) == 2 && g.Count() == 2
+                && !p.Any(a => Sounding(a.Clip, a.T, g.Key)) && !p.Any(a => a.T > g.Key && a.T < g.Key + 0.08));
+            return (b, p, g);
+        }).FirstOrDefault(t => t.g is not null);
+        Assert.True(pair is not null, "none of the seeded battles has two hits in one frame alone");
         double next = plays.Where(a => a.T > pair!.Key).Select(a => a.T).DefaultIfEmpty(pair!.Key + 0.3).Min();
 
         var takes = ((VariedClip)SoundBank.MakeClip(SoundBank.Entries.Single(e => e.Name == ClipNames.Hit), SoundBank.SampleRate)).Takes
