@@ -80,7 +80,7 @@ public sealed class TechButton : Component
         UpdateDescription();
         UpdateTechInfoPanel();
         gc!.PlayButtonClickSound();
-        gc.menu!.menuPanel[5]?.SetActive(true);
+        Shell.Popup.Show(gc.menu!.menuPanel[5]);
     }
 
     private static string N(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -21,6 +21,10 @@ public static class PauseRig
         var panel = Ui.Panel(overlay, "PausePanel", 660, 250, 600, 560);
         Ui.Label(panel, "PausedText", 0, 30, 600, 100, "Paused", 72, Skin.Accent);
         var menu = canvas.AddComponent<PauseMenu>();
+        panel.AddComponent<NavigationScope>();
+        PanelChrome.MakePopup(overlay, panel);
+        // the card's cross and back resume the battle
+        PanelChrome.DressPopup(panel, 600, "", menu, nameof(PauseMenu.ButtonResume));
         (string Name, string Caption)[] buttons =
         [
             (nameof(PauseMenu.ButtonResume), "Resume"),
@@ -28,7 +32,8 @@ public static class PauseRig
             (nameof(PauseMenu.ButtonLeaveBattle), "Leave battle"),
         ];
         for (int i = 0; i < buttons.Length; i++)
-            Ui.Button(panel, buttons[i].Name, 90, 170 + i * 120, 420, 96, buttons[i].Caption, menu, buttons[i].Name);
+            Ui.Button(panel, buttons[i].Name, 90, 150 + i * 115, 420, 96, buttons[i].Caption, menu, buttons[i].Name);
+        panel.GetComponent<NavigationScope>()!.FirstSelected = panel.FindChild(nameof(PauseMenu.ButtonResume))!.GetComponent<Button>();
         Ui.Label(panel, "PauseHint", 0, 500, 600, 40, "P or Escape to resume", 28, Skin.TextDim);
         menu.overlay = overlay;
         menu.settingsPanel = SettingsRig.Build(canvas);

@@ -128,7 +128,7 @@ public static class SkillPanelRig
     private static void BuildPopup(GameObject card, SkillPanelController controller)
     {
         const float w = 900, h = 560;
-        PanelChrome.Dress(card, w, "Skill");
+        PanelChrome.DressPopup(card, w, "Skill");
         controller.imageSkillOnPanel = Ui.Box(card, "SkillImage", 40, 120, 180, 180).AddComponent<Image>(i => i.PreserveAspect = true);
         controller.textNameOnPanel = Ui.Label(card, "TextNameOnPanel", 250, 120, w - 290, 60, "", 44, Skin.TextMain, TextAnchor.MiddleLeft);
         controller.textDescription = Ui.Label(card, "TextDescription", 250, 190, w - 290, 240, "", 30, Skin.TextDim, TextAnchor.UpperLeft);

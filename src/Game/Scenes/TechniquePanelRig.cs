@@ -43,7 +43,7 @@ public static class TechniquePanelRig
 
         panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindChild(TechCatalog.All[0].TechName)!.GetComponent<Button>();
         const float w = 1000, h = 600;
-        PanelChrome.Dress(popupCard, w, "Technique");
+        PanelChrome.DressPopup(popupCard, w, "Technique");
         controller.imageSkillOnPanel = Ui.Box(popupCard, "TechImage", 40, 120, 200, 200).AddComponent<Image>(i => i.PreserveAspect = true);
         controller.textNameOnPanel = Ui.Label(popupCard, "TextNameOnPanel", 270, 120, w - 310, 60, "", 44, Skin.TextMain, TextAnchor.MiddleLeft);
         controller.textDescription = Ui.Label(popupCard, "TextDescription", 270, 190, w - 310, h - 230, "", 30, Skin.TextDim, TextAnchor.UpperLeft);

@@ -126,14 +126,19 @@ public class HomeLoadTests
         var game = Home();
         game.Host.Scenes.Register(1, "title", _ => { });
         game.Seconds(1.3);
+        // the first press shows the tutorial over the panel it opened
         game.ClickInMenu("ButtonSkillManager");
         game.Frames(1);
-        game.Click("FlashBall");
         var tutorial = game.Scene.FindAny("TutorialSkill")!;
         var popup = game.Scene.FindAny("SkillInfoPanel")!;
         var panel = game.Scene.FindAny("SkillPanel")!;
         var dock = game.Scene.FindAny("MenuDock")!;
-        GameObject[] layers = [tutorial, popup, panel, dock];
+        Assert.All([tutorial, panel, dock], l => Assert.True(l.ActiveSelf, l.Name));
+        Escape(game);
+        Assert.False(tutorial.ActiveSelf);
+        game.Click("FlashBall");
+        game.Frames(1);
+        GameObject[] layers = [popup, panel, dock];
         Assert.All(layers, l => Assert.True(l.ActiveSelf, l.Name));
         for (int i = 0; i < layers.Length; i++)
         {
