@@ -164,7 +164,7 @@ public sealed class SkillButton : Component
         if (panel.imageSkillOnPanel is not null)
             panel.imageSkillOnPanel.Sprite = GameObject.FindChild(HomeNames.Icon)?.GetComponent<Image>()?.Sprite;
         if (panel.textButton is not null) panel.textButton.Content = !unlocked ? "Unlock" : equiped ? "Unequip" : "Equip";
-        Shell.Popup.Show(gc!.menu!.menuPanel[3]);
+        Shell.Popup.Show(gc?.menu?.menuPanel[3]);
     }
 
     private void Cast()

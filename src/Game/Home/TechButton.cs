@@ -74,9 +74,10 @@ public sealed class TechButton : Component
             panel.imageSkillOnPanel.Sprite = GameObject.FindChild(HomeNames.Icon)?.GetComponent<Image>()?.Sprite;
     }
 
-    /// <summary>Refreshes the description and opens the information popup.</summary>
+    /// <summary>Refreshes the description and opens the information popup; nothing before the button has started.</summary>
     public void OnClickTech()
     {
+        if (gc?.menu is null) return;
         UpdateDescription();
         UpdateTechInfoPanel();
         gc!.PlayButtonClickSound();

@@ -64,8 +64,9 @@ public static class HomeRig
         background.AddComponent<Background>();
         background.AddComponent<HomeAmbience>();
 
-        MenuLayer(scene, gc, menu);
+        var settings = MenuLayer(scene, gc, menu);
         StoryRig.Build(scene, gc, menu, eve);
+        gc.storyCard = StoryRig.Card(scene, gc, settings);
         eve.mBPanel = MessageBox(scene);
         Overlays(scene, screens);
         return gc;
@@ -82,7 +83,8 @@ public static class HomeRig
         });
     }
 
-    private static void MenuLayer(Scene scene, GameController gc, Menu menu)
+    // the menu layer; gives back the settings screen it opens
+    private static SettingsPanel MenuLayer(Scene scene, GameController gc, Menu menu)
     {
         var canvas = Ui.Canvas(scene, "MenuCanvas");
         menu.menuCanvas = canvas;
@@ -95,6 +97,7 @@ public static class HomeRig
         toggle.GameObject.AddComponent<PanelSwitch>(p => p.panel = dock);
         toggle.OnClick.AddCall(toggle.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Toggle));
         var confirm = ConfirmRig.Build(scene);
+        gc.confirm = confirm;
 
         var panels = new List<GameObject?>();
         foreach (var name in MenuPanels) panels.Add(MenuPanel(canvas, name));
@@ -127,6 +130,7 @@ public static class HomeRig
         gc.tutorialPanelSkill = Tutorial(canvas, "TutorialSkill", "Spend AI Core on skills, then equip up to six of them for battle.");
         gc.tutorialPanelUpgrade = Tutorial(canvas, "TutorialUpgrade", "Spend AI Core on strength, intelligence and vitality: one AI Core a point.");
         gc.tutorialPanelTech = Tutorial(canvas, "TutorialTech", "Techniques unlock by themselves once her stats are high enough.");
+        return settings;
     }
 
     private const float PanelWidth = 1324;

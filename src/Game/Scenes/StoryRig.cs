@@ -4,6 +4,7 @@ using Engine.Interface;
 using Engine.Resources;
 using Game.Art;
 using Game.Home;
+using Game.Shell;
 using Game.Story;
 
 namespace Game.Scenes;
@@ -86,6 +87,37 @@ public static class StoryRig
         choice.AddComponent<NavigationScope>(n => n.SelectOnOpen = false);
         choice.SetActive(false);
         eve.luaChon = choice;
+    }
+
+    /// <summary>
+    /// The story card back opens during a scene (Resume, Skip scene, Settings), on a canvas of its own above the
+    /// dialogue and below the questions and the settings it opens; hidden.
+    /// </summary>
+    public static StoryCard Card(Scene scene, GameController gc, SettingsPanel settings)
+    {
+        const float w = 600, h = 500;
+        var canvas = Ui.Canvas(scene, "StoryCardCanvas", sortOrder: 30);
+        var cover = PanelChrome.Popup(canvas, "StoryCard", w, h, out var card);
+        var storyCard = canvas.AddComponent<StoryCard>(c =>
+        {
+            c.popup = cover.GetComponent<Popup>();
+            c.evc = gc.GetComponent<EventController>();
+            c.confirm = gc.confirm;
+            c.settings = settings;
+        });
+        // its cross and back resume the scene
+        PanelChrome.DressPopup(card, w, StoryCard.Title, storyCard, nameof(StoryCard.ButtonResume));
+        (string Name, string Caption)[] buttons =
+        [
+            (nameof(StoryCard.ButtonResume), StoryCard.ResumeCaption),
+            (nameof(StoryCard.ButtonSkipScene), StoryCard.SkipCaption),
+            (nameof(StoryCard.ButtonSettings), StoryCard.SettingsCaption),
+        ];
+        for (int i = 0; i < buttons.Length; i++)
+            Ui.Button(card, buttons[i].Name, 90, 130 + i * 115, w - 180, 96, buttons[i].Caption, storyCard, buttons[i].Name);
+        card.GetComponent<NavigationScope>()!.FirstSelected = card.FindChild(nameof(StoryCard.ButtonResume))!.GetComponent<Button>();
+        cover.SetActive(false);
+        return storyCard;
     }
 
     private static Text Choice(GameObject panel, string name, float x, EventController evc, string method)

@@ -55,7 +55,12 @@ public sealed partial class EventController
     }
 
     private void SceneChange(string music, string background, bool menuShown, bool white)
-        => StartSequence(ChuyenCanh(music, background, menuShown, white));
+    {
+        if (music.Length > 0) ownsMusic = true;
+        // a skip lands the change at once; the beats that follow run straight after
+        if (_skipping) LandSceneChange(music, background);
+        else StartSequence(ChuyenCanh(music, background, menuShown, white));
+    }
 
     private void Music(string name)
     {
@@ -63,7 +68,11 @@ public sealed partial class EventController
         gc!.ThayDoiNhacNen(name);
     }
 
-    private void Sound(string name) => gc!.ChaySE(name);
+    private void Sound(string name)
+    {
+        // a skip plays none of the effects of the lines it passes
+        if (!_skipping) gc!.ChaySE(name);
+    }
 
     private void Ambient(string name) => gc!.ThayDoiSFX(name);
 

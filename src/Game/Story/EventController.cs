@@ -30,6 +30,14 @@ public sealed partial class EventController : Component
     private Sequence? _fade;
     private long _choiceFrame = -1;
 
+    // while a skip runs the beats one after another: scene changes take effect at once and no sound is played
+    [NotCopied]
+    private bool _skipping;
+
+    // the scene change under way, so that a skip that cuts it short still lands where it was going
+    [NotCopied]
+    private (string Music, string Background)? _change;
+
     private Event? Eve => gc?.eve;
 
     /// <inheritdoc />
@@ -40,25 +48,11 @@ public sealed partial class EventController : Component
     {
         if (Eve is not { } eve) return;
         if (!Input.GetMouseButtonDown(0) && !Input.GetButtonDown(InputState.Submit)) return;
-        // the Submit that pressed a choice button is not also a press on the line that choice started
-        if (_choiceFrame == Time.Frame) return;
-        if (eve.currentRunningPortrait is { } portrait)
-        {
-            if (eve.portraitAppearing)
-            {
-                portrait.SetActive(true);
-                Event.SetAlpha(portrait, 255);
-                eve.portraitAppearing = false;
-            }
-            if (eve.portraitDisapearing)
-            {
-                eve.currentActivePortrait.Remove(portrait);
-                Destroy(portrait);
-                eve.portraitDisapearing = false;
-            }
-            StopSequence(_fade);
-            eve.currentRunningPortrait = null;
-        }
+        // the Submit that pressed a choice button is not also a press on the line that choice started, and a
+        // press that a button took (the story card's Resume, a pointer on a button) does not read on either
+        if (_choiceFrame == Time.Frame || Host.Ui.ButtonPressedThisFrame) return;
+        if (Input.GetMouseButtonDown(0) && Host.Ui.Pressed is not null) return;
+        FinishPortraitFade(eve);
         if (eve.textDangChay)
         {
             StopAllSequences();
@@ -71,6 +65,85 @@ public sealed partial class EventController : Component
             eve.textNum++;
             PlayStory();
         }
+    }
+
+    private void FinishPortraitFade(Event eve)
+    {
+        if (eve.currentRunningPortrait is not { } portrait) return;
+        if (eve.portraitAppearing)
+        {
+            portrait.SetActive(true);
+            Event.SetAlpha(portrait, 255);
+            eve.portraitAppearing = false;
+        }
+        if (eve.portraitDisapearing)
+        {
+            eve.currentActivePortrait.Remove(portrait);
+            Destroy(portrait);
+            eve.portraitDisapearing = false;
+        }
+        StopSequence(_fade);
+        eve.currentRunningPortrait = null;
+    }
+
+    /// <summary>
+    /// Jumps to the end of the scene that plays, as if every line had been read: the beats run one after another
+    /// at once (each line shown whole, each scene change landing where it goes, the music it names started,
+    /// no sound effect played), so the stage, the stored keys and the music are those the scene would have
+    /// reached. A choice stops the jump: the player still makes it, and a second skip goes on from there.
+    /// </summary>
+    public void SkipScene()
+    {
+        if (Eve is not { } eve || !sceneRunning) return;
+        _skipping = true;
+        try
+        {
+            FinishBeatAtOnce(eve);
+            // the longest scene has seventy beats; the bound only keeps a broken beat from looping for ever
+            for (int guard = 0; guard < 1000 && sceneRunning && eve.luaChon is not { ActiveSelf: true }; guard++)
+            {
+                eve.textNum++;
+                PlayStory();
+                FinishBeatAtOnce(eve);
+            }
+        }
+        finally
+        {
+            _skipping = false;
+        }
+        ClearCovers();
+        if (sceneRunning) eve.hoiThoaiPanel?.SetActive(true);
+    }
+
+    // a line typing is shown whole, a portrait fading is set, a scene change under way lands at once
+    private void FinishBeatAtOnce(Event eve)
+    {
+        FinishPortraitFade(eve);
+        StopAllSequences();
+        _fade = null;
+        if (eve.textDangChay)
+        {
+            eve.talk!.Content = currentTalk;
+            eve.textDangChay = false;
+        }
+        if (_change is { } change) LandSceneChange(change.Music, change.Background);
+        // a press reads on only while the scene still plays and no choice waits
+        eve.enableNext = sceneRunning && eve.luaChon is not { ActiveSelf: true };
+    }
+
+    private void LandSceneChange(string music, string background)
+    {
+        _change = null;
+        Background(background);
+        if (music.Length > 0) gc!.ThayDoiNhacNen(music);
+    }
+
+    // the fade overlays and covers a scene change may have left on when it was cut short
+    private void ClearCovers()
+    {
+        var screens = gc!.manHinh!;
+        foreach (var cover in (GameObject?[])[screens.fadeIn, screens.fadeOut, screens.blackScreen, screens.fadeInWhite, screens.fadeOutWhite, screens.whiteScreen])
+            cover?.SetActive(false);
     }
 
     /// <summary>Stores the story stage under the slot in play.</summary>
@@ -131,10 +204,16 @@ public sealed partial class EventController : Component
         sceneRunning = false;
     }
 
-    /// <summary>A change of scene through black or white: 0.5 s, the fade out, 1 s, the cover with the new background and menu state, 1 s, the music, the fade in, 1 s, then the next beat.</summary>
+    /// <summary>
+    /// A change of scene through black or white: 0.5 s, the fade out, 1 s, the cover with the new background,
+    /// 1 s, the music, the fade in, 1 s, then the next beat. The home menu stays hidden until the scene completes
+    /// (<paramref name="activeMenu"/> only says the scene is about to hand the screen back), so no home button
+    /// can leave the screen or start a scene while lines still play.
+    /// </summary>
     public IEnumerator<Wait> ChuyenCanh(string nhacNen, string backgroundName, bool activeMenu, bool whiteScreen)
     {
         var eve = gc!.eve!;
+        _change = (nhacNen, backgroundName);
         var screens = gc.manHinh!;
         var (fadeOut, solid, fadeIn) = whiteScreen
             ? (screens.fadeOutWhite!, screens.whiteScreen!, screens.fadeInWhite!)
@@ -147,10 +226,11 @@ public sealed partial class EventController : Component
         eve.hoiThoaiPanel!.SetActive(false);
         solid.SetActive(true);
         fadeOut.SetActive(false);
-        gc.menu!.menuCanvas!.SetActive(activeMenu);
+        gc.menu!.menuCanvas!.SetActive(activeMenu && !sceneRunning);
         Background(backgroundName);
         yield return Wait.Seconds(1f);
         if (nhacNen.Length > 0) gc.ThayDoiNhacNen(nhacNen);
+        _change = null;
         solid.SetActive(false);
         fadeIn.SetActive(true);
         yield return Wait.Seconds(1f);

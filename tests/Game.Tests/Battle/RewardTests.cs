@@ -1,8 +1,8 @@
-using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
 using Game.Battle;
 using Game.Fighters;
+using Game.Tests.Home;
 
 namespace Game.Tests.Battle;
 
@@ -12,13 +12,6 @@ public class RewardTests
     {
         f.SendMessage("TakeDamage", 999999f);
         f.SendMessage("GetKBack", 100f);
-    }
-
-    private static void Escape(HeadlessGame game)
-    {
-        var input = new InputFrame();
-        input.KeysDown.Add(Key.Escape);
-        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
     }
 
     [Theory]
@@ -45,7 +38,10 @@ public class RewardTests
         var readyText = game.Scene.FindAny("ReadyText")!.GetComponent<Text>()!;
         game.Until(() => readyText.Content == title, 3, title);
         game.Seconds(0.5);
-        Escape(game);
+        // left through the pause card before the results are over
+        game.Key(Key.P);
+        game.Click("ButtonLeaveBattle");
+        game.Click("ConfirmYes");
         game.Frames(1);
         Assert.Equal(2, game.Scene.BuildIndex);
         game.Seconds(2);

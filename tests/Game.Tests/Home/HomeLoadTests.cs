@@ -147,7 +147,16 @@ public class HomeLoadTests
             Assert.All(layers.Skip(i + 1), l => Assert.True(l.ActiveSelf, l.Name + " stays while " + layers[i].Name + " closes"));
             Assert.Equal(2, game.Scene.BuildIndex);
         }
+        // the last step to the title asks first: no stays home, yes fades out to the title
         Escape(game);
+        game.Frames(1);
+        Assert.Contains("Back to the title?", game.ShownTexts());
+        Escape(game);
+        game.Seconds(2);
+        Assert.Equal(2, game.Scene.BuildIndex);
+        Escape(game);
+        game.Click("ConfirmYes");
+        game.Seconds(2);
         Assert.Equal(1, game.Scene.BuildIndex);
     }
 
