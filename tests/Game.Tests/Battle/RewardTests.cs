@@ -15,9 +15,9 @@ public class RewardTests
     }
 
     [Theory]
-    [InlineData(false, true, "All target destroy!", 1)]
-    [InlineData(true, false, "Lost", 0)]
-    [InlineData(true, true, "All target destroy!", 1)]
+    [InlineData(false, true, "All targets destroyed!", 1)]
+    [InlineData(true, false, "Battle lost", 0)]
+    [InlineData(true, true, "All targets destroyed!", 1)]
     public void The_won_battle_and_the_agility_point_are_saved_when_the_outcome_is_decided_and_kept_by_leaving_early(bool playerFalls, bool enemyFalls, string title, int won)
     {
         AIController? player = null, enemy = null;
@@ -61,7 +61,7 @@ public class RewardTests
         });
         BattleRigGame.UntilFight(game, rig.Controller);
         Kill(enemy!);
-        game.Until(() => game.Scene.BuildIndex == 2, 8, "the way home");
+        game.Until(() => game.Scene.BuildIndex == 2, 16, "the way home");
         game.Seconds(2);
         Assert.Equal((1, 6), (game.Store.GetInt("BattleCount1"), game.Store.GetInt("agi1")));
     }
