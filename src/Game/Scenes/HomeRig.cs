@@ -64,11 +64,11 @@ public static class HomeRig
         background.AddComponent<Background>();
         background.AddComponent<HomeAmbience>();
 
-        var settings = MenuLayer(scene, gc, menu);
+        MenuLayer(scene, gc, menu);
         StoryRig.Build(scene, gc, menu, eve);
-        gc.storyCard = StoryRig.Card(scene, gc, settings);
         eve.mBPanel = MessageBox(scene);
         Overlays(scene, screens);
+        gc.storyCard = StoryRig.Card(scene, gc);
         return gc;
     }
 
@@ -83,8 +83,7 @@ public static class HomeRig
         });
     }
 
-    // the menu layer; gives back the settings screen it opens
-    private static SettingsPanel MenuLayer(Scene scene, GameController gc, Menu menu)
+    private static void MenuLayer(Scene scene, GameController gc, Menu menu)
     {
         var canvas = Ui.Canvas(scene, "MenuCanvas");
         menu.menuCanvas = canvas;
@@ -130,7 +129,6 @@ public static class HomeRig
         gc.tutorialPanelSkill = Tutorial(canvas, "TutorialSkill", "Spend AI Core on skills, then equip up to six of them for battle.");
         gc.tutorialPanelUpgrade = Tutorial(canvas, "TutorialUpgrade", "Spend AI Core on strength, intelligence and vitality: one AI Core a point.");
         gc.tutorialPanelTech = Tutorial(canvas, "TutorialTech", "Techniques unlock by themselves once her stats are high enough.");
-        return settings;
     }
 
     private const float PanelWidth = 1324;

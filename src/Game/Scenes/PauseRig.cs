@@ -15,10 +15,12 @@ public static class PauseRig
     /// <summary>Builds the pause menu into a battle scene.</summary>
     public static PauseMenu Build(Scene scene)
     {
-        var canvas = Ui.Canvas(scene, "PauseCanvas", sortOrder: 40);
+        // above the home rig's loading screen and fades (100): a pause is never hidden under a cover
+        var canvas = Ui.Canvas(scene, "PauseCanvas", sortOrder: 110);
         var overlay = Ui.Fill(canvas, "PauseOverlay");
         overlay.AddComponent<Image>(i => i.Color = new Color(0.01f, 0.02f, 0.05f, 0.6f));
-        var panel = Ui.Panel(overlay, "PausePanel", 660, 250, 600, 560);
+        // opaque, so the battle's words behind it do not show through its buttons
+        var panel = Ui.Panel(overlay, "PausePanel", 660, 250, 600, 560, Skin.Panel with { A = 1f });
         Ui.Label(panel, "PausedText", 0, 30, 600, 100, PauseMenu.PausedTitle, 72, Skin.Accent);
         var menu = canvas.AddComponent<PauseMenu>();
         panel.AddComponent<NavigationScope>();
@@ -37,7 +39,7 @@ public static class PauseRig
         Ui.Label(panel, "PauseHint", 0, 500, 600, 40, PauseMenu.ResumeHint, 28, Skin.TextDim);
         menu.overlay = overlay;
         menu.settingsPanel = SettingsRig.Build(canvas);
-        menu.confirm = ConfirmRig.Build(scene, sortOrder: 60);
+        menu.confirm = ConfirmRig.Build(scene, sortOrder: 120);
         overlay.SetActive(false);
         return menu;
     }

@@ -90,19 +90,22 @@ public static class StoryRig
     }
 
     /// <summary>
-    /// The story card back opens during a scene (Resume, Skip scene, Settings), on a canvas of its own above the
-    /// dialogue and below the questions and the settings it opens; hidden.
+    /// The story card back opens during a scene (Resume, Skip scene, Settings), hidden. It stands above the
+    /// scene's fades and covers (a scene change may be under way when it opens), and its question and settings
+    /// stand above it.
     /// </summary>
-    public static StoryCard Card(Scene scene, GameController gc, SettingsPanel settings)
+    public static StoryCard Card(Scene scene, GameController gc)
     {
         const float w = 600, h = 500;
-        var canvas = Ui.Canvas(scene, "StoryCardCanvas", sortOrder: 30);
+        var canvas = Ui.Canvas(scene, "StoryCardCanvas", sortOrder: 110);
+        var confirm = ConfirmRig.Build(scene, sortOrder: 120);
+        var settings = SettingsRig.BuildOnCanvas(scene, sortOrder: 120);
         var cover = PanelChrome.Popup(canvas, "StoryCard", w, h, out var card);
         var storyCard = canvas.AddComponent<StoryCard>(c =>
         {
             c.popup = cover.GetComponent<Popup>();
             c.evc = gc.GetComponent<EventController>();
-            c.confirm = gc.confirm;
+            c.confirm = confirm;
             c.settings = settings;
         });
         // its cross and back resume the scene

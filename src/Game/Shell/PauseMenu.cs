@@ -28,10 +28,10 @@ public sealed class PauseMenu : Component
     public const string ResumeHint = "P or Escape to resume";
 
     /// <summary>What the leave button asks.</summary>
-    public const string LeaveQuestion = "Leave the battle?\nIt will not count: no win and no agility point. AI Core already earned is kept.";
+    public const string LeaveQuestion = "It will not count: no win, no agility point.\nThe AI Core you have earned is kept.";
 
     /// <summary>The heading of that question.</summary>
-    public const string LeaveHeading = "Leave battle";
+    public const string LeaveHeading = "Leave the battle?";
 
     /// <summary>The pause overlay.</summary>
     public GameObject? overlay;

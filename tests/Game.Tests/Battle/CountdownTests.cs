@@ -61,7 +61,7 @@ public class CountdownTests
 
         game.Click("ButtonLeaveBattle");
         game.Frames(1);
-        Assert.Contains("Leave battle", game.ShownTexts());
+        Assert.Contains("Leave the battle?", game.ShownTexts());
         game.Click("ConfirmNo");
         game.Frames(1);
         Assert.True(game.Host.Paused, "No left the pause card");

@@ -69,6 +69,16 @@ public class StoryCardTests
         Assert.True(CardShown(game));
         Assert.Equal(0, game.Store.GetInt("story1"));
         Assert.True(game.Evc().sceneRunning);
+
+        // its settings open above it while the scene still holds, and back closes only them
+        game.Click("ButtonSettings");
+        game.Frames(1);
+        Assert.Contains("Music volume", game.ShownTexts());
+        game.Key(Key.Escape);
+        game.Frames(1);
+        Assert.DoesNotContain("Music volume", game.ShownTexts());
+        Assert.True(CardShown(game));
+        Assert.True(game.Host.Paused);
     }
 
     [Fact]
