@@ -100,14 +100,9 @@ public class ResultsTests
         var battle = rig.Controller;
         BattleRigGame.UntilFight(game, battle);
         game.Seconds(3);
-        enemy!.SendMessage("TakeDamage", 999999f);
-        enemy.SendMessage("GetKBack", 100f);
+        Kill(enemy!);
         game.Seconds(1);
-        foreach (var other in game.Scene.FindAllWithTag(FighterTags.EnemyAI))
-        {
-            other.SendMessage("TakeDamage", 999999f);
-            other.SendMessage("GetKBack", 100f);
-        }
+        foreach (var other in game.Scene.FindAllWithTag(FighterTags.EnemyAI)) Kill(other.GetComponent<AIController>()!);
         game.Until(() => battle.isWin, 2, "the victory");
         game.Until(() => game.Scene.Find("RewardPanel") is { ActiveInHierarchy: true }, 3, "the results");
         Assert.Equal("Enemies defeated: 2", Shown(game, "EnemiesText").Content);
@@ -119,8 +114,14 @@ public class ResultsTests
         Assert.False(game.Scene.FindAny("BossFellText")!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_boss_felled_by_a_shot_after_the_battle_was_lost_adds_the_line_that_the_story_goes_on()
+    private static void Kill(AIController fighter)
+    {
+        fighter.SendMessage("TakeDamage", 999999f);
+        fighter.SendMessage("GetKBack", 100f);
+    }
+
+    // the player AI and the boss in the fight, the player AI fallen: the battle is lost
+    private static (HeadlessGame Game, THGameController Battle, AIController Boss) LostToTheBoss()
     {
         AIController? player = null, boss = null;
         var (game, rig) = BattleRigGame.Load(r =>
@@ -130,13 +131,18 @@ public class ResultsTests
         });
         var battle = rig.Controller;
         BattleRigGame.UntilFight(game, battle);
-        player!.SendMessage("TakeDamage", 999999f);
-        player.SendMessage("GetKBack", 100f);
+        Kill(player!);
         game.Until(() => battle.isGameOver, 2, "the defeat");
+        return (game, battle, boss!);
+    }
+
+    [Fact]
+    public void A_boss_felled_by_a_shot_after_the_battle_was_lost_adds_the_line_that_the_story_goes_on()
+    {
+        var (game, _, boss) = LostToTheBoss();
         // her last shot lands after the battle was decided
         game.Seconds(0.5);
-        boss!.SendMessage("TakeDamage", 999999f);
-        boss.SendMessage("GetKBack", 100f);
+        Kill(boss);
         game.Until(() => game.Scene.Find("RewardPanel") is { ActiveInHierarchy: true }, 3, "the results");
         game.Frames(1);
         Assert.Equal("Battle lost", Shown(game, "ReadyText").Content);
@@ -148,20 +154,10 @@ public class ResultsTests
     [Fact]
     public void A_boss_that_falls_while_the_lost_results_show_adds_the_line_then()
     {
-        AIController? player = null, boss = null;
-        var (game, rig) = BattleRigGame.Load(r =>
-        {
-            player = r.PlacePlayerAI();
-            boss = Fight.Place(r, BattleInit.BossTemplate, 5);
-        });
-        var battle = rig.Controller;
-        BattleRigGame.UntilFight(game, battle);
-        player!.SendMessage("TakeDamage", 999999f);
-        player.SendMessage("GetKBack", 100f);
+        var (game, _, boss) = LostToTheBoss();
         game.Until(() => game.Scene.Find("RewardPanel") is { ActiveInHierarchy: true }, 4, "the results");
         Assert.DoesNotContain("The boss was defeated: the story goes on.", game.ShownTexts());
-        boss!.SendMessage("TakeDamage", 999999f);
-        boss.SendMessage("GetKBack", 100f);
+        Kill(boss);
         game.Seconds(1);
         Assert.Contains("The boss was defeated: the story goes on.", game.ShownTexts());
     }
