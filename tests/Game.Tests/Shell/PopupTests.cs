@@ -136,6 +136,15 @@ public class PopupTests
         Assert.True(game.Host.Paused, "closing the settings resumed the battle");
         Assert.True(Open(game, "PauseOverlay"), "back closed more than the settings");
 
+        game.Click("ButtonLeaveBattle");
+        game.Frames(1);
+        Shown(game, "ConfirmPanel", "Leave the battle?");
+        Close(game, how);
+        Closed(game, "ConfirmPanel");
+        Assert.True(game.Host.Paused, "closing the question resumed the battle");
+        Assert.True(Open(game, "PauseOverlay"), "back closed more than the question");
+        Assert.Equal("test-battle", game.Scene.Name);
+
         Close(game, how);
         Closed(game, "PauseOverlay");
         Assert.False(game.Host.Paused);
