@@ -31,6 +31,9 @@ public sealed class ReadyPanel : Component
     /// <summary>The battle controller.</summary>
     public THGameController? thgc;
 
+    /// <summary>The results card's summary and its Continue button, or none (then the results go home after 2 s).</summary>
+    public BattleResults? results;
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -74,22 +77,26 @@ public sealed class ReadyPanel : Component
     }
 
     /// <summary>
-    /// The result and the change to the home scene. The won battle and the agility point were saved when the
-    /// outcome was decided, so leaving with the back key meanwhile loses nothing.
+    /// The result and the change to the home scene: at Continue, or by itself after a while. The won battle and
+    /// the agility point were saved when the outcome was decided, so leaving meanwhile loses nothing.
     /// </summary>
     public IEnumerator<Wait> EndBattle()
     {
         var battle = thgc!;
         rewardPanel!.SetActive(true);
-        if (battle.isWin)
-        {
-            Title.Content = "All target destroy!";
-            rewardBossText?.SetActive(true);
-        }
-        else Title.Content = "Lost";
+        if (battle.isWin) rewardBossText?.SetActive(true);
+        var coreLine = rewardText!.GetComponent<Text>()!;
         Cues.Play(battle.GetComponent<AudioSource>(), battle.isWin ? ClipNames.Victory : ClipNames.Defeat);
-        rewardText!.GetComponent<Text>()!.Content = "Obtains AI Core x" + battle.coreRewardCount.ToString(CultureInfo.InvariantCulture);
-        yield return Wait.Seconds(2f);
-        battle.gc!.ChangeScene(SceneIndexes.Home);
+        if (results is null)
+        {
+            Title.Content = battle.isWin ? BattleResults.WinTitle : BattleResults.LossTitle;
+            coreLine.Content = BattleResults.CoreLine + battle.coreRewardCount.ToString(CultureInfo.InvariantCulture);
+            yield return Wait.Seconds(2f);
+            battle.gc!.ChangeScene(SceneIndexes.Home);
+            yield break;
+        }
+        results.Show(Title, coreLine);
+        yield return Wait.Seconds(BattleResults.AutoContinueSeconds);
+        results.ButtonContinue();
     }
 }

@@ -1,6 +1,5 @@
 using Engine.Audio;
 using Engine.Core;
-using Engine.Input;
 using Game.Fighters;
 using Game.Home;
 using Game.Sound;
@@ -9,8 +8,8 @@ namespace Game.Battle;
 
 /// <summary>
 /// Runs one battle scene: knows the fighters by side, opens the countdown, switches the fight on and off,
-/// decides victory and defeat at every death, changes the music when the boss is low and lets the player
-/// leave with the back key. The battle reaches the player's data and the scene change through <see cref="gc"/>.
+/// decides victory and defeat at every death and changes the music when the boss is low (back opens the pause
+/// card, from which the player may leave). The battle reaches the player's data and the scene change through <see cref="gc"/>.
 /// </summary>
 [ExecutionOrder(-200)]
 public sealed class THGameController : Component
@@ -238,11 +237,6 @@ public sealed class THGameController : Component
     protected override void Update()
     {
         if (isGameOver || isWin) thBattle = false;
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            // back home at once; AI Core from kills is saved already
-            Host.LoadScene(SceneIndexes.Home);
-        }
         if (bossAI is not null && !musicChanged && bossAI.GetComponent<AIStat>() is { } boss && boss.hp <= boss.MaxHp / 2.5f)
         {
             musicChanged = true;

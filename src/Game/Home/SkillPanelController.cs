@@ -41,6 +41,14 @@ public sealed class SkillPanelController : Component
         if (Resource is not { } resource) return;
         if (coreNumText is not null) resource.UpdateCoreNumText(coreNumText);
         ShowFreeSlots();
+        ShowStates();
+    }
+
+    /// <summary>Every card shows its state again (the balance may have changed since).</summary>
+    public void ShowStates()
+    {
+        if (Resource is not { } resource) return;
+        foreach (var go in resource.allSkill) go.GetComponent<SkillButton>()?.ShowState();
     }
 
     /// <summary>"Skill slot left: " and the free slots.</summary>
@@ -109,6 +117,7 @@ public sealed class SkillPanelController : Component
                 s.GetComponent<Image>()!.Color = SkillButton.EquippedColor;
                 resource.skillSlotUsed++;
                 ShowFreeSlots();
+                s.ShowState();
                 textButton.Content = "Unequip";
                 break;
             case "Unequip":
@@ -118,6 +127,7 @@ public sealed class SkillPanelController : Component
                 s.GetComponent<Image>()!.Color = s.oldColor;
                 resource.skillSlotUsed--;
                 ShowFreeSlots();
+                s.ShowState();
                 textButton.Content = "Equip";
                 break;
         }

@@ -68,6 +68,7 @@ public static class HomeRig
         StoryRig.Build(scene, gc, menu, eve);
         eve.mBPanel = MessageBox(scene);
         Overlays(scene, screens);
+        gc.storyCard = StoryRig.Card(scene, gc);
         return gc;
     }
 
@@ -95,6 +96,7 @@ public static class HomeRig
         toggle.GameObject.AddComponent<PanelSwitch>(p => p.panel = dock);
         toggle.OnClick.AddCall(toggle.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Toggle));
         var confirm = ConfirmRig.Build(scene);
+        gc.confirm = confirm;
 
         var panels = new List<GameObject?>();
         foreach (var name in MenuPanels) panels.Add(MenuPanel(canvas, name));
@@ -111,13 +113,12 @@ public static class HomeRig
             // the core installation and the mission button take turns at the top; a settings button may join
             // above the exit, which stands at the bottom
             int row = i >= 4 ? 0 : name == nameof(GameController.ButtonExit) ? 7 : i + 1;
-            var b = Ui.Button(dock, name, 30, 30 + row * 108, 340, 90, caption, gc, name);
+            // each menu button opens its panel first, then its own call shows the first-time tutorial above it
+            var b = Ui.Button(dock, name, 30, 30 + row * 108, 340, 90, caption);
+            if (PanelOf(i) is int panel) b.OnClick.AddCall(gc, nameof(GameController.AnHienMenu), panels[panel]);
+            b.OnClick.AddCall(gc, name);
             buttons.Add(b.GameObject);
         }
-        // each menu button opens its panel as well
-        Bind(buttons[0], gc, panels[2]);
-        Bind(buttons[1], gc, panels[1]);
-        Bind(buttons[2], gc, panels[4]);
         buttons[4]!.SetActive(false);
         menu.menuButton = buttons;
         // the settings screen, on a canvas of its own above the menu, opens from the row above the exit
@@ -137,9 +138,7 @@ public static class HomeRig
     {
         if (name is "SkillInfoPanel" or "TechniqueInfoPanel")
         {
-            var popup = PanelChrome.Popup(canvas, name, name == "SkillInfoPanel" ? 900 : 1000, name == "SkillInfoPanel" ? 560 : 600, out var card);
-            card.AddComponent<NavigationScope>();
-            return popup;
+            return PanelChrome.Popup(canvas, name, name == "SkillInfoPanel" ? 900 : 1000, name == "SkillInfoPanel" ? 560 : 600, out _);
         }
         var panel = Ui.Panel(canvas, name, 556, 144, PanelWidth, 916);
         panel.AddComponent<NavigationScope>();
@@ -147,19 +146,18 @@ public static class HomeRig
         return panel;
     }
 
-    private static void Bind(GameObject? button, GameController gc, GameObject? panel)
-        => button!.GetComponent<Button>()!.OnClick.AddCall(gc, nameof(GameController.AnHienMenu), panel);
+    // the panel each of the first three menu buttons opens: skills, upgrade, techniques
+    private static int? PanelOf(int button) => button switch { 0 => 2, 1 => 1, 2 => 4, _ => null };
 
     private static GameObject Tutorial(GameObject canvas, string name, string text)
     {
-        var panel = Ui.Panel(canvas, name, 560, 340, 800, 400);
-        panel.AddComponent<NavigationScope>();
-        Ui.Label(panel, "Text", 40, 40, 720, 220, text, 40);
-        var close = Ui.Button(panel, "ButtonCloseTutorial", 280, 290, 240, 80, "OK");
-        close.GameObject.AddComponent<PanelSwitch>(p => p.panel = panel);
-        close.OnClick.AddCall(close.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Hide));
-        panel.SetActive(false);
-        return panel;
+        // a popup like the others: nothing behind it is pressed until its OK (or back) closes it
+        var cover = PanelChrome.Popup(canvas, name, 800, 400, out var card);
+        Ui.Label(card, "Text", 40, 40, 720, 220, text, 40);
+        var close = Ui.Button(card, "ButtonCloseTutorial", 280, 290, 240, 80, "OK", cover.GetComponent<Popup>(), nameof(Popup.Close));
+        card.GetComponent<NavigationScope>()!.BackButton = close;
+        cover.SetActive(false);
+        return cover;
     }
 
     private static GameObject MessageBox(Scene scene)
@@ -168,11 +166,14 @@ public static class HomeRig
         var box = Ui.Fill(canvas, "MBPanel");
         box.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
         var mess = Ui.Panel(box, MessageBoxNames.PanelMess, 560, 380, 800, 320);
-        mess.AddComponent<NavigationScope>();
+        var scope = mess.AddComponent<NavigationScope>();
         Ui.Label(mess, MessageBoxNames.TextThongBao, 40, 30, 720, 170, "", 44);
         var ok = Ui.Button(mess, "ButtonCloseMessage", 280, 220, 240, 80, "OK");
         ok.GameObject.AddComponent<PanelSwitch>(p => p.panel = box);
         ok.OnClick.AddCall(ok.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Hide));
+        // the notice and its cover close together, and back presses its OK
+        PanelChrome.MakePopup(box, mess);
+        scope.BackButton = ok;
         box.SetActive(false);
         return box;
     }

@@ -50,7 +50,10 @@ public static class SkillPanelRig
         popup.SetActive(false);
     }
 
-    /// <summary>A skill card: the coloured frame (its state), a dark plate, icon, name, price and cooldown.</summary>
+    /// <summary>
+    /// A skill card: the coloured frame (its state), a dark plate, icon, name, cooldown and price, and along the
+    /// bottom its state in words (needs its prerequisite, ready to unlock, not enough AI Core, unlocked, equipped).
+    /// </summary>
     private static void Card(GameObject panel, SkillRow row, float x, float y)
     {
         var go = Ui.Box(panel, row.SkillName, x, y, CardWidth, CardHeight);
@@ -70,16 +73,17 @@ public static class SkillPanelRig
         button.OnClick.AddCall(skill, nameof(SkillButton.OnClickSkill));
         var plate = Ui.Panel(go, "Plate", 6, 6, CardWidth - 12, CardHeight - 12, Skin.Panel with { A = 1f }, Skin.Radius - 5);
         plate.GetComponent<Image>()!.Outline = Color.Clear;
-        Ui.Box(go, HomeNames.Icon, 16, 16, 88, 88).AddComponent<Image>(i =>
+        Ui.Box(go, HomeNames.Icon, 14, 12, 70, 70).AddComponent<Image>(i =>
         {
             i.Sprite = IconOf(panel, row.SkillName);
             i.PreserveAspect = true;
         });
-        Ui.Label(go, HomeNames.SkillNameText, 116, 12, CardWidth - 126, 44, "", 29, Skin.TextMain, TextAnchor.MiddleLeft).Wrap = false;
-        Ui.Label(go, "CooldownInfo", 116, 64, 60, 40, row.DelayTime.ToString(CultureInfo.InvariantCulture) + " s", 24, Skin.TextDim, TextAnchor.MiddleLeft);
-        var cost = Ui.Label(go, HomeNames.CostText, CardWidth - 62, 62, 46, 44, "", 30, Skin.Accent, TextAnchor.MiddleRight);
-        Ui.Label(cost.GameObject, "CostCaption", -66, 0, 62, 44, "cost", 22, Skin.TextDim, TextAnchor.MiddleRight);
-        var count = Ui.Label(go, HomeNames.CountText, 16, 16, 88, 88, "", 64, Color.White);
+        Ui.Label(go, HomeNames.SkillNameText, 96, 8, CardWidth - 106, 42, "", 28, Skin.TextMain, TextAnchor.MiddleLeft).Wrap = false;
+        Ui.Label(go, "CooldownInfo", 96, 50, 80, 34, row.DelayTime.ToString(CultureInfo.InvariantCulture) + " s", 23, Skin.TextDim, TextAnchor.MiddleLeft);
+        var cost = Ui.Label(go, HomeNames.CostText, CardWidth - 62, 48, 46, 38, "", 30, Skin.Accent, TextAnchor.MiddleRight);
+        Ui.Label(cost.GameObject, "CostCaption", -66, 0, 62, 38, "cost", 22, Skin.TextDim, TextAnchor.MiddleRight);
+        Ui.Label(go, SkillButton.StateTextName, 14, 86, CardWidth - 28, 28, "", 21, Skin.TextDim, TextAnchor.MiddleLeft).Wrap = false;
+        var count = Ui.Label(go, HomeNames.CountText, 14, 12, 70, 70, "", 56, Color.White);
         count.Shadow = 3;
     }
 
@@ -116,7 +120,7 @@ public static class SkillPanelRig
     private static void BuildPopup(GameObject card, SkillPanelController controller)
     {
         const float w = 900, h = 560;
-        PanelChrome.Dress(card, w, "Skill");
+        PanelChrome.DressPopup(card, w, "Skill");
         controller.imageSkillOnPanel = Ui.Box(card, "SkillImage", 40, 120, 180, 180).AddComponent<Image>(i => i.PreserveAspect = true);
         controller.textNameOnPanel = Ui.Label(card, "TextNameOnPanel", 250, 120, w - 290, 60, "", 44, Skin.TextMain, TextAnchor.MiddleLeft);
         controller.textDescription = Ui.Label(card, "TextDescription", 250, 190, w - 290, 240, "", 30, Skin.TextDim, TextAnchor.UpperLeft);

@@ -146,4 +146,23 @@ public class NavigationTests
         Key(t, Engine.Input.Key.Down);
         Assert.True(t.Host.Ui.FocusVisible);
     }
+
+    [Fact]
+    public void Back_presses_the_open_scopes_back_button_once_and_is_used_up_else_it_passes_on()
+    {
+        var (t, counter, popup) = Grid();
+        Key(t, Engine.Input.Key.Escape);
+        Assert.True(t.Host.Input.GetKeyDown(Engine.Input.Key.Escape), "with no scope open, back is left to the game");
+        Assert.Empty(counter.pressed);
+
+        popup.GetComponent<NavigationScope>()!.BackButton = popup.FindChild("P1")!.GetComponent<Button>();
+        popup.SetActive(true);
+        t.Frames(1);
+        Pad(t, PadButton.B);
+        Assert.Equal(["P1"], counter.pressed);
+        Assert.False(t.Host.Input.GetKeyDown(Engine.Input.Key.Escape), "the back that pressed the button is seen again");
+        Assert.True(t.Host.Ui.ButtonPressedThisFrame);
+        t.Frames(1);
+        Assert.False(t.Host.Ui.ButtonPressedThisFrame);
+    }
 }

@@ -57,7 +57,7 @@ public class WholeBattleTests
         var expected = new[] { ("Ready", 0.0), ("3", 1.0), ("2", 1.5), ("1", 2.0), ("Battle Start!", 2.5) };
         Assert.Equal(expected.Select(e => e.Item1), texts.Take(5).Select(t => t.Text));
         for (int i = 0; i < expected.Length; i++) Assert.Equal(start + expected[i].Item2, texts[i].T, 6);
-        Assert.Equal(o.Won ? "All target destroy!" : "Lost", texts[5].Text);
+        Assert.Equal(o.Won ? "All targets destroyed!" : "Battle lost", texts[5].Text);
 
         // the fight is heard: every kill follows a landed hit, and each death sounds once
         var plays = o.Trace.Events.Where(e => e.Kind == "audio" && (string?)e.Fields["action"] == "play")

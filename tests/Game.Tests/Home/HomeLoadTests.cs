@@ -142,14 +142,19 @@ public class HomeLoadTests
         var game = Home();
         game.Host.Scenes.Register(1, "title", _ => { });
         game.Seconds(1.3);
+        // the first press shows the tutorial over the panel it opened
         game.ClickInMenu("ButtonSkillManager");
         game.Frames(1);
-        game.Click("FlashBall");
         var tutorial = game.Scene.FindAny("TutorialSkill")!;
         var popup = game.Scene.FindAny("SkillInfoPanel")!;
         var panel = game.Scene.FindAny("SkillPanel")!;
         var dock = game.Scene.FindAny("MenuDock")!;
-        GameObject[] layers = [tutorial, popup, panel, dock];
+        Assert.All([tutorial, panel, dock], l => Assert.True(l.ActiveSelf, l.Name));
+        Escape(game);
+        Assert.False(tutorial.ActiveSelf);
+        game.Click("FlashBall");
+        game.Frames(1);
+        GameObject[] layers = [popup, panel, dock];
         Assert.All(layers, l => Assert.True(l.ActiveSelf, l.Name));
         for (int i = 0; i < layers.Length; i++)
         {
@@ -158,7 +163,16 @@ public class HomeLoadTests
             Assert.All(layers.Skip(i + 1), l => Assert.True(l.ActiveSelf, l.Name + " stays while " + layers[i].Name + " closes"));
             Assert.Equal(2, game.Scene.BuildIndex);
         }
+        // the last step to the title asks first: no stays home, yes fades out to the title
         Escape(game);
+        game.Frames(1);
+        Assert.Contains("Back to the title?", game.ShownTexts());
+        Escape(game);
+        game.Seconds(2);
+        Assert.Equal(2, game.Scene.BuildIndex);
+        Escape(game);
+        game.Click("ConfirmYes");
+        game.Seconds(2);
         Assert.Equal(1, game.Scene.BuildIndex);
     }
 

@@ -100,6 +100,29 @@ public class PauseAndSpeedTests
     }
 
     [Fact]
+    public void Back_in_a_fight_shows_the_pause_card_and_after_Resume_the_same_fight_goes_on()
+    {
+        var (game, trace, battle) = ToTheFight(seed: 11);
+        BattleRigGame.UntilFight(game, battle);
+        game.Seconds(0.5);
+        game.Key(Key.Escape);
+        Assert.True(game.Host.Paused);
+        Assert.Contains("Paused", game.ShownTexts());
+        game.Frames(1);
+        Assert.Equal("ButtonResume", game.Host.Ui.Selected?.Name);
+        int events = HitsAndDeaths(trace).Count;
+        game.Frames(120);
+        Assert.Equal(events, HitsAndDeaths(trace).Count);
+
+        game.Click(nameof(PauseMenu.ButtonResume));
+        game.Frames(1);
+        Assert.False(game.Host.Paused);
+        Assert.Equal(3, game.Scene.BuildIndex);
+        game.Until(() => HitsAndDeaths(trace).Count > events, 20, "a hit after Resume");
+        Assert.True(battle.thBattle || battle.isWin || battle.isGameOver);
+    }
+
+    [Fact]
     public void Leave_battle_from_the_pause_menu_goes_home_and_the_game_runs_again()
     {
         var (game, _, battle) = ToTheFight(seed: 5);
@@ -107,6 +130,8 @@ public class PauseAndSpeedTests
         game.Scene.FindObjectOfType<PauseMenu>()!.Pause();
         game.Frames(1);
         game.Click(nameof(PauseMenu.ButtonLeaveBattle));
+        game.Frames(1);
+        game.Click("ConfirmYes");
         game.Frames(2);
         Assert.Equal(2, game.Scene.BuildIndex);
         Assert.False(game.Host.Paused);

@@ -24,7 +24,8 @@ public class SettingsScreenTests
         Assert.DoesNotContain("Music volume", game.ShownTexts());
         Assert.False(game.Host.QuitRequested);
         game.Host.FrameTicks(HeadlessHarness.FrameTicks, Press(Key.Escape));
-        Assert.True(game.Host.QuitRequested);
+        Assert.False(game.Host.QuitRequested);
+        Assert.Contains("Quit Core Hunter?", game.ShownTexts());
     }
 
     [Fact]

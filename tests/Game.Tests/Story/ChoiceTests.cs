@@ -109,7 +109,8 @@ public class ChoiceTests
         Assert.Equal(1, eve.textNum);
         Assert.False(eve.luaChon!.ActiveSelf);
         Assert.Equal("[Rena, are you ready for the Erina Core installation?]", eve.talk!.Content);
-        Assert.True(game.Scene.FindAny("CoreInstallPanel")!.ActiveSelf);
+        // the scene is the installation: no empty panel opens over the home screen for it
+        Assert.False(game.Scene.FindAny("CoreInstallPanel")!.ActiveSelf);
     }
 
     [Fact]
