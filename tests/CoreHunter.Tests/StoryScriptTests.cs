@@ -96,6 +96,51 @@ public sealed class StoryScriptTests : IDisposable
     }
 
     [Fact]
+    public void After_the_skipped_installation_the_ending_shows_once_leaves_nothing_open_and_free_battle_loads_the_random_battle()
+    {
+        var before = Path.Combine(_dir, "before.dump");
+        var after = Path.Combine(_dir, "after.dump");
+        var script = ToTheChoice + $$"""
+
+            click LuaChon1
+            wait 0.5
+            click ButtonSkipScene
+            wait 0.1
+            click ConfirmYes
+            wait 0.5
+            expect-pref story1 3
+            expect-text "To be continued"
+            dump-scene {{before}}
+            wait 3
+            click ButtonSkipEnding
+            wait 0.5
+            expect-pref EndingSeen1 1
+            expect-no-text "To be continued"
+            dump-scene {{after}}
+            click ButtonFreeBattle
+            wait 2
+            expect-scene 3
+            """;
+        var trace = Path.Combine(_dir, "t.jsonl");
+        var r = Run(script, "--trace", trace);
+        Assert.True(r.Exit == 0, r.Out + r.Err);
+
+        // the panels a story scene may leave behind, and the ending's own cover, as the dumps show them
+        string[] layers = ["CoreInstallPanel", "HoiThoaiPanel", "LuaChon", "PortraitPanel", "MBPanel", "ConfirmPanel", "EndingPanel"];
+        Assert.Equal(["EndingPanel"], Shown(File.ReadAllLines(before), layers));
+        Assert.Empty(Shown(File.ReadAllLines(after), layers));
+        var music = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("type").GetString() == "audio" && e.GetProperty("source").GetString() == "Music"
+                && e.GetProperty("action").GetString() == "play")
+            .Select(e => e.GetProperty("clip").GetString()).ToList();
+        Assert.Equal("Audio/Bgm/FutureHome", music[^1]);
+    }
+
+    // the layers whose object line in a scene dump says active in the hierarchy
+    private static List<string> Shown(string[] dump, string[] layers) =>
+        layers.Where(name => dump.Any(l => l.TrimStart().StartsWith($"- '{name}' ", StringComparison.Ordinal) && l.Contains("/True at", StringComparison.Ordinal))).ToList();
+
+    [Fact]
     public void Maybe_later_leaves_stage_2_and_the_scene_no_longer_playable_by_itself()
     {
         var script = ToTheChoice + "\nclick LuaChon2\n" + Presses(6) + """

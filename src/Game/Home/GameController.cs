@@ -205,6 +205,15 @@ public sealed class GameController : Component
         StartSequence(SceneChanging(target));
     }
 
+    /// <summary>Once the story has reached its end, a random battle as before it (its rewards, battles won and agility), never the story battle.</summary>
+    public void ButtonFreeBattle()
+    {
+        if (eve is not { story: Ending.FinalStage }) return;
+        PlayButtonClickSound();
+        foreach (var art in (string[])[ArtBank.Fighters, ArtBank.ArenaBackground, ArtBank.ArenaPlatform]) Resources.ReadAhead(art);
+        StartSequence(SceneChanging(SceneIndexes.Battle));
+    }
+
     /// <summary>The first press on a slot shows the skill tutorial.</summary>
     public void ButtonSkillManager() => FirstTime(SlotKeys.FirstTimeSkillManager, tutorialPanelSkill);
 

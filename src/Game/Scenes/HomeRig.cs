@@ -121,6 +121,9 @@ public static class HomeRig
         }
         buttons[4]!.SetActive(false);
         menu.menuButton = buttons;
+        // at the story's end a free battle joins the mission button, in the free row under the techniques
+        var free = Ui.Button(dock, nameof(GameController.ButtonFreeBattle), 30, 30 + 4 * 108, 340, 90, "FREE BATTLE", gc, nameof(GameController.ButtonFreeBattle)).GameObject;
+        dock.AddComponent<ShownAtStoryEnd>(s => (s.gc, s.button) = (gc, free));
         // the settings screen, on a canvas of its own above the menu, opens from the row above the exit
         var settings = SettingsRig.BuildOnCanvas(scene);
         Ui.Button(dock, nameof(SettingsPanel.ButtonSettings), 30, 30 + 6 * 108, 340, 90, "SETTINGS", settings, nameof(SettingsPanel.ButtonSettings));

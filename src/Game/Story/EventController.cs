@@ -195,6 +195,10 @@ public sealed partial class EventController : Component
         eve.story++;
         LuuCotTruyen();
         LeaveScene(eve);
+        if (eve.story != Ending.FinalStage) return;
+        // the last scene leaves its danger music behind: the home theme comes back for the ending and after
+        ownsMusic = false;
+        gc!.ThayDoiNhacNen(Game.Sound.ClipNames.FutureHome);
     }
 
     private void LeaveScene(Event eve)

@@ -72,7 +72,9 @@ public class MusicStopTests
             // from where the fade has brought it under a sixth of its level, past its end, no step is larger than the track's own
             float largest = Analysis.LargestStep(Span(samples, recording, t + 0.3, Math.Min(t + 0.7, next)));
             Assert.True(largest <= allowed, $"'{clip}' stopped at {t:F2} s steps {largest:F4}; its own 99.9th-percentile step is {allowed:F4} (stage {stage})");
-            if (next >= t + 0.7) Assert.True(Analysis.Peak(Span(samples, recording, t + 0.45, t + 0.7)) < 1e-3f, $"'{clip}' still sounds after its fade at {t:F2} s");
+            // a track that gives way to another at once (the home theme after the last scene) fades under it
+            bool replaced = music.Any(m => m.T == t && m.Action == "play");
+            if (next >= t + 0.7 && !replaced) Assert.True(Analysis.Peak(Span(samples, recording, t + 0.45, t + 0.7)) < 1e-3f, $"'{clip}' still sounds after its fade at {t:F2} s");
         }
     }
 

@@ -47,7 +47,9 @@ public class ChoiceTests
         game.SubmitUntil(() => game.Store.GetInt("story1") == 3, 200, "the installation's end");
         Assert.Equal(0, game.Store.GetInt("StoryPlayable1"));
         Assert.Contains("[Progress completed!]", game.Lines());
-        Assert.Equal(StorySounds.BadAccident, game.MusicPlayed()[^1]);
+        // the danger music of the scene's last part gives way to the home theme
+        Assert.Equal("FutureHome", game.MusicPlayed()[^1]);
+        Assert.True(game.Gc().music!.IsPlaying);
 
         game.OpenMenu();
         game.ClickInMenu("ButtonMission");
