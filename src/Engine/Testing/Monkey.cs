@@ -30,9 +30,9 @@ public sealed class Monkey
     private int _waitFrames;
     private long? _nothingSince, _coverSince;
 
-    // how long a dim cover may stand with nothing on it (a fade is over sooner), and how long play may go on with
-    // nothing to press before Escape is tried (a story scene's lines are clicked through meanwhile)
-    private const long CoverFrames = 3 * 60, NothingFrames = 60 * 60;
+    // how long a dim cover may stand with nothing on it (a fade or a battle's countdown is over sooner), and how
+    // long play may go on with nothing to press before Escape is tried (a story scene's lines are clicked through)
+    private const long CoverFrames = 6 * 60, NothingFrames = 60 * 60;
 
     /// <summary>A monkey that plays the games <paramref name="plan"/> starts.</summary>
     public Monkey(MonkeyPlan plan) => _plan = plan;
@@ -237,7 +237,7 @@ public sealed class Monkey
 
     private string NoWayOut() => $"no button can be pressed after {EscapesToGetOut} presses of Escape (scene {Scene.Name})";
 
-    // what is checked after every action: the store on disk, and a cover with nothing on it for 3 s; it notes
+    // what is checked after every action: the store on disk, and a cover with nothing on it for 6 s; it notes
     // since when nothing could be pressed (a line of dialogue, a fade, a countdown, or a trap)
     private string? Watch()
     {
