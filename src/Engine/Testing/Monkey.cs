@@ -97,7 +97,8 @@ public sealed class Monkey
                 var words = (hash < 0 ? raw : raw[..hash]).Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
                 if (words.Length == 0) continue;
                 Replay(words, raw);
-                if (Watch() is { } problem) return Fail(problem);
+                // a run looks after each action's wait, so the replay looks at the same moments
+                if (words[0] == "wait" && Watch() is { } problem) return Fail(problem);
             }
             return PressableButtons().Count == 0 && Frames - _nothingSince >= NothingFrames
                 ? Fail(NoWayOut()) : null;
