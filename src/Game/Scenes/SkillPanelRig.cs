@@ -53,9 +53,9 @@ public static class SkillPanelRig
             var (column, r) = Place(row.SkillName);
             Card(panel, row, ColumnX(column), RowY(r));
         }
-        Ui.Label(panel, "Legend", 40, RowY(5) + 6, width - 80, 44,
+        Ui.Label(panel, "Legend", 40, RowY(5) - 4, width - 80, 60,
             "Unlocking a skill opens the ones after it. Equipped skills glow yellow and join the battle bar (six at most).",
-            25, Skin.TextDim, TextAnchor.MiddleLeft);
+            23, Skin.TextDim, TextAnchor.MiddleLeft);
         panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindChild(SkillCatalog.All[0].SkillName)!.GetComponent<Button>();
 
         BuildPopup(popupCard, controller);
@@ -82,16 +82,16 @@ public static class SkillPanelRig
         button.OnClick.AddCall(skill, nameof(SkillButton.OnClickSkill));
         var plate = Ui.Panel(go, "Plate", 6, 6, CardWidth - 12, CardHeight - 12, Skin.Panel with { A = 1f }, Skin.Radius - 5);
         plate.GetComponent<Image>()!.Outline = Color.Clear;
-        Ui.Box(go, HomeNames.Icon, 16, 16, 88, 88).AddComponent<Image>(i =>
+        Ui.Box(go, HomeNames.Icon, 12, 20, 80, 80).AddComponent<Image>(i =>
         {
             i.Sprite = IconOf(panel, row.SkillName);
             i.PreserveAspect = true;
         });
-        Ui.Label(go, HomeNames.SkillNameText, 116, 12, CardWidth - 126, 44, "", 29, Skin.TextMain, TextAnchor.MiddleLeft).Wrap = false;
-        Ui.Label(go, "CooldownInfo", 116, 64, 60, 40, row.DelayTime.ToString(CultureInfo.InvariantCulture) + " s", 24, Skin.TextDim, TextAnchor.MiddleLeft);
+        Ui.Label(go, HomeNames.SkillNameText, 100, 12, CardWidth - 106, 44, "", 24, Skin.TextMain, TextAnchor.MiddleLeft).Wrap = false;
+        Ui.Label(go, "CooldownInfo", 100, 64, 60, 40, row.DelayTime.ToString(CultureInfo.InvariantCulture) + " s", 24, Skin.TextDim, TextAnchor.MiddleLeft);
         var cost = Ui.Label(go, HomeNames.CostText, CardWidth - 62, 62, 46, 44, "", 30, Skin.Accent, TextAnchor.MiddleRight);
         Ui.Label(cost.GameObject, "CostCaption", -66, 0, 62, 44, "cost", 22, Skin.TextDim, TextAnchor.MiddleRight);
-        var count = Ui.Label(go, HomeNames.CountText, 16, 16, 88, 88, "", 64, Color.White);
+        var count = Ui.Label(go, HomeNames.CountText, 12, 20, 80, 80, "", 64, Color.White);
         count.Shadow = 3;
     }
 

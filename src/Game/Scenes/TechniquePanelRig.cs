@@ -37,7 +37,7 @@ public static class TechniquePanelRig
                 im.Sprite = SkillPanelRig.IconOf(panel, IconName(row.TechName));
                 im.PreserveAspect = true;
             });
-            Ui.Label(go, HomeNames.TechNameText, 250, 40, 310, 60, "", 40, Skin.TextMain, TextAnchor.MiddleLeft);
+            Ui.Label(go, HomeNames.TechNameText, 250, 40, 316, 60, "", 34, Skin.TextMain, TextAnchor.MiddleLeft);
             Ui.Label(go, "Needs", 250, 110, 310, 120, Needs(row), 28, Skin.TextDim, TextAnchor.UpperLeft);
         }
 
