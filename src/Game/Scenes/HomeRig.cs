@@ -24,7 +24,7 @@ public static class HomeRig
     [
         (nameof(GameController.ButtonSkillManager), "SKILLS"), (nameof(GameController.ButtonUpgrade), "UPGRADE"),
         (nameof(GameController.ButtonTechnique), "TECHNIQUES"), (nameof(GameController.ButtonExit), "EXIT"),
-        (nameof(GameController.ButtonInstallErinaCore), "INSTALL CORE"), (nameof(GameController.ButtonMission), "Find target"),
+        (nameof(GameController.ButtonInstallErinaCore), "INSTALL CORE"), (nameof(GameController.ButtonMission), "FIND TARGET"),
     ];
 
     /// <summary>The menu panels in their fixed positions (their content comes with the upgrade, skill and technique work).</summary>
@@ -152,7 +152,8 @@ public static class HomeRig
 
     private static GameObject Tutorial(GameObject canvas, string name, string text)
     {
-        var panel = Ui.Panel(canvas, name, 560, 340, 800, 400);
+        // opaque, so the panel it explains does not show through its text
+        var panel = Ui.Panel(canvas, name, 560, 340, 800, 400, Skin.Panel with { A = 1f });
         panel.AddComponent<NavigationScope>();
         Ui.Label(panel, "Text", 40, 40, 720, 220, text, 40);
         var close = Ui.Button(panel, "ButtonCloseTutorial", 280, 290, 240, 80, "OK");
@@ -167,7 +168,7 @@ public static class HomeRig
         var canvas = Ui.Canvas(scene, "MessageCanvas", sortOrder: 40);
         var box = Ui.Fill(canvas, "MBPanel");
         box.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
-        var mess = Ui.Panel(box, MessageBoxNames.PanelMess, 560, 380, 800, 320);
+        var mess = Ui.Panel(box, MessageBoxNames.PanelMess, 560, 380, 800, 320, Skin.Panel with { A = 1f });
         mess.AddComponent<NavigationScope>();
         Ui.Label(mess, MessageBoxNames.TextThongBao, 40, 30, 720, 170, "", 44);
         var ok = Ui.Button(mess, "ButtonCloseMessage", 280, 220, 240, 80, "OK");

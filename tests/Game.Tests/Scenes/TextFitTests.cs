@@ -52,9 +52,10 @@ public class TextFitTests
     public void Every_text_of_the_home_screen_its_panels_popups_tutorials_and_notices_fits_its_box()
     {
         var failures = new List<string>();
-        // every skill open to press, half of them unlocked
+        // every skill open to press, half of them unlocked; the strip names the last story stage, its widest
         var (game, gc) = HomeDriver.LoadHome(core: 3, store =>
         {
+            store.SetInt(SlotKeys.Story(1), 3);
             for (int i = 0; i < SkillCatalog.All.Length; i++)
                 store.SetInt(SlotKeys.Unlock(SkillCatalog.All[i].PrevSkillName.Length == 0 ? SkillCatalog.All[i].SkillName : SkillCatalog.All[i].PrevSkillName, 1), 1);
         });
