@@ -63,6 +63,8 @@ public static class HomeRig
         });
         background.AddComponent<Background>();
         background.AddComponent<HomeAmbience>();
+        // over the background: the rain of the story's city, shown only while that picture is up
+        Ui.Fill(backdrop, "StoryWeather").AddComponent<StoryRain>(r => r.background = background.GetComponent<Image>());
 
         MenuLayer(scene, gc, menu);
         StoryRig.Build(scene, gc, menu, eve);
@@ -86,6 +88,14 @@ public static class HomeRig
     {
         var canvas = Ui.Canvas(scene, "MenuCanvas");
         menu.menuCanvas = canvas;
+        // Rena by her pod, under everything else of the menu
+        var stand = Ui.Box(canvas, "RenaStand", HomeStand.FootX - HomeStand.Width / 2, HomeStand.FootY - HomeStand.Height, HomeStand.Width, HomeStand.Height);
+        stand.AddComponent<Image>(i =>
+        {
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        stand.AddComponent<HomeStand>();
         HomeStatusRig.Build(canvas);
         // the long button on the left edge opens the menu beside it; the menu starts closed
         var toggle = Ui.Button(canvas, nameof(GameController.ButtonShowMenuClick), 20, 144, 96, 916, "M\nE\nN\nU", gc, nameof(GameController.ButtonShowMenuClick), 44);

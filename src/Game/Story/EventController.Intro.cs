@@ -21,7 +21,8 @@ public sealed partial class EventController
                 HideChoice();
                 M.menuCanvas!.SetActive(false);
                 gc!.backGround?.GameObject.SetActive(false);
-                SceneChange(SadMoment, "", menuShown: false, white: false);
+                // the nightmare opens on the city in the rain
+                SceneChange(SadMoment, RainCity, menuShown: false, white: false);
                 break;
             case 1:
                 M.hoiThoaiPanel!.SetActive(true);

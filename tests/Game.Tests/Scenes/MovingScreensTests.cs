@@ -1,0 +1,58 @@
+using Engine.Drawing;
+using Engine.Interface;
+using Game.Scenes;
+using Game.Story;
+using Game.Tests.Home;
+using Game.Tests.Story;
+
+namespace Game.Tests.Scenes;
+
+public class MovingScreensTests
+{
+    private static List<RectF> Rects(Engine.Core.GameObject root) =>
+        root.GetComponentsInChildren<RectTransform>().Select(r => r.CanvasRect).ToList();
+
+    [Fact]
+    public void The_prologue_opens_on_the_city_in_the_rain_which_pans_and_falls_until_the_fire()
+    {
+        var game = StoryHome.Loaded(stage: 0, playable: 1);
+        var eve = game.Eve();
+        var rain = game.Scene.FindObjectOfType<StoryRain>()!;
+        game.SubmitUntil(() => eve.enableNext, 10, "the first whole line");
+        Assert.Equal(1, eve.textNum);
+        Assert.True(rain.Raining);
+        Assert.Same(game.Host.Resources.TryLoad<Sprite>(StoryPictures.BackgroundFolder + StoryPictures.RainCity), game.Gc().backGround!.Sprite);
+        var view = game.Scene.FindAny("RainCityView")!;
+        var before = Rects(view);
+        game.Seconds(0.5);
+        var after = Rects(view);
+        Assert.NotEqual(before[0].X, after[0].X);
+        int fell = before.Zip(after).Count(p => p.First.Y != p.Second.Y);
+        Assert.True(fell >= before.Count - 3, $"only {fell} of {before.Count - 1} streaks moved");
+
+        // the picture still covers the screen wherever the pan is
+        foreach (float t in new[] { 0f, 10f, 20f, 30f })
+            Assert.InRange(StoryRain.PanAt(t), 0f, StoryRain.Pan);
+
+        game.SubmitUntil(() => eve.textNum >= 12, 60, "the burning building");
+        Assert.False(rain.Raining);
+        Assert.False(view.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Rena_stands_by_the_pod_on_the_home_screen_breathing_and_goes_with_the_menu()
+    {
+        var (game, gc) = HomeDriver.LoadHome();
+        var stand = game.Scene.FindAny("RenaStand")!;
+        var image = stand.GetComponent<Image>()!;
+        Assert.True(stand.ActiveInHierarchy);
+        Assert.NotNull(image.Sprite);
+        var rect = image.CanvasRect;
+        // she fills the right half, clear of the pod in the middle of the picture
+        Assert.True(rect.X > 1300 && rect.Right <= 1920, $"{rect}");
+        game.Seconds(1);
+        Assert.NotEqual(rect, image.CanvasRect);
+        gc.menu!.menuCanvas!.SetActive(false);
+        Assert.False(stand.ActiveInHierarchy);
+    }
+}
