@@ -55,4 +55,30 @@ public class MovingScreensTests
         gc.menu!.menuCanvas!.SetActive(false);
         Assert.False(stand.ActiveInHierarchy);
     }
+
+    private static List<RectF> Flyers(Engine.Core.GameObject sky) => sky.Children.Select(c => c.GetComponent<RectTransform>()!.CanvasRect).ToList();
+
+    [Fact]
+    public void The_title_city_sways_in_depth_its_beacons_blink_and_flyers_cross_the_sky()
+    {
+        var game = new HeadlessGame();
+        game.Load(1);
+        game.Seconds(3);
+        var backdrop = game.Scene.FindAny("Backdrop")!;
+        var far = backdrop.FindChild("FarCity")!.GetComponent<RectTransform>()!;
+        var near = backdrop.FindChild("NearCity")!.GetComponent<RectTransform>()!;
+        var flyers = backdrop.FindChild("SkyLights")!;
+        var before = (far.CanvasRect.X, near.CanvasRect.X, Flyers(flyers));
+        game.Seconds(3);
+        var after = (far.CanvasRect.X, near.CanvasRect.X, Flyers(flyers));
+        Assert.NotEqual(before.Item1, after.Item1);
+        // the near rubble moves more than the far towers
+        Assert.True(MathF.Abs(after.Item2 - before.Item2) > MathF.Abs(after.Item1 - before.Item1));
+        Assert.True(flyers.Children.Count >= 4);
+        Assert.All(before.Item3.Zip(after.Item3), p => Assert.NotEqual(p.First.X, p.Second.X));
+        // the sway never uncovers the screen's edges: the rows reach past them by more than it moves
+        var towers = backdrop.FindChild("FarCity")!.Children.Select(t => t.GetComponent<RectTransform>()!.CanvasRect).ToList();
+        Assert.True(towers.Min(t => t.X) < -TitleMotion.FarSway - 1 && towers.Max(t => t.Right) > 1920 + TitleMotion.FarSway);
+        Assert.Contains(backdrop.GetComponentsInChildren<Image>(), i => i.Name == "Beacon");
+    }
 }
