@@ -1,7 +1,7 @@
 using Game.Home;
-using Game.Tests.Shell;
 using Game.Shell;
 using Game.Tests.Home;
+using Game.Tests.Shell;
 using Game.Tests.Story;
 
 namespace Game.Tests.Scenes;
