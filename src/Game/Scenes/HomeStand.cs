@@ -39,6 +39,12 @@ public sealed class HomeStand : Component
         var image = GetComponent<Image>();
         _rect = GetComponent<RectTransform>();
         if (image is null || _rect is null) return;
+        // the battles carry a copy of the home screen whose menu they hide: she is not painted for them
+        if (Scene.FindWithTag(Home.HomeTags.GameController)?.GetComponent<Home.GameController>() is { thPlay: true })
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         image.Sprite = Resources.TryLoad<Sprite>(StoryPictures.PortraitFolder + Picture);
         image.Enabled = image.Sprite is not null;
         LateUpdate();

@@ -21,7 +21,8 @@ public sealed class StoryRain : Component
 
     private const int Streaks = 90;
 
-    private Sprite? _city;
+    private Sprite? _seen;
+    private bool _isCity;
     private Image? _view;
     private RectTransform? _viewRect;
     private readonly List<(RectTransform Rect, Image Image, float X, float Phase, float Speed, float Length)> _rain = new();
@@ -35,13 +36,8 @@ public sealed class StoryRain : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        _city = Resources.TryLoad<Sprite>(StoryPictures.BackgroundFolder + StoryPictures.RainCity);
         var view = Ui.Box(GameObject, "RainCityView", 0, 0, Canvas.ReferenceWidth + Pan, Canvas.ReferenceHeight);
-        _view = view.AddComponent<Image>(i =>
-        {
-            i.Sprite = _city;
-            i.RaycastTarget = false;
-        });
+        _view = view.AddComponent<Image>(i => i.RaycastTarget = false);
         _viewRect = view.GetComponent<RectTransform>();
         var streak = Resources.TryLoad<Sprite>(ArtBank.Ambience + "Rain");
         if (streak is not null)
@@ -68,7 +64,15 @@ public sealed class StoryRain : Component
     protected override void LateUpdate()
     {
         if (_view is null || _viewRect is null) return;
-        bool on = _city is not null && background is { } bg && bg.GameObject.ActiveInHierarchy && ReferenceEquals(bg.Sprite, _city);
+        // the picture is recognised by its path when it changes, never loaded here: a battle paints nothing for it
+        var shown = background is { } bg && bg.GameObject.ActiveInHierarchy ? bg.Sprite : null;
+        if (!ReferenceEquals(shown, _seen))
+        {
+            _seen = shown;
+            _isCity = shown is not null && Resources.PathOf(shown) == StoryPictures.BackgroundFolder + StoryPictures.RainCity;
+            if (_isCity) _view.Sprite = shown;
+        }
+        bool on = _isCity;
         if (_view.GameObject.ActiveSelf != on) _view.GameObject.SetActive(on);
         if (!on) return;
         float t = Time.Time, pan = PanAt(t);
