@@ -49,6 +49,23 @@ public class TextFitTests
     }
 
     [Fact]
+    public void Every_line_of_advice_on_the_loading_screen_fits_it()
+    {
+        var failures = new List<string>();
+        var game = new HeadlessGame();
+        SlotSetup.Fresh(game.Store);
+        game.Load(2);
+        game.Frames(2);
+        var advice = game.Scene.FindAny("LoadingAdvice")!.GetComponent<Engine.Interface.Text>()!;
+        foreach (var line in LoadingAdvice.Lines)
+        {
+            advice.Content = line;
+            Fits(game, "loading", failures);
+        }
+        AllFit(failures);
+    }
+
+    [Fact]
     public void Every_text_of_the_home_screen_its_panels_popups_tutorials_and_notices_fits_its_box()
     {
         var failures = new List<string>();
@@ -111,32 +128,44 @@ public class TextFitTests
 ["Please wait for the next update!", "Not enough AI Core!", "Slot full!"];
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Every_line_of_a_story_scene_fits_the_dialogue_box(int stage)
+    [InlineData(0, "")]
+    [InlineData(1, "")]
+    [InlineData(2, "LuaChon1")]
+    [InlineData(2, "LuaChon2")]
+    public void Every_line_of_a_story_scene_its_skip_question_and_choice_fit_their_boxes(int stage, string choice)
     {
         var failures = new List<string>();
         var game = StoryHome.Loaded(stage, playable: stage == 2 ? 0 : 1);
+        var eve = game.Eve();
         if (stage == 2)
         {
             game.ClickInMenu(nameof(GameController.ButtonInstallErinaCore));
             game.SubmitUntil(() => game.Scene.FindAny("LuaChon1") is { ActiveInHierarchy: true }, 30, "the choice");
             Fits(game, "the choice", failures);
-            game.Click("LuaChon1");
+            game.Click(choice);
         }
-        int seen = 0;
-        var eve = game.Eve();
-        for (int guard = 0; guard < 400 && game.Store.GetInt("story1") == stage; guard++)
+        else
         {
-            game.Until(() => eve.enableNext || game.Store.GetInt("story1") != stage, 30, "the next whole line");
-            if (game.Store.GetInt("story1") != stage) break;
+            game.SubmitUntil(() => eve.enableNext, 30, "the first whole line");
+            game.Click(nameof(Game.Story.EventController.ButtonSkipScene));
+            game.Frames(1);
+            Fits(game, "the skip question", failures);
+            game.Click("ConfirmNo");
+            game.Frames(1);
+        }
+        // the scene ends by storing the next stage, or (put off) by going back to its first beat
+        bool Playing() => game.Store.GetInt("story1") == stage && (choice != "LuaChon2" || eve.textNum != 0);
+        int seen = 0;
+        for (int guard = 0; guard < 400 && Playing(); guard++)
+        {
+            game.Until(() => eve.enableNext || !Playing(), 30, "the next whole line");
+            if (!Playing()) break;
             Fits(game, $"scene {stage} beat {eve.textNum}", failures);
             seen++;
             game.Submit();
             game.Frames(2);
         }
-        Assert.True(seen > 15, $"only {seen} lines read");
+        Assert.True(seen > (choice == "LuaChon2" ? 0 : 15), $"only {seen} lines read");
         AllFit(failures);
     }
 
