@@ -121,13 +121,13 @@ public static class HomeRig
             // the core installation and the mission button take turns at the top; a settings button may join
             // above the exit, which stands at the bottom
             int row = i >= 4 ? 0 : name == nameof(GameController.ButtonExit) ? 7 : i + 1;
-            var b = Ui.Button(dock, name, 30, 30 + row * 108, 340, 90, caption, gc, name);
+            // a menu button opens its panel first, so the tutorial it shows the first time opens above it and
+            // takes the keys
+            var b = Ui.Button(dock, name, 30, 30 + row * 108, 340, 90, caption);
+            if (PanelOf(i) is int panel) Bind(b.GameObject, gc, panels[panel]);
+            b.OnClick.AddCall(gc, name);
             buttons.Add(b.GameObject);
         }
-        // each menu button opens its panel as well
-        Bind(buttons[0], gc, panels[2]);
-        Bind(buttons[1], gc, panels[1]);
-        Bind(buttons[2], gc, panels[4]);
         buttons[4]!.SetActive(false);
         menu.menuButton = buttons;
         // the settings screen, on a canvas of its own above the menu, opens from the row above the exit
@@ -156,6 +156,9 @@ public static class HomeRig
         if (name == "CoreInstallPanel") PanelChrome.Dress(panel, PanelWidth, "Core Installation");
         return panel;
     }
+
+    // the panels the skill, upgrade and technique buttons open
+    private static int? PanelOf(int button) => button switch { 0 => 2, 1 => 1, 2 => 4, _ => null };
 
     private static void Bind(GameObject? button, GameController gc, GameObject? panel)
         => button!.GetComponent<Button>()!.OnClick.AddCall(gc, nameof(GameController.AnHienMenu), panel);

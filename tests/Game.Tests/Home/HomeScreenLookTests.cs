@@ -34,7 +34,7 @@ public class HomeScreenLookTests
     [InlineData("ButtonSkillManager", "TutorialSkill")]
     [InlineData("ButtonUpgrade", "TutorialUpgrade")]
     [InlineData("ButtonTechnique", "TutorialTech")]
-    public void A_tutorial_box_hides_the_panel_behind_it(string button, string tutorial)
+    public void A_tutorial_box_hides_the_panel_behind_it_and_takes_the_keys(string button, string tutorial)
     {
         var (game, _) = HomeDriver.LoadHome();
         game.ClickInMenu(button);
@@ -42,6 +42,11 @@ public class HomeScreenLookTests
         var box = game.Scene.FindAny(tutorial)!;
         Assert.True(box.ActiveInHierarchy);
         Assert.Equal(1f, box.GetComponent<Image>()!.Color.A);
+        // Enter closes the box, not a control of the panel hidden behind it
+        Assert.Equal("ButtonCloseTutorial", game.Host.Ui.Selected?.Name);
+        game.Key(Engine.Input.Key.Enter);
+        game.Frames(1);
+        Assert.False(box.ActiveInHierarchy);
     }
 
     [Fact]
