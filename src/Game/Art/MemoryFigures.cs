@@ -13,12 +13,18 @@ internal static class MemoryFigures
 {
     private static readonly Color Shadow = Color.Hex("#06080fe8");
 
+    /// <summary>How far the group stands raised from where it is drawn, so the dialogue box over the bottom of
+    /// the screen leaves their heads and bodies in view.</summary>
+    public const int Lift = 60;
+
     public static void Paint(Painter p)
     {
-        Ralph(p);
-        Attacker(p);
-        Erina(p);
-        Captor(p);
+        var layer = new Painter(p.Width, p.Height);
+        Ralph(layer);
+        Attacker(layer);
+        Erina(layer);
+        Captor(layer);
+        p.Draw(layer, 0, -Lift);
     }
 
     private static Shape Limb(float ax, float ay, float bx, float by, float ra, float rb) => Shape.Capsule(new Vector2(ax, ay), new Vector2(bx, by), ra, rb);

@@ -151,7 +151,7 @@ public class StoryArtTests
         var room = PaintedArt.Load<Sprite>("Content/Background/Room1").Texture;
         float Light(int x, int y) => room.GetPixel(x, y) is var c ? c.R + c.G + c.B : 0;
         // the torsos of Ralph, the attacker over him and Erina in the doorway, and the room just beside each
-        var spots = new[] { ((404, 360), (480, 380)), ((560, 320), (640, 240)), ((874, 420), (800, 260)) };
+        var spots = new[] { ((404, 300), (480, 320)), ((560, 260), (640, 180)), ((874, 360), (800, 200)) };
         var seen = spots.Select(s => (Figure: Light(s.Item1.Item1, s.Item1.Item2), Beside: Light(s.Item2.Item1, s.Item2.Item2))).ToList();
         Assert.True(seen.All(l => l.Figure < 0.75f * l.Beside), "the figures against the room beside them: " + string.Join(", ", seen));
     }

@@ -21,6 +21,10 @@ public class MovingScreensTests
         game.SubmitUntil(() => eve.enableNext, 10, "the first whole line");
         Assert.Equal(1, eve.textNum);
         Assert.True(rain.Raining);
+        // the workshop's own life (rain on its window, the pod's bubbles) stays out of the story's pictures
+        var workshop = game.Scene.FindObjectOfType<HomeAmbience>()!.GameObject;
+        Assert.NotEmpty(workshop.Children);
+        Assert.All(workshop.Children, c => Assert.False(c.ActiveSelf, c.Name));
         Assert.Same(game.Host.Resources.TryLoad<Sprite>(StoryPictures.BackgroundFolder + StoryPictures.RainCity), game.Gc().backGround!.Sprite);
         var view = game.Scene.FindAny("RainCityView")!;
         var before = Rects(view);
@@ -37,6 +41,9 @@ public class MovingScreensTests
         game.SubmitUntil(() => eve.textNum >= 12, 60, "the burning building");
         Assert.False(rain.Raining);
         Assert.False(view.ActiveInHierarchy);
+        game.SubmitUntil(() => eve.textNum >= 16, 60, "the workshop");
+        game.Frames(1);
+        Assert.All(workshop.Children, c => Assert.True(c.ActiveSelf, c.Name));
     }
 
     [Fact]
