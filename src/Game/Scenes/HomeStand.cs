@@ -22,6 +22,12 @@ public sealed class HomeStand : Component
     public const string Picture = StoryPictures.MainAI1Normal;
 
     private RectTransform? _rect;
+    private Image? _image;
+    private Home.Menu? _menu;
+    private float _alpha = 1f;
+
+    /// <summary>How long she takes to step out of sight when a panel opens over her, and back.</summary>
+    public const float FadeSeconds = 0.15f;
 
     /// <summary>How far she has risen with her breath at a moment, in canvas units (0 to 6).</summary>
     public static float BreathAt(float t) => 3f - 3f * MathF.Cos(t * 2f * MathF.PI / 4.2f);
@@ -36,7 +42,7 @@ public sealed class HomeStand : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        var image = GetComponent<Image>();
+        var image = _image = GetComponent<Image>();
         _rect = GetComponent<RectTransform>();
         if (image is null || _rect is null) return;
         // the battles carry a copy of the home screen whose menu they hide: she is not painted for them
@@ -45,6 +51,7 @@ public sealed class HomeStand : Component
             GameObject.SetActive(false);
             return;
         }
+        _menu = Scene.FindWithTag(Home.HomeTags.Model)?.GetComponent<Home.Menu>();
         image.Sprite = Resources.TryLoad<Sprite>(StoryPictures.PortraitFolder + Picture);
         image.Enabled = image.Sprite is not null;
         LateUpdate();
@@ -54,6 +61,15 @@ public sealed class HomeStand : Component
     protected override void LateUpdate()
     {
         if (_rect is null) return;
+        // a panel open beside the menu covers her half of the screen: she steps out of sight rather than show
+        // through its glass
+        bool covered = false;
+        if (_menu is not null)
+            foreach (var panel in _menu.menuPanel)
+                if (panel is { ActiveSelf: true }) covered = true;
+        float step = Time.DeltaTime / FadeSeconds;
+        _alpha = Math.Clamp(_alpha + (covered ? -step : step), 0f, 1f);
+        if (_image is not null) _image.Color = _image.Color.WithAlpha(_alpha);
         float t = Time.Time, rise = BreathAt(t);
         // the breath lifts her shoulders a little more than it moves her as a whole
         _rect.Place(FootX - Width / 2 + LeanAt(t), FootY - Height - rise, Width, Height + rise * 0.5f);

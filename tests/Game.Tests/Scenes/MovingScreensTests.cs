@@ -59,6 +59,14 @@ public class MovingScreensTests
         Assert.True(rect.X > 1300 && rect.Right <= 1920, $"{rect}");
         game.Seconds(1);
         Assert.NotEqual(rect, image.CanvasRect);
+        Assert.Equal(1f, image.Color.A);
+        // a panel over her half of the screen: she steps out of sight instead of showing through it, and back
+        game.OpenPanel("ButtonSkillManager");
+        game.Seconds(0.3);
+        Assert.Equal(0f, image.Color.A);
+        game.Click("ButtonClose");
+        game.Seconds(0.3);
+        Assert.Equal(1f, image.Color.A);
         gc.menu!.menuCanvas!.SetActive(false);
         Assert.False(stand.ActiveInHierarchy);
     }
