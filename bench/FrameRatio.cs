@@ -20,7 +20,7 @@ public static class FrameRatio
     public static void Run(int rounds)
     {
         using var window = new RaylibWindow(1280, 720, "frame ratio", paced: false);
-        RaylibWindow.Show();
+        window.Show();
         var battle = new BusiestBattle();
         battle.Setup();
         var host = battle.Host;

@@ -9,7 +9,7 @@ runs=${1:-10}
 dotnet build -c Release bench -v q -nologo >/dev/null
 dotnet build -c Release src/CoreHunter -v q -nologo >/dev/null
 pub=$(mktemp -d)
-dotnet publish src/CoreHunter -c Release -r linux-x64 -o "$pub" -v q -nologo >/dev/null
+dotnet publish src/CoreHunter -c Release -r linux-x64 -o "$pub" -p:FinishRelease=false -v q -nologo >/dev/null
 bare=(dotnet bench/bin/Release/net10.0/Bench.dll bare-window-first-frame)
 prefs=$(mktemp -d)/prefs.json
 game=(--prefs "$prefs" --until 0)

@@ -14,7 +14,7 @@ public static class ArenaStore
     {
         var store = new PreferenceStore(log);
         if (!File.Exists(path)) return store;
-        if (!PreferenceStore.TryRead(path, out var values))
+        if (!SaveFile.TryRead(path, out var values))
         {
             log.Write($"the save file {path} could not be read; the arena starts from empty saves and leaves the file as it is");
             return store;

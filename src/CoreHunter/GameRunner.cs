@@ -1,6 +1,5 @@
 using CoreHunter.Scripting;
 using Engine.Core;
-using Engine.Input;
 using Engine.RaylibBackend;
 using Engine.Storage;
 using Engine.Testing;
@@ -11,11 +10,16 @@ using Game.Shell;
 
 namespace CoreHunter;
 
-/// <summary>Runs the game with the options: opens the store, installs the game, loops frames in the window or headless.</summary>
+/// <summary>Runs the game with the options: opens the store, installs the game, and hands its frames to a loop, the window's or the headless one.</summary>
 public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter errors)
 {
     private PreferenceStore? _store;
     private TraceWriter? _trace;
+    private AudioRecording? _recording;
+    private GameLog? _log;
+    private LogFile? _logFile;
+    private OwnFiles _own = OwnFiles.None;
+    private Action<IReadOnlyList<string>>? _showCrash;
 
     /// <summary>
     /// Told after every frame shown in the window: the build index of the scene then active and the wall time
@@ -31,7 +35,9 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             errors.WriteLine(bad.Message);
             return bad.Status;
         }
-        return RunOutcome.Status(RunGame(), _store, _trace, errors);
+        _own = OwnFiles.For(options.Prefs);
+        try { return RunOutcome.Status(RunGame(), _store, _trace, errors); }
+        catch (Exception e) when (e is not OutOfMemoryException) { return CrashReport.Handle(e, _log, _store, errors, _showCrash); }
     }
 
     private int RunGame()
@@ -39,19 +45,19 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         List<ScriptCommand>? script = null;
         if (options.Script is { } scriptPath)
         {
-            try { script = ScriptParser.ParseFile(scriptPath); }
+            try { script = OptionChecks.CheckOutputs(ScriptParser.ParseFile(scriptPath), _own); }
             catch (ScriptError e) { errors.WriteLine($"error: {e.Message}"); return 2; }
         }
 
-        var log = new GameLog();
-        // the log goes to its file; the terminal shows only what the player must know
-        using var logFile = LogFile.Open(LogFile.Folder(System.Environment.GetEnvironmentVariable));
+        var log = _log = new GameLog();
+        // the log goes to its file once the save is ours; the terminal shows only what the player must know
+        using var logFile = _logFile = LogFile.Waiting(LogFile.Folder(System.Environment.GetEnvironmentVariable));
         log.Written += logFile.Write;
         log.Warned += m => errors.WriteLine($"note: {m}");
         // a path that is no place for a save file is told before anything is read
         if (!ArenaScene.Names.Contains(options.Scene))
         {
-            try { PreferenceStore.CheckPath(options.Prefs); }
+            try { SaveFile.CheckPath(options.Prefs); }
             catch (Exception e) when (StoreError(e) is { } message)
             {
                 errors.WriteLine(message);
@@ -65,10 +71,10 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         // the save file is opened while the settings are read
         var opened = Task.Run(() => OpenStore(log));
         var settings = new SettingsStore(log);
-        settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
+        settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log, () => DateTime.Now);
         if (options.Headless)
         {
-            try { return Prepare(opened, settings, log, script) is { } game ? Run(game, () => RunHeadless(game.Host, game.Runner)) : _status; }
+            try { return Prepare(opened, settings, log, script) is { } game ? Run(game, () => RunFrames(game, new HeadlessLoop())) : _status; }
             finally { warmup.Cancel(); }
         }
 
@@ -77,9 +83,8 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         RaylibWindow? window = null;
         try
         {
-            window = new RaylibWindow(
-                settings.GetInt(GameSettings.WindowWidth, 1280, RaylibWindow.MinWidth, 16384),
-                settings.GetInt(GameSettings.WindowHeight, 720, RaylibWindow.MinHeight, 16384), "Core Hunter", DataFolder.FontCache);
+            var (width, height) = WindowSettings.OpeningSize(settings);
+            window = new RaylibWindow(width, height, "Core Hunter", DataFolder.FontCache);
         }
         catch (WindowUnavailableException e)
         {
@@ -88,7 +93,12 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return 1;
         }
         using (window)
-            return prepared.GetAwaiter().GetResult() is { } game ? Run(game, () => RunWindow(game.Host, game.Runner, log, window, game.Icon!)) : _status;
+        {
+            // a run driven by a script or a time limit does not wait for a player to read the crash screen
+            _showCrash = lines => CrashScreen.Show(lines, script is not null || options.Until is not null ? 5 : null);
+            try { return prepared.GetAwaiter().GetResult() is { } game ? Run(game, () => RunInWindow(game, window)) : _status; }
+            catch (Exception e) when (e is not OutOfMemoryException) { return CrashReport.Handle(e, _log, _store, errors, _showCrash); }
+        }
     }
 
     private sealed record Prepared(PreferenceStore Store, GameHost Host, TraceWriter? Trace, ScriptRunner? Runner)
@@ -113,7 +123,14 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return Failed($"error: the trace file {options.Trace} cannot be made: {e.Message}", 1);
         }
         if (_trace is not null) host.Trace = _trace;
-        CoreHunterGame.Install(host);
+        try { _recording = options.RecordAudio is { } wav ? AudioRecording.Start(wav, host, options.Headless) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Finish(new Prepared(store, host, _trace, null));
+            return Failed($"error: the recording {options.RecordAudio} cannot be made: {e.Message}", 1);
+        }
+        CoreHunterGame.Install(host, DataFolder.Cache);
+        CrashSwitch.Install(host, System.Environment.GetEnvironmentVariable);
         host.Debug.Shown = options.DebugDraw;
         if (options.Fps)
             host.SceneLoaded += s =>
@@ -125,7 +142,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 else s.Create("FpsDisplay").AddComponent<FpsDisplay>();
             };
         // the icon is painted small: window systems show it at 16 to 64 pixels
-        var game = new Prepared(store, host, _trace, script is null ? null : new ScriptRunner(script, host)) { Icon = options.Headless ? null : EmblemArt.Paint(64) };
+        var game = new Prepared(store, host, _trace, script is null ? null : new ScriptRunner(script, host) { Own = _own }) { Icon = options.Headless ? null : EmblemArt.Paint(64) };
         try
         {
             if (int.TryParse(options.Scene, out var index)) host.LoadSceneNow(index);
@@ -144,10 +161,14 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     {
         try
         {
-            return ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+            var store = ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+            _logFile?.Start();
+            return store;
         }
         catch (Exception e) when (StoreError(e) is { } message)
         {
+            // a start refused for another game's save leaves that game's logs alone
+            if (e is StoreInUseException) _logFile?.Refused(e.Message);
             Failed(message, 1);
             return null;
         }
@@ -192,161 +213,54 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             errors.WriteLine($"check failed: {e.Message}");
             return 1;
         }
+        catch (OutputFailure e)
+        {
+            errors.WriteLine($"error: {e.Message}");
+            return 1;
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            errors.WriteLine($"error: the game stopped: {e}");
-            return 1;
+            return CrashReport.Handle(e, _log, _store, errors, _showCrash);
         }
         finally
         {
+            _recording?.Dispose();
             Finish(game);
         }
     }
 
-    // the time limit is looked at once a frame has run, so that --until 0 shows the first frame and quits
-    private bool TimeUp(GameHost host) => options.Until is { } until && host.Clock.Frame > 0 && host.Clock.RealTime >= until;
-
-    private int RunHeadless(GameHost host, ScriptRunner? runner)
+    // the frames, in a window or headless, until the game quits, the run is over or the window is closed
+    private int RunFrames(Prepared game, IGameLoop loop)
     {
-        var harness = new HeadlessHarness(host);
-        var dumps = new SceneDumpSchedule(options.SceneDumps, output);
-        bool warned = false;
-        void Warn()
-        {
-            if (!warned) errors.WriteLine("note: screenshots need the window; headless runs take none");
-            warned = true;
-        }
-        if (options.Screenshots.Count > 0) Warn();
-        if (runner is not null) runner.ScreenshotSkipped += _ => Warn();
-        while (!host.QuitRequested && !TimeUp(host))
-        {
-            var input = runner?.BeforeFrame() ?? new InputFrame();
-            if (runner is { Finished: true } && options.Until is null && !host.QuitRequested && dumps.Done) break;
-            harness.Frame(input);
-            dumps.AfterFrame(host);
-            // a run that only asked for scene trees ends with the last one
-            if (runner is null && options.Until is null && options.SceneDumps.Count > 0 && dumps.Done) break;
-        }
+        loop.Run(game.Host, new RunSchedule(options, game.Host, game.Runner, loop, output, errors, _own));
         return 0;
     }
 
-    private int RunWindow(GameHost host, ScriptRunner? runner, GameLog log, RaylibWindow window, Engine.Drawing.Texture2D icon)
+    private int RunInWindow(Prepared game, RaylibWindow window)
     {
-        var settings = host.Settings;
-        host.Presenter = _store is null ? window.Presenter : new SaveNotice(window.Presenter, _store);
-        RaylibWindow.SetIcon(icon);
-        if (settings[GameSettings.WindowX] is not null && settings[GameSettings.WindowY] is not null)
-            RaylibWindow.MoveTo(settings.GetInt(GameSettings.WindowX, 0, -100000, 100000), settings.GetInt(GameSettings.WindowY, 0, -100000, 100000));
-        RaylibWindow.Show();
-        RaylibWindow.SetFullScreen(GameSettings.IsFullScreen(host));
-        // the settings screen switches full screen live
-        void FullScreenChanged(string name)
+        var host = game.Host;
+        host.Presenter = new SaveNotice(window.Presenter, game.Store);
+        window.SetIcon(game.Icon!);
+        var loop = new WindowHost(window)
         {
-            if (name == GameSettings.FullScreen) RaylibWindow.SetFullScreen(GameSettings.IsFullScreen(host));
-        }
-        settings.Changed += FullScreenChanged;
-        var windowed = RaylibWindow.FullScreen ? ((int, int)?)null : RaylibWindow.Size;
-        var place = RaylibWindow.FullScreen ? ((int, int)?)null : RaylibWindow.Position;
-        // the sound device opens after the first frame is shown (the intro plays no sound), so the window
-        // appears sooner
-        RaylibAudioBackend? audio = null;
-        var pending = options.Screenshots.OrderBy(s => s.Time).ToList();
-        var dumps = new SceneDumpSchedule(options.SceneDumps, output);
-        // a screenshot line takes the frame drawn last, before the commands after it change anything; lines
-        // run before the first frame is drawn wait for it
-        bool drawn = false;
-        var beforeFirst = new List<string>();
-        if (runner is not null) runner.TakeScreenshot = file => { if (drawn) Shoot(window, file, log); else beforeFirst.Add(file); };
-        var scriptInput = runner?.BeforeFrame();
-        // once the first frame is shown, the code of the scenes to come is compiled in the background
+            Mixer = _recording?.Mixer,
+            ThroughRecording = _recording is null ? null : device => _recording.Through(device, host),
+            WriteScreenshot = (file, shoot) => OutputPath.Write("screenshot", file, _own, shoot),
+        };
+        using var place = new WindowSettings(loop, host);
+        // once the first frame is shown, the code of the scenes to come is compiled in the background and the
+        // sounds are made, so that none is made at the moment it first plays
         using var warmup = new CancellationTokenSource();
-        // and the sounds are made, so that none is made at the moment it first plays
-        void WarmUp()
+        loop.FirstFrameShown = () =>
         {
             CodeWarmup.Start(
                 [typeof(CoreHunterGame).Assembly, typeof(GameHost).Assembly, typeof(RaylibWindow).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly], warmup.Token);
             host.Resources.MakeIndependentAhead();
-        }
-        while (!host.QuitRequested && !TimeUp(host))
-        {
-            if (RaylibWindow.CloseRequested) break;
-            if (runner is { Finished: true } && options.Until is null && pending.Count == 0 && beforeFirst.Count == 0 && dumps.Done) break;
-            if (audio is null && host.Clock.Frame > 0)
-            {
-                WarmUp();
-                audio = new RaylibAudioBackend();
-                host.Audio = audio;
-                if (!audio.HasDevice) log.Warn("no sound device was found: the game runs without sound");
-            }
-            var input = window.Sample();
-            if (scriptInput is not null) input.Merge(scriptInput);
-            if (RaylibWindow.HandleFullScreenKeys(input))
-                settings.Set(GameSettings.FullScreen, RaylibWindow.FullScreen ? "true" : "false");
-            if (!RaylibWindow.FullScreen)
-            {
-                windowed = RaylibWindow.Size;
-                place = RaylibWindow.Position;
-            }
-            host.ScreenSize = RaylibWindow.Size;
-            float dt = Math.Clamp(RaylibWindow.FrameTime, 0f, 0.25f);
-            bool focused = RaylibWindow.Focused;
-            if (focused != host.HasFocus)
-            {
-                host.HasFocus = focused;
-                // away from the game, it keeps quiet until the player comes back
-                host.Mixer.Master = focused ? 1f : 0f;
-                log.Write(focused ? "the window has the focus again" : "the window lost the focus");
-            }
-            long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
-            window.BeginFrame();
-            // a fast battle runs more frames of game time in each frame shown, all of the same length
-            host.ShownFrame(GameTicks.FromSeconds(dt), input);
-            drawn = true;
-            foreach (var file in beforeFirst) Shoot(window, file, log);
-            beforeFirst.Clear();
-            while (pending.Count > 0 && host.Clock.RealTime >= pending[0].Time)
-            {
-                Shoot(window, pending[0].File, log);
-                pending.RemoveAt(0);
-            }
-            dumps.AfterFrame(host);
-            // the script's next lines run on the frame just drawn; their input goes into the next frame
-            if (runner is not null && !host.QuitRequested) scriptInput = runner.BeforeFrame();
-            window.EndFrame();
-            FrameShown?.Invoke(host.Scene?.BuildIndex ?? -1, System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-        }
-        warmup.Cancel();
-        audio?.Dispose();
-        settings.Changed -= FullScreenChanged;
-        RememberWindow(settings, windowed, place);
-        return 0;
-    }
-
-    // the next run opens the window where this one left it: size and place as a window, and full screen or not
-    private static void RememberWindow(SettingsStore settings, (int W, int H)? windowed, (int X, int Y)? place)
-    {
-        var values = new List<KeyValuePair<string, string>>
-        {
-            new(GameSettings.FullScreen, RaylibWindow.FullScreen ? "true" : "false"),
         };
-        string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (windowed is { } size)
-        {
-            values.Add(new(GameSettings.WindowWidth, N(size.W)));
-            values.Add(new(GameSettings.WindowHeight, N(size.H)));
-        }
-        if (place is { } at)
-        {
-            values.Add(new(GameSettings.WindowX, N(at.X)));
-            values.Add(new(GameSettings.WindowY, N(at.Y)));
-        }
-        settings.SetMany(values);
-    }
-
-    private void Shoot(RaylibWindow window, string file, GameLog log)
-    {
-        window.Screenshot(file);
-        output.WriteLine($"screenshot {Path.GetFullPath(file)}");
-        log.Write($"screenshot saved to {file}");
+        if (FrameShown is { } shown) loop.FrameShown += ms => shown(host.Scene?.BuildIndex ?? -1, ms);
+        int status = RunFrames(game, loop);
+        warmup.Cancel();
+        place.Remember();
+        return status;
     }
 }

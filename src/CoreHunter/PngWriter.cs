@@ -6,9 +6,12 @@ namespace CoreHunter;
 /// <summary>A minimal PNG writer (8-bit RGBA, no filtering) for the painted pictures.</summary>
 public static class PngWriter
 {
-    public static void Save(Texture2D texture, string path)
+    public static void Save(Texture2D texture, string path) => File.WriteAllBytes(path, Encode(texture));
+
+    /// <summary>The picture as a PNG file's bytes.</summary>
+    public static byte[] Encode(Texture2D texture)
     {
-        using var file = File.Create(path);
+        using var file = new MemoryStream();
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
         BigEndian(header, 0, (uint)texture.Width);
@@ -28,6 +31,7 @@ public static class PngWriter
         }
         Chunk(file, "IDAT", raw.ToArray());
         Chunk(file, "IEND", []);
+        return file.ToArray();
     }
 
     private static void Chunk(Stream s, string type, byte[] data)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Diagnostics;
 
 namespace Engine.RaylibBackend;
@@ -6,7 +7,7 @@ namespace Engine.RaylibBackend;
 public static class FontLocator
 {
     // the bold face the game asks fontconfig for first, then the regular one
-    private static readonly string[] Known =
+    private static readonly ImmutableArray<string> Known =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",

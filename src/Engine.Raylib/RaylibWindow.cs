@@ -5,13 +5,12 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// The desktop window: resizable, vertical sync, F11 and Alt+Enter for full screen, Escape left to the game.
-/// Samples keys and the pointer into the engine's input each frame and saves screenshots.
+/// The desktop window: resizable, vertical sync, F11 and Alt+Enter for full screen, Escape left to the game;
+/// draws frames, reads their input (<see cref="Input"/>) and saves screenshots. Raylib holds one window a
+/// process: open one at a time. <see cref="WindowHost"/> runs a game's frames in it.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    private static readonly (KeyboardKey Raylib, Key Key)[] KeyMap = BuildKeyMap();
-
     /// <summary>The smallest window, in pixels.</summary>
     public const int MinWidth = 640, MinHeight = 360;
 
@@ -42,6 +41,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTargetFPS(!paced ? 0 : rate is >= 30 and <= 360 ? rate : 60);
         Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache);
         Presenter = new ScenePresenter(Renderer);
+        Input = new RaylibInput(Presenter);
     }
 
     /// <summary>The drawing backend.</summary>
@@ -50,61 +50,20 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Draws scenes into the window.</summary>
     public ScenePresenter Presenter { get; }
 
+    /// <summary>Reads the keys, the pad and the pointer into each frame's input.</summary>
+    public RaylibInput Input { get; }
+
     /// <summary>True once the window's close button was pressed.</summary>
-    public static bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>The window size in pixels.</summary>
-    public static (int Width, int Height) Size => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    public (int Width, int Height) Size => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>Seconds the last frame took.</summary>
-    public static float FrameTime => Raylib.GetFrameTime();
-
-    /// <summary>Reads the keyboard and the pointer for this frame.</summary>
-    public InputFrame Sample()
-    {
-        var frame = new InputFrame();
-        foreach (var (rl, key) in KeyMap)
-        {
-            if (Raylib.IsKeyPressed(rl) || Raylib.IsKeyPressedRepeat(rl)) frame.KeysDown.Add(key);
-            if (Raylib.IsKeyDown(rl)) frame.KeysHeld.Add(key);
-        }
-        KeyTaps.AddTo(frame, KeyMap);
-        frame.SubmitDown = frame.KeysDown.Contains(Key.Enter) || frame.KeysDown.Contains(Key.Space);
-        SamplePad(frame);
-        var mouse = Raylib.GetMousePosition();
-        var canvas = Presenter.ScreenToCanvas(mouse);
-        if (canvas.X >= 0 && canvas.Y >= 0 && canvas.X <= 1920 && canvas.Y <= 1080) frame.Pointer = canvas;
-        frame.PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        frame.PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var typed = new System.Text.StringBuilder();
-        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(ch));
-        frame.Typed = typed.ToString();
-        return frame;
-    }
-
-    // the first gamepad found: d-pad, A (press), B (back), Start
-    private static void SamplePad(InputFrame frame)
-    {
-        for (int pad = 0; pad < 4; pad++)
-        {
-            if (!Raylib.IsGamepadAvailable(pad)) continue;
-            foreach (var (rl, button) in PadMap)
-                if (Raylib.IsGamepadButtonPressed(pad, rl)) frame.PadDown.Add(button);
-            return;
-        }
-    }
-
-    private static readonly (GamepadButton Raylib, PadButton Button)[] PadMap =
-    [
-        (GamepadButton.LeftFaceUp, PadButton.Up), (GamepadButton.LeftFaceDown, PadButton.Down),
-        (GamepadButton.LeftFaceLeft, PadButton.Left), (GamepadButton.LeftFaceRight, PadButton.Right),
-        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
-        (GamepadButton.MiddleRight, PadButton.Start),
-    ];
+    public float FrameTime => Raylib.GetFrameTime();
 
     /// <summary>F11 or Alt+Enter toggle full screen; the Enter of Alt+Enter does not reach the game. True when it toggled.</summary>
-    public static bool HandleFullScreenKeys(InputFrame frame)
+    public bool HandleFullScreenKeys(InputFrame frame)
     {
         bool alt = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt);
         if (!frame.KeysDown.Contains(Key.F11) && !(alt && frame.KeysDown.Contains(Key.Enter))) return false;
@@ -118,22 +77,22 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Shows the window (it opens hidden, so that it appears in its place and ready to draw).</summary>
-    public static void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>True while the window fills the screen.</summary>
-    public static bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Fills the screen or goes back to a window.</summary>
-    public static void SetFullScreen(bool on)
+    public void SetFullScreen(bool on)
     {
         if (on != FullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>True while the window has the keyboard focus.</summary>
-    public static bool Focused => Raylib.IsWindowFocused();
+    public bool Focused => Raylib.IsWindowFocused();
 
     /// <summary>The window's top-left corner on the desktop.</summary>
-    public static (int X, int Y) Position
+    public (int X, int Y) Position
     {
         get
         {
@@ -143,7 +102,7 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Moves the window, kept on the desktop: a place off every monitor (a monitor unplugged) is not taken.</summary>
-    public static void MoveTo(int x, int y)
+    public void MoveTo(int x, int y)
     {
         for (int m = 0; m < Raylib.GetMonitorCount(); m++)
         {
@@ -158,7 +117,7 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Sets the window's icon from a square picture (RGBA, 8 bits a channel).</summary>
-    public static unsafe void SetIcon(Engine.Drawing.Texture2D picture)
+    public unsafe void SetIcon(Engine.Drawing.Texture2D picture)
     {
         fixed (byte* pixels = picture.Pixels)
         {
@@ -219,21 +178,5 @@ public sealed class RaylibWindow : IDisposable
     {
         Renderer.Dispose();
         Raylib.CloseWindow();
-    }
-
-    private static (KeyboardKey, Key)[] BuildKeyMap()
-    {
-        var list = new List<(KeyboardKey, Key)>
-        {
-            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Enter, Key.Enter),
-            (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace),
-            (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
-            (KeyboardKey.F11, Key.F11), (KeyboardKey.F3, Key.F3), (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
-            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
-        };
-        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
-        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.D0 + i));
-        return list.ToArray();
     }
 }

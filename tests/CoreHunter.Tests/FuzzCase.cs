@@ -47,7 +47,12 @@ public sealed class FuzzCase
         MakeStoreFile(Prefs);
         MakeStoreFile(Prefs + ".bak");
         if (Chance(0.3)) Write(Path.Combine(Saves, "settings.json"), Pick("{\"ads.sdk\":\"house\"}", "{\"a\":", "[]", "{\"a\":\"\\ud800\"}", "\uFEFF{}"));
-        if (Chance(0.05)) FileTools.MakeFifo(Path.Combine(Saves, "settings.json"));
+        if (Chance(0.05))
+        {
+            // in place of the file just written, if one was
+            File.Delete(Path.Combine(Saves, "settings.json"));
+            FileTools.MakeFifo(Path.Combine(Saves, "settings.json"));
+        }
         if (Chance(0.2)) Write(Path.Combine(Saves, $".prefs.json.{Guid.NewGuid():N}.tmp"), "{\"slotId\": 7");
         foreach (var f in Directory.GetFiles(Saves)) if (new FileInfo(f).LinkTarget is null && Kind(f) == "file") _before[f] = File.ReadAllBytes(f);
 
@@ -160,12 +165,12 @@ public sealed class FuzzCase
         var after = Directory.GetFiles(Saves).Where(f => Kind(f) == "file").Select(File.ReadAllBytes).ToList();
         foreach (var (path, bytes) in _before)
         {
-            bool rewritten = (path == Prefs || path == Prefs + ".bak") && PreferenceStore.TryRead(path, out _);
+            bool rewritten = (path == Prefs || path == Prefs + ".bak") && SaveFile.TryRead(path, out _);
             bool temporary = Path.GetFileName(path).EndsWith(".tmp", StringComparison.Ordinal);
             if (!rewritten && !temporary && !after.Any(a => a.AsSpan().SequenceEqual(bytes)))
                 return Report(args, $"the content of {Path.GetFileName(path)} was lost", r.Err);
         }
-        if (r.Exit == 0 && Kind(Prefs) == "file" && !PreferenceStore.TryRead(Prefs, out _))
+        if (r.Exit == 0 && Kind(Prefs) == "file" && !SaveFile.TryRead(Prefs, out _))
             return Report(args, "the store does not read after a good run", r.Err);
         if (r.Exit == 2)
             foreach (var (path, bytes) in _before)

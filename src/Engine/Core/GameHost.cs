@@ -20,6 +20,7 @@ public sealed class GameHost
     private (int? Index, string? Name)? _pendingLoad;
     private IAdNetwork? _ads;
     private int _speed = 1;
+    private readonly List<GuiLabel> _guiLabels = new();
 
     /// <summary>Makes a game with a store, a seed and a scene list; <paramref name="settings"/> when they were read already.</summary>
     public GameHost(IPreferenceStore store, int seed, GameLog? log = null, SettingsStore? settings = null)
@@ -30,7 +31,7 @@ public sealed class GameHost
         Random = new GameRandom(seed);
         Ui = new UiSystem(this);
         // the host traces store writes and log lines itself, so every trace holds them alike
-        if (store is PreferenceStore ps) ps.Written += (k, v) => Trace?.Record("pref", ("key", k), ("value", v));
+        store.Written += (k, v) => Trace?.Record("pref", ("key", k), ("value", v));
         Log.Written += m => Trace?.Record("log", ("message", m));
     }
 
@@ -104,8 +105,11 @@ public sealed class GameHost
     /// <summary>The debug view's switch and layer names (drawn by a window's presenter).</summary>
     public DebugView Debug { get; } = new();
 
-    /// <summary>The immediate-mode labels drawn this frame.</summary>
-    public List<GuiLabel> GuiLabels { get; } = new();
+    /// <summary>The immediate-mode labels drawn this frame, in the order they were added.</summary>
+    public IReadOnlyList<GuiLabel> GuiLabels => _guiLabels;
+
+    /// <summary>Draws a label this frame, above the canvas (from <see cref="Component.OnGUI"/>, through <see cref="Gui.Label"/>).</summary>
+    public void AddGuiLabel(GuiLabel label) => _guiLabels.Add(label);
 
     /// <summary>Asks the game to quit at the end of this frame.</summary>
     public void Quit() => QuitRequested = true;
@@ -220,13 +224,13 @@ public sealed class GameHost
             }
             scene.ProcessDestroys();
             scene.Compact();
-            GuiLabels.Clear();
+            _guiLabels.Clear();
             scene.GuiPass();
             if (draw) Presenter?.Present(scene, GuiLabels);
             if (!paused) scene.ResumeEndOfFrame();
         }
         Audio.Update();
-        if (Store is PreferenceStore ps && ps.Dirty) ps.Flush();
+        if (Store.Dirty) Store.Flush();
         DoPendingLoad();
         FrameEnded?.Invoke();
     }
@@ -251,7 +255,7 @@ public sealed class GameHost
         Scene?.Unload();
         Ui.Reset();
         // the old scene's immediate labels are not drawn over the new one
-        GuiLabels.Clear();
+        _guiLabels.Clear();
         Paused = false;
         _speed = 1;
         var scene = new Scene(this, index, name);

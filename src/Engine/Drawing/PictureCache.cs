@@ -8,8 +8,10 @@ namespace Engine.Drawing;
 /// <summary>
 /// Keeps painted pictures (<see cref="Texture2D"/>, <see cref="Sprite"/>, <see cref="AnimationClip"/> and
 /// <see cref="AnimatorController"/>, with every texture they share) in files, one per resource path, inside a
-/// folder named after a key of the code that paints them: new painting code gets a new folder, and only the eight
-/// most recently written folders are kept. A file is trusted only when its header names
+/// folder named after a key of the code that paints them: new painting code gets a new folder. Only the eight
+/// most recently written folders are kept, and only as many as fit, with everything else in the cache's root
+/// folder (fonts and the like), under a cap (256 MB unless told): the oldest builds' folders go first, this
+/// build's never. A file is trusted only when its header names
 /// this key, this path and this file format and its content matches the checksum it carries; anything else
 /// (a damaged, cut-short or stale file) reads as nothing, so the picture is painted again and the file
 /// rewritten. Files are written whole under a temporary name and then renamed, so several games and test
@@ -18,30 +20,34 @@ namespace Engine.Drawing;
 public sealed class PictureCache : IResourceCache
 {
     private const int KeptFolders = 8;
+
+    /// <summary>The cache's size is checked again once this much more has been written by this cache.</summary>
+    private const long CheckEvery = 16L * 1024 * 1024;
+
+    /// <summary>The cap on the cache's root folder unless another is given: 256 MB.</summary>
+    public const long DefaultCapBytes = 256L * 1024 * 1024;
+
+    private readonly string _root;
     private readonly string _folder;
     private readonly string _key;
-    private int _prunedOthers;
-
-    /// <summary>A cache in <paramref name="root"/> for pictures painted by code known by <paramref name="codeKey"/> (a hash of it, or its build id).</summary>
-    public PictureCache(string root, string codeKey)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(codeKey);
-        _key = codeKey + "-" + PictureFile.FormatVersion + "-" + typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
-        _folder = Path.Combine(root, "Pictures", Hash(_key)[..16]);
-    }
+    private readonly long _capBytes;
+    private readonly Lock _pruning = new();
+    private bool _pruned;
+    private long _writtenSincePrune;
 
     /// <summary>
-    /// The user's cache folder for an application: <c>$XDG_CACHE_HOME/&lt;name&gt;</c>, or <c>~/.cache/&lt;name&gt;</c>
-    /// (the local application data folder's "cache" where there is no home folder).
+    /// A cache in <paramref name="root"/> for pictures painted by code known by <paramref name="codeKey"/> (a hash
+    /// of it, or its build id), which keeps <paramref name="root"/> under <paramref name="capBytes"/> by removing
+    /// other builds' pictures.
     /// </summary>
-    public static string DefaultRoot(string applicationName)
+    public PictureCache(string root, string codeKey, long capBytes = DefaultCapBytes)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, applicationName);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        if (!string.IsNullOrEmpty(home)) return Path.Combine(home, ".cache", applicationName);
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return Path.Combine(string.IsNullOrEmpty(local) ? Path.GetTempPath() : local, applicationName, "cache");
+        ArgumentException.ThrowIfNullOrEmpty(codeKey);
+        ArgumentOutOfRangeException.ThrowIfNegative(capBytes);
+        _key = codeKey + "-" + PictureFile.FormatVersion + "-" + typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+        _root = root;
+        _folder = Path.Combine(root, "Pictures", Hash(_key)[..16]);
+        _capBytes = capBytes;
     }
 
     /// <summary>The folder this cache's files are in.</summary>
@@ -75,7 +81,7 @@ public sealed class PictureCache : IResourceCache
         try
         {
             Directory.CreateDirectory(_folder);
-            PruneOthers();
+            PruneWhenDue(bytes.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -85,21 +91,82 @@ public sealed class PictureCache : IResourceCache
         CacheFile.WriteWhole(FileOf(path), bytes);
     }
 
-    /// <summary>Removes the folders of other painting code beyond the most recently written few.</summary>
-    private void PruneOthers()
+    /// <summary>Prunes at the first write and again each time this cache has written <see cref="CheckEvery"/> more.</summary>
+    private void PruneWhenDue(long writing)
     {
         // pictures repainted on a loading thread may get here at the same time as the main thread
-        if (Interlocked.Exchange(ref _prunedOthers, 1) == 1) return;
-        var parent = Path.GetDirectoryName(_folder)!;
-        var stale = Directory.EnumerateDirectories(parent)
-            .Where(other => other != _folder)
-            .OrderByDescending(Directory.GetLastWriteTimeUtc)
-            .Skip(KeptFolders - 1);
-        foreach (var other in stale)
+        lock (_pruning)
         {
-            try { Directory.Delete(other, recursive: true); }
+            bool due = !_pruned || _writtenSincePrune >= CheckEvery;
+            _writtenSincePrune += writing;
+            if (!due) return;
+            _pruned = true;
+            _writtenSincePrune = writing;
+            PruneOthers();
+        }
+    }
+
+    /// <summary>
+    /// Removes the folders of other painting code, oldest first, beyond the most recently written few and beyond
+    /// what fits under the cap beside this build's folder and the root's other files.
+    /// </summary>
+    private void PruneOthers()
+    {
+        var parent = Path.GetDirectoryName(_folder)!;
+        long room = _capBytes - SizeOf(_folder) - OtherFilesOfRoot(parent);
+        var others = Directory.EnumerateDirectories(parent)
+            .Where(other => other != _folder)
+            .Select(other => (Folder: other, Written: Directory.GetLastWriteTimeUtc(other)))
+            .OrderByDescending(o => o.Written)
+            .ToList();
+        bool full = false;
+        for (int i = 0; i < others.Count; i++)
+        {
+            if (!full)
+            {
+                long size = SizeOf(others[i].Folder);
+                if (i < KeptFolders - 1 && size <= room)
+                {
+                    room -= size;
+                    continue;
+                }
+                full = true; // this one and every older one go
+            }
+            try { Directory.Delete(others[i].Folder, recursive: true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    // the bytes of the root's files outside the pictures' folder (the fonts, the code records)
+    private long OtherFilesOfRoot(string pictures)
+    {
+        long total = 0;
+        foreach (var file in Directory.EnumerateFiles(_root))
+            total += LengthOf(file);
+        foreach (var folder in Directory.EnumerateDirectories(_root))
+            if (Path.GetFileName(folder) != Path.GetFileName(pictures)) total += SizeOf(folder);
+        return total;
+    }
+
+    private static long SizeOf(string folder)
+    {
+        long total = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+                total += LengthOf(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a folder removed while it was counted holds nothing
+        }
+        return total;
+    }
+
+    private static long LengthOf(string file)
+    {
+        try { return new FileInfo(file).Length; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
     }
 
     private static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));

@@ -8,5 +8,5 @@ public static class Gui
 {
     /// <summary>Draws a label this frame.</summary>
     public static void Label(GameHost host, RectF rect, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.UpperLeft)
-        => host.GuiLabels.Add(new GuiLabel(rect, text, fontSize, color, alignment));
+        => host.AddGuiLabel(new GuiLabel(rect, text, fontSize, color, alignment));
 }

@@ -25,8 +25,9 @@ public sealed class HomeStatusStrip : Component
     // what the strip shows now; its texts are made again only when a stored value changes
     [NotCopied] private (string Name, int Core, int Str, int Intl, int Vit, int Agi, int Battles, int Story)? _shown;
 
-    // the slot's keys, made again only when the slot in play changes
-    [NotCopied] private int _slot = -1;
+    // the slot's keys, made again only when the slot in play changes (null before the first frame: every
+    // number, negative ones too, is some slot's)
+    [NotCopied] private int? _slot;
     [NotCopied] private string[] _keys = [];
 
     /// <inheritdoc />

@@ -45,9 +45,9 @@ public sealed class HomeAmbience : Component
     {
         _picture = GetComponent<Image>();
         _workshop = _picture?.Sprite;
-        var rain = Resources.TryLoad<Sprite>(ArtBank.Ambience + "Rain");
-        var bubble = Resources.TryLoad<Sprite>(ArtBank.Ambience + "Bubble");
-        var glow = Resources.TryLoad<Sprite>(ArtBank.Ambience + "Glow");
+        var rain = Resources.TryLoad<Sprite>(ArtBank.Rain);
+        var bubble = Resources.TryLoad<Sprite>(ArtBank.Bubble);
+        var glow = Resources.TryLoad<Sprite>(ArtBank.Glow);
         if (glow is not null)
         {
             _fire = Piece("Firelight", glow, Hearth.X - 420, Hearth.Y - 300, 840, 600, Color.Hex("#ff7a2a"));

@@ -18,7 +18,7 @@ public static class HomeStatusRig
         var core = Chip(strip, "StatusCore", 256, 240, Skin.Accent);
         var stats = Chip(strip, "StatusStats", 508, 520, Skin.TextMain);
         var battles = Chip(strip, "StatusBattles", 1040, 270, Skin.TextMain);
-        // the widest stage name is "awaiting the next chapter"
+        // room for the widest stage name, "core installation"
         var story = Chip(strip, "StatusStory", 1322, 550, Skin.TextDim);
         name.Wrap = false;
         return strip.AddComponent<HomeStatusStrip>(s =>

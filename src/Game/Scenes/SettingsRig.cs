@@ -27,8 +27,10 @@ public static class SettingsRig
         var panel = Ui.Panel(root, "SettingsPanel", (1920 - Width) / 2, (1080 - Height) / 2, Width, Height);
         Ui.Label(panel, "SettingsTitle", 0, 24, Width, 80, "Settings", 60, Skin.Accent);
         var settings = root.AddComponent<SettingsPanel>();
-        // while it is open the keys and the pad move among its rows only
+        // while it is open the keys and the pad move among its rows only; its cross, back and Close close it
         panel.AddComponent<NavigationScope>();
+        PanelChrome.MakePopup(root, panel);
+        PanelChrome.DressPopup(panel, Width, "", settings, nameof(SettingsPanel.ButtonCloseSettings));
         int row = 0;
         (settings.musicBar, settings.musicText) = VolumeRow(panel, settings, row++, "Music volume", "Music");
         (settings.effectsBar, settings.effectsText) = VolumeRow(panel, settings, row++, "Effects volume", "Effects");
@@ -40,6 +42,8 @@ public static class SettingsRig
         settings.shakeText = ChoiceRow(panel, settings, row++, "Screen shake", nameof(SettingsPanel.ToggleShake));
         Ui.Button(panel, nameof(SettingsPanel.ButtonCloseSettings), (Width - 320) / 2, Height - 110, 320, 84, "Close", settings,
             nameof(SettingsPanel.ButtonCloseSettings));
+        // the keys start on the first row, not on the cross above it
+        panel.GetComponent<NavigationScope>()!.FirstSelected = panel.FindChild("MusicDown")!.GetComponent<Button>();
         root.SetActive(false);
         return root;
     }
@@ -64,6 +68,6 @@ public static class SettingsRig
     {
         RowLabel(panel, row, caption);
         var button = Ui.Button(panel, method, ControlX, Y(row), 300, RowHeight - 12, "", settings, method, 36);
-        return button.GameObject.FindChild("Text")!.GetComponent<Text>()!;
+        return button.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!;
     }
 }

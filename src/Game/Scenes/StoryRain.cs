@@ -39,7 +39,7 @@ public sealed class StoryRain : Component
         var view = Ui.Box(GameObject, "RainCityView", 0, 0, Canvas.ReferenceWidth + Pan, Canvas.ReferenceHeight);
         _view = view.AddComponent<Image>(i => i.RaycastTarget = false);
         _viewRect = view.GetComponent<RectTransform>();
-        var streak = Resources.TryLoad<Sprite>(ArtBank.Ambience + "Rain");
+        var streak = Resources.TryLoad<Sprite>(ArtBank.Rain);
         if (streak is not null)
             for (int i = 0; i < Streaks; i++)
             {

@@ -1,3 +1,4 @@
+using Game.Sound;
 using static Game.Story.StoryPictures;
 using static Game.Story.StorySounds;
 
@@ -64,7 +65,7 @@ public sealed partial class EventController
                 Say(Rena, null, "[Of course! I will never betray you!]");
                 break;
             case 25:
-                Music(FutureHome);
+                Music(ClipNames.FutureHome);
                 Say(Ralph, FaceCuoi, "[Good! Remeber what I talk to you?]");
                 break;
             case 26:

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine.Drawing;
 using Engine.Resources;
+using Engine.Testing;
 
 namespace Engine.Tests.Drawing;
 
 public sealed class PictureCacheTests : IDisposable
 {
     private const string Path_ = "Art/Fighters/Test";
-    private readonly string _dir = Directory.CreateTempSubdirectory("picture-cache").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("picture-cache");
     private int _painted;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
@@ -110,4 +111,39 @@ public sealed class PictureCacheTests : IDisposable
         }
         Assert.Equal(4, made);
     }
+
+    [Fact]
+    public void A_cache_filled_past_its_cap_by_older_builds_loses_the_oldest_first_and_ends_under_the_cap()
+    {
+        const long build = 90L * 1024 * 1024;
+        var pictures = Path.Combine(_dir, "Pictures");
+        // five older builds' pictures, newest first, and the fonts: 456 MB in all (sparse files, no disk used)
+        var older = Enumerable.Range(1, 5).Select(i => Path.Combine(pictures, "older-" + i)).ToList();
+        for (int i = 0; i < older.Count; i++)
+        {
+            Sized(Path.Combine(older[i], "a.pic"), build);
+            Directory.SetLastWriteTimeUtc(older[i], DateTime.UtcNow.AddHours(-1 - i));
+        }
+        Sized(Path.Combine(_dir, "Fonts", "f.font"), 6L * 1024 * 1024);
+        Assert.True(SizeOf(_dir) > PictureCache.DefaultCapBytes);
+
+        var cache = new PictureCache(_dir, "build-new");
+        Registry("build-new").Load<AnimatorController>(Path_);
+
+        Assert.True(File.Exists(cache.FileOf(Path_)));
+        Assert.True(SizeOf(_dir) <= PictureCache.DefaultCapBytes, $"the cache holds {SizeOf(_dir)} bytes");
+        // the two newest fit beside this build and the fonts; the third and every older one went
+        Assert.Equal(older.Take(2), older.Where(Directory.Exists));
+        Assert.True(File.Exists(Path.Combine(_dir, "Fonts", "f.font")));
+    }
+
+    private static void Sized(string file, long length)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using var stream = File.Create(file);
+        stream.SetLength(length);
+    }
+
+    private static long SizeOf(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
 }

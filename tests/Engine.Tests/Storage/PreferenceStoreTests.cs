@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.Storage;
+using Engine.Testing;
 
 namespace Engine.Tests.Storage;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("prefs").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("prefs");
     private string File_ => Path.Combine(_dir, "prefs.json");
     private static readonly DateTime Stamp = new(2026, 1, 2, 3, 4, 5);
 
@@ -61,7 +62,7 @@ public sealed class PreferenceStoreTests : IDisposable
             s.SetInt("slotId", 1);
         }
         Assert.Equal("garbage", File.ReadAllText(Path.Combine(_dir, "prefs.json.broken-20260102-030405")));
-        Assert.True(PreferenceStore.TryRead(File_, out var values));
+        Assert.True(SaveFile.TryRead(File_, out var values));
         Assert.Equal(1, values["slotId"]);
     }
 
@@ -71,7 +72,7 @@ public sealed class PreferenceStoreTests : IDisposable
         using (var s = Open()) s.SetInt("slotId", 1);
         var before = File.ReadAllText(File_);
         Assert.Throws<IOException>(() =>
-            PreferenceStore.WriteAtomically(File_, "{\"slotId\": 9}"u8.ToArray(), () => throw new IOException("power cut")));
+            SaveFile.WriteAtomically(File_, "{\"slotId\": 9}"u8.ToArray(), () => throw new IOException("power cut")));
         Assert.Equal(before, File.ReadAllText(File_));
         Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.Contains(".tmp"));
     }
@@ -81,7 +82,7 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         using (var s = Open()) s.SetInt("slotId", 1);
         using (var s = Open()) s.SetInt("slotId", 2);
-        Assert.True(PreferenceStore.TryRead(File_ + ".bak", out var bak));
+        Assert.True(SaveFile.TryRead(File_ + ".bak", out var bak));
         Assert.Equal(1, bak["slotId"]);
         Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.Contains(".tmp"));
     }
@@ -102,9 +103,9 @@ public sealed class PreferenceStoreTests : IDisposable
             Assert.Equal(["slotId", "AIname1"], announced);
         }
         // the backup is still the file before the name was added: nothing was written after that
-        Assert.True(PreferenceStore.TryRead(File_ + ".bak", out var bak));
+        Assert.True(SaveFile.TryRead(File_ + ".bak", out var bak));
         Assert.Equal(new Dictionary<string, object> { ["slotId"] = 1 }, bak);
-        Assert.True(PreferenceStore.TryRead(File_, out var saved));
+        Assert.True(SaveFile.TryRead(File_, out var saved));
         Assert.Equal("Rena", saved["AIname1"]);
 
         // the same digits as text are a different value

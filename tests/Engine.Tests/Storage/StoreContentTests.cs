@@ -1,13 +1,14 @@
 using System.Text;
 using Engine.Core;
 using Engine.Storage;
+using Engine.Testing;
 
 namespace Engine.Tests.Storage;
 
 /// <summary>Whatever bytes the save file holds, the store opens: it reads them, or sets the file aside unchanged and starts.</summary>
 public sealed class StoreContentTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("prefs-content").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("prefs-content");
     private string File_ => Path.Combine(_dir, "prefs.json");
     private static readonly DateTime Stamp = new(2026, 1, 2, 3, 4, 5);
 
@@ -67,7 +68,7 @@ public sealed class StoreContentTests : IDisposable
         }
         var aside = Directory.GetFiles(_dir, "prefs.json.broken-*").Single();
         Assert.Equal(bytes, File.ReadAllBytes(aside));
-        Assert.True(PreferenceStore.TryRead(File_, out var values), name);
+        Assert.True(SaveFile.TryRead(File_, out var values), name);
         Assert.Equal(1, values["slotId"]);
     }
 
@@ -75,12 +76,12 @@ public sealed class StoreContentTests : IDisposable
     public void A_file_over_64_MB_is_set_aside_unread_and_the_backup_is_used()
     {
         File.WriteAllText(File_ + ".bak", "{\"slotId\": 2}");
-        using (var big = new FileStream(File_, FileMode.CreateNew)) big.SetLength(PreferenceStore.MaxFileBytes + 1);
+        using (var big = new FileStream(File_, FileMode.CreateNew)) big.SetLength(SaveFile.MaxFileBytes + 1);
         var log = new GameLog();
         using (var s = PreferenceStore.Open(File_, log, () => Stamp))
             Assert.Equal(2, s.GetInt("slotId"));
         Assert.Contains(log.Recent, l => l.Contains("larger than 64 MB"));
-        Assert.Equal(PreferenceStore.MaxFileBytes + 1, new FileInfo(Path.Combine(_dir, "prefs.json.broken-20260102-030405")).Length);
+        Assert.Equal(SaveFile.MaxFileBytes + 1, new FileInfo(Path.Combine(_dir, "prefs.json.broken-20260102-030405")).Length);
     }
 
     [Fact]
@@ -106,7 +107,7 @@ public sealed class StoreContentTests : IDisposable
             s.SetInt("slotId", 2);
         }
         Assert.Equal("broken backup", File.ReadAllText(Path.Combine(_dir, "prefs.json.bak.broken-20260102-030405")));
-        Assert.True(PreferenceStore.TryRead(File_ + ".bak", out var bak));
+        Assert.True(SaveFile.TryRead(File_ + ".bak", out var bak));
         Assert.Equal(1, bak["slotId"]);
     }
 

@@ -18,20 +18,48 @@ public class ControllerStepTests
         return (game, f);
     }
 
-    [Theory]
-    [InlineData(5f, 0, 2.1f)]
-    [InlineData(-5f, 0, -2.1f)]
-    [InlineData(2f, 0, 1.4f)]
-    [InlineData(5f, 1, 2.1f + 150f * 0.02f / 1.28f)]
-    [InlineData(0f, -1, -150f * 0.02f / 1.28f)]
-    public void A_step_clamps_to_the_speed_limit_then_damps_then_the_force_acts(float before, int move, float after)
+    // the fighter's speed across the ground after each of n physics steps, its move held at `move` throughout
+    private static List<float> Speeds(float start, int move, int steps)
     {
         var (game, f) = Airborne();
-        (f.Stats.speed, f.Stats.maxSpeed) = (150f, 3f);
-        f.Body.Velocity = new Vector2(before, 0);
-        f.move = move;
-        Fight.Step(game);
-        Assert.Equal(after, f.Body.Velocity.X, 3);
+        f.Body.Velocity = new Vector2(start, 0);
+        var speeds = new List<float>();
+        for (int i = 0; i < steps; i++)
+        {
+            f.move = move;
+            Fight.Step(game);
+            speeds.Add(f.Body.Velocity.X);
+        }
+        return speeds;
+    }
+
+    [Fact]
+    public void A_held_move_takes_the_fighter_to_a_top_speed_it_keeps_however_fast_it_came_in()
+    {
+        var fromRest = Speeds(0f, 1, 60);
+        var fromFast = Speeds(20f, 1, 60);
+        // from rest it speeds up, then levels off
+        Assert.True(fromRest[1] > fromRest[0] && fromRest[0] > 0);
+        float top = fromRest[^1];
+        Assert.Equal(top, fromRest[30], 3);
+        Assert.All(fromRest, v => Assert.True(v <= top + 1e-3f, $"{v} passed the top speed {top}"));
+        // coming in four times too fast, it is at that same top speed after the first step: the excess is not carried
+        Assert.True(20f > 4 * top);
+        Assert.All(fromFast, v => Assert.Equal(top, v, 3));
+        // and the same to the left
+        Assert.Equal(-top, Speeds(-20f, -1, 3)[^1], 3);
+    }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(-5f)]
+    public void Without_a_move_the_fighter_slows_every_step_to_a_stop_without_turning_back(float start)
+    {
+        var speeds = Speeds(start, 0, 25).Select(v => v * Math.Sign(start)).ToList();
+        Assert.True(speeds[0] < Math.Abs(start));
+        for (int i = 1; i < speeds.Count; i++) Assert.InRange(speeds[i], 0f, speeds[i - 1] * 0.99f);
+        // half a second later it stands
+        Assert.True(speeds[^1] < 0.01f, $"still {speeds[^1]} m/s after half a second");
     }
 
     [Theory]

@@ -10,10 +10,14 @@ public class HomeScreenLookTests
     [InlineData(0, "Story: prologue")]
     [InlineData(1, "Story: first mission")]
     [InlineData(2, "Story: core installation")]
-    [InlineData(3, "Story: awaiting the next chapter")]
+    [InlineData(3, "Story: complete")]
     public void The_strip_names_the_story_stage(int stage, string shown)
     {
-        var (game, _) = HomeDriver.LoadHome(setUp: s => s.SetInt(SlotKeys.Story(1), stage));
+        var (game, _) = HomeDriver.LoadHome(setUp: s =>
+        {
+            s.SetInt(SlotKeys.Story(1), stage);
+            s.SetInt(SlotKeys.EndingSeen(1), 1);
+        });
         Assert.Equal(shown, game.TextOf("StatusStory"));
         Assert.Equal(HomeStatusStrip.StoryCaption + SlotSummary.StoryStage(stage), shown);
     }
@@ -41,7 +45,7 @@ public class HomeScreenLookTests
         game.Frames(1);
         var box = game.Scene.FindAny(tutorial)!;
         Assert.True(box.ActiveInHierarchy);
-        Assert.Equal(1f, box.GetComponent<Image>()!.Color.A);
+        Assert.Equal(1f, box.FindChild("Card")!.GetComponent<Image>()!.Color.A);
         // Enter closes the box, not a control of the panel hidden behind it
         Assert.Equal("ButtonCloseTutorial", game.Host.Ui.Selected?.Name);
         game.Key(Engine.Input.Key.Enter);
@@ -52,7 +56,11 @@ public class HomeScreenLookTests
     [Fact]
     public void The_message_box_hides_what_is_behind_it()
     {
-        var (game, gc) = HomeDriver.LoadHome(setUp: s => s.SetInt(SlotKeys.Story(1), 3));
+        var (game, gc) = HomeDriver.LoadHome(setUp: s =>
+        {
+            s.SetInt(SlotKeys.Story(1), 3);
+            s.SetInt(SlotKeys.EndingSeen(1), 1);
+        });
         game.ClickInMenu("ButtonMission");
         game.Frames(1);
         Assert.True(gc.eve!.mBPanel!.ActiveInHierarchy);

@@ -62,7 +62,9 @@ internal static class TextFit
             y0 = Math.Min(y0, pos.Y);
             y1 = Math.Max(y1, pos.Y + size);
         }
+        // a widget not wholly on the screen is on its way in or out (a scrolling roll): only its own box is checked
         var screen = Scaled(Canvas.Full, scale);
+        if (!Inside(rect, screen)) return null;
         if (x0 < screen.X - slack || y0 < screen.Y - slack || x1 > screen.Right + slack || y1 > screen.Bottom + slack) return "leaves the screen";
         if (Box(t) is not { } box) return null;
         var inner = Scaled(box.CanvasRect, scale);
@@ -95,6 +97,9 @@ internal static class TextFit
             if (o.GetComponent<Image>() is { Enabled: true } i && i.Color.A > 0.05f && i.CanvasRect != Canvas.Full) return i;
         return null;
     }
+
+    private static bool Inside(RectF inner, RectF outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
 
     private static RectF Scaled(RectF r, float s) => new(r.X * s, r.Y * s, r.Width * s, r.Height * s);
 

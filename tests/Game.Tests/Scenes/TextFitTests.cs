@@ -49,6 +49,24 @@ public class TextFitTests
     }
 
     [Fact]
+    public void Every_text_of_the_ending_its_card_and_rolling_credits_fits_its_box()
+    {
+        var failures = new List<string>();
+        var (game, _) = HomeDriver.LoadHome(setUp: s => s.SetInt(SlotKeys.Story(1), 3));
+        var ending = game.Scene.FindObjectOfType<Game.Story.Ending>()!;
+        game.Until(() => ending.IsShowing, 10, "the ending");
+        int looks = 0;
+        while (ending.IsShowing && looks < 400)
+        {
+            Fits(game, $"ending at {ending.Elapsed:0.0} s", failures);
+            looks++;
+            game.Seconds(0.5);
+        }
+        Assert.True(looks > 20, $"the ending was looked at {looks} times");
+        AllFit(failures);
+    }
+
+    [Fact]
     public void Every_line_of_advice_on_the_loading_screen_fits_it()
     {
         var failures = new List<string>();
@@ -69,10 +87,10 @@ public class TextFitTests
     public void Every_text_of_the_home_screen_its_panels_popups_tutorials_and_notices_fits_its_box()
     {
         var failures = new List<string>();
-        // every skill open to press, half of them unlocked; the strip names the last story stage, its widest
+        // every skill open to press, half of them unlocked; the strip names the stage with the widest name
         var (game, gc) = HomeDriver.LoadHome(core: 3, store =>
         {
-            store.SetInt(SlotKeys.Story(1), 3);
+            store.SetInt(SlotKeys.Story(1), 2);
             for (int i = 0; i < SkillCatalog.All.Length; i++)
                 store.SetInt(SlotKeys.Unlock(SkillCatalog.All[i].PrevSkillName.Length == 0 ? SkillCatalog.All[i].SkillName : SkillCatalog.All[i].PrevSkillName, 1), 1);
         });

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Engine.Drawing.Color;
+
+namespace Engine.RaylibBackend;
+
+// Text: a TrueType font rasterised at the size bucket just above the size asked for, so that it stays crisp,
+// its atlases kept on disk for later starts.
+public sealed unsafe partial class RaylibRenderBackend
+{
+    private static ReadOnlySpan<int> Buckets => [16, 24, 32, 48, 64, 96, 144, 216];
+    private readonly Dictionary<int, Font> _fonts = new();
+    private readonly string? _fontPath;
+    private readonly string? _fontCache;
+    private readonly int[] _codepoints;
+
+    private Font FontFor(float size, out float drawSize)
+    {
+        drawSize = size;
+        // the smallest atlas size that covers the text (asked for every line drawn or measured: no allocation)
+        int bucket = Buckets[^1];
+        foreach (int b in Buckets)
+        {
+            if (b < size * 0.95f) continue;
+            bucket = b;
+            break;
+        }
+        if (_fontPath is null) return Raylib.GetFontDefault();
+        if (!_fonts.TryGetValue(bucket, out var font))
+        {
+            font = LoadFont(_fontPath, bucket);
+            if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
+            else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            _fonts[bucket] = font;
+        }
+        return font;
+    }
+
+    // the atlas kept from an earlier start, else rasterised now (and kept)
+    private Font LoadFont(string fontPath, int size)
+    {
+        var file = _fontCache is null ? null : FontAtlasFile.PathFor(_fontCache, fontPath, size, _codepoints);
+        var atlas = file is null ? null : FontAtlasFile.TryLoad(file);
+        if (atlas is null || atlas.BaseSize != size || atlas.Glyphs.Length != _codepoints.Length
+            || atlas.Pixels.Length != Raylib.GetPixelDataSize(atlas.Width, atlas.Height, (PixelFormat)atlas.Format))
+        {
+            atlas = Rasterise(fontPath, size);
+            if (atlas is null) return Raylib.GetFontDefault();
+            if (file is not null) FontAtlasFile.Save(file, atlas);
+        }
+        int n = atlas.Glyphs.Length;
+        // raylib frees these when the font is unloaded; the letters' own pictures stay empty (drawing reads the atlas)
+        var font = new Font
+        {
+            BaseSize = atlas.BaseSize,
+            GlyphCount = n,
+            GlyphPadding = atlas.Padding,
+            Recs = (Rectangle*)Raylib.MemAlloc((uint)(n * sizeof(Rectangle))),
+            Glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(n * sizeof(GlyphInfo))),
+        };
+        for (int i = 0; i < n; i++)
+        {
+            var g = atlas.Glyphs[i];
+            font.Recs[i] = new Rectangle(g.X, g.Y, g.Width, g.Height);
+            font.Glyphs[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
+        }
+        fixed (byte* p = atlas.Pixels.Span)
+            font.Texture = Raylib.LoadTextureFromImage(new Image { Data = p, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = (PixelFormat)atlas.Format });
+        return font;
+    }
+
+    // the letters rasterised and packed into one picture, as raylib does for a TrueType font; null when it cannot
+    private FontAtlasData? Rasterise(string fontPath, int size)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(fontPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        int n = _codepoints.Length;
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cps = _codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, size, cps, n, FontType.Default);
+        if (glyphs == null) return null;
+        // raylib's padding around each letter of a TrueType atlas
+        const int Padding = 4;
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, n, size, Padding, 0);
+        try
+        {
+            var kept = new AtlasGlyph[n];
+            for (int i = 0; i < n; i++)
+                kept[i] = new AtlasGlyph(glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX, recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height);
+            var pixels = new ReadOnlySpan<byte>(image.Data, Raylib.GetPixelDataSize(image.Width, image.Height, image.Format)).ToArray();
+            return new FontAtlasData(size, Padding, image.Width, image.Height, (int)image.Format, kept, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadFontData(glyphs, n);
+            Raylib.MemFree(recs);
+        }
+    }
+
+    /// <inheritdoc />
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        ClearIfPending();
+        var font = FontFor(size, out var s);
+        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), s, s * 0.02f, C(color));
+    }
+
+    /// <inheritdoc />
+    public Vector2 MeasureText(string text, float size)
+    {
+        var font = FontFor(size, out var s);
+        return Raylib.MeasureTextEx(font, text, s, s * 0.02f);
+    }
+
+    private void FreeFonts()
+    {
+        foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
+        _fonts.Clear();
+    }
+}
