@@ -163,7 +163,7 @@ public sealed class StoryScriptTests : IDisposable
             wait-text "[Leave it to me, master! Every one I take down makes me stronger!]" 10
             wait 0.1
             submit
-            wait-text "[Good! Now press the long button on the left edge to open menu and select 'Find target' then start the hunt!]" 10
+            wait-text "[Good! Now press the long button on the left edge to open menu and select 'FIND TARGET' then start the hunt!]" 10
             wait 0.1
             submit
             wait 2
@@ -182,7 +182,7 @@ public sealed class StoryScriptTests : IDisposable
         var lines = events.Where(e => e.GetProperty("type").GetString() == "text" && e.GetProperty("object").GetString() == "Talk")
             .Select(e => e.GetProperty("text").GetString()!).ToList();
         string[] quoted = ["[Kill him! Kill him!]", "Hatred! Betrayal! ", "[That nightmar again!]", "[Roger that!]",
-            "[Good! Now press the long button on the left edge to open menu and select 'Find target' then start the hunt!]"];
+            "[Good! Now press the long button on the left edge to open menu and select 'FIND TARGET' then start the hunt!]"];
         Assert.Equal(quoted, lines.Where(quoted.Contains).Distinct());
     }
 

@@ -137,11 +137,14 @@ public sealed class UiSystem
         Selectable? best = null;
         foreach (var s in reachable)
         {
+            if (!s.FirstFocus) continue;
             if (best is null) { best = s; continue; }
             var a = s.CanvasRect;
             var b = best.CanvasRect;
             if (a.Y < b.Y - 1f || (MathF.Abs(a.Y - b.Y) <= 1f && a.X < b.X)) best = s;
         }
+        // a key asks for something: what never takes the first focus is still reached when it is all there is
+        if (best is null && asked && reachable.Count > 0) best = reachable[0];
         return best;
     }
 

@@ -21,6 +21,9 @@ public sealed class BattleResults : Component
     /// <summary>The title of a won battle.</summary>
     public const string WinTitle = "All targets destroyed!";
 
+    /// <summary>The result title's size: one line across the screen.</summary>
+    public const float TitleSize = 100f;
+
     /// <summary>The title of a lost battle.</summary>
     public const string LossTitle = "Battle lost";
 
@@ -110,6 +113,8 @@ public sealed class BattleResults : Component
         bool won = b.isWin;
         var colour = won ? WinColor : LossColor;
         title.Content = won ? WinTitle : LossTitle;
+        // the countdown's large digits would break the title into two lines
+        title.FontSize = TitleSize;
         title.Color = colour;
         if (card is not null) card.Outline = colour;
         if (coreLine is not null) coreLine.Content = CoreLine + N(b.coreRewardCount);

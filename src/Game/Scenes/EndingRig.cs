@@ -75,15 +75,17 @@ public static class EndingRig
                 Ui.Label(roll, "CreditHeading", 0, y, RollWidth, 90, credit.Text, 42, Skin.Accent);
                 return 100;
             case CreditStyle.Entry:
-                Ui.Label(roll, "CreditName", 0, y, RollWidth - LicenceWidth, 60, credit.Text, 42, Skin.TextMain, TextAnchor.MiddleLeft);
+                // the longest library name fits the column at this size
+                Ui.Label(roll, "CreditName", 0, y, RollWidth - LicenceWidth, 60, credit.Text, 36, Skin.TextMain, TextAnchor.MiddleLeft);
                 Ui.Label(roll, "CreditLicence", RollWidth - LicenceWidth, y, LicenceWidth, 60, credit.Licence, 42, Skin.Accent, TextAnchor.MiddleRight);
                 return 64;
             case CreditStyle.Role:
                 Ui.Label(roll, "CreditRole", 0, y - 4, RollWidth - LicenceWidth, 44, credit.Text, 30, Skin.TextDim, TextAnchor.MiddleLeft);
                 return 56;
             case CreditStyle.Note:
-                Ui.Label(roll, "CreditNote", 0, y, RollWidth, 60, credit.Text, 34, Skin.TextMain);
-                return 70;
+                // a note may take two lines
+                Ui.Label(roll, "CreditNote", 0, y, RollWidth, 84, credit.Text, 34, Skin.TextMain);
+                return 94;
             default:
                 return 60;
         }

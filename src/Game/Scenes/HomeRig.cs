@@ -24,7 +24,7 @@ public static class HomeRig
     [
         (nameof(GameController.ButtonSkillManager), "SKILLS"), (nameof(GameController.ButtonUpgrade), "UPGRADE"),
         (nameof(GameController.ButtonTechnique), "TECHNIQUES"), (nameof(GameController.ButtonExit), "EXIT"),
-        (nameof(GameController.ButtonInstallErinaCore), "INSTALL CORE"), (nameof(GameController.ButtonMission), "Find target"),
+        (nameof(GameController.ButtonInstallErinaCore), "INSTALL CORE"), (nameof(GameController.ButtonMission), "FIND TARGET"),
     ];
 
     /// <summary>The menu panels in their fixed positions (their content comes with the upgrade, skill and technique work).</summary>
@@ -63,6 +63,8 @@ public static class HomeRig
         });
         background.AddComponent<Background>();
         background.AddComponent<HomeAmbience>();
+        // over the background: the rain of the story's city, shown only while that picture is up
+        Ui.Fill(backdrop, "StoryWeather").AddComponent<StoryRain>(r => r.background = background.GetComponent<Image>());
 
         MenuLayer(scene, gc, menu);
         StoryRig.Build(scene, gc, menu, eve);
@@ -87,6 +89,14 @@ public static class HomeRig
     {
         var canvas = Ui.Canvas(scene, "MenuCanvas");
         menu.menuCanvas = canvas;
+        // Rena by her pod, under everything else of the menu
+        var stand = Ui.Box(canvas, "RenaStand", HomeStand.FootX - HomeStand.Width / 2, HomeStand.FootY - HomeStand.Height, HomeStand.Width, HomeStand.Height);
+        stand.AddComponent<Image>(i =>
+        {
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        stand.AddComponent<HomeStand>();
         HomeStatusRig.Build(canvas);
         // the long button on the left edge opens the menu beside it; the menu starts closed
         var toggle = Ui.Button(canvas, nameof(GameController.ButtonShowMenuClick), 20, 144, 96, 916, "M\nE\nN\nU", gc, nameof(GameController.ButtonShowMenuClick), 44);
@@ -114,7 +124,7 @@ public static class HomeRig
             // above the exit, which stands at the bottom
             int row = i >= 4 ? 0 : name == nameof(GameController.ButtonExit) ? 7 : i + 1;
             // each menu button opens its panel first, then its own call shows the first-time tutorial above it
-            var b = Ui.Button(dock, name, 30, 30 + row * 108, 340, 90, caption);
+            var b = Ui.Button(dock, name, 30, 30 + row * 108, 340, 90, caption, size: DockCaption);
             if (PanelOf(i) is int panel) b.OnClick.AddCall(gc, nameof(GameController.AnHienMenu), panels[panel]);
             b.OnClick.AddCall(gc, name);
             buttons.Add(b.GameObject);
@@ -122,11 +132,11 @@ public static class HomeRig
         buttons[4]!.SetActive(false);
         menu.menuButton = buttons;
         // at the story's end a free battle joins the mission button, in the free row under the techniques
-        var free = Ui.Button(dock, nameof(GameController.ButtonFreeBattle), 30, 30 + 4 * 108, 340, 90, "FREE BATTLE", gc, nameof(GameController.ButtonFreeBattle)).GameObject;
+        var free = Ui.Button(dock, nameof(GameController.ButtonFreeBattle), 30, 30 + 4 * 108, 340, 90, "FREE BATTLE", gc, nameof(GameController.ButtonFreeBattle), DockCaption).GameObject;
         dock.AddComponent<ShownAtStoryEnd>(s => (s.gc, s.button) = (gc, free));
         // the settings screen, on a canvas of its own above the menu, opens from the row above the exit
         var settings = SettingsRig.BuildOnCanvas(scene);
-        Ui.Button(dock, nameof(SettingsPanel.ButtonSettings), 30, 30 + 6 * 108, 340, 90, "SETTINGS", settings, nameof(SettingsPanel.ButtonSettings));
+        Ui.Button(dock, nameof(SettingsPanel.ButtonSettings), 30, 30 + 6 * 108, 340, 90, "SETTINGS", settings, nameof(SettingsPanel.ButtonSettings), DockCaption);
         dock.SetActive(false);
 
         gc.tutorialPanelSkill = Tutorial(canvas, "TutorialSkill", "Spend AI Core on skills, then equip up to six of them for battle.");
@@ -135,6 +145,9 @@ public static class HomeRig
     }
 
     private const float PanelWidth = 1324;
+
+    // one caption size for every button of the menu: the widest, INSTALL CORE, keeps clear of its edges
+    private const float DockCaption = 36;
 
     // panels beside the menu; the two information popups cover the screen with their card in the middle
     private static GameObject MenuPanel(GameObject canvas, string name)
@@ -168,7 +181,8 @@ public static class HomeRig
         var canvas = Ui.Canvas(scene, "MessageCanvas", sortOrder: 40);
         var box = Ui.Fill(canvas, "MBPanel");
         box.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
-        var mess = Ui.Panel(box, MessageBoxNames.PanelMess, 560, 380, 800, 320);
+        // opaque, so what is behind does not show through its text
+        var mess = Ui.Panel(box, MessageBoxNames.PanelMess, 560, 380, 800, 320, Skin.Panel with { A = 1f });
         var scope = mess.AddComponent<NavigationScope>();
         Ui.Label(mess, MessageBoxNames.TextThongBao, 40, 30, 720, 170, "", 44);
         var ok = Ui.Button(mess, "ButtonCloseMessage", 280, 220, 240, 80, "OK");

@@ -51,7 +51,7 @@ public static class SettingsRig
     private static float Y(int row) => RowTop + row * RowHeight;
 
     private static void RowLabel(GameObject panel, int row, string caption)
-        => Ui.Label(panel, "Label" + row, 60, Y(row), LabelWidth, RowHeight - 12, caption, 38, Skin.TextMain, TextAnchor.MiddleLeft);
+        => Ui.Label(panel, "Label" + row, 60, Y(row), LabelWidth, RowHeight - 12, caption, 34, Skin.TextMain, TextAnchor.MiddleLeft);
 
     private static (Slider, Text) VolumeRow(GameObject panel, SettingsPanel settings, int row, string caption, string what)
     {

@@ -41,9 +41,9 @@ public static class SkillPanelRig
             var (column, r) = Place(row);
             Card(panel, row, ColumnX(column), RowY(r));
         }
-        Ui.Label(panel, "Legend", 40, RowY(5) + 6, width - 80, 44,
+        Ui.Label(panel, "Legend", 40, RowY(5) - 4, width - 80, 60,
             "Unlocking a skill opens the ones after it. Equipped skills glow yellow and join the battle bar (six at most).",
-            25, Skin.TextDim, TextAnchor.MiddleLeft);
+            23, Skin.TextDim, TextAnchor.MiddleLeft);
         panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindChild(SkillCatalog.All[0].SkillName)!.GetComponent<Button>();
 
         BuildPopup(popupCard, controller);
@@ -78,7 +78,7 @@ public static class SkillPanelRig
             i.Sprite = IconOf(panel, row.SkillName);
             i.PreserveAspect = true;
         });
-        Ui.Label(go, HomeNames.SkillNameText, 96, 8, CardWidth - 106, 42, "", 28, Skin.TextMain, TextAnchor.MiddleLeft).Wrap = false;
+        Ui.Label(go, HomeNames.SkillNameText, 96, 8, CardWidth - 106, 42, "", 24, Skin.TextMain, TextAnchor.MiddleLeft).Wrap = false;
         Ui.Label(go, "CooldownInfo", 96, 50, 80, 34, row.DelayTime.ToString(CultureInfo.InvariantCulture) + " s", 23, Skin.TextDim, TextAnchor.MiddleLeft);
         var cost = Ui.Label(go, HomeNames.CostText, CardWidth - 62, 48, 46, 38, "", 30, Skin.Accent, TextAnchor.MiddleRight);
         Ui.Label(cost.GameObject, "CostCaption", -66, 0, 62, 38, "cost", 22, Skin.TextDim, TextAnchor.MiddleRight);

@@ -37,11 +37,11 @@ public static class TechniquePanelRig
                 im.Sprite = SkillPanelRig.IconOf(panel, IconName(row.TechName));
                 im.PreserveAspect = true;
             });
-            Ui.Label(go, HomeNames.TechNameText, 250, 26, 310, 56, "", 40, Skin.TextMain, TextAnchor.MiddleLeft);
+            Ui.Label(go, HomeNames.TechNameText, 250, 26, 316, 56, "", 34, Skin.TextMain, TextAnchor.MiddleLeft);
             Ui.Label(go, TechButton.StateTextName, 250, 84, 310, 44, "", 32, Skin.TextDim, TextAnchor.MiddleLeft);
             // the stats it needs, one a line; the card shows which her stats reach
             for (int n = 0; n < TechButton.NeedLines; n++)
-                Ui.Label(go, TechButton.NeedLineName + n.ToString(System.Globalization.CultureInfo.InvariantCulture), 250, 138 + n * 40, 320, 38, "", 27,
+                Ui.Label(go, TechButton.NeedLineName + n.ToString(System.Globalization.CultureInfo.InvariantCulture), 250, 138 + n * 40, 320, 38, "", 24,
                     Skin.TextDim, TextAnchor.MiddleLeft).Wrap = false;
         }
 

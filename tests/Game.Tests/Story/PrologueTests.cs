@@ -14,7 +14,7 @@ public class PrologueTests
         "[Im fine! Just a dream about my past.]", "[...]", "[Rena]", "[Yes, master?]", "[You won't betray me, will you?]",
         "[Of course! I will never betray you!]", "[Good! Remeber what I talk to you?]", "[What you have talk? Umm...]",
         "[Roger that!]",
-        "[Good! Now press the long button on the left edge to open menu and select 'Find target' then start the hunt!]",
+        "[Good! Now press the long button on the left edge to open menu and select 'FIND TARGET' then start the hunt!]",
     ];
 
     [Fact]
