@@ -3,6 +3,7 @@ using Engine.Drawing;
 using Engine.Interface;
 using Game.Art;
 using Game.Shell;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -25,22 +26,22 @@ public static class SettingsRig
         var root = Ui.Fill(canvas, "SettingsScreen");
         root.AddComponent<Image>(i => i.Color = new Color(0.01f, 0.02f, 0.05f, 0.72f));
         var panel = Ui.Panel(root, "SettingsPanel", (1920 - Width) / 2, (1080 - Height) / 2, Width, Height);
-        Ui.Label(panel, "SettingsTitle", 0, 24, Width, 80, "Settings", 60, Skin.Accent);
+        Ui.Label(panel, "SettingsTitle", 0, 24, Width, 80, GameText.Get("settings.title"), 60, Skin.Accent);
         var settings = root.AddComponent<SettingsPanel>();
         // while it is open the keys and the pad move among its rows only; its cross, back and Close close it
         panel.AddComponent<NavigationScope>();
         PanelChrome.MakePopup(root, panel);
         PanelChrome.DressPopup(panel, Width, "", settings, nameof(SettingsPanel.ButtonCloseSettings));
         int row = 0;
-        (settings.musicBar, settings.musicText) = VolumeRow(panel, settings, row++, "Music volume", "Music");
-        (settings.effectsBar, settings.effectsText) = VolumeRow(panel, settings, row++, "Effects volume", "Effects");
-        settings.fullScreenText = ChoiceRow(panel, settings, row++, "Full screen", nameof(SettingsPanel.ToggleFullScreen));
-        settings.fpsText = ChoiceRow(panel, settings, row++, "Show frame rate", nameof(SettingsPanel.ToggleFps));
-        settings.textSpeedText = ChoiceRow(panel, settings, row++, "Text speed", nameof(SettingsPanel.CycleTextSpeed));
-        settings.battleSpeedText = ChoiceRow(panel, settings, row++, "Battle speed", nameof(SettingsPanel.CycleBattleSpeed));
-        settings.damageNumbersText = ChoiceRow(panel, settings, row++, "Damage numbers", nameof(SettingsPanel.ToggleDamageNumbers));
-        settings.shakeText = ChoiceRow(panel, settings, row++, "Screen shake", nameof(SettingsPanel.ToggleShake));
-        Ui.Button(panel, nameof(SettingsPanel.ButtonCloseSettings), (Width - 320) / 2, Height - 110, 320, 84, "Close", settings,
+        (settings.musicBar, settings.musicText) = VolumeRow(panel, settings, row++, GameText.Get("settings.music"), "Music");
+        (settings.effectsBar, settings.effectsText) = VolumeRow(panel, settings, row++, GameText.Get("settings.effects"), "Effects");
+        settings.fullScreenText = ChoiceRow(panel, settings, row++, GameText.Get("settings.fullscreen"), nameof(SettingsPanel.ToggleFullScreen));
+        settings.fpsText = ChoiceRow(panel, settings, row++, GameText.Get("settings.fps"), nameof(SettingsPanel.ToggleFps));
+        settings.textSpeedText = ChoiceRow(panel, settings, row++, GameText.Get("settings.textspeed"), nameof(SettingsPanel.CycleTextSpeed));
+        settings.battleSpeedText = ChoiceRow(panel, settings, row++, GameText.Get("settings.battlespeed"), nameof(SettingsPanel.CycleBattleSpeed));
+        settings.damageNumbersText = ChoiceRow(panel, settings, row++, GameText.Get("settings.damagenumbers"), nameof(SettingsPanel.ToggleDamageNumbers));
+        settings.shakeText = ChoiceRow(panel, settings, row++, GameText.Get("settings.shake"), nameof(SettingsPanel.ToggleShake));
+        Ui.Button(panel, nameof(SettingsPanel.ButtonCloseSettings), (Width - 320) / 2, Height - 110, 320, 84, GameText.Get("settings.close"), settings,
             nameof(SettingsPanel.ButtonCloseSettings));
         // the keys start on the first row, not on the cross above it
         panel.GetComponent<NavigationScope>()!.FirstSelected = panel.FindChild("MusicDown")!.GetComponent<Button>();
@@ -57,9 +58,9 @@ public static class SettingsRig
     {
         RowLabel(panel, row, caption);
         float y = Y(row), h = RowHeight - 12;
-        Ui.Button(panel, what + "Down", ControlX, y, 80, h, "-", settings, what + "Down", 44);
+        Ui.Button(panel, what + "Down", ControlX, y, 80, h, GameText.Get("settings.down"), settings, what + "Down", 44);
         var slider = Ui.Bar(panel, what + "Bar", ControlX + 100, y + h / 2 - 14, 280, 28, Skin.Accent, radius: 10, fillRadius: 7, inset: 4, maxValue: 100);
-        Ui.Button(panel, what + "Up", ControlX + 400, y, 80, h, "+", settings, what + "Up", 44);
+        Ui.Button(panel, what + "Up", ControlX + 400, y, 80, h, GameText.Get("settings.up"), settings, what + "Up", 44);
         var value = Ui.Label(panel, what + "Value", ControlX + 490, y, 80, h, "", 36, Skin.TextDim, TextAnchor.MiddleRight);
         return (slider, value);
     }

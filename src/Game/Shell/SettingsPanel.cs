@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Shell;
 
@@ -117,7 +118,7 @@ public sealed class SettingsPanel : Component
 
     private static string Number(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static string OnOff(bool on) => on ? "On" : "Off";
+    private static string OnOff(bool on) => on ? GameText.Get("settings.on") : GameText.Get("settings.off");
 
     /// <summary>Shows the values in force.</summary>
     public void Refresh()
@@ -133,9 +134,9 @@ public sealed class SettingsPanel : Component
         if (textSpeedText is not null)
         {
             var t = GameSettings.Text(Host);
-            textSpeedText.Content = char.ToUpperInvariant(t[0]) + t[1..];
+            textSpeedText.Content = GameText.Get("settings.textspeed." + t);
         }
-        if (battleSpeedText is not null) battleSpeedText.Content = Number(GameSettings.Battle(Host)) + "×";
+        if (battleSpeedText is not null) battleSpeedText.Content = GameText.Format("settings.speed", GameSettings.Battle(Host));
         if (damageNumbersText is not null) damageNumbersText.Content = OnOff(GameSettings.DamageNumbersShown(Host));
         if (shakeText is not null) shakeText.Content = OnOff(GameSettings.ShakeOn(Host));
     }
