@@ -51,7 +51,7 @@ public sealed class SkillPanelController : Component
         foreach (var go in resource.allSkill) go.GetComponent<SkillButton>()?.ShowState();
     }
 
-    /// <summary>"Skill slot left: " and the free slots.</summary>
+    /// <summary>"Skill slots left: " and the free slots.</summary>
     public void ShowFreeSlots()
     {
         if (skillSlotText is null || Resource is not { } r) return;
