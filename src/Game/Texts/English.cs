@@ -293,6 +293,8 @@ public static class English
         ["upgrade.sheet"] = "Max health:\t {0}\n\nPhysical attack:\t {1}\n\nMagic attack:\t {2}\n\nPhysical defence:\t {3}\n\nMagic defence:\t {4}\n\nAttack delay:\t {5}\n\nMove delay:\t {6}\n\nJump power:\t {7}\n\nSpeed multiplier:\t {8}",
         // Battle
         ["battle.ready"] = "Ready",
+        ["battle.boss.name"] = "Fergal",
+        ["fps"] = "FPS:{0}",
         ["battle.start"] = "Battle Start!",
         ["battle.clear"] = "Stage Clear!",
         ["battle.hp"] = "{0} / {1}",
