@@ -104,7 +104,8 @@ public sealed class RaylibInput(ScenePresenter presenter)
         frame.KeysHeld.UnionWith(_held);
         frame.PadHeld.UnionWith(_padHeld);
         frame.PointerHeld = _pointerHeld;
-        frame.SubmitDown = frame.KeysDown.Contains(Key.Enter) || frame.KeysDown.Contains(Key.Space);
+        // Enter is read through its binding, so that it can be bound to something else
+        frame.SubmitDown = frame.KeysDown.Contains(Key.Space);
         return frame;
     }
 

@@ -92,11 +92,14 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Seconds the last frame took.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 
-    /// <summary>F11 or Alt+Enter toggle full screen; the Enter of Alt+Enter does not reach the game. True when it toggled.</summary>
+    /// <summary>The key that switches full screen (F11 unless the player bound another).</summary>
+    public Key FullScreenKey { get; set; } = Key.F11;
+
+    /// <summary>F11 (<see cref="FullScreenKey"/>) or Alt+Enter toggle full screen; the Enter of Alt+Enter does not reach the game. True when it toggled.</summary>
     public bool HandleFullScreenKeys(InputFrame frame)
     {
         bool alt = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt);
-        if (!frame.KeysDown.Contains(Key.F11) && !(alt && frame.KeysDown.Contains(Key.Enter))) return false;
+        if (!frame.KeysDown.Contains(FullScreenKey) && !(alt && frame.KeysDown.Contains(Key.Enter))) return false;
         Raylib.ToggleBorderlessWindowed();
         if (alt)
         {

@@ -3,9 +3,21 @@ using Engine.Interface;
 
 namespace Game.Battle;
 
-/// <summary>The battle's skill bar: lays the skill buttons under it out in one centred row.</summary>
+/// <summary>
+/// The battle's skill bar: lays the skill buttons under it out in one centred row, and fires the skill in place
+/// n when the player presses what "skill n" is bound to (keys 1 to 6, pad X, Y, LB, RB, LT, RT by default).
+/// </summary>
 public sealed class SkillBar : Component
 {
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var children = GameObject.Children;
+        for (int i = 0; i < children.Count && i < Shell.Controls.Skills; i++)
+            if (Input.GetActionDown(Shell.Controls.Skill(i + 1)) && children[i].ActiveInHierarchy && children[i].GetComponent<Button>() is { } b)
+                b.Press();
+    }
+
     /// <summary>Size of one button in canvas units.</summary>
     public float buttonWidth = 300, buttonHeight = 120;
 
