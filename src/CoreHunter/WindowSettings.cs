@@ -17,6 +17,7 @@ public sealed class WindowSettings : IDisposable
     private readonly WindowHost _window;
     private readonly GameHost _host;
     private readonly SettingsStore _settings;
+    private readonly (int Width, int Height)? _fitted;
 
     /// <summary>The window's size at the start, in pixels.</summary>
     public static (int Width, int Height) OpeningSize(SettingsStore settings) =>
@@ -30,6 +31,9 @@ public sealed class WindowSettings : IDisposable
         if (_settings[GameSettings.WindowX] is not null && _settings[GameSettings.WindowY] is not null)
             window.Window.MoveTo(_settings.GetInt(GameSettings.WindowX, 0, -Farthest, Farthest), _settings.GetInt(GameSettings.WindowY, 0, -Farthest, Farthest));
         window.FullScreenAtStart = GameSettings.IsFullScreen(host);
+        // a window remembered larger than this screen opens fitted to it; the size remembered stays as it was
+        // unless the player changes it
+        _fitted = window.Window.FitOnScreen();
         Pace();
         _settings.Changed += SettingChanged;
         host.Input.Bindings.Changed += BindingChanged;
@@ -67,7 +71,7 @@ public sealed class WindowSettings : IDisposable
             new(GameSettings.FullScreen, _window.Window.FullScreen ? "true" : "false"),
         };
         static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
-        if (_window.WindowedSize is { } size)
+        if (_window.WindowedSize is { } size && size != _fitted)
         {
             values.Add(new(GameSettings.WindowWidth, N(size.Width)));
             values.Add(new(GameSettings.WindowHeight, N(size.Height)));

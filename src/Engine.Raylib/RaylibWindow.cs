@@ -149,6 +149,30 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Adds pad mappings in the game-controller database format, one a line, over the standard ones; gives the
+    /// window system's answer (negative when it refused them).
+    /// </summary>
+    public int AddPadMappings(string lines) => Raylib.SetGamepadMappings(lines);
+
+    /// <summary>
+    /// Shrinks a window larger than its monitor to fit it, and brings it onto the monitor when it hangs off;
+    /// the size it took, or null when it fitted already.
+    /// </summary>
+    public (int Width, int Height)? FitOnScreen()
+    {
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        if (mw <= 0 || mh <= 0) return null;
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (w <= mw && h <= mh) return null;
+        int fw = Math.Max(MinWidth, Math.Min(w, mw)), fh = Math.Max(MinHeight, Math.Min(h, mh));
+        Raylib.SetWindowSize(fw, fh);
+        var at = Raylib.GetMonitorPosition(m);
+        Raylib.SetWindowPosition((int)at.X + (mw - fw) / 2, (int)at.Y + (mh - fh) / 2);
+        return (fw, fh);
+    }
+
     /// <summary>Sets the window's icon from a square picture (RGBA, 8 bits a channel).</summary>
     public unsafe void SetIcon(Engine.Drawing.Texture2D picture)
     {

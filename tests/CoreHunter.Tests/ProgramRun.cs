@@ -10,7 +10,7 @@ public static class ProgramRun
     public static Result Start(params string[] args) => Run(args, display: false);
 
     /// <summary>Starts the executable and leaves it running.</summary>
-    public static Process Launch(IEnumerable<string> args, bool display)
+    public static Process Launch(IEnumerable<string> args, bool display, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p && File.Exists(p) ? p : "dotnet";
         var psi = new ProcessStartInfo(dotnet)
@@ -28,12 +28,13 @@ public static class ProgramRun
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         return Process.Start(psi)!;
     }
 
-    public static Result Run(IEnumerable<string> args, bool display, int timeoutMs = 120_000)
+    public static Result Run(IEnumerable<string> args, bool display, int timeoutMs = 120_000, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var process = Launch(args, display);
+        using var process = Launch(args, display, environment);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutMs))
