@@ -13,6 +13,12 @@ public sealed class UiSystem
 {
     private readonly GameHost _host;
     private readonly List<Button> _queuedClicks = new();
+
+    /// <summary>
+    /// How much larger the player wants text (1 to 1.5): each text grows by up to this much, as far as its box
+    /// has room, and never gets smaller than its own size.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
     private readonly List<Selectable> _selectables = new();
     private System.Numerics.Vector2? _lastPointer;
     private readonly List<NavigationScope> _scopes = new();

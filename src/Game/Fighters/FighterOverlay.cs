@@ -8,8 +8,9 @@ namespace Game.Fighters;
 
 /// <summary>
 /// Draws, over the battle, what floats above the fighters: a small health bar over every ally and enemy (the
-/// player AI's and the boss's are in the corners), fading out while it is full, and the damage numbers rising
-/// and fading. One graphic on its own canvas draws them all.
+/// player AI's and the boss's are in the corners), fading out while it is full, the damage numbers rising
+/// and fading, and with side shapes on, a mark of each fighter's side (a ring for the player's, a cross for
+/// the other). One graphic on its own canvas draws them all.
 /// </summary>
 public sealed class FighterOverlay : Graphic
 {
@@ -60,7 +61,7 @@ public sealed class FighterOverlay : Graphic
         float ppm = screen.Height / _camera.ViewHeight;
         var eye = _camera.Transform.Position;
         float now = Time.Time;
-        bool shown = Shell.GameSettings.DamageNumbersShown(Host);
+        bool shown = Shell.GameSettings.DamageNumbersShown(Host), shapes = Shell.GameSettings.SideShapesOn(Host);
         foreach (var f in _fighters)
         {
             if (!f.IsActiveAndEnabled) continue;
@@ -68,6 +69,7 @@ public sealed class FighterOverlay : Graphic
             var head = new Vector2(screen.X + screen.Width / 2 + (p.X - eye.X) * ppm, screen.Y + screen.Height / 2 - (p.Y - eye.Y) * ppm);
             float above = (f.Controller.Tag == FighterTags.BossAI ? 1.35f : 0.95f) * ppm;
             Bar(backend, f, BarAlpha(f, shown), head - new Vector2(0, above), ppm, scale);
+            if (shapes && !f.Controller.death) SideShape(backend, f.PlayerSide, head - new Vector2(0, above + 0.3f * ppm), scale);
             foreach (var n in f.Numbers) Number(backend, n, now, head - new Vector2(0, above + 0.15f * ppm), ppm, scale);
         }
     }
@@ -80,6 +82,25 @@ public sealed class FighterOverlay : Graphic
         backend.FillRoundedRect(back.Inflate(1.5f * scale), 3f * scale, new Color(0.02f, 0.03f, 0.06f, 0.85f * a));
         var side = f.PlayerSide ? Skin.Accent : Skin.Danger;
         backend.FillRoundedRect(back with { Width = w * f.HealthFraction }, 2f * scale, side.WithAlpha(a));
+    }
+
+    // the sides told apart by shape as well as colour: a ring with a dot for the player's side, a cross for the
+    // other, each on a dark disc so that it reads over any sky
+    private static void SideShape(IRenderBackend backend, bool playerSide, Vector2 at, float scale)
+    {
+        float r = 17f * scale;
+        var disc = new RectF(at.X - r, at.Y - r, 2 * r, 2 * r);
+        backend.FillRoundedRect(disc, r, new Color(0.02f, 0.03f, 0.06f, 0.9f));
+        if (playerSide)
+        {
+            backend.StrokeRoundedRect(disc.Inflate(-4f * scale), r - 4f * scale, 4f * scale, Skin.Accent);
+            float d = 5f * scale;
+            backend.FillRoundedRect(new RectF(at.X - d, at.Y - d, 2 * d, 2 * d), d, Skin.Accent);
+            return;
+        }
+        float k = r * 0.55f;
+        backend.DrawLine(at + new Vector2(-k, -k), at + new Vector2(k, k), 6f * scale, Skin.Danger);
+        backend.DrawLine(at + new Vector2(-k, k), at + new Vector2(k, -k), 6f * scale, Skin.Danger);
     }
 
     private static void Number(IRenderBackend backend, DamageNumber n, float now, Vector2 at, float ppm, float scale)

@@ -37,7 +37,6 @@ public static class SettingsRig
         settings.vsyncText = left.Choice("Vertical sync", nameof(SettingsPanel.ToggleVSync));
         settings.frameCapText = left.Choice("Frame rate cap", nameof(SettingsPanel.CycleFrameCap));
         settings.fpsText = left.Choice("Show frame rate", nameof(SettingsPanel.ToggleFps));
-        settings.uiScaleText = left.Choice("Interface size", nameof(SettingsPanel.CycleUiScale));
         settings.textScaleText = left.Choice("Text size", nameof(SettingsPanel.CycleTextScale));
         var right = new Column(panel, settings, 30 + ColumnWidth + 70);
         settings.textSpeedText = right.Choice("Text speed", nameof(SettingsPanel.CycleTextSpeed));

@@ -47,9 +47,6 @@ public static class GameSettings
     /// <summary>The most frames a second: 30, 60, 120, 144, or 0 for no cap.</summary>
     public const string FrameCap = "display.frameCap";
 
-    /// <summary>The interface's size in per cent: 100, 125 or 150.</summary>
-    public const string UiScale = "ui.scale";
-
     /// <summary>The text's size in per cent: 100, 125 or 150.</summary>
     public const string TextScale = "ui.textScale";
 
@@ -65,7 +62,7 @@ public static class GameSettings
     /// <summary>The frame caps offered, 0 (none) last.</summary>
     public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, 144, 0];
 
-    /// <summary>The sizes offered for the interface and its text, in per cent.</summary>
+    /// <summary>The text sizes offered, in per cent.</summary>
     public static readonly IReadOnlyList<int> Scales = [100, 125, 150];
 
     /// <summary>The text speeds, slowest first.</summary>
@@ -75,7 +72,7 @@ public static class GameSettings
     public static readonly IReadOnlyList<string> Names =
     [
         MusicVolume, EffectsVolume, FullScreen, WindowWidth, WindowHeight, WindowX, WindowY, ShowFps, TextSpeed,
-        BattleSpeed, DamageNumbers, Shake, VSync, FrameCap, UiScale, TextScale, SideShapes, ReduceMotion, MuteInBackground, AdSettings.AppIdSetting, AdSettings.BannerUnitIdSetting,
+        BattleSpeed, DamageNumbers, Shake, VSync, FrameCap, TextScale, SideShapes, ReduceMotion, MuteInBackground, AdSettings.AppIdSetting, AdSettings.BannerUnitIdSetting,
         Engine.Ads.AdNetworks.SdkSetting, Engine.Ads.AdNetworks.HouseHeadlineSetting, Engine.Ads.AdNetworks.HouseBodySetting,
         .. Controls.SettingNames,
     ];
@@ -107,9 +104,6 @@ public static class GameSettings
     /// <summary>The frame cap: 30, 60, 120, 144, or 0 for none (default none).</summary>
     public static int Cap(GameHost host) => OneOf(host, FrameCap, 0, FrameCaps);
 
-    /// <summary>The interface's size in per cent (default 100).</summary>
-    public static int Scale(GameHost host) => OneOf(host, UiScale, 100, Scales);
-
     /// <summary>The text's size in per cent (default 100).</summary>
     public static int TextSize(GameHost host) => OneOf(host, TextScale, 100, Scales);
 
@@ -124,7 +118,7 @@ public static class GameSettings
 
     /// <summary>The settings "Reset all settings" puts back: every choice on the settings screen and the controls, not the window's place.</summary>
     public static IEnumerable<string> Resettable =>
-        new[] { MusicVolume, EffectsVolume, FullScreen, ShowFps, TextSpeed, BattleSpeed, DamageNumbers, Shake, VSync, FrameCap, UiScale, TextScale, SideShapes, ReduceMotion, MuteInBackground }
+        new[] { MusicVolume, EffectsVolume, FullScreen, ShowFps, TextSpeed, BattleSpeed, DamageNumbers, Shake, VSync, FrameCap, TextScale, SideShapes, ReduceMotion, MuteInBackground }
             .Concat(Controls.SettingNames);
 
     private static int OneOf(GameHost host, string name, int fallback, IReadOnlyList<int> choices)
@@ -138,9 +132,10 @@ public static class GameSettings
     /// <summary>The text speed (default normal).</summary>
     public static string Text(GameHost host) => host.Settings.GetChoice(TextSpeed, Story.TextSpeed.Normal, TextSpeeds);
 
-    /// <summary>Puts the volumes into the mixer now and whenever they change.</summary>
+    /// <summary>Puts the volumes into the mixer and the text size into the interface, now and whenever they change.</summary>
     public static void Apply(GameHost host)
     {
+        host.Ui.TextScale = TextSize(host) / 100f;
         void Volumes()
         {
             host.Mixer.Music = Music(host) / 100f;
@@ -150,6 +145,7 @@ public static class GameSettings
         host.Settings.Changed += name =>
         {
             if (name is MusicVolume or EffectsVolume) Volumes();
+            if (name == TextScale) host.Ui.TextScale = TextSize(host) / 100f;
         };
     }
 }

@@ -53,9 +53,6 @@ public sealed class SettingsPanel : Component
     /// <summary>The frame cap's caption.</summary>
     public Text? frameCapText;
 
-    /// <summary>The interface size's caption.</summary>
-    public Text? uiScaleText;
-
     /// <summary>The text size's caption.</summary>
     public Text? textScaleText;
 
@@ -94,9 +91,6 @@ public sealed class SettingsPanel : Component
 
     /// <summary>The next frame cap: 30, 60, 120, 144, none, then 30 again.</summary>
     public void CycleFrameCap() => Change(GameSettings.FrameCap, Number(Next(GameSettings.FrameCaps, GameSettings.Cap(Host))));
-
-    /// <summary>The next interface size: 100 %, 125 %, 150 %, then 100 % again.</summary>
-    public void CycleUiScale() => Change(GameSettings.UiScale, Number(Next(GameSettings.Scales, GameSettings.Scale(Host))));
 
     /// <summary>The next text size: 100 %, 125 %, 150 %, then 100 % again.</summary>
     public void CycleTextScale() => Change(GameSettings.TextScale, Number(Next(GameSettings.Scales, GameSettings.TextSize(Host))));
@@ -222,7 +216,6 @@ public sealed class SettingsPanel : Component
         if (shakeText is not null) shakeText.Content = OnOff(GameSettings.ShakeOn(Host));
         if (vsyncText is not null) vsyncText.Content = OnOff(GameSettings.VSyncOn(Host));
         if (frameCapText is not null) frameCapText.Content = GameSettings.Cap(Host) is var cap and > 0 ? Number(cap) + " a second" : "None";
-        if (uiScaleText is not null) uiScaleText.Content = Number(GameSettings.Scale(Host)) + " %";
         if (textScaleText is not null) textScaleText.Content = Number(GameSettings.TextSize(Host)) + " %";
         if (sideShapesText is not null) sideShapesText.Content = OnOff(GameSettings.SideShapesOn(Host));
         if (reduceMotionText is not null) reduceMotionText.Content = OnOff(GameSettings.ReduceMotionOn(Host));
