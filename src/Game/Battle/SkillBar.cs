@@ -24,6 +24,28 @@ public sealed class SkillBar : Component
     /// <summary>Space between two buttons.</summary>
     public float gap = 8;
 
+    /// <summary>
+    /// The prompt in each skill button's corner: what fires it on the device the player used last (the key, or
+    /// the pad button once a pad was pressed).
+    /// </summary>
+    protected override void OnGUI()
+    {
+        var (w, h) = Host.ScreenSize;
+        if (w <= 0 || h <= 0) return;
+        float scale = MathF.Min(w / 1920f, h / 1080f), ox = (w - 1920f * scale) / 2, oy = (h - 1080f * scale) / 2;
+        bool pad = Input.PadUsedLast;
+        var children = GameObject.Children;
+        for (int i = 0; i < children.Count && i < Shell.Controls.Skills; i++)
+        {
+            if (!children[i].ActiveInHierarchy || children[i].GetComponent<RectTransform>() is not { } rect) continue;
+            if (Host.Input.Bindings.Find(Shell.Controls.Skill(i + 1)) is not { } b) continue;
+            var text = pad ? Shell.Prompts.PadCaption(b.Pad) : Shell.Prompts.KeyCaption(b.Key);
+            var r = rect.CanvasRect;
+            var at = new Engine.Drawing.RectF(ox + (r.X + 12) * scale, oy + (r.Y + 8) * scale, (r.Width - 24) * scale, 36 * scale);
+            Gui.Label(Host, at, text, 30 * scale, Art.Skin.Accent, TextAnchor.UpperLeft);
+        }
+    }
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {
