@@ -55,8 +55,8 @@ public sealed class Text : Graphic
         }
     }
 
-    // the player's larger text, as large as fits the box and never smaller than the text's own size; the last
-    // answer is kept while the text, its box and the size stay the same
+    // the player's larger text, as large as fits the box with a little room at its sides and never smaller than
+    // the text's own size; the last answer is kept while the text, its box and the size stay the same
     private (string Content, RectF Box, float Size, float Grow, float Fitted)? _grown;
 
     private (float, List<string>) Grown(IRenderBackend backend, RectF box, float size, float grow, List<string> lines)
@@ -69,7 +69,7 @@ public sealed class Text : Graphic
                 var l = TextLayout.Lines(_content, s, Wrap ? box.Width : 0, backend);
                 float widest = 0;
                 foreach (var line in l) widest = MathF.Max(widest, backend.MeasureText(line, s).X);
-                if (l.Count * s * LineSpacing <= box.Height + s * (LineSpacing - 1f) + 0.5f && widest <= box.Width + 0.5f)
+                if (l.Count * s * LineSpacing <= box.Height + s * (LineSpacing - 1f) + 0.5f && widest <= box.Width * 0.92f)
                 {
                     fitted = s;
                     break;
