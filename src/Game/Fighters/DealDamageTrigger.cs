@@ -84,7 +84,8 @@ public sealed class DealDamageTrigger : Component
         // the battle may ask every such hit to take at least a share of the target's full health
         if (stats is not null && fromAttack && fighter?.thgc is { minimumHitShare: > 0f } battle)
             damageAmount = MathF.Max(damageAmount, stats.MaxHp * battle.minimumHitShare);
-        if (effectOnTarget is not null && fighter is { invisible: false })
+        // the hit's flash of light is left out when the player asked for less motion
+        if (effectOnTarget is not null && fighter is { invisible: false } && !Shell.GameSettings.ReduceMotionOn(Host))
         {
             var effect = Instantiate(effectOnTarget, target.Transform.Position, 0f, target);
             Destroy(effect, 0.5f);
