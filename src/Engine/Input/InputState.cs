@@ -56,15 +56,18 @@ public sealed class InputState
     /// <summary>The name of the button that presses the selected element and advances dialogue.</summary>
     public const string Submit = "Submit";
 
+    /// <summary>The action (in <see cref="Bindings"/>) that is the Submit button's key and pad button.</summary>
+    public const string SubmitAction = "submit";
+
     /// <summary>
     /// The named button went down this frame: <see cref="Submit"/> is Space (and what a script or test pressed as
-    /// Submit), and the action named <see cref="Submit"/> when there is one, else Enter or the gamepad's A.
+    /// Submit), and the action <see cref="SubmitAction"/> when there is one, else Enter or the gamepad's A.
     /// </summary>
     public bool GetButtonDown(string name)
     {
         if (name != Submit) return false;
         if (_frame.SubmitDown) return true;
-        return Bindings.Find(Submit) is { } b ? Down(b) : _frame.KeysDown.Contains(Key.Enter) || _frame.PadDown.Contains(PadButton.A);
+        return Bindings.Find(SubmitAction) is { } b ? Down(b) : _frame.KeysDown.Contains(Key.Enter) || _frame.PadDown.Contains(PadButton.A);
     }
 
     private static PadButton? PadFor(Key key) => key switch

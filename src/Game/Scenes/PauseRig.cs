@@ -29,7 +29,11 @@ public static class PauseRig
         ];
         for (int i = 0; i < buttons.Length; i++)
             Ui.Button(panel, buttons[i].Name, 90, 170 + i * 120, 420, 96, buttons[i].Caption, menu, buttons[i].Name);
-        Ui.Label(panel, "PauseHint", 0, 500, 600, 40, "P or Escape to resume", 28, Skin.TextDim);
+        Ui.Label(panel, "PauseHint", 0, 500, 600, 40, "P or Escape to resume", 28, Skin.TextDim).GameObject.AddComponent<PromptText>(p =>
+        {
+            p.keyboard = "{pause} or {back} to resume";
+            p.pad = "{pause} or {back} to resume";
+        });
         menu.overlay = overlay;
         menu.settingsPanel = SettingsRig.Build(canvas);
         overlay.SetActive(false);

@@ -11,7 +11,7 @@ namespace Game.Shell;
 public static class Controls
 {
     /// <summary>Press the selected button, advance dialogue.</summary>
-    public const string Submit = InputState.Submit;
+    public const string Submit = InputState.SubmitAction;
 
     /// <summary>Back: close the topmost layer.</summary>
     public const string Back = "back";
@@ -65,6 +65,14 @@ public static class Controls
 
     /// <summary>What the Controls page calls the action.</summary>
     public static string Caption(string action) => Array.Find(Table, t => t.Action == action).Caption ?? action;
+
+    /// <summary>The action's key and pad button now: as bound on <paramref name="host"/>, else the defaults.</summary>
+    public static (Key Key, PadButton Pad) Bound(GameHost host, string action)
+    {
+        if (host.Input.Bindings.Find(action) is { } b) return (b.Key, b.Pad);
+        var t = Array.Find(Table, t => t.Action == action);
+        return (t.Key, t.Pad);
+    }
 
     /// <summary>The setting that holds the action's key.</summary>
     public static string KeySetting(string action) => $"controls.{action}.key";

@@ -5,11 +5,10 @@ namespace Game.Shell;
 /// <summary>How a key or a pad button is written on buttons and in hints.</summary>
 public static class Prompts
 {
-    /// <summary>A key's cap ("1", "K", "Esc", "Enter", "Up"), or "—" for none.</summary>
+    /// <summary>A key's cap ("1", "K", "Escape", "Enter", "Up"), or "—" for none.</summary>
     public static string KeyCaption(Key key) => key switch
     {
         Key.None => "—",
-        Key.Escape => "Esc",
         Key.Up => "Up",
         Key.Down => "Down",
         Key.Left => "Left",
