@@ -134,10 +134,13 @@ public static class Controls
     private static void Write(GameHost host)
     {
         var values = new List<KeyValuePair<string, string>>();
+        // only what changed: an action left as it was (one set for this run from the environment) is not written
         foreach (var b in host.Input.Bindings.All)
         {
-            values.Add(new(KeySetting(b.Action), KeyName(b.Key)));
-            values.Add(new(PadSetting(b.Action), PadName(b.Pad)));
+            var key = host.Settings[KeySetting(b.Action)] is { } k ? ParseKey(k) : b.DefaultKey;
+            var pad = host.Settings[PadSetting(b.Action)] is { } p ? ParsePad(p) : b.DefaultPad;
+            if (key != b.Key) values.Add(new(KeySetting(b.Action), KeyName(b.Key)));
+            if (pad != b.Pad) values.Add(new(PadSetting(b.Action), PadName(b.Pad)));
         }
         host.Settings.SetMany(values);
     }
