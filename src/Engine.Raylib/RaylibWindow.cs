@@ -258,5 +258,6 @@ public sealed class RaylibWindow : IDisposable
     {
         Renderer.Dispose();
         Raylib.CloseWindow();
+        X11Clicks.Closed();
     }
 }

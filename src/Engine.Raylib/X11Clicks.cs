@@ -21,28 +21,51 @@ internal static unsafe class X11Clicks
     private static readonly List<(bool Down, float X, float Y)> Queue = new();
     private static delegate* unmanaged<IntPtr, IntPtr, IntPtr, int> _pressProc, _releaseProc;
 
-    /// <summary>True once the window's connection is hooked.</summary>
+    private static IntPtr _display;
+
+    /// <summary>True while the open window's connection is hooked.</summary>
     public static bool Active { get; private set; }
 
-    /// <summary>Hooks the current drawing context's connection; call once, on the window's thread, after it opened.</summary>
+    /// <summary>
+    /// Hooks the current drawing context's connection; call on the window's thread each time a window opened
+    /// (a window opened again after one closed has a connection of its own).
+    /// </summary>
     public static void Install()
     {
-        if (Active || !OperatingSystem.IsLinux()) return;
+        Active = false;
+        if (!OperatingSystem.IsLinux()) return;
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl) || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var current)) return;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XESetWireToEvent", out var set)) return;
         var display = ((delegate* unmanaged<IntPtr>)current)();
         if (display == IntPtr.Zero) return;
+        lock (Gate) Queue.Clear();
+        if (display == _display && _pressProc is not null)
+        {
+            // the same connection, hooked already (hooking it again would make the hook call itself)
+            Active = true;
+            return;
+        }
         var setWire = (delegate* unmanaged<IntPtr, int, IntPtr, IntPtr>)set;
         delegate* unmanaged<IntPtr, IntPtr, IntPtr, int> hook = &OnWire;
         _pressProc = (delegate* unmanaged<IntPtr, IntPtr, IntPtr, int>)setWire(display, ButtonPress, (IntPtr)hook);
         _releaseProc = (delegate* unmanaged<IntPtr, IntPtr, IntPtr, int>)setWire(display, ButtonRelease, (IntPtr)hook);
         Active = _pressProc is not null && _releaseProc is not null;
+        _display = Active ? display : IntPtr.Zero;
         if (!Active)
         {
             // put back what was there: the connection's own conversion
             setWire(display, ButtonPress, (IntPtr)_pressProc);
             setWire(display, ButtonRelease, (IntPtr)_releaseProc);
         }
+    }
+
+    /// <summary>Forgets the hook when the window closes (its connection goes with it).</summary>
+    public static void Closed()
+    {
+        Active = false;
+        _display = IntPtr.Zero;
+        _pressProc = _releaseProc = null;
+        lock (Gate) Queue.Clear();
     }
 
     /// <summary>Takes the left button's presses (true) and releases since the last call, with the window point of each.</summary>
@@ -61,6 +84,7 @@ internal static unsafe class X11Clicks
     {
         int type = *(byte*)wire & 0x7f;
         var proc = type == ButtonPress ? _pressProc : _releaseProc;
+        if (proc is null) return 0;
         int kept = proc(display, xevent, wire);
         if (kept == 0 || Unsafe.Read<uint>((byte*)xevent + 84) != LeftButton) return kept;
         int x = Unsafe.Read<int>((byte*)xevent + 64), y = Unsafe.Read<int>((byte*)xevent + 68);
