@@ -57,7 +57,8 @@ public static class HelpText
         foreach (var name in GameSettings.Names)
             w.WriteLine($"    {SettingsStore.EnvironmentName(name),-30} {name}");
         w.WriteLine("  XDG_DATA_HOME, XDG_STATE_HOME, XDG_CACHE_HOME, HOME   move the saves, the log and the cache (below)");
-        w.WriteLine("  (COREHUNTER_LONG is read by the test suite only: it turns on the long fuzz run)");
+        w.WriteLine("  (COREHUNTER_LONG is read by the test suite only: it turns on the long fuzz run; COREHUNTER_TEST_CRASH=T");
+        w.WriteLine("   makes the game fail on purpose T seconds in, to see the crash file and screen)");
         w.WriteLine();
         w.WriteLine("Files:");
         string prefs = DataFolder.DefaultPrefs;
