@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Engine.Core;
 using Engine.Storage;
+using Engine.Testing;
 using Game;
 
 namespace Bench;
@@ -84,10 +85,10 @@ public static class BattleRates
         var store = new PreferenceStore(log);
         MissionBattles.Slot(draw.Range(10, 31), draw.Range(10, 31), draw.Range(10, 31), draw.Range(10, 31), won)(store);
         var host = new GameHost(store, seed, log);
-        CoreHunterGame.Install(host);
+        CoreHunterGame.Install(host, CoreHunter.DataFolder.Cache);
         host.LoadSceneNow(2);
         var watch = Stopwatch.StartNew();
-        long frame = GameTicks.PerSecond / 60;
+        long frame = HeadlessHarness.FrameTicks;
         bool fought = false;
         for (int n = 1; n < 60 * 400; n++)
         {

@@ -35,7 +35,7 @@ public class BusiestBattle
         // measured without a trace, as a player's run has none
         _game = new HeadlessHarness(store, 1, log);
         _game.Host.Trace = null;
-        CoreHunterGame.Install(_game.Host);
+        CoreHunterGame.Install(_game.Host, CoreHunter.DataFolder.Cache);
         _game.Start(Build, "busiest");
         for (int i = 0; i < 60 * 10; i++) Frame();
     }

@@ -60,6 +60,9 @@ public class FrameCost
     {
         private float _x;
 
+        /// <summary>What the busy work came to: read, so that the work is not dead code.</summary>
+        public float Sum => _x;
+
         protected override void Start() => StartSequence(Loop());
 
         protected override void Update() => _x += Time.DeltaTime;

@@ -6,7 +6,8 @@ namespace Bench;
 /// <summary>
 /// <c>monkey MINUTES [SEEDS]</c>: MINUTES of game time played at random from the intro, spread over seeds 1 to
 /// SEEDS, each on a store and settings of its own in a temporary folder. A frame that has not returned after 30 s
-/// counts as a stuck frame loop. Prints each seed's outcome and, for a failure, the script of its last actions.
+/// counts as a stuck frame loop. Prints each seed's outcome and, for a failure, the script of its last actions and
+/// the file of all of them, which <c>monkey-replay FILE SEED</c> plays again to the same fault.
 /// </summary>
 public static class MonkeyRuns
 {
@@ -19,7 +20,7 @@ public static class MonkeyRuns
             var dir = Directory.CreateTempSubdirectory("corehunter-monkey").FullName;
             try
             {
-                var monkey = new Monkey(CoreHunter.MonkeyGame.Plan(dir, seed));
+                var monkey = new Monkey(CoreHunter.MonkeyGame.Plan(dir, seed, CoreHunter.DataFolder.Cache));
                 MonkeyFailure? failure = null;
                 var run = Task.Run(() => failure = monkey.Run(seed, minutes * 60 / seeds));
                 long frames = -1;
@@ -43,7 +44,7 @@ public static class MonkeyRuns
                 }
                 failed++;
                 output.WriteLine($"seed {seed}: FAILED after {failure.GameSeconds:0.0} s: {failure.What}");
-                output.WriteLine($"the last actions (all of them: {script}, while the game could still be asked; replay with --headless --seed {seed} --scene 0 --script FILE):");
+                output.WriteLine($"the last actions; all of them are in {script}, which reproduces the fault: bench -- monkey-replay {script} {seed}");
                 output.Write(failure.AsScript());
                 if (!run.IsCompleted) return 1;
             }
@@ -54,5 +55,22 @@ public static class MonkeyRuns
         }
         output.WriteLine($"{seeds - failed} of {seeds} seeds came through");
         return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary><c>monkey-replay FILE SEED</c>: plays a run's script again on a fresh store; 1 when it leads to a fault.</summary>
+    public static int Replay(string script, int seed, TextWriter output)
+    {
+        var dir = Directory.CreateTempSubdirectory("corehunter-monkey").FullName;
+        try
+        {
+            var failure = new Monkey(CoreHunter.MonkeyGame.Plan(dir, seed, CoreHunter.DataFolder.Cache)).Replay(seed, File.ReadLines(script));
+            output.WriteLine(failure is null ? "the script plays through: nothing went wrong"
+                : $"the script leads to the fault after {failure.GameSeconds:0.0} s: {failure.What}");
+            return failure is null ? 0 : 1;
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
     }
 }

@@ -10,9 +10,14 @@ namespace Bench;
 /// paired [ROUNDS]</c> the exponents from back-to-back runs, <c>scaling burst</c> the copies of a burst of shots),
 /// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display), <c>frame-ratio
 /// [ROUNDS]</c> (the busiest battle's window frame against an empty one, unpaced; needs a display),
-/// <c>monkey MINUTES [SEEDS]</c> (random play from the intro, checked after every action), <c>battle-ends [COUNT] [SEED]</c> (that many random battles on slots with stats between 1 and 50, each decided
-/// within 300 s), <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count) and <c>battle-repro</c> (the
-/// three battles of a once-stalled slot, each with how it ended). The scripts
+/// <c>monkey MINUTES [SEEDS]</c> (random play from the intro, checked after every action), <c>battle-ends [COUNT] [STRONG]</c> (that many story and random battles on slots with stats between 1 and 50 and
+/// STRONG of each with stats 51 to 1,000, each decided within 300 s, with the lengths of each group),
+/// <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count), <c>ice-blow [BATTLES]</c> (random battles
+/// of at least 20 s in which Rena's ice blow came), <c>journey [SLOTS]</c> (new slots played from the prologue's end
+/// to story stage 3 by a plain policy) and <c>battle-repro</c> (the
+/// three battles of a once-stalled slot, each with how it ended), <c>mix-figures WAV TRACE</c> (a battle recorded
+/// with --record-audio: hit peaks against the music alone) and <c>loudness DIR</c> (the files of --export-audio:
+/// integrated loudness, loss through a 200 Hz high-pass, share above 2 kHz). The scripts
 /// beside it: <c>trace-check.sh</c> (seeded traces byte for byte),
 /// <c>release-startup.sh</c> (start-up and peak memory paired with a bare window, interleaved runs),
 /// <c>busiest-instructions.sh</c> (the busiest battle's or a scaling case's instructions a frame under callgrind),
@@ -25,6 +30,8 @@ public static class Program
     /// <summary>Lets BenchmarkDotNet choose what to run from the command line.</summary>
     public static void Main(string[] args)
     {
+        if (args is ["monkey-replay", var replayed, var replaySeed])
+            Environment.Exit(MonkeyRuns.Replay(replayed, int.Parse(replaySeed, System.Globalization.CultureInfo.InvariantCulture), Console.Out));
         if (args is ["monkey", ..])
         {
             double minutes = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
@@ -112,16 +119,33 @@ public static class Program
         }
         if (args is ["battle-ends", ..])
         {
-            int count = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200;
-            int seed = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1;
-            Environment.Exit(MissionBattles.CheckEnds(count, seed, Console.Out));
+            int count = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 300;
+            int strong = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 50;
+            Environment.Exit(MissionBattles.CheckEnds(count, strong, Console.Out));
         }
         if (args is ["boss-odds", ..])
         {
             int battles = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20;
-            BossOdds.Run(battles, alone: false, Console.Out);
-            BossOdds.Run(battles, alone: true, Console.Out);
+            BossOdds.Run(battles, Console.Out);
             return;
+        }
+        if (args is ["mix-figures", var wav, var trace])
+        {
+            MixFigures.Battle(wav, trace, Console.Out);
+            return;
+        }
+        if (args is ["loudness", var folder])
+        {
+            MixFigures.Files(folder, Console.Out);
+            return;
+        }
+        if (args is ["ice-blow", ..])
+        {
+            Environment.Exit(IceBlows.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100, Console.Out));
+        }
+        if (args is ["journey", ..])
+        {
+            Environment.Exit(Journey.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, Console.Out));
         }
         if (args is ["battle-repro"])
         {

@@ -124,7 +124,7 @@ public static class Scaling
         var log = new GameLog();
         var game = new HeadlessHarness(new PreferenceStore(log), 7, log);
         game.Host.Trace = null;
-        CoreHunterGame.Install(game.Host);
+        CoreHunterGame.Install(game.Host, CoreHunter.DataFolder.Cache);
         game.Start(scene => Build(scene, 20, 0), "scaling");
         for (int i = 0; i < 120; i++) game.Frame();
         var template = game.Host.Resources.Load<GameObject>(ShotTemplates.FlashBall);
@@ -180,7 +180,7 @@ public static class Scaling
         store.SetString("AIname1", "Rena");
         var game = new HeadlessHarness(store, 7, log);
         game.Host.Trace = null;
-        CoreHunterGame.Install(game.Host);
+        CoreHunterGame.Install(game.Host, CoreHunter.DataFolder.Cache);
         game.Start(scene => Build(scene, fighters, shots, spacing), "scaling");
         for (int i = 0; i < 120; i++) game.Frame();
         double slowest = 0;

@@ -11,36 +11,35 @@ namespace CoreHunter;
 public static class ArtExport
 {
     /// <summary>Exports into <paramref name="directory"/>; 0 when done, 1 when the files could not be written.</summary>
-    public static int Run(string directory, TextWriter output, TextWriter errors) =>
-        ResourceExport.Run(directory, "pictures", ExportAll, output, errors);
+    public static int Run(string directory, OwnFiles own, TextWriter output, TextWriter errors) =>
+        ResourceExport.Run(directory, "pictures", (r, d) => ExportAll(r, d, own), output, errors);
 
     /// <summary>Writes every registered picture and gives the files written, in path order.</summary>
-    public static List<string> ExportAll(ResourceRegistry resources, string directory)
+    public static List<string> ExportAll(ResourceRegistry resources, string directory, OwnFiles own)
     {
         var written = new List<string>();
         foreach (var path in resources.Paths.ToList())
         {
             switch (resources.TryLoad<object>(path))
             {
-                case Sprite sprite: written.Add(Save(Cut(sprite), directory, path)); break;
-                case Texture2D texture: written.Add(Save(texture, directory, path)); break;
-                case AnimationClip clip: written.Add(Save(Strip(clip), directory, path)); break;
+                case Sprite sprite: written.Add(Save(Cut(sprite), directory, path, own)); break;
+                case Texture2D texture: written.Add(Save(texture, directory, path, own)); break;
+                case AnimationClip clip: written.Add(Save(Strip(clip), directory, path, own)); break;
                 case AnimatorController states:
                     foreach (var state in states.States)
-                        written.Add(Save(Strip(states.Clip(state)), directory, $"{path}/{state}"));
+                        written.Add(Save(Strip(states.Clip(state)), directory, $"{path}/{state}", own));
                     break;
             }
         }
         return written;
     }
 
-    private static string Save(Texture2D picture, string directory, string path)
+    private static string Save(Texture2D picture, string directory, string path, OwnFiles own)
     {
         var file = Path.GetFullPath(Path.Combine(directory, path + ".png"));
         if (Path.GetRelativePath(Path.GetFullPath(directory), file).StartsWith("..", StringComparison.Ordinal))
             throw new IOException($"the resource path '{path}' leads out of {directory}");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        PngWriter.Save(picture, file);
+        OutputPath.Write("--export-art", file, own, to => PngWriter.Save(picture, to));
         return file;
     }
 

@@ -21,12 +21,12 @@ public static class CodeWarmup
     /// <summary>Starts the hidden game, then compiling every method of the assemblies, on a background thread.</summary>
     public static Thread Start(IReadOnlyList<Assembly> assemblies, CancellationToken stop) => Run(() =>
     {
-        PlayHidden(stop);
+        PlayHidden(DataFolder.Cache, stop);
         Compile(assemblies, stop);
     });
 
     /// <summary>Starts only the hidden game on a background thread (a headless run: its frames follow at once).</summary>
-    public static Thread StartHidden(CancellationToken stop) => Run(() => PlayHidden(stop));
+    public static Thread StartHidden(CancellationToken stop) => Run(() => PlayHidden(DataFolder.Cache, stop));
 
     private static Thread Run(Action warmUp)
     {
@@ -44,14 +44,15 @@ public static class CodeWarmup
     }
 
     /// <summary>
-    /// Plays the home screen for 3 s and a battle for 8 s of game time in a hidden headless game, fewer when
-    /// stopped; gives that game as it was left (its trace recorded in memory).
+    /// Plays the home screen for 3 s and a battle for 8 s of game time in a hidden headless game whose painted
+    /// pictures are kept in <paramref name="cacheFolder"/> (the game's own cache, shared with the game played),
+    /// fewer when stopped; gives that game as it was left (its trace recorded in memory).
     /// </summary>
-    public static HeadlessHarness PlayHidden(CancellationToken stop)
+    public static HeadlessHarness PlayHidden(string? cacheFolder, CancellationToken stop)
     {
         var log = new GameLog();
         var game = new HeadlessHarness(new PreferenceStore(log), 1, log);
-        CoreHunterGame.Install(game.Host);
+        CoreHunterGame.Install(game.Host, cacheFolder);
         foreach (var (scene, seconds) in new[] { (SceneIndexes.Home, 3), (SceneIndexes.Battle, 8) })
         {
             game.Host.LoadSceneNow(scene);

@@ -15,6 +15,11 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
 {
     private PreferenceStore? _store;
     private TraceWriter? _trace;
+    private AudioRecording? _recording;
+    private GameLog? _log;
+    private LogFile? _logFile;
+    private OwnFiles _own = OwnFiles.None;
+    private Action<IReadOnlyList<string>>? _showCrash;
 
     /// <summary>
     /// Told after every frame shown in the window: the build index of the scene then active and the wall time
@@ -30,7 +35,9 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             errors.WriteLine(bad.Message);
             return bad.Status;
         }
-        return RunOutcome.Status(RunGame(), _store, _trace, errors);
+        _own = OwnFiles.For(options.Prefs);
+        try { return RunOutcome.Status(RunGame(), _store, _trace, errors); }
+        catch (Exception e) when (e is not OutOfMemoryException) { return CrashReport.Handle(e, _log, _store, errors, _showCrash); }
     }
 
     private int RunGame()
@@ -38,13 +45,13 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         List<ScriptCommand>? script = null;
         if (options.Script is { } scriptPath)
         {
-            try { script = ScriptParser.ParseFile(scriptPath); }
+            try { script = OptionChecks.CheckOutputs(ScriptParser.ParseFile(scriptPath), _own); }
             catch (ScriptError e) { errors.WriteLine($"error: {e.Message}"); return 2; }
         }
 
-        var log = new GameLog();
-        // the log goes to its file; the terminal shows only what the player must know
-        using var logFile = LogFile.Open(LogFile.Folder(System.Environment.GetEnvironmentVariable));
+        var log = _log = new GameLog();
+        // the log goes to its file once the save is ours; the terminal shows only what the player must know
+        using var logFile = _logFile = LogFile.Waiting(LogFile.Folder(System.Environment.GetEnvironmentVariable));
         log.Written += logFile.Write;
         log.Warned += m => errors.WriteLine($"note: {m}");
         // a path that is no place for a save file is told before anything is read
@@ -65,7 +72,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         var opened = Task.Run(() => OpenStore(log));
         var settings = new SettingsStore(log);
         DataFolder.MoveOldSettings(options.Prefs, log);
-        settings.Load(SettingsFile(options.Prefs), DataFolder.Environment(), GameSettings.Names, log);
+        settings.Load(SettingsFile(options.Prefs), DataFolder.Environment(), GameSettings.Names, log, () => DateTime.Now);
         if (options.Headless)
         {
             try { return Prepare(opened, settings, log, script) is { } game ? Run(game, () => RunFrames(game, new HeadlessLoop())) : _status; }
@@ -87,7 +94,12 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return 1;
         }
         using (window)
-            return prepared.GetAwaiter().GetResult() is { } game ? Run(game, () => RunInWindow(game, window)) : _status;
+        {
+            // a run driven by a script or a time limit does not wait for a player to read the crash screen
+            _showCrash = lines => CrashScreen.Show(lines, script is not null || options.Until is not null ? 5 : null);
+            try { return prepared.GetAwaiter().GetResult() is { } game ? Run(game, () => RunInWindow(game, window)) : _status; }
+            catch (Exception e) when (e is not OutOfMemoryException) { return CrashReport.Handle(e, _log, _store, errors, _showCrash); }
+        }
     }
 
     private sealed record Prepared(PreferenceStore Store, GameHost Host, TraceWriter? Trace, ScriptRunner? Runner)
@@ -121,7 +133,14 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             return Failed($"error: the trace file {options.Trace} cannot be made: {e.Message}", 1);
         }
         if (_trace is not null) host.Trace = _trace;
-        CoreHunterGame.Install(host);
+        try { _recording = options.RecordAudio is { } wav ? AudioRecording.Start(wav, host, options.Headless) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Finish(new Prepared(store, host, _trace, null));
+            return Failed($"error: the recording {options.RecordAudio} cannot be made: {e.Message}", 1);
+        }
+        CoreHunterGame.Install(host, DataFolder.Cache);
+        CrashSwitch.Install(host, System.Environment.GetEnvironmentVariable);
         host.Debug.Shown = options.DebugDraw;
         if (options.Fps)
             host.SceneLoaded += s =>
@@ -133,7 +152,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
                 else s.Create("FpsDisplay").AddComponent<FpsDisplay>();
             };
         // the icon is painted small: window systems show it at 16 to 64 pixels
-        var game = new Prepared(store, host, _trace, script is null ? null : new ScriptRunner(script, host)) { Icon = options.Headless ? null : EmblemArt.Paint(64) };
+        var game = new Prepared(store, host, _trace, script is null ? null : new ScriptRunner(script, host) { Own = _own }) { Icon = options.Headless ? null : EmblemArt.Paint(64) };
         try
         {
             if (int.TryParse(options.Scene, out var index)) host.LoadSceneNow(index);
@@ -152,10 +171,14 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     {
         try
         {
-            return ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+            var store = ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+            _logFile?.Start();
+            return store;
         }
         catch (Exception e) when (StoreError(e) is { } message)
         {
+            // a start refused for another game's save leaves that game's logs alone
+            if (e is StoreInUseException) _logFile?.Refused(e.Message);
             Failed(message, 1);
             return null;
         }
@@ -200,13 +223,18 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             errors.WriteLine($"check failed: {e.Message}");
             return 1;
         }
+        catch (OutputFailure e)
+        {
+            errors.WriteLine($"error: {e.Message}");
+            return 1;
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            errors.WriteLine($"error: the game stopped: {e}");
-            return 1;
+            return CrashReport.Handle(e, _log, _store, errors, _showCrash);
         }
         finally
         {
+            _recording?.Dispose();
             Finish(game);
         }
     }
@@ -214,7 +242,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     // the frames, in a window or headless, until the game quits, the run is over or the window is closed
     private int RunFrames(Prepared game, IGameLoop loop)
     {
-        loop.Run(game.Host, new RunSchedule(options, game.Host, game.Runner, loop, output, errors));
+        loop.Run(game.Host, new RunSchedule(options, game.Host, game.Runner, loop, output, errors, _own));
         return 0;
     }
 
@@ -223,7 +251,12 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         var host = game.Host;
         host.Presenter = new SaveNotice(window.Presenter, game.Store);
         window.SetIcon(game.Icon!);
-        var loop = new WindowHost(window);
+        var loop = new WindowHost(window)
+        {
+            Mixer = _recording?.Mixer,
+            ThroughRecording = _recording is null ? null : device => _recording.Through(device, host),
+            WriteScreenshot = (file, shoot) => OutputPath.Write("screenshot", file, _own, shoot),
+        };
         using var place = new WindowSettings(loop, host);
         PadMappings.Load(window, DataFolder.PadMappingsPath(options.Prefs), host.Log);
         // once the first frame is shown, the code of the scenes to come is compiled in the background and the

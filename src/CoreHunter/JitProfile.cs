@@ -23,7 +23,7 @@ public static class JitProfile
         if (!System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled) return;
         foreach (string a in args)
             if (a.StartsWith("--export-", StringComparison.Ordinal) || a is "--help" or "-h" or "-?" or "--version") return;
-        string folder = Folder(Engine.Drawing.PictureCache.DefaultRoot(DataFolder.ApplicationName));
+        string folder = Folder(DataFolder.Cache);
         string name = Name(Mode(args));
         try
         {

@@ -12,8 +12,9 @@ public static class MonkeyGame
     /// <summary>
     /// The game on <c>prefs.json</c> and <c>settings.json</c> in <paramref name="dir"/>; the settings' reset and the
     /// controls page are left alone, and the ways out (quit, delete every save, leave) are pressed less often.
+    /// Painted pictures are kept in <paramref name="cacheFolder"/>.
     /// </summary>
-    public static MonkeyPlan Plan(string dir, int seed) => new()
+    public static MonkeyPlan Plan(string dir, int seed, string? cacheFolder) => new()
     {
         Start = () =>
         {
@@ -22,7 +23,7 @@ public static class MonkeyGame
             var settings = new SettingsStore(log);
             settings.Load(Path.Combine(dir, "settings.json"), [], GameSettings.Names, log);
             var host = new GameHost(store, seed, log, settings);
-            CoreHunterGame.Install(host);
+            CoreHunterGame.Install(host, cacheFolder);
             var game = new HeadlessHarness(host);
             game.Load(SceneIndexes.Intro);
             return game;

@@ -18,21 +18,22 @@ public static class Program
     {
         var headless = new Option<bool>("--headless") { Description = "no window, no sound; each frame advances the game clock by 1/60 s, as fast as the CPU allows" };
         var prefs = new Option<string?>("--prefs") { Description = "the save-data file (default: <user data folder>/CoreHunter/prefs.json)", HelpName = "FILE" };
-        var seed = new Option<int?>("--seed") { Description = "seed every random draw (default: from the clock)", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "seed every random draw (default: from the clock)", HelpName = "N", CustomParser = r => OptionValues.Integer(r, "--seed") };
         var scene = new Option<string>("--scene") { Description = "load this build index (or a named test scene) first", DefaultValueFactory = _ => "0", HelpName = "N|NAME" };
         var script = new Option<string?>("--script") { Description = "drive the game with a script of input and checks", HelpName = "FILE" };
         var trace = new Option<string?>("--trace") { Description = "write what happens, one JSON object a line", HelpName = "FILE" };
         var screenshot = new Option<string[]>("--screenshot") { Description = "save the frame shown when the run's clock reaches T seconds, as PNG (window only; repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
-        var until = new Option<double?>("--until") { Description = "quit when the run's clock reaches T seconds (0: after the first frame)", HelpName = "T" };
+        var until = new Option<double?>("--until") { Description = "quit when the run's clock reaches T seconds (0: after the first frame)", HelpName = "T", CustomParser = r => OptionValues.Seconds(r, "--until") };
         var fps = new Option<bool>("--fps") { Description = "show the frame-rate label" };
         var debugDraw = new Option<bool>("--debug-draw") { Description = "draw colliders, zone names and fighters' state over the world (F3 in the window)" };
         var exportAudio = new Option<string?>("--export-audio") { Description = "write every sound the game makes as a WAV file into DIR, then quit", HelpName = "DIR" };
         var exportArt = new Option<string?>("--export-art") { Description = "write every painted picture as PNG under its resource path in DIR, then quit", HelpName = "DIR" };
+        var recordAudio = new Option<string?>("--record-audio") { Description = "write the mixer's output of the run as WAV (headless too; deterministic for a seed)", HelpName = "FILE" };
         var dumpScene = new Option<string[]>("--dump-scene") { Description = "write the scene's object tree when the run's clock reaches T seconds (repeatable)", HelpName = "T:FILE", AllowMultipleArgumentsPerToken = false };
 
         var root = new RootCommand("Core Hunter: a side-view action RPG where your combat AI fights by herself.")
         {
-            headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio, exportArt, dumpScene, debugDraw,
+            headless, prefs, seed, scene, script, trace, screenshot, until, fps, exportAudio, exportArt, dumpScene, debugDraw, recordAudio,
         };
         HelpText.Install(root);
         int status = 0;
@@ -46,7 +47,7 @@ public static class Program
                     status = 2;
                     return;
                 }
-                status = AudioExport.Run(dir, output, errors);
+                status = AudioExport.Run(dir, OwnFiles.For(result.GetValue(prefs) ?? DataFolder.DefaultPrefs), output, errors);
                 return;
             }
             if (result.GetValue(exportArt) is { } artDir)
@@ -57,7 +58,7 @@ public static class Program
                     status = 2;
                     return;
                 }
-                status = ArtExport.Run(artDir, output, errors);
+                status = ArtExport.Run(artDir, OwnFiles.For(result.GetValue(prefs) ?? DataFolder.DefaultPrefs), output, errors);
                 return;
             }
             var shots = new List<(double, string)>();
@@ -73,12 +74,6 @@ public static class Program
                     }
                     into.Add(timed);
                 }
-            if (result.GetValue(until) is { } u && !(double.IsFinite(u) && u >= 0))
-            {
-                errors.WriteLine("error: --until must be a finite number of seconds, not negative");
-                status = 2;
-                return;
-            }
             var options = new RunOptions
             {
                 Headless = result.GetValue(headless),
@@ -92,13 +87,14 @@ public static class Program
                 Until = result.GetValue(until),
                 Fps = result.GetValue(fps),
                 DebugDraw = result.GetValue(debugDraw),
+                RecordAudio = result.GetValue(recordAudio),
             };
             status = new GameRunner(options, output, errors).Run();
         });
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (var e in parsed.Errors) errors.WriteLine($"error: {e.Message}");
+            foreach (var e in parsed.Errors) errors.WriteLine($"error: {OptionValues.Shorten(e.Message)}");
             errors.WriteLine("Try 'CoreHunter --help'.");
             return 2;
         }

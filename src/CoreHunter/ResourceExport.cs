@@ -13,11 +13,16 @@ public static class ResourceExport
     {
         var log = new GameLog();
         var host = new GameHost(new PreferenceStore(log), 0, log);
-        CoreHunterGame.Install(host);
+        CoreHunterGame.Install(host, DataFolder.Cache);
         try
         {
             foreach (var file in export(host.Resources, directory)) output.WriteLine(file);
             return 0;
+        }
+        catch (OutputFailure e)
+        {
+            errors.WriteLine($"error: {e.Message}");
+            return 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

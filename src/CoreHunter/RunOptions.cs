@@ -30,6 +30,9 @@ public sealed record RunOptions
     /// <summary>Quit when the game clock reaches this time.</summary>
     public double? Until { get; init; }
 
+    /// <summary>A WAV file for the mixer's output, or null.</summary>
+    public string? RecordAudio { get; init; }
+
     /// <summary>Show the frame-rate label.</summary>
     public bool Fps { get; init; }
 

@@ -18,10 +18,10 @@ public sealed class RunSchedule : ILoopClient
     private bool _warned;
 
     /// <summary>A schedule for the host's run; screenshots asked for (on the command line or by the script) go to <paramref name="loop"/>.</summary>
-    public RunSchedule(RunOptions options, GameHost host, ScriptRunner? script, IGameLoop loop, TextWriter output, TextWriter errors)
+    public RunSchedule(RunOptions options, GameHost host, ScriptRunner? script, IGameLoop loop, TextWriter output, TextWriter errors, OwnFiles own)
     {
         (_options, _host, _script, _output, _errors) = (options, host, script, output, errors);
-        _dumps = new SceneDumpSchedule(options.SceneDumps, output);
+        _dumps = new SceneDumpSchedule(options.SceneDumps, output, own);
         foreach (var (time, file) in options.Screenshots)
             if (!loop.ScreenshotAt(time, file)) WarnNoScreenshots();
         if (script is not null)

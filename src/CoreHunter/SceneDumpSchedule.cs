@@ -4,7 +4,7 @@ using Engine.Testing;
 namespace CoreHunter;
 
 /// <summary>The scene trees asked for on the command line, each written after the first frame that reaches its game time.</summary>
-public sealed class SceneDumpSchedule(IEnumerable<(double Time, string File)> dumps, TextWriter output)
+public sealed class SceneDumpSchedule(IEnumerable<(double Time, string File)> dumps, TextWriter output, OwnFiles own)
 {
     private readonly List<(double Time, string File)> _pending = dumps.OrderBy(d => d.Time).ToList();
 
@@ -16,7 +16,7 @@ public sealed class SceneDumpSchedule(IEnumerable<(double Time, string File)> du
     {
         while (_pending.Count > 0 && host.Clock.RealTime >= _pending[0].Time && host.Scene is { } scene)
         {
-            SceneDump.Write(scene, _pending[0].File);
+            OutputPath.Write("--dump-scene", _pending[0].File, own, file => SceneDump.Write(scene, file));
             output.WriteLine($"scene dump {Path.GetFullPath(_pending[0].File)}");
             _pending.RemoveAt(0);
         }

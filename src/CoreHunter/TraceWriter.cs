@@ -6,7 +6,8 @@ namespace CoreHunter;
 /// <summary>
 /// Writes what happens as JSON lines: the game time "t", the frame number "frame", the "type" and its fields.
 /// Each line reaches the file in one write as soon as it is recorded, so a run killed at any moment leaves
-/// whole lines only. A write that fails (a full disk) stops the trace; <see cref="Problem"/> says why.
+/// whole lines only. A write that fails (a full disk) stops the trace, the file cut back to its last whole
+/// line; <see cref="Problem"/> says why.
 /// </summary>
 public sealed class TraceWriter : ITrace, IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class TraceWriter : ITrace, IDisposable
     private readonly Stream _stream;
     private readonly GameClock _clock;
     private readonly string _name;
+    private long _whole;
 
     /// <summary>Opens (replaces) the trace file; the path is checked first (see <see cref="OptionChecks"/>).</summary>
     public TraceWriter(string path, GameClock clock)
@@ -63,10 +65,28 @@ public sealed class TraceWriter : ITrace, IDisposable
         try
         {
             _stream.Write(_line.GetBuffer(), 0, (int)_line.Length);
+            _whole += _line.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             Problem = $"the trace could not be written to {_name}: {e.Message}";
+            CutBackToWholeLines();
+        }
+    }
+
+    // a write that filled the disk may have left the first part of its line: the file is cut back to the end
+    // of the last whole line (cutting frees room, so it works on a full disk)
+    private void CutBackToWholeLines()
+    {
+        try
+        {
+            if (!_stream.CanSeek || _stream.Length == _whole) return;
+            _stream.SetLength(_whole);
+            _stream.Position = _whole;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            Problem += $"; its last line may be cut short ({e.Message})";
         }
     }
 

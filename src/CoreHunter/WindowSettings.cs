@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.RaylibBackend;
 using Engine.Storage;
@@ -17,7 +16,7 @@ public sealed class WindowSettings : IDisposable
     private readonly WindowHost _window;
     private readonly GameHost _host;
     private readonly SettingsStore _settings;
-    private readonly (int Width, int Height)? _fitted;
+    private readonly WindowMemory _memory = new();
 
     /// <summary>The window's size at the start, in pixels.</summary>
     public static (int Width, int Height) OpeningSize(SettingsStore settings) =>
@@ -33,13 +32,16 @@ public sealed class WindowSettings : IDisposable
         window.FullScreenAtStart = GameSettings.IsFullScreen(host);
         // a window remembered larger than this screen opens fitted to it; the size remembered stays as it was
         // unless the player changes it
-        _fitted = window.Window.FitOnScreen();
+        window.Window.FitOnScreen();
         Pace();
         _settings.Changed += SettingChanged;
         host.Input.Bindings.Changed += BindingChanged;
         BindingChanged(Controls.FullScreen);
         window.FullScreenToggled += Toggled;
+        window.FrameShown += NoteShown;
     }
+
+    private void NoteShown(double _) => _memory.Shown(_window.Window.FullScreen, _window.WindowedSize, _window.WindowedPlace);
 
     // the settings screen switches full screen live
     private void SettingChanged(string name)
@@ -63,26 +65,15 @@ public sealed class WindowSettings : IDisposable
 
     private void Toggled(bool on) => _settings.Set(GameSettings.FullScreen, on ? "true" : "false");
 
-    /// <summary>The next start opens the window where this one left it: size and place as a window, and full screen or not.</summary>
-    public void Remember()
-    {
-        var values = new List<KeyValuePair<string, string>>
-        {
-            new(GameSettings.FullScreen, _window.Window.FullScreen ? "true" : "false"),
-        };
-        static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
-        if (_window.WindowedSize is { } size && size != _fitted)
-        {
-            values.Add(new(GameSettings.WindowWidth, N(size.Width)));
-            values.Add(new(GameSettings.WindowHeight, N(size.Height)));
-        }
-        if (_window.WindowedPlace is { } at)
-        {
-            values.Add(new(GameSettings.WindowX, N(at.X)));
-            values.Add(new(GameSettings.WindowY, N(at.Y)));
-        }
-        _settings.SetMany(values);
-    }
+    /// <summary>
+    /// The next start opens the window where this one left it: size and place as a window, and full screen or
+    /// not, written only where the player changed them (not the size the screen clamped, nor one this run's
+    /// environment asked for).
+    /// </summary>
+    public void Remember() =>
+        _memory.Remember(_settings, _window.Window.FullScreen,
+            _window.WindowedSize is { } size ? (size.Width, size.Height) : null,
+            _window.WindowedPlace is { } at ? (at.X, at.Y) : null);
 
     /// <summary>Stops following the settings.</summary>
     public void Dispose()
@@ -90,5 +81,6 @@ public sealed class WindowSettings : IDisposable
         _settings.Changed -= SettingChanged;
         _host.Input.Bindings.Changed -= BindingChanged;
         _window.FullScreenToggled -= Toggled;
+        _window.FrameShown -= NoteShown;
     }
 }

@@ -4,141 +4,85 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Plays voices on the sound device through Raylib. Each voice is a Raylib audio stream fed from its clip's
-/// own stream a buffer at a time in <see cref="Update"/>, so a long track is rendered or read while it plays
-/// and never held whole. A looping voice starts its clip again when it runs out. Without a sound device
-/// (Raylib then reports the device not ready) nothing is played and every call does nothing.
+/// Plays the game's sound on the device through Raylib: every voice plays in one <see cref="SoftwareMixer"/>
+/// (fades, volumes, the limiter on the master bus), whose output feeds a single Raylib audio stream a buffer at
+/// a time in <see cref="Update"/>, so a long track is rendered or read while it plays and never held whole.
+/// Without a sound device (Raylib then reports the device not ready) nothing is mixed or played.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    /// <summary>Frames in each of a stream's two buffers: about 93 ms at 44.1 kHz.</summary>
-    public const int BufferFrames = 4096;
+    /// <summary>
+    /// Frames in each of the stream's two buffers: about 46 ms at 44.1 kHz, so a sound asked for is heard within
+    /// about a tenth of a second, while a frame may take two and a half ordinary frames before the device runs dry.
+    /// </summary>
+    public const int BufferFrames = 2048;
 
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<int> _finished = new();
-    private float[] _scratch = new float[BufferFrames * 2];
-    private int _next;
+    private readonly float[] _buffer = new float[BufferFrames * 2];
+    private readonly AudioStream _stream;
+    private readonly bool _streaming;
     private bool _disposed;
 
-    /// <summary>Opens the default sound device; <see cref="HasDevice"/> tells whether there is one.</summary>
-    public RaylibAudioBackend()
+    /// <summary>Opens the default sound device for <paramref name="mixer"/> (a mixer of its own when null); <see cref="HasDevice"/> tells whether there is one.</summary>
+    public RaylibAudioBackend(SoftwareMixer? mixer = null)
     {
+        Mixer = mixer ?? new SoftwareMixer();
         AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         HasDevice = Raylib.IsAudioDeviceReady();
-        if (HasDevice) Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        if (!HasDevice) return;
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        _stream = Raylib.LoadAudioStream((uint)Mixer.SampleRate, 32, 2);
+        _streaming = Raylib.IsAudioStreamValid(_stream);
+        if (!_streaming) return;
+        Feed();
+        Raylib.PlayAudioStream(_stream);
     }
+
+    /// <summary>The mixer whose output the device plays.</summary>
+    public SoftwareMixer Mixer { get; }
 
     /// <inheritdoc />
     public bool HasDevice { get; }
 
-    /// <summary>Voices playing now.</summary>
-    public int VoiceCount => _voices.Count;
+    /// <summary>Voices sounding now.</summary>
+    public int VoiceCount => Mixer.VoiceCount;
 
     /// <inheritdoc />
-    public int Play(AudioClip clip, bool loop, float volume)
-    {
-        int id = ++_next;
-        if (!HasDevice || _disposed) return id;
-        var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, (uint)clip.Channels);
-        if (!Raylib.IsAudioStreamValid(stream)) return id;
-        var voice = new Voice(clip.OpenStream(), stream, clip.Channels, loop);
-        _voices[id] = voice;
-        Raylib.SetAudioStreamVolume(stream, Math.Clamp(volume, 0f, 1f));
-        Feed(voice);
-        Raylib.PlayAudioStream(stream);
-        return id;
-    }
+    public int Play(AudioClip clip, bool loop, float volume, float fadeIn = 0f) => Mixer.Play(clip, loop, volume, fadeIn);
 
     /// <inheritdoc />
-    public void Stop(int voice)
-    {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        // A clip read to its end is let to play out its last buffers; anything else stops now.
-        if (v.Ending) return;
-        Release(voice, v);
-    }
+    public void Stop(int voice, float fadeOut = 0f) => Mixer.Stop(voice, fadeOut);
 
     /// <inheritdoc />
-    public void SetVolume(int voice, float volume)
-    {
-        if (_voices.TryGetValue(voice, out var v)) Raylib.SetAudioStreamVolume(v.Stream, Math.Clamp(volume, 0f, 1f));
-    }
+    public void SetVolume(int voice, float volume) => Mixer.SetVolume(voice, volume);
 
     /// <inheritdoc />
     public void Update()
     {
-        if (!HasDevice || _disposed) return;
-        foreach (var (id, voice) in _voices)
-        {
-            Feed(voice);
-            if (voice.Drained) _finished.Add(id);
-        }
-        foreach (var id in _finished) Release(id, _voices[id]);
-        _finished.Clear();
+        if (_streaming && !_disposed) Feed();
     }
 
-    /// <summary>Stops every voice and closes the device.</summary>
+    /// <summary>Stops the stream and closes the device.</summary>
     public void Dispose()
     {
         if (_disposed) return;
-        foreach (var (id, voice) in _voices.ToList()) Release(id, voice);
-        if (HasDevice) Raylib.CloseAudioDevice();
         _disposed = true;
-    }
-
-    /// <summary>Refills every buffer the device has finished with.</summary>
-    private unsafe void Feed(Voice voice)
-    {
-        int samples = BufferFrames * voice.Channels;
-        if (_scratch.Length < samples) _scratch = new float[samples];
-        while (Raylib.IsAudioStreamProcessed(voice.Stream))
+        if (_streaming)
         {
-            var span = _scratch.AsSpan(0, samples);
-            bool ended = voice.Ending;
-            int filled = ended ? 0 : voice.Fill(span);
-            span[filled..].Clear();
-            if (ended) voice.BuffersAfterEnd++;
-            fixed (float* data = _scratch) Raylib.UpdateAudioStream(voice.Stream, data, BufferFrames);
-            if (voice.Drained) break;
+            Raylib.StopAudioStream(_stream);
+            Raylib.UnloadAudioStream(_stream);
         }
+        Mixer.Dispose();
+        if (HasDevice) Raylib.CloseAudioDevice();
     }
 
-    private void Release(int id, Voice voice)
+    /// <summary>Mixes into every buffer the device has finished with.</summary>
+    private unsafe void Feed()
     {
-        Raylib.StopAudioStream(voice.Stream);
-        Raylib.UnloadAudioStream(voice.Stream);
-        voice.Source.Dispose();
-        _voices.Remove(id);
-    }
-
-    private sealed class Voice(IAudioStream source, AudioStream stream, int channels, bool loop)
-    {
-        public IAudioStream Source { get; } = source;
-        public AudioStream Stream { get; } = stream;
-        public int Channels { get; } = channels;
-
-        /// <summary>True once the clip has been read to its end and will not start again.</summary>
-        public bool Ending { get; private set; }
-
-        /// <summary>Buffers of silence queued after the one with the clip's last samples; after two, those samples have been played.</summary>
-        public int BuffersAfterEnd { get; set; }
-
-        public bool Drained => Ending && BuffersAfterEnd >= 2;
-
-        /// <summary>Reads the clip into the buffer, starting it again when it loops; gives the samples written.</summary>
-        public int Fill(Span<float> buffer)
+        while (Raylib.IsAudioStreamProcessed(_stream))
         {
-            int filled = Source.Read(buffer);
-            while (filled < buffer.Length && loop)
-            {
-                Source.Restart();
-                int more = Source.Read(buffer[filled..]);
-                if (more == 0) break;
-                filled += more;
-            }
-            if (filled < buffer.Length) Ending = true;
-            return filled;
+            Mixer.Mix(_buffer);
+            fixed (float* data = _buffer) Raylib.UpdateAudioStream(_stream, data, BufferFrames);
         }
     }
 }

@@ -37,6 +37,17 @@ public sealed class WindowHost(RaylibWindow window) : IGameLoop
     /// </summary>
     public Action? FirstFrameShown { get; set; }
 
+    /// <summary>The mix the sound device plays, when the run makes its own (to record it); null for a fresh one.</summary>
+    public Engine.Audio.SoftwareMixer? Mixer { get; init; }
+
+    /// <summary>What the game plays its sounds through, given the device (a recording on the game's clock where
+    /// there is no device); null for the device itself.</summary>
+    public Func<Engine.Audio.IAudioBackend, Engine.Audio.IAudioBackend>? ThroughRecording { get; init; }
+
+    /// <summary>Writes a screenshot file, given the file and what writes the frame to a path it names (for a check of
+    /// the file and a write aside); null writes it straight to the file.</summary>
+    public Action<string, Action<string>>? WriteScreenshot { get; init; }
+
     /// <summary>Raised when the player switched full screen with F11 or Alt+Enter, with whether it is on now.</summary>
     public event Action<bool>? FullScreenToggled;
 
@@ -115,10 +126,10 @@ public sealed class WindowHost(RaylibWindow window) : IGameLoop
         return true;
     }
 
-    private static RaylibAudioBackend OpenSound(GameHost host)
+    private RaylibAudioBackend OpenSound(GameHost host)
     {
-        var audio = new RaylibAudioBackend();
-        host.Audio = audio;
+        var audio = new RaylibAudioBackend(Mixer);
+        host.Audio = ThroughRecording?.Invoke(audio) ?? audio;
         if (!audio.HasDevice) host.Log.Warn("no sound device was found: the game runs without sound");
         return audio;
     }
@@ -154,7 +165,8 @@ public sealed class WindowHost(RaylibWindow window) : IGameLoop
 
     private void Shoot(string file)
     {
-        window.Screenshot(file);
+        if (WriteScreenshot is { } write) write(file, window.Screenshot);
+        else window.Screenshot(file);
         _client?.ScreenshotSaved(Path.GetFullPath(file));
         _host?.Log.Write($"screenshot saved to {file}");
     }

@@ -21,7 +21,7 @@ public sealed class CodeWarmupTests
     [Fact]
     public void The_hidden_game_plays_the_home_screen_and_a_battle_through()
     {
-        var game = CodeWarmup.PlayHidden(CancellationToken.None);
+        var game = CodeWarmup.PlayHidden(ProgramRun.Cache, CancellationToken.None);
         var recorded = game.Recorder!.Recorded;
         var scenes = recorded.Where(e => e.Kind == "scene").Select(e => Convert.ToInt32(e["index"], CultureInfo.InvariantCulture));
         Assert.Equal([SceneIndexes.Home, SceneIndexes.Battle], scenes);
@@ -41,7 +41,7 @@ public sealed class CodeWarmupTests
     [Fact]
     public void A_hidden_game_told_to_stop_runs_no_frame()
     {
-        var game = CodeWarmup.PlayHidden(new CancellationToken(canceled: true));
+        var game = CodeWarmup.PlayHidden(ProgramRun.Cache, new CancellationToken(canceled: true));
         Assert.Equal(0, game.Host.Clock.Frame);
     }
 }

@@ -1,10 +1,11 @@
 using System.Text.Json;
+using Engine.Testing;
 
 namespace CoreHunter.Tests;
 
 public sealed class CommandLineTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
@@ -45,6 +46,8 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--until", "-1")]
     [InlineData("--until", "NaN")]
+    [InlineData("--until", "1e300")]
+    [InlineData("--until", "4e9")]
     [InlineData("--dump-scene", "NaN:scene.txt")]
     [InlineData("--dump-scene", "scene.txt")]
     [InlineData("--screenshot", "Infinity:shot.png")]
@@ -53,9 +56,64 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene", "nowhere")]
     public void A_bad_command_line_exits_2(string option, string value)
     {
-        var r = ProgramRun.Start("--headless", "--prefs", Prefs, option, value, "--until", "0.1");
+        // the limit of a good run is left off where the option under test is that limit
+        string[] limit = option == "--until" ? [] : ["--until", "0.1"];
+        var r = ProgramRun.Start(["--headless", "--prefs", Prefs, option, value, .. limit]);
         Assert.Equal(2, r.Exit);
-        Assert.Contains("error", r.Err);
+        Assert.StartsWith($"error: {option}", r.Err);
+    }
+
+    [Theory]
+    [InlineData("--seed", "abc", "--seed 'abc' is not a whole number")]
+    [InlineData("--seed", "99999999999", "--seed '99999999999' is not a whole number")]
+    [InlineData("--until", "4e9", "--until '4e9' must be a number of seconds from 0 to a hundred years")]
+    [InlineData("--headless", "x", "'x'")]
+    public void Refusals_of_the_command_line_are_worded_without_the_programs_type_names(string option, string value, string said)
+    {
+        var r = ProgramRun.Start("--headless", "--prefs", Prefs, option, value);
+        Assert.Equal(2, r.Exit);
+        Assert.Contains(said, r.Err);
+        Assert.DoesNotContain("System.", r.Err);
+        Assert.DoesNotContain("Nullable", r.Err);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void Any_stored_slot_number_starts_the_home_screen(int slot)
+    {
+        File.WriteAllText(Prefs, $"{{\"slotId\":{slot},\"AIname1\":\"Rena\",\"slotSaveId1\":1}}");
+        var r = ProgramRun.Start("--headless", "--prefs", Prefs, "--scene", "2", "--until", "1.5");
+        Assert.True(r.Exit == 0, r.Err);
+        Assert.Equal("", r.Err);
+    }
+
+    private static int Flock(string file)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("flock", ["--nonblock", file, "true"]) { UseShellExecute = false })!;
+        p.WaitForExit();
+        return p.ExitCode;
+    }
+
+    [Fact]
+    public void A_lock_file_held_by_another_program_is_not_called_a_running_game()
+    {
+        File.WriteAllText(Prefs + ".lock", "");
+        using var holder = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("flock", ["--nonblock", Prefs + ".lock", "sleep", "60"]) { UseShellExecute = false })!;
+        try
+        {
+            // held once a try of our own is turned away
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && Flock(Prefs + ".lock") == 0) Thread.Sleep(20);
+            var r = ProgramRun.Start("--headless", "--prefs", Prefs, "--until", "0.1");
+            Assert.Equal(1, r.Exit);
+            Assert.Contains("locked by another program, not a running Core Hunter", r.Err);
+        }
+        finally
+        {
+            holder.Kill(entireProcessTree: true);
+        }
     }
 
     [Fact]

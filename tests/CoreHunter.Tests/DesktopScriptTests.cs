@@ -1,11 +1,12 @@
 using System.Text.Json;
+using Engine.Testing;
 
 namespace CoreHunter.Tests;
 
 /// <summary>The settings and the pause as a player reaches them, through scripts of the real executable.</summary>
 public sealed class DesktopScriptTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-desktop").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-desktop");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

@@ -1,10 +1,11 @@
 using Engine.RaylibBackend;
+using Engine.Testing;
 
 namespace CoreHunter.Tests;
 
 public sealed class FontAtlasFileTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-fonts").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-fonts");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

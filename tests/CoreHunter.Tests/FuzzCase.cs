@@ -47,7 +47,12 @@ public sealed class FuzzCase
         MakeStoreFile(Prefs);
         MakeStoreFile(Prefs + ".bak");
         if (Chance(0.3)) Write(Path.Combine(Saves, "settings.json"), Pick("{\"ads.sdk\":\"house\"}", "{\"a\":", "[]", "{\"a\":\"\\ud800\"}", "\uFEFF{}"));
-        if (Chance(0.05)) FileTools.MakeFifo(Path.Combine(Saves, "settings.json"));
+        if (Chance(0.05))
+        {
+            // in place of the file just written, if one was
+            File.Delete(Path.Combine(Saves, "settings.json"));
+            FileTools.MakeFifo(Path.Combine(Saves, "settings.json"));
+        }
         if (Chance(0.2)) Write(Path.Combine(Saves, $".prefs.json.{Guid.NewGuid():N}.tmp"), "{\"slotId\": 7");
         foreach (var f in Directory.GetFiles(Saves)) if (new FileInfo(f).LinkTarget is null && Kind(f) == "file") _before[f] = File.ReadAllBytes(f);
 

@@ -1,3 +1,5 @@
+using Engine.Testing;
+
 namespace CoreHunter.Tests;
 
 /// <summary>
@@ -17,7 +19,7 @@ public sealed class FuzzTests
 {
     private static string? RunCase(int seed)
     {
-        var dir = Directory.CreateTempSubdirectory($"corehunter-fuzz-{seed}-").FullName;
+        var dir = HarnessFolders.NewTemp($"corehunter-fuzz-{seed}-");
         try
         {
             return new FuzzCase(seed, dir).Check();

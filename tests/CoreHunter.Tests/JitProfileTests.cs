@@ -1,3 +1,5 @@
+using Engine.Testing;
+
 namespace CoreHunter.Tests;
 
 public sealed class JitProfileTests
@@ -22,7 +24,7 @@ public sealed class JitProfileTests
     [Fact]
     public void Other_builds_records_go_once_they_are_old_and_this_builds_stays()
     {
-        var folder = Directory.CreateTempSubdirectory("jitprofile").FullName;
+        var folder = HarnessFolders.NewTemp("jitprofile");
         try
         {
             var now = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);

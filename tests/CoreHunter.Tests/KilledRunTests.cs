@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using Engine.Testing;
 
 namespace CoreHunter.Tests;
 
 /// <summary>A game killed at any moment (SIGKILL) leaves a store that opens, no litter once the next game starts, and a trace of whole lines.</summary>
 public sealed class KilledRunTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-killed").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-killed");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

@@ -1,10 +1,11 @@
 using System.Text.Json;
+using Engine.Testing;
 
 namespace CoreHunter.Tests;
 
 public sealed class ProgressionScriptTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Testing;
 
 namespace CoreHunter.Tests;
 
@@ -12,7 +13,7 @@ public sealed class ImmutableFolderFactAttribute : FactAttribute
 
     public ImmutableFolderFactAttribute()
     {
-        var probe = Directory.CreateTempSubdirectory("corehunter-immutable").FullName;
+        var probe = HarnessFolders.NewTemp("corehunter-immutable");
         try
         {
             if (!ReadOnlyFolderTests.Chattr("+i", probe)) _cannot = "folders cannot be made immutable here (chattr +i)";
@@ -37,7 +38,7 @@ public sealed class ImmutableFolderFactAttribute : FactAttribute
 /// <summary>A save folder that cannot be written: the game runs, says so, and a run that changed something exits 1.</summary>
 public sealed class ReadOnlyFolderTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-readonly").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-readonly");
 
     private string Prefs => Path.Combine(_dir, "prefs.json");
 
@@ -63,7 +64,7 @@ public sealed class ReadOnlyFolderTests : IDisposable
 
     private string Script(string text)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"corehunter-ro-{Guid.NewGuid():N}.txt");
+        var path = Path.Combine(HarnessFolders.Temp, $"corehunter-ro-{Guid.NewGuid():N}.txt");
         File.WriteAllText(path, text);
         return path;
     }

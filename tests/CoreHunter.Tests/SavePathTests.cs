@@ -1,9 +1,11 @@
+using Engine.Testing;
+
 namespace CoreHunter.Tests;
 
 /// <summary>Bad paths on the command line: each ends the game with one line and an exit status, and the saves stay as they were.</summary>
 public sealed class SavePathTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-paths").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-paths");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.Storage;
+using Engine.Testing;
 using Game;
 
 namespace CoreHunter.Tests;
@@ -9,7 +10,7 @@ namespace CoreHunter.Tests;
 /// <summary>The options that let anyone look inside a run: scene trees, the pictures, spawn lines; and the arena's saves left alone.</summary>
 public sealed class ToolOptionTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-tools").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-tools");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
@@ -63,7 +64,7 @@ public sealed class ToolOptionTests : IDisposable
         Assert.True(r.Exit == 0, r.Err);
 
         var host = new GameHost(new PreferenceStore(new GameLog()), 0);
-        CoreHunterGame.Install(host);
+        CoreHunterGame.Install(host, ProgramRun.Cache);
         int pictures = 0;
         foreach (var path in host.Resources.Paths.ToList())
         {

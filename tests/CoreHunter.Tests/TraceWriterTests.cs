@@ -6,7 +6,7 @@ namespace CoreHunter.Tests;
 
 public sealed class TraceWriterTests
 {
-    /// <summary>A disk that fills up after a number of bytes, as a full disk does.</summary>
+    /// <summary>A disk that fills up after a number of bytes, as a full disk does: the write that does not fit puts down what fits, then fails.</summary>
     private sealed class FillingStream(int room) : MemoryStream
     {
         public int Writes { get; private set; }
@@ -14,13 +14,14 @@ public sealed class TraceWriterTests
         public override void Write(byte[] buffer, int offset, int count)
         {
             Writes++;
-            if (Length + count > room) throw new IOException("No space left on device");
-            base.Write(buffer, offset, count);
+            int fits = (int)Math.Max(0, Math.Min(count, room - Length));
+            base.Write(buffer, offset, fits);
+            if (fits < count) throw new IOException("No space left on device");
         }
     }
 
     [Fact]
-    public void Each_line_reaches_the_file_in_one_write_and_a_full_disk_stops_the_trace_with_the_reason()
+    public void Each_line_reaches_the_file_in_one_write_and_a_full_disk_stops_the_trace_with_the_reason_and_whole_lines()
     {
         var stream = new FillingStream(room: 300);
         var trace = new TraceWriter(stream, new GameClock(), "t.jsonl");

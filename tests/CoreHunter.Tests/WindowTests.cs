@@ -1,3 +1,5 @@
+using Engine.Testing;
+
 namespace CoreHunter.Tests;
 
 /// <summary>A test that needs a display; skipped where there is none.</summary>
@@ -20,7 +22,7 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 
 public sealed class WindowTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-window").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-window");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
@@ -47,9 +49,32 @@ public sealed class WindowTests : IDisposable
             Assert.True(bottom - top + 1 <= 24, $"the frame-rate label is {bottom - top + 1} px high at 720 p");
         }
         else Assert.True(white < 10, $"a frame-rate label without the setting ({white} white pixels)");
-        // the window remembers its size for the next run
-        var settings = File.ReadAllText(Path.Combine(_dir, "settings.json"));
-        Assert.Contains("\"window.width\": \"1280\"", settings);
+        // the player changed nothing about the window, so nothing about it is written
+        var settings = Path.Combine(_dir, "settings.json");
+        if (fps) Assert.Equal("""{"display.fps":"true"}""", File.ReadAllText(settings));
+        else Assert.False(File.Exists(settings));
+    }
+
+    [DisplayFact]
+    public void A_size_from_the_environment_is_never_written_back_and_what_the_player_toggles_is()
+    {
+        var settings = Path.Combine(_dir, "settings.json");
+        byte[] before = "{\n  \"window.width\": \"1000\",\n  \"window.height\": \"700\",\n  \"text.speed\": \"fast\"\n}\n"u8.ToArray();
+        File.WriteAllBytes(settings, before);
+        var env = new Dictionary<string, string> { ["COREHUNTER_WINDOW_WIDTH"] = "800", ["COREHUNTER_WINDOW_X"] = "40", ["COREHUNTER_WINDOW_Y"] = "30" };
+        var r = ProgramRun.Run(["--prefs", Path.Combine(_dir, "p.json"), "--until", "1.5"], display: true, environment: env);
+        Assert.True(r.Exit == 0, r.Err);
+        Assert.Equal(before, File.ReadAllBytes(settings));
+
+        // full screen by the player's key is kept; the size of this run's environment is not
+        var script = Path.Combine(_dir, "f11.txt");
+        File.WriteAllText(script, "wait 0.5\nkey F11\nwait 0.5\n");
+        r = ProgramRun.Run(["--prefs", Path.Combine(_dir, "p.json"), "--script", script], display: true, environment: env);
+        Assert.True(r.Exit == 0, r.Err);
+        var text = File.ReadAllText(settings);
+        Assert.Contains("\"window.fullscreen\": \"true\"", text);
+        Assert.Contains("\"window.width\": \"1000\"", text);
+        Assert.DoesNotContain("window.x", text);
     }
 
     [ImmutableFolderFact(NeedsDisplay = true)]

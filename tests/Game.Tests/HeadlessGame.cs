@@ -15,7 +15,7 @@ public sealed class HeadlessGame
         Log = new GameLog();
         Store = new PreferenceStore(Log);
         Harness = new HeadlessHarness(Store, seed, Log, Trace);
-        CoreHunterGame.Install(Host);
+        CoreHunterGame.Install(Host, HarnessFolders.Cache);
         if (paintedArt) Battle.BattleArt.Into(Host.Resources);
     }
 

@@ -57,7 +57,7 @@ public static class ScriptParser
             if (tokens.Count == 0) continue;
             var name = tokens[0];
             if (name.Quoted || !Shapes.TryGetValue(name.Text, out var shape))
-                throw new ScriptError($"{where}: unknown command '{name.Text}'");
+                throw new ScriptError($"{where}: unknown command '{Echo.Cut(name.Text)}'");
             var args = tokens.Skip(1).ToList();
             Check(name.Text, shape, args, where);
             list.Add(new ScriptCommand(file, i + 1, name.Text, args));
@@ -78,25 +78,26 @@ public static class ScriptParser
         for (int i = 0; i < shape.Length; i++)
         {
             var a = args[i];
+            var shown = Echo.Cut(a.Text);
             string? problem = shape[i] switch
             {
-                'n' when a.Number is null => $"'{a.Text}' is not a number",
-                'n' when !double.IsFinite(a.Number.Value) => $"'{a.Text}' is not a finite number",
-                'n' when a.Number < 0 => $"'{a.Text}' is negative",
-                'n' when a.Number > MaxSeconds && name is "wait" or "wait-text" => $"'{a.Text}' s is longer than a hundred years of game time",
-                'q' when !a.Quoted => $"'{a.Text}' must be a text in double quotes",
-                'v' when !a.Quoted && a.Integer is null => $"'{a.Text}' is neither an integer nor a text in double quotes",
+                'n' when a.Number is null => $"'{shown}' is not a number",
+                'n' when !double.IsFinite(a.Number.Value) => $"'{shown}' is not a finite number",
+                'n' when a.Number < 0 => $"'{shown}' is negative",
+                'n' when a.Number > MaxSeconds && name is "wait" or "wait-text" => $"'{shown}' s is longer than a hundred years of game time",
+                'q' when !a.Quoted => $"'{shown}' must be a text in double quotes",
+                'v' when !a.Quoted && a.Integer is null => $"'{shown}' is neither an integer nor a text in double quotes",
                 'k' when a.Text.Length == 0 => "the key is empty",
                 _ => null,
             };
             if (problem is not null) throw new ScriptError($"{where}: {name}: {problem}");
         }
         if (name == "expect-scene" && args[0].Integer is null)
-            throw new ScriptError($"{where}: expect-scene: '{args[0].Text}' is not a build index");
+            throw new ScriptError($"{where}: expect-scene: '{Echo.Cut(args[0].Text)}' is not a build index");
         if (name == "key" && !Keys.ContainsKey(args[0].Text))
-            throw new ScriptError($"{where}: unknown key '{args[0].Text}' (keys: Escape, Tab, Enter, Space, F11, arrows, letters, digits)");
+            throw new ScriptError($"{where}: unknown key '{Echo.Cut(args[0].Text)}' (keys: Escape, Tab, Enter, Space, F11, arrows, letters, digits)");
         if (name == "pad" && !PadButtons.ContainsKey(args[0].Text))
-            throw new ScriptError($"{where}: unknown pad button '{args[0].Text}' (buttons: {string.Join(", ", PadButtons.Keys)})");
+            throw new ScriptError($"{where}: unknown pad button '{Echo.Cut(args[0].Text)}' (buttons: {string.Join(", ", PadButtons.Keys)})");
     }
 
     private static List<ScriptValue> Tokenize(string line, string where)

@@ -21,6 +21,9 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
     /// <summary>True once every command ran (or quit did).</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>The game's own files, which no screenshot or scene tree of the script may replace.</summary>
+    public OwnFiles Own { get; init; } = OwnFiles.None;
+
     /// <summary>Saves the frame shown now to a file, when a window shows frames; null headless.</summary>
     public Action<string>? TakeScreenshot { get; set; }
 
@@ -62,7 +65,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
                 _waitUntil ??= HeadlessHarness.TicksAfter(now, cmd.Number(1));
                 if (ShownTexts().Contains(cmd.Text(0))) { _waitUntil = null; return true; }
                 if (now >= _waitUntil)
-                    throw new ScriptFailure($"{cmd.Where}: no shown text read \"{cmd.Text(0)}\" within {cmd.Text(1)} s (shown: {Shown()})");
+                    throw new ScriptFailure($"{cmd.Where}: no shown text read \"{Echo.Cut(cmd.Text(0))}\" within {Echo.Cut(cmd.Text(1))} s (shown: {Shown()})");
                 return false;
             case "click":
                 Click(cmd);
@@ -96,15 +99,15 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
             case "expect-scene":
                 var index = host.Scene?.BuildIndex;
                 if (index != (int)cmd.Number(0))
-                    throw new ScriptFailure($"{cmd.Where}: expected scene {cmd.Text(0)}, but scene {index} ({host.Scene?.Name}) is shown");
+                    throw new ScriptFailure($"{cmd.Where}: expected scene {Echo.Cut(cmd.Text(0))}, but scene {index} ({host.Scene?.Name}) is shown");
                 return true;
             case "expect-text":
                 if (!ShownTexts().Contains(cmd.Text(0)))
-                    throw new ScriptFailure($"{cmd.Where}: no shown text reads \"{cmd.Text(0)}\" (shown: {Shown()})");
+                    throw new ScriptFailure($"{cmd.Where}: no shown text reads \"{Echo.Cut(cmd.Text(0))}\" (shown: {Shown()})");
                 return true;
             case "expect-no-text":
                 if (ShownTexts().Contains(cmd.Text(0)))
-                    throw new ScriptFailure($"{cmd.Where}: a shown text reads \"{cmd.Text(0)}\"");
+                    throw new ScriptFailure($"{cmd.Where}: a shown text reads \"{Echo.Cut(cmd.Text(0))}\"");
                 return true;
             case "expect-pref":
                 ExpectPref(cmd);
@@ -129,24 +132,20 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
                 host.Quit();
                 return false;
             default:
-                throw new ScriptError($"{cmd.Where}: unknown command '{cmd.Name}'");
+                throw new ScriptError($"{cmd.Where}: unknown command '{Echo.Cut(cmd.Name)}'");
         }
     }
 
     private void Click(ScriptCommand cmd)
     {
         try { host.Ui.QueueClick(HeadlessHarness.FindButton(host, cmd.Text(0))); }
-        catch (HarnessException e) { throw new ScriptFailure($"{cmd.Where}: {e.Message}"); }
+        catch (HarnessException e) { throw new ScriptFailure($"{cmd.Where}: {e.Message.Replace(cmd.Text(0), Echo.Cut(cmd.Text(0)), StringComparison.Ordinal)}"); }
     }
 
     private void DumpScene(ScriptCommand cmd)
     {
         var scene = host.Scene ?? throw new ScriptFailure($"{cmd.Where}: no scene is loaded");
-        try { SceneDump.Write(scene, cmd.Text(0)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ScriptFailure($"{cmd.Where}: the scene could not be written to {cmd.Text(0)}: {e.Message}");
-        }
+        OutputPath.Write($"{cmd.Where}: dump-scene", cmd.Text(0), Own, file => SceneDump.Write(scene, file));
     }
 
     private void ExpectUnusable(ScriptCommand cmd)
@@ -154,8 +153,8 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
         var scene = host.Scene ?? throw new ScriptFailure($"{cmd.Where}: no scene is loaded");
         var name = cmd.Text(0);
         var shown = scene.ActiveObjects().Where(o => o.Name == name && o.GetComponent<Button>() is not null).ToList();
-        if (shown.Count == 0) throw new ScriptFailure($"{cmd.Where}: no shown button is named '{name}'");
-        if (shown.Any(o => o.GetComponent<Button>()!.IsUsable)) throw new ScriptFailure($"{cmd.Where}: the button '{name}' can be pressed");
+        if (shown.Count == 0) throw new ScriptFailure($"{cmd.Where}: no shown button is named '{Echo.Cut(name)}'");
+        if (shown.Any(o => o.GetComponent<Button>()!.IsUsable)) throw new ScriptFailure($"{cmd.Where}: the button '{Echo.Cut(name)}' can be pressed");
     }
 
     private void ExpectPref(ScriptCommand cmd)
@@ -164,12 +163,12 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
         if (cmd.Args[1].Quoted)
         {
             var actual = host.Store.GetString(key);
-            if (actual != cmd.Text(1)) throw new ScriptFailure($"{cmd.Where}: expected {key} = \"{cmd.Text(1)}\", but it is \"{actual}\"");
+            if (actual != cmd.Text(1)) throw new ScriptFailure($"{cmd.Where}: expected {Echo.Cut(key)} = \"{Echo.Cut(cmd.Text(1))}\", but it is \"{Echo.Cut(actual)}\"");
         }
         else
         {
             var actual = host.Store.GetInt(key);
-            if (actual != cmd.Args[1].Integer) throw new ScriptFailure($"{cmd.Where}: expected {key} = {cmd.Text(1)}, but it is {actual.ToString(CultureInfo.InvariantCulture)}");
+            if (actual != cmd.Args[1].Integer) throw new ScriptFailure($"{cmd.Where}: expected {Echo.Cut(key)} = {Echo.Cut(cmd.Text(1))}, but it is {actual.ToString(CultureInfo.InvariantCulture)}");
         }
     }
 

@@ -8,7 +8,7 @@ public static class AdNetworks
     /// <summary>The setting that names the SDK: "house" for the house banner; absent or "offline" for none.</summary>
     public const string SdkSetting = "ads.sdk";
 
-    /// <summary>The house banner's headline.</summary>
+    /// <summary>The house banner's headline; without a headline and a line of news no house banner is shown.</summary>
     public const string HouseHeadlineSetting = "ads.house.headline";
 
     /// <summary>The house banner's line of news.</summary>
@@ -21,7 +21,7 @@ public static class AdNetworks
         var sdk = host.Settings.GetValueOrDefault(SdkSetting, "offline");
         if (string.Equals(sdk, "house", StringComparison.OrdinalIgnoreCase))
             return new HouseAdNetwork(host, events, new HouseAd(
-                host.Settings.GetValueOrDefault(HouseHeadlineSetting, "News"),
+                host.Settings.GetValueOrDefault(HouseHeadlineSetting, ""),
                 host.Settings.GetValueOrDefault(HouseBodySetting, "")));
         if (!string.Equals(sdk, "offline", StringComparison.OrdinalIgnoreCase))
             host.Log.Write($"the setting {SdkSetting} names no known advertising SDK ('{sdk}'); no ads will be shown");

@@ -17,7 +17,15 @@ internal sealed class HouseBannerView(GameHost host, AdEventQueue events, HouseA
 
     private GameObject? _root;
 
-    protected override void BeginLoad(AdRequest request) => AdArrived();
+    /// <summary>Why no banner comes when there is no news to show.</summary>
+    internal const string NoNews = "the house banner has no headline or no line of news";
+
+    // a headline with nothing under it (or the reverse) is no ad: nothing is shown
+    protected override void BeginLoad(AdRequest request)
+    {
+        if (string.IsNullOrWhiteSpace(ad.Headline) || string.IsNullOrWhiteSpace(ad.Body)) NoAd(NoNews);
+        else AdArrived();
+    }
 
     protected override void Present()
     {
@@ -34,7 +42,8 @@ internal sealed class HouseBannerView(GameHost host, AdEventQueue events, HouseA
             i.CornerRadius = 10;
             i.Outline = new Color(1, 1, 1, 0.3f);
         });
-        panel.AddComponent<Button>().OnClick.AddListener(AdOpening);
+        // the keys reach the banner only when the player moves to it: it never takes the first focus
+        panel.AddComponent<Button>(b => b.FirstFocus = false).OnClick.AddListener(AdOpening);
 
         float line = Size.Height / 3;
         float textWidth = Size.Width - Size.Height - 16;
@@ -44,7 +53,7 @@ internal sealed class HouseBannerView(GameHost host, AdEventQueue events, HouseA
         float side = Size.Height * 0.6f, gap = (Size.Height - side) / 2;
         var close = Child(panel, "HouseBannerClose", r => r.Place(Size.Width - side - gap, gap, side, side));
         close.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, 0.12f); i.CornerRadius = side / 2; });
-        close.AddComponent<Button>().OnClick.AddListener(AdClosed);
+        close.AddComponent<Button>(b => b.FirstFocus = false).OnClick.AddListener(AdClosed);
         Label(close, "Glyph", new RectF(0, 0, side, side), "X", side * 0.55f, Color.White, TextAnchor.MiddleCenter);
     }
 

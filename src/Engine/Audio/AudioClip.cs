@@ -44,6 +44,9 @@ public abstract class AudioClip : Resources.IPreparable
     /// <summary>True when the clip is rendered or read while it plays.</summary>
     public bool Streaming { get; }
 
+    /// <summary>The sound a playing of this clip uses: the clip itself, or the next of its takes (<see cref="VariedClip"/>).</summary>
+    public virtual AudioClip NextTake() => this;
+
     /// <summary>A reader positioned at the start of the clip.</summary>
     public abstract IAudioStream OpenStream();
 

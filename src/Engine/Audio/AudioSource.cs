@@ -11,6 +11,7 @@ public sealed class AudioSource : Component
     [NotCopied] private int _voice;
     [NotCopied] private long _startTicks;
     [NotCopied] private bool _playing;
+    [NotCopied] private bool _playingLoop;
     [NotCopied] private AudioClip? _playingClip;
     [NotCopied] private float _appliedVolume = -1f;
     private float _volume = 1f;
@@ -23,6 +24,15 @@ public sealed class AudioSource : Component
 
     /// <summary>Play the clip as soon as the object is active.</summary>
     public bool PlayOnAwake { get; set; }
+
+    /// <summary>
+    /// Seconds a <see cref="Stop"/> takes to fall to silence; a looping clip that <see cref="Play"/> replaces
+    /// fades out as long. A one-shot clip replaced by Play is cut in a few milliseconds.
+    /// </summary>
+    public const float StopFade = 0.4f;
+
+    /// <summary>Seconds a looping clip takes to rise from silence when it starts: a loop's first sample need not be silent.</summary>
+    public const float LoopStartFade = 0.08f;
 
     /// <summary>Which volume slider this source follows.</summary>
     public AudioGroup Group { get; set; } = AudioGroup.Effects;
@@ -61,35 +71,56 @@ public sealed class AudioSource : Component
     public void Play()
     {
         var host = Host;
-        StopVoice(host, trace: false);
-        if (Clip is null) return;
-        _playing = true;
-        _playingClip = Clip;
-        _startTicks = host.Clock.Ticks;
-        _appliedVolume = host.Mixer.Effective(Group, _volume);
-        _voice = host.Audio.Play(Clip, Loop, _appliedVolume);
-        host.Trace?.Record("audio", ("source", Name), ("clip", host.ClipPath(Clip)), ("action", "play"));
+        StopVoice(host, trace: false, _playingLoop ? StopFade : 0f);
+        StartVoice(host, Loop ? LoopStartFade : 0f);
+    }
+
+    /// <summary>
+    /// Fades what plays out and <see cref="Clip"/> in over the same <paramref name="seconds"/>, the new clip
+    /// from its start: a stop and a play that overlap.
+    /// </summary>
+    public void CrossFade(AudioClip? clip, float seconds)
+    {
+        var host = Host;
+        StopVoice(host, trace: true, seconds);
+        Clip = clip;
+        StartVoice(host, Math.Max(seconds, Loop ? LoopStartFade : 0f));
     }
 
     /// <summary>Plays a Clip once over whatever this source plays.</summary>
-    public void PlayOneShot(AudioClip oneShot, float scale = 1f)
+    public void PlayOneShot(AudioClip oneShot, float scale = 1f) => PlayOneShot(oneShot, scale, Group);
+
+    /// <summary>Plays a Clip once over whatever this source plays, at the volume of another slider's <paramref name="group"/>.</summary>
+    public void PlayOneShot(AudioClip oneShot, float scale, AudioGroup group)
     {
         var host = Host;
-        host.Audio.Play(oneShot, false, host.Mixer.Effective(Group, _volume * scale));
+        host.Audio.Play(oneShot, false, host.Mixer.Effective(group, _volume * scale));
         host.Trace?.Record("audio", ("source", Name), ("clip", host.ClipPath(oneShot)), ("action", "play"));
     }
 
-    /// <summary>Stops the Clip.</summary>
+    /// <summary>Stops the Clip, fading it out over <see cref="StopFade"/>.</summary>
     public void Stop()
     {
-        if (HostOrNull is { } host) StopVoice(host, trace: true);
+        if (HostOrNull is { } host) StopVoice(host, trace: true, StopFade);
         _playing = false;
     }
 
-    private void StopVoice(GameHost host, bool trace)
+    private void StartVoice(GameHost host, float fadeIn)
+    {
+        if (Clip is null) return;
+        _playing = true;
+        _playingClip = Clip;
+        _playingLoop = Loop;
+        _startTicks = host.Clock.Ticks;
+        _appliedVolume = host.Mixer.Effective(Group, _volume);
+        _voice = host.Audio.Play(Clip, Loop, _appliedVolume, fadeIn);
+        host.Trace?.Record("audio", ("source", Name), ("clip", host.ClipPath(Clip)), ("action", "play"));
+    }
+
+    private void StopVoice(GameHost host, bool trace, float fadeOut)
     {
         if (!_playing) return;
-        host.Audio.Stop(_voice);
+        host.Audio.Stop(_voice, fadeOut);
         if (trace) host.Trace?.Record("audio", ("source", Name), ("clip", _playingClip is null ? null : host.ClipPath(_playingClip)), ("action", "stop"));
         _playing = false;
         _voice = 0;

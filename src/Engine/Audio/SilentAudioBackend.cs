@@ -9,10 +9,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     public bool HasDevice => false;
 
     /// <inheritdoc />
-    public int Play(AudioClip clip, bool loop, float volume) => ++_next;
+    public int Play(AudioClip clip, bool loop, float volume, float fadeIn = 0f) => ++_next;
 
     /// <inheritdoc />
-    public void Stop(int voice) { }
+    public void Stop(int voice, float fadeOut = 0f) { }
 
     /// <inheritdoc />
     public void SetVolume(int voice, float volume) { }

@@ -50,20 +50,6 @@ public sealed class PictureCache : IResourceCache
         _capBytes = capBytes;
     }
 
-    /// <summary>
-    /// The user's cache folder for an application: <c>$XDG_CACHE_HOME/&lt;name&gt;</c>, or <c>~/.cache/&lt;name&gt;</c>
-    /// (the local application data folder's "cache" where there is no home folder).
-    /// </summary>
-    public static string DefaultRoot(string applicationName)
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, applicationName);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        if (!string.IsNullOrEmpty(home)) return Path.Combine(home, ".cache", applicationName);
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return Path.Combine(string.IsNullOrEmpty(local) ? Path.GetTempPath() : local, applicationName, "cache");
-    }
-
     /// <summary>The folder this cache's files are in.</summary>
     public string Folder => _folder;
 

@@ -28,6 +28,12 @@ public abstract class Selectable : Component
     /// <summary>Tint while not usable.</summary>
     public Color DisabledColor { get; set; } = new(0.45f, 0.45f, 0.5f, 0.7f);
 
+    /// <summary>
+    /// Whether the element may be chosen when nothing is selected (the first focus of a screen or scope); false
+    /// leaves it to be reached by the keys only (a banner in a corner).
+    /// </summary>
+    public bool FirstFocus { get; set; } = true;
+
     /// <summary>True when the element is shown and usable.</summary>
     public bool IsUsable => Interactable && IsActiveAndEnabled;
 

@@ -52,7 +52,17 @@ public sealed class UiSystem
     /// <summary>Raised when a button is clicked, by the pointer, Submit or a script.</summary>
     public event Action<Button>? Clicked;
 
-    internal void NotifyClicked(Button b) => Clicked?.Invoke(b);
+    internal void NotifyClicked(Button b)
+    {
+        ButtonPressedThisFrame = true;
+        Clicked?.Invoke(b);
+    }
+
+    /// <summary>
+    /// True once a button was pressed in this frame's interface events (by the pointer, Submit, back or a
+    /// script), so a reader of the same press later in the frame (a line of dialogue that reads on) can leave it.
+    /// </summary>
+    public bool ButtonPressedThisFrame { get; private set; }
 
     /// <summary>The topmost graphic that catches the pointer at a canvas point, or null.</summary>
     public Graphic? Raycast(Scene scene, Vector2 point)
@@ -133,11 +143,14 @@ public sealed class UiSystem
         Selectable? best = null;
         foreach (var s in reachable)
         {
+            if (!s.FirstFocus) continue;
             if (best is null) { best = s; continue; }
             var a = s.CanvasRect;
             var b = best.CanvasRect;
             if (a.Y < b.Y - 1f || (MathF.Abs(a.Y - b.Y) <= 1f && a.X < b.X)) best = s;
         }
+        // a key asks for something: what never takes the first focus is still reached when it is all there is
+        if (best is null && asked && reachable.Count > 0) best = reachable[0];
         return best;
     }
 
@@ -165,6 +178,7 @@ public sealed class UiSystem
 
     internal void Process(Scene scene)
     {
+        ButtonPressedThisFrame = false;
         if (Selected is { } sel && (sel.Destroyed || !sel.IsActiveAndEnabled)) Selected = null;
         if (Hovered is { } hov && (hov.Destroyed || !hov.IsActiveAndEnabled)) Hovered = null;
         var input = _host.Input.Frame;
@@ -210,6 +224,12 @@ public sealed class UiSystem
         {
             FocusVisible = true;
             s.OnSubmit();
+        }
+        // back presses the back button of the layer opened last; the press is used up
+        else if (keys.GetKeyDown(Key.Escape) && TopScope?.BackButton is { IsUsable: true } backButton && InScope(backButton))
+        {
+            keys.Use(Key.Escape);
+            backButton.Press();
         }
         if (input.Typed.Length > 0 || input.KeysDown.Count > 0)
             foreach (var s2 in _selectables.ToArray())

@@ -48,17 +48,18 @@ public sealed class SettingsStore
     public string GetValueOrDefault(string name, string fallback) => _values.TryGetValue(name, out var v) ? v : fallback;
 
     /// <summary>
-    /// Reads the settings file (a JSON object of names to strings; a missing file is no error, a broken one is
-    /// reported and ignored, never overwritten until the player changes a setting), then the environment: a
+    /// Reads the settings file (a JSON object of names to strings; a missing file is no error, one that does not
+    /// read is reported and, given <paramref name="clock"/>, moved aside to "settings.json.broken-&lt;time&gt;"
+    /// before anything is written, else ignored and left alone until the player changes a setting), then the environment: a
     /// variable <see cref="EnvironmentPrefix"/> + the name in upper case with dots as underscores overrides
     /// that setting. <paramref name="knownNames"/> gives the spelling of camel-case names ("ads.appId"); other
     /// variables are read as lower-case dotted names.
     /// </summary>
-    public void Load(string? file, IEnumerable<KeyValuePair<string, string>> environment, IEnumerable<string> knownNames, GameLog log)
+    public void Load(string? file, IEnumerable<KeyValuePair<string, string>> environment, IEnumerable<string> knownNames, GameLog log, Func<DateTime>? clock = null)
     {
         _log = log;
         FilePath = file;
-        if (file is not null) ReadFile(file);
+        if (file is not null) ReadFile(file, clock);
         var byEnvName = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var n in knownNames) byEnvName[EnvironmentName(n)] = n;
         foreach (var (key, value) in environment)
@@ -78,10 +79,12 @@ public sealed class SettingsStore
     public const int MaxFileBytes = 1024 * 1024;
 
     // A settings file is taken whole or not at all: a pipe or a device in its place is refused unread,
-    // a file over 1 MB is no settings file, and one that does not parse is reported and ignored.
-    private void ReadFile(string file)
+    // a file over 1 MB is no settings file, and one that does not parse is reported and set aside, so that
+    // the player's text survives the next write.
+    private void ReadFile(string file, Func<DateTime>? clock)
     {
-        if (StoreFiles.KindOf(file) == FileKind.Absent) return;
+        var kind = StoreFiles.KindOf(file);
+        if (kind == FileKind.Absent) return;
         try
         {
             var bytes = StoreFiles.ReadBounded(file, MaxFileBytes);
@@ -99,7 +102,10 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            _log?.Write($"the settings file {file} could not be read ({e.Message}); it is ignored and the defaults are used");
+            var aside = kind == FileKind.Regular && clock is not null && e is not UnauthorizedAccessException ? SaveFile.SetAside(file, clock()) : null;
+            _log?.Write(aside is null
+                ? $"the settings file {file} could not be read ({e.Message}); it is ignored and the defaults are used"
+                : $"the settings file {file} could not be read ({e.Message}); it was moved to {aside} and the defaults are used");
         }
     }
 

@@ -56,7 +56,7 @@ internal sealed class StoreLock : IDisposable
         try
         {
             taken._socket = TakeName(realPath);
-            taken._file = TakeFile(realPath + SaveFile.LockSuffix, openLockFile, out var problem);
+            taken._file = TakeFile(realPath + SaveFile.LockSuffix, openLockFile, taken._socket is not null, out var problem);
             taken.FileProblem = problem;
             return taken;
         }
@@ -92,7 +92,9 @@ internal sealed class StoreLock : IDisposable
         }
     }
 
-    private static FileStream? TakeFile(string lockPath, Func<string, FileStream> openLockFile, out string? problem)
+    // nameTaken: this process holds the save's name, so no other running game has the save and a lock file
+    // held all the same is another program's
+    private static FileStream? TakeFile(string lockPath, Func<string, FileStream> openLockFile, bool nameTaken, out string? problem)
     {
         problem = null;
         var kind = StoreFiles.KindOf(lockPath);
@@ -104,7 +106,10 @@ internal sealed class StoreLock : IDisposable
         }
         catch (IOException e) when (HeldElsewhere.Contains(e.HResult))
         {
-            throw InUse(lockPath[..^SaveFile.LockSuffix.Length]);
+            var save = lockPath[..^SaveFile.LockSuffix.Length];
+            if (nameTaken)
+                throw new StoreInUseException($"the save file {save} is locked by another program, not a running Core Hunter: it holds the lock file {lockPath}; close that program first");
+            throw InUse(save);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

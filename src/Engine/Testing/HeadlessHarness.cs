@@ -142,12 +142,19 @@ public sealed class HeadlessHarness
     /// <summary>The one active, interactable button whose object has that name; throws when there is none or several.</summary>
     public Button FindButton(string name) => FindButton(Host, name);
 
-    /// <summary>The one active, interactable button of a host's scene whose object has that name; throws when there is none or several.</summary>
+    /// <summary>
+    /// The one active, interactable button of a host's scene whose object has that name, or of several the one
+    /// inside the layer that holds the keys; throws when there is none, or several and none or more on top.
+    /// </summary>
     public static Button FindButton(GameHost host, string name)
     {
         var scene = host.Scene ?? throw new HarnessException("no scene is loaded");
         var buttons = host.Ui.FindButtons(scene, name);
         if (buttons.Count == 1) return buttons[0];
+        // layers stacked over each other (settings over a paused battle's card) may each have a button of the
+        // name: the one in the layer that holds the keys is the one a player sees on top
+        if (buttons.Count > 1 && host.Ui.TopScope is { } top && buttons.Where(b => b.GameObject.IsDescendantOf(top.GameObject)).ToList() is [var onTop])
+            return onTop;
         if (buttons.Count > 1) throw new HarnessException($"{buttons.Count} active buttons are named '{name}'");
         var hidden = scene.AllObjects().Count(o => o.Name == name && o.GetComponent<Button>() is not null);
         throw new HarnessException($"no active, interactable button named '{name}'" + (hidden > 0 ? $" ({hidden} hidden or not interactable)" : ""));

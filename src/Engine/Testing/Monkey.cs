@@ -30,9 +30,9 @@ public sealed class Monkey
     private int _waitFrames;
     private long? _nothingSince, _coverSince;
 
-    // how long a dim cover may stand with nothing on it (a fade is over sooner), and how long play may go on with
-    // nothing to press before Escape is tried (a story scene's lines are clicked through meanwhile)
-    private const long CoverFrames = 3 * 60, NothingFrames = 60 * 60;
+    // how long a dim cover may stand with nothing on it (a fade or a battle's countdown is over sooner), and how
+    // long play may go on with nothing to press before Escape is tried (a story scene's lines are clicked through)
+    private const long CoverFrames = 6 * 60, NothingFrames = 60 * 60;
 
     /// <summary>A monkey that plays the games <paramref name="plan"/> starts.</summary>
     public Monkey(MonkeyPlan plan) => _plan = plan;
@@ -77,6 +77,67 @@ public sealed class Monkey
         }
     }
 
+    /// <summary>
+    /// Plays the actions of a script a run wrote (<see cref="Script"/>, or a failure's whole script) on a fresh start
+    /// of the plan's game, starting it again after a quit as the run did, and watches as the run did; gives the fault
+    /// the script leads to, or null. The run's frames are repeated exactly, so the same fault comes up.
+    /// </summary>
+    public MonkeyFailure? Replay(int seed, IEnumerable<string> lines)
+    {
+        _seed = seed;
+        _script.Clear();
+        _nothingSince = _coverSince = null;
+        Interlocked.Exchange(ref _frames, 0);
+        try
+        {
+            _game = _plan.Start();
+            foreach (var raw in lines)
+            {
+                int hash = raw.IndexOf('#', StringComparison.Ordinal);
+                var words = (hash < 0 ? raw : raw[..hash]).Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                if (words.Length == 0) continue;
+                Replay(words, raw);
+                // a run looks after each action's wait, so the replay looks at the same moments
+                if (words[0] == "wait" && Watch() is { } problem) return Fail(problem);
+            }
+            return PressableButtons().Count == 0 && Frames - _nothingSince >= NothingFrames
+                ? Fail(NoWayOut()) : null;
+        }
+        catch (Exception e) when (e is not FormatException)
+        {
+            return Fail($"{e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+        finally
+        {
+            if (_game is not null) _plan.End?.Invoke(_game);
+            _game = null;
+        }
+    }
+
+    private void Replay(string[] words, string raw)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        switch (words[0])
+        {
+            case "pointer" when words.Length == 3:
+                PointerAt(new Vector2(float.Parse(words[1], inv), float.Parse(words[2], inv)), "");
+                break;
+            case "key" when words.Length == 2:
+                Press(words[1] is [>= '0' and <= '9'] d ? Key.D0 + (d[0] - '0') : Enum.Parse<Key>(words[1], ignoreCase: true));
+                break;
+            case "pad" when words.Length == 2:
+                var input = new InputFrame();
+                input.PadDown.Add(Enum.Parse<PadButton>(words[1], ignoreCase: true));
+                Do(input, raw);
+                break;
+            case "wait" when words.Length == 2:
+                Settle((int)Math.Round(double.Parse(words[1], inv) * 60));
+                break;
+            default:
+                throw new FormatException($"a line a random run does not write: '{raw}'");
+        }
+    }
+
     private MonkeyFailure Fail(string what) =>
         new(_seed, Frames / 60.0, what, _script.Skip(Math.Max(0, _script.Count - 50)).ToList());
 
@@ -116,6 +177,8 @@ public sealed class Monkey
 
     private void PointerAt(Vector2 at, string comment)
     {
+        // whole canvas units, as the script line says, so that a replay points at the very same place
+        at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
         Do(new InputFrame { Pointer = at, PointerDown = true },
             string.Create(CultureInfo.InvariantCulture, $"pointer {at.X:0} {at.Y:0}{comment}"));
         Frame(new InputFrame { Pointer = at, PointerUp = true });
@@ -163,13 +226,28 @@ public sealed class Monkey
 
     private string? Check()
     {
+        if (Watch() is { } problem) return problem;
+        if (_nothingSince is null || Frames - _nothingSince < NothingFrames) return null;
+        for (int i = 0; i < EscapesToGetOut; i++)
+        {
+            Press(Key.Escape);
+            if (WaitForAButton()) return null;
+        }
+        return NoWayOut();
+    }
+
+    private string NoWayOut() => $"no button can be pressed after {EscapesToGetOut} presses of Escape (scene {Scene.Name})";
+
+    // what is checked after every action: the store on disk, and a cover with nothing on it for 6 s; it notes
+    // since when nothing could be pressed (a line of dialogue, a fade, a countdown, or a trap)
+    private string? Watch()
+    {
         if (StoreProblem() is { } store) return store;
         if (PressableButtons().Count > 0)
         {
             _nothingSince = _coverSince = null;
             return null;
         }
-        // nothing to press: a line of dialogue (a click anywhere goes on), a fade, a countdown, or a trap
         _nothingSince ??= Frames;
         if (EmptyCover() is { } cover)
         {
@@ -177,13 +255,7 @@ public sealed class Monkey
             if (Frames - _coverSince >= CoverFrames) return $"the cover '{cover}' is up with nothing on it that can be pressed";
         }
         else _coverSince = null;
-        if (Frames - _nothingSince < NothingFrames) return null;
-        for (int i = 0; i < EscapesToGetOut; i++)
-        {
-            Press(Key.Escape);
-            if (WaitForAButton()) return null;
-        }
-        return $"no button can be pressed after {EscapesToGetOut} presses of Escape (scene {Scene.Name})";
+        return null;
     }
 
     // an opening card, a fade, a loading screen or a countdown shows nothing to press for a few seconds

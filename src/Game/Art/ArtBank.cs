@@ -58,9 +58,7 @@ public static class ArtBank
     private static readonly (string Name, Func<AnimationClip> Paint)[] AnimatedEffects =
     [
         ("Fire", ShotArt.Fire), ("FlashBall", ShotArt.FlashBall), ("DarkTransfer", ShotArt.DarkTransfer),
-        ("HitSpark", StrikeArt.HitSpark), ("MiniHeal", AuraArt.MiniHeal), ("WarCry", AuraArt.WarCry),
-        ("QuickAura", AuraArt.QuickAura), ("MagicCharge", AuraArt.MagicCharge), ("Recovery", AuraArt.Recovery),
-        ("Rush", AuraArt.Rush), ("FireSlash", StrikeArt.FireSlash), ("VerticalIce", StrikeArt.VerticalIce),
+        ("HitSpark", StrikeArt.HitSpark), ("FireSlash", StrikeArt.FireSlash), ("VerticalIce", StrikeArt.VerticalIce),
         ("ThunderStab", StrikeArt.ThunderStab), ("IceBlow", StrikeArt.IceBlow),
         ("BurstVatLy", BurstArt.Physical), ("BurstPhep", BurstArt.Magic), ("BurstTrueDamage", BurstArt.True),
     ];
@@ -94,16 +92,27 @@ public static class ArtBank
     /// <summary>The folder of the still screens' small moving pictures: "Rain", "Bubble", "Glow".</summary>
     public const string Ambience = "Art/Ambience/";
 
+    /// <summary>A streak of rain on the still screens.</summary>
+    public const string Rain = Ambience + "Rain";
+
+    /// <summary>A rising bubble on the still screens.</summary>
+    public const string Bubble = Ambience + "Bubble";
+
+    /// <summary>A soft glow on the still screens and behind the emblem.</summary>
+    public const string Glow = Ambience + "Glow";
+
     /// <summary>The home screen's background picture.</summary>
     public const string HomeBackground = Backgrounds + Story.StoryPictures.HomeBackground;
 
     /// <summary>
-    /// Registers every picture as a factory, and keeps what they paint in the user's cache folder, under the
-    /// build of this code: a picture is painted once per build and read back after that.
+    /// A cache of painted pictures in <paramref name="folder"/>, chosen by the caller, under the build of this
+    /// code: with it as the resources' cache, a picture is painted once per build and read back after that.
     /// </summary>
+    public static PictureCache CacheIn(string folder) => new(folder, typeof(ArtBank).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+
+    /// <summary>Registers every picture as a factory; what they paint is kept in the resources' cache, when they have one.</summary>
     public static void Register(ResourceRegistry resources)
     {
-        resources.Cache ??= new PictureCache(PictureCache.DefaultRoot("CoreHunter"), typeof(ArtBank).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
         foreach (var look in Enum.GetValues<FighterLook>())
             resources.Register(Fighters + look, () => FighterArt.Controller(look));
         foreach (var (name, paint) in WeaponList)
@@ -114,7 +123,9 @@ public static class ArtBank
             resources.Register(path, paint);
             resources.Register(path + SpriteSuffix, () => resources.Load<Sprite>(path), cached: false);
         }
-        foreach (var (name, paint) in AnimatedEffects)
+        // the instant skills' auras come with their catalogue rows
+        var auras = Home.SkillCatalog.All.Where(s => s.Aura is not null).Select(s => (s.SkillName, s.Aura!));
+        foreach (var (name, paint) in AnimatedEffects.Concat(auras))
         {
             string path = Effects + name;
             resources.Register(path, paint);
@@ -133,9 +144,9 @@ public static class ArtBank
         }
         resources.Register(HomeBackground, HomeLab.Paint);
         resources.Register(EmblemArt.Path, () => EmblemArt.Paint());
-        resources.Register(Ambience + "Rain", AmbienceArt.RainStreak);
-        resources.Register(Ambience + "Bubble", AmbienceArt.Bubble);
-        resources.Register(Ambience + "Glow", AmbienceArt.Glow);
+        resources.Register(Rain, AmbienceArt.RainStreak);
+        resources.Register(Bubble, AmbienceArt.Bubble);
+        resources.Register(Glow, AmbienceArt.Glow);
         StoryArt.Register(resources);
     }
 }

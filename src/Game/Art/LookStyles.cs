@@ -48,13 +48,14 @@ internal static class LookStyles
     private static readonly LookStyle[] All =
     [
         .. Own,
-        Ally(FighterLook.AllyDauSi, FighterLook.DauSi, "#ffb03a", "#fff0c0", "#f4f8ff"),
-        Ally(FighterLook.AllySatThu, FighterLook.SatThu, "#ff8ae0", "#ffffff", "#f0dcff"),
-        Ally(FighterLook.AllyXaThu, FighterLook.XaThu, "#a8ffb0", "#ffffff", "#f4fff4"),
-        Ally(FighterLook.AllyPhapSu, FighterLook.PhapSu, "#2ad8c8", "#e0fff8", "#0e5a78"),
+        Ally(FighterLook.AllyDauSi, FighterLook.DauSi, "#ffc247", "#fff0c0", "#7a4a12"),
+        Ally(FighterLook.AllySatThu, FighterLook.SatThu, "#ff9ae6", "#ffe6f8", "#ff5fc0"),
+        Ally(FighterLook.AllyXaThu, FighterLook.XaThu, "#b0ffb8", "#e8ffd8", "#7ae08a"),
+        Ally(FighterLook.AllyPhapSu, FighterLook.PhapSu, "#7a8cff", "#d0d8ff", "#5a4fe0"),
     ];
 
-    // an ally wears its class's build in a lighter palette with the player side's navy suit and cyan lights
+    // an ally wears its class's build in a lighter palette with the player side's navy suit and gold lights, and
+    // a coloured cloth: white and cyan are the player AI's alone, so no ally is taken for her at a glance
     private static LookStyle Ally(FighterLook look, FighterLook of, string main, string trim, string cloth)
     {
         return Own[(int)of] with
@@ -65,7 +66,7 @@ internal static class LookStyles
             Trim = Color.Hex(trim),
             Cloth = Color.Hex(cloth),
             Under = Color.Hex("#16283e"),
-            Accent = Color.Hex("#3ff2ff"),
+            Accent = Color.Hex("#ffd34a"),
         };
     }
 

@@ -6,7 +6,8 @@ namespace Game.Art;
 /// <summary>
 /// The room in Erina's memory, the flat he lived in with her before: cool blue walls, a tall window on the night
 /// city and the moon, a desk with a glowing terminal under it, a shelf, a sofa, and a door on the right left ajar
-/// with red light in the gap. Seen through her core, faint scan lines cross it. After the blast the same room
+/// with red light in the gap; in it the people of that night as dim silhouettes (<see cref="MemoryFigures"/>).
+/// Seen through her core, faint scan lines cross it. After the blast the same room
 /// burns: the window blown in, fire along the floor and on the sofa, cracks, rubble and smoke, the door gone.
 /// </summary>
 internal static class MemoryRoom
@@ -18,6 +19,7 @@ internal static class MemoryRoom
         var p = new Painter(ArenaArt.Width, ArenaArt.Height);
         var rng = new Random(2207);
         Room(p, rng, wrecked: false);
+        MemoryFigures.Paint(p);
         p.Fill(Shape.Rect(0, 0, p.Width, p.Height), Ink.Radial(300, 220, 520, Color.Hex("#5ac8ff20"), Color.Hex("#5ac8ff00")), additive: true);
         for (int y = 0; y < p.Height; y += 4)
             p.Fill(Shape.Rect(0, y, p.Width, 1.2f), Color.Hex("#9fe8ff0c"), additive: true);

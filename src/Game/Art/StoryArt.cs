@@ -16,6 +16,7 @@ internal static class StoryArt
 {
     private static readonly (string Name, Func<string, Sprite> Paint)[] BackgroundList =
     [
+        (StoryPictures.RainCity, RainCity.Paint),
         (StoryPictures.BuldingBurn, BurningBlock.Paint),
         (StoryPictures.Room1, MemoryRoom.Quiet),
         (StoryPictures.ExplosionImage, BlastArt.Flash),

@@ -22,6 +22,9 @@ public sealed class ArenaSetup : Component
     /// <summary>Vitality of every fighter.</summary>
     public int vit = 6;
 
+    /// <summary>Vitality of the enemies instead, when above 0 (one enemy holding out against a crowd).</summary>
+    public int enemyVit;
+
     /// <inheritdoc />
     protected override void Start()
     {
@@ -31,8 +34,20 @@ public sealed class ArenaSetup : Component
             stats.str = str;
             stats.intl = intl;
             stats.agi = agi;
-            stats.vit = vit;
+            stats.vit = enemyVit > 0 && stats.Tag is FighterTags.EnemyAI or FighterTags.BossAI ? enemyVit : vit;
             stats.StatInit();
         }
+    }
+
+    private bool _barsSized;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_barsSized) return;
+        _barsSized = true;
+        // once every fighter has started: a bar sized from the slot shows the arena's own health instead
+        foreach (var f in Scene.FindObjectsOfType<AIController>())
+            if (f.hpSlider is { } bar && f.stat is { } stats) bar.MaxValue = bar.Value = stats.MaxHp;
     }
 }

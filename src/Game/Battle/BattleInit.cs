@@ -9,7 +9,8 @@ namespace Game.Battle;
 
 /// <summary>
 /// Populates a battle scene when it loads: the random battle gets one to four random enemies and one of four
-/// arenas; the story battle gets the boss while the story stage is 1. Then the fighters are counted.
+/// arenas; the story battle gets the boss alone while the story stage is 1, and two guards of fixed, modest
+/// stats at any other stage. Then the fighters are counted.
 /// </summary>
 [ExecutionOrder(-100)]
 public sealed class BattleInit : Component
@@ -20,6 +21,12 @@ public sealed class BattleInit : Component
     /// <summary>The boss's template.</summary>
     public const string BossTemplate = TemplatePaths.Boss;
 
+
+    /// <summary>
+    /// The guards' base stats (strength, intelligence, agility, vitality): they do not grow with the player, so a
+    /// story battle away from the boss stays a short one.
+    /// </summary>
+    public static readonly (int Str, int Intl, int Agi, int Vit) GuardStats = (6, 6, 10, 8);
 
     /// <summary>Position markers; entries 4 to 7 are the enemy spawn points, entry 5 also the boss's.</summary>
     public GameObject[] resPos = Array.Empty<GameObject>();
@@ -57,7 +64,7 @@ public sealed class BattleInit : Component
         {
             for (int i = 0; i < 4; i++)
             {
-                int k = Random.Range(i == 0 ? 1 : 0, 5);
+                int k = Random.Range(i == 0 ? 1 : 0, FighterClass.All.Count + 1);
                 if (k == 0) break;
                 Spawn(EnemyTemplate(k), resPos[i + 4]);
             }
@@ -73,17 +80,22 @@ public sealed class BattleInit : Component
             boss.aINameText = name;
             boss.hpSlider = Shown(BattleObjectNames.EnemyAIHpSlider).GetComponent<Slider>();
         }
+        else
+        {
+            SetArena(0);
+            Guard(TemplatePaths.Enemy(FighterClass.DauSi), resPos[4]);
+            Guard(TemplatePaths.Enemy(FighterClass.PhapSu), resPos[7]);
+        }
         thgc!.CapNhatSoLuongAI();
     }
 
-    /// <summary>The enemy template of a drawn number, 1 to 4.</summary>
-    public static string EnemyTemplate(int number) => number switch
+    /// <summary>The enemy template of a drawn number, 1 to the number of classes (the class's <see cref="ClassRow.Draw"/>).</summary>
+    public static string EnemyTemplate(int number)
     {
-        1 => TemplatePaths.Enemy(FighterClass.DauSi),
-        2 => TemplatePaths.Enemy(FighterClass.XaThu),
-        3 => TemplatePaths.Enemy(FighterClass.SatThu),
-        _ => TemplatePaths.Enemy(FighterClass.PhapSu),
-    };
+        foreach (var row in FighterClass.All)
+            if (row.Draw == number) return TemplatePaths.Enemy(row.Lop);
+        throw new ArgumentOutOfRangeException(nameof(number), number, "no fighting class is drawn by this number");
+    }
 
     private GameObject Spawn(string template, GameObject marker)
     {
@@ -91,6 +103,13 @@ public sealed class BattleInit : Component
         // face left, toward the player's side
         fighter.GetComponent<AIController>()!.Flip();
         return fighter;
+    }
+
+    private void Guard(string template, GameObject marker)
+    {
+        var stats = Spawn(template, marker).GetComponent<AIStat>()!;
+        stats.fixedStats = true;
+        (stats.str, stats.intl, stats.agi, stats.vit) = GuardStats;
     }
 
     /// <summary>The scene object of that name, switched on with everything above it.</summary>

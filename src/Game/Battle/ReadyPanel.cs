@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Interface;
+using Game.Sound;
 
 namespace Game.Battle;
 
@@ -30,6 +31,9 @@ public sealed class ReadyPanel : Component
     /// <summary>The battle controller.</summary>
     public THGameController? thgc;
 
+    /// <summary>The results card's summary and its Continue button, or none (then the results go home after 2 s).</summary>
+    public BattleResults? results;
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -50,16 +54,22 @@ public sealed class ReadyPanel : Component
     public IEnumerator<Wait> CountToBattle()
     {
         var battle = thgc!;
+        // the cues play on the battle's own source, at the effects volume
+        var speaker = battle.GetComponent<AudioSource>();
         Title.Content = "Ready";
         yield return Wait.Seconds(1.0f);
         Title.Content = "3";
+        Cues.Play(speaker, ClipNames.Count);
         yield return Wait.Seconds(0.5f);
         Title.Content = "2";
+        Cues.Play(speaker, ClipNames.Count);
         yield return Wait.Seconds(0.5f);
         Title.Content = "1";
-        battle.GetComponent<AudioSource>()?.Play();
+        Cues.Play(speaker, ClipNames.Count);
+        speaker?.Play();
         yield return Wait.Seconds(0.5f);
         Title.Content = BattleStartBanner.Words;
+        Cues.Play(speaker, ClipNames.BattleStart);
         yield return Wait.Seconds(0.3f);
         battle.thBattle = true;
         cautionPanel?.SetActive(false);
@@ -67,21 +77,26 @@ public sealed class ReadyPanel : Component
     }
 
     /// <summary>
-    /// The result and the change to the home scene. The won battle and the agility point were saved when the
-    /// outcome was decided, so leaving with the back key meanwhile loses nothing.
+    /// The result and the change to the home scene: at Continue, or by itself after a while. The won battle and
+    /// the agility point were saved when the outcome was decided, so leaving meanwhile loses nothing.
     /// </summary>
     public IEnumerator<Wait> EndBattle()
     {
         var battle = thgc!;
         rewardPanel!.SetActive(true);
-        if (battle.isWin)
+        if (battle.isWin) rewardBossText?.SetActive(true);
+        var coreLine = rewardText!.GetComponent<Text>()!;
+        Cues.Play(battle.GetComponent<AudioSource>(), battle.isWin ? ClipNames.Victory : ClipNames.Defeat);
+        if (results is null)
         {
-            Title.Content = "All target destroy!";
-            rewardBossText?.SetActive(true);
+            Title.Content = battle.isWin ? BattleResults.WinTitle : BattleResults.LossTitle;
+            coreLine.Content = BattleResults.CoreLine + battle.coreRewardCount.ToString(CultureInfo.InvariantCulture);
+            yield return Wait.Seconds(2f);
+            battle.gc!.ChangeScene(SceneIndexes.Home);
+            yield break;
         }
-        else Title.Content = "Lost";
-        rewardText!.GetComponent<Text>()!.Content = "Obtains AI Core x" + battle.coreRewardCount.ToString(CultureInfo.InvariantCulture);
-        yield return Wait.Seconds(2f);
-        battle.gc!.ChangeScene(SceneIndexes.Home);
+        results.Show(Title, coreLine);
+        yield return Wait.Seconds(BattleResults.AutoContinueSeconds);
+        results.ButtonContinue();
     }
 }

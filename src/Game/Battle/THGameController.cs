@@ -1,6 +1,5 @@
 using Engine.Audio;
 using Engine.Core;
-using Engine.Input;
 using Game.Fighters;
 using Game.Home;
 using Game.Sound;
@@ -9,8 +8,8 @@ namespace Game.Battle;
 
 /// <summary>
 /// Runs one battle scene: knows the fighters by side, opens the countdown, switches the fight on and off,
-/// decides victory and defeat at every death, changes the music when the boss is low and lets the player
-/// leave with the back key. The battle reaches the player's data and the scene change through <see cref="gc"/>.
+/// decides victory and defeat at every death and changes the music when the boss is low (back opens the pause
+/// card, from which the player may leave). The battle reaches the player's data and the scene change through <see cref="gc"/>.
 /// </summary>
 [ExecutionOrder(-200)]
 public sealed class THGameController : Component
@@ -20,6 +19,26 @@ public sealed class THGameController : Component
     /// meets sturdy enemies: with this share each still falls within a hundred hits, and so does she.
     /// </summary>
     public const float RandomBattleHitShare = 0.01f;
+
+    /// <summary>
+    /// Seconds of fighting after which every battle, the story battle too, starts to close: from then on each hit
+    /// takes a share of the target's full health that grows by <see cref="OvertimeGrowth"/> a second. A fight
+    /// decided within two minutes never meets it.
+    /// </summary>
+    public const float OvertimeFrom = 120f;
+
+    /// <summary>How fast the least share of a hit grows once a fight runs over: a hundredth every 5 s.</summary>
+    public const float OvertimeGrowth = 0.002f;
+
+    /// <summary>
+    /// Seconds of fighting after which every standing fighter also wears down by itself, <see cref="WearShare"/>
+    /// of its full health a second, so that even a fight in which nobody lands a hit any more is over within a
+    /// minute: the fighter with the least health left falls first.
+    /// </summary>
+    public const float WearFrom = 180f;
+
+    /// <summary>The share of its full health a fighter loses each second once a fight wears it down.</summary>
+    public const float WearShare = 0.02f;
 
     /// <summary>The battle is lost.</summary>
     public bool isGameOver;
@@ -68,6 +87,22 @@ public sealed class THGameController : Component
     /// battle; 0 leaves only the floor of 1. Random battles take a hundredth (<see cref="RandomBattleHitShare"/>).
     /// </summary>
     public float minimumHitShare;
+
+    [NotCopied] private readonly Spacing _spacing = new();
+
+    /// <summary>Where the inner faces of the arena's side walls stand, left and right of the middle.</summary>
+    public float wallX = 8.9f;
+
+    /// <summary>Game seconds the fight has run, counted by physics step from the countdown's end to the outcome.</summary>
+    public float fightSeconds;
+
+    /// <summary>
+    /// The least share of a fighter's full health one hit worked out from attack and defence takes now: the
+    /// battle's own <see cref="minimumHitShare"/>, raised once the fight runs past <see cref="OvertimeFrom"/>.
+    /// </summary>
+    public float HitShare => fightSeconds <= OvertimeFrom
+        ? minimumHitShare
+        : MathF.Max(minimumHitShare, (fightSeconds - OvertimeFrom) * OvertimeGrowth);
 
     /// <summary>Parent of the battle's skill buttons.</summary>
     public GameObject? skillPanel;
@@ -163,21 +198,50 @@ public sealed class THGameController : Component
     }
 
     /// <inheritdoc />
+    protected override void FixedUpdate()
+    {
+        if (!thBattle || isWin || isGameOver) return;
+        _spacing.Ease(allEnemy, allBoss, null, wallX);
+        _spacing.Ease(allAlly, null, playerAI, wallX);
+        fightSeconds += GameClock.FixedDeltaTime;
+        if (fightSeconds <= WearFrom) return;
+        Wear(allEnemy);
+        Wear(allBoss);
+        Wear(allAlly);
+        if (playerAI is not null) Wear(playerAI);
+    }
+
+    private static void Wear(GameObject[]? fighters)
+    {
+        if (fighters is null) return;
+        foreach (var f in fighters) Wear(f);
+    }
+
+    // a fighter that reels from a hit or is down is left alone; the last of its health goes as a hit without a
+    // knock, so that it falls the way every fighter falls
+    private static void Wear(GameObject fighter)
+    {
+        if (fighter.IsDestroyed || fighter.GetComponent<AIController>() is not { death: false, takeDam: false, invisible: false, stat: { } stats } f) return;
+        float wear = MathF.Max(stats.MaxHp, 1f) * WearShare * GameClock.FixedDeltaTime;
+        if (stats.hp > wear)
+        {
+            stats.hp -= wear;
+            f.CapNhatThanhHp();
+            return;
+        }
+        f.TakeDamage(MathF.Max(stats.hp, 0f));
+        f.GetKBack(0f);
+    }
+
+    /// <inheritdoc />
     protected override void Update()
     {
         if (isGameOver || isWin) thBattle = false;
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            // back home at once; AI Core from kills is saved already
-            Host.LoadScene(SceneIndexes.Home);
-        }
         if (bossAI is not null && !musicChanged && bossAI.GetComponent<AIStat>() is { } boss && boss.hp <= boss.MaxHp / 2.5f)
         {
             musicChanged = true;
-            var music = GetComponent<AudioSource>()!;
-            music.Stop();
-            music.Clip = Resources.TryLoad<AudioClip>(SoundBank.MusicFolder + ClipNames.MomentOfDangerous);
-            music.Play();
+            // the battle music gives way to the boss's over a second
+            GetComponent<AudioSource>()!.CrossFade(Resources.TryLoad<AudioClip>(SoundBank.MusicFolder + ClipNames.MomentOfDangerous), 1f);
         }
     }
 }

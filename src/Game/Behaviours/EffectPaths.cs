@@ -3,7 +3,7 @@ namespace Game.Behaviours;
 /// <summary>Where the player AI's skill and technique effects are loaded from.</summary>
 public static class EffectPaths
 {
-    private const string Folder = "Prefabs/EffectPrefabs/";
+    private const string Folder = TemplatePaths.Effects;
 
     /// <summary>The mini heal's aura.</summary>
     public const string MiniHeal = Folder + "MiniHeal";

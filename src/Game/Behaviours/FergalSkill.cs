@@ -20,7 +20,7 @@ public sealed class FergalSkill : NormalAISkill
     public const string SkillBurst = "FlashBall";
 
     /// <summary>The fire template's name under "Prefabs/EffectPrefabs/": the top shot's burst.</summary>
-    public const string TopBurst = "Fire";
+    public const string TopBurst = EffectPaths.BombFire;
 
     /// <inheritdoc />
     protected override void Start()

@@ -16,6 +16,9 @@ public sealed partial class MainAISkill : NormalAISkill
     /// <summary>An ice blow runs; the next one may start only when it has ended.</summary>
     [NotCopied] private bool iceBlowing;
 
+    /// <summary>An ice blow runs (no other starts until it ends).</summary>
+    public bool IceBlowing => iceBlowing;
+
     /// <summary>
     /// An opponent is below: the ice blow, with vitality 8 or more, neither the attack gate nor the battle
     /// checked. The zone asks on every physics step while the opponent stays below; one stomp at a time, else a

@@ -25,6 +25,7 @@ public sealed class SpreadFire : Component
         var p = Transform.Position;
         float rz = Turning.QuaternionZ(Transform.Rotation);
         var template = Resources.Load<GameObject>(TemplatePaths.Effects + firePrefab);
+        bool fromBoss = GetComponent<DealDamageTrigger>()?.fromBoss ?? false;
         for (int k = 0; k < 16; k++)
         {
             var fire = Scene.Instantiate(template, p, rz - 30f * k);
@@ -33,6 +34,7 @@ public sealed class SpreadFire : Component
             trigger.target1Tag = target1Tag;
             trigger.target2Tag = target2Tag;
             trigger.atk = atk;
+            trigger.fromBoss = fromBoss;
             fire.GetComponent<Bullet>()!.destroyOnCollision = false;
             Scene.Destroy(fire, 2f);
         }

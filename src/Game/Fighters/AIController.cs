@@ -16,7 +16,11 @@ namespace Game.Fighters;
 /// </summary>
 public sealed partial class AIController : Component, IHitTaker
 {
-    private static readonly Color HitTint = new(1, 0, 0, 1);
+    /// <summary>
+    /// The reel's tint: a red wash that leaves the other channels at 60 %, so the outline and the features of a
+    /// hit fighter stay readable in a clump.
+    /// </summary>
+    public static readonly Color HitTint = new(1f, 0.6f, 0.6f, 1f);
 
     /// <summary>Move direction: 1 right, -1 left, 0 stand.</summary>
     public int move;
@@ -111,6 +115,16 @@ public sealed partial class AIController : Component, IHitTaker
     /// <summary>Name label, if the fighter has one.</summary>
     public Text? aINameText;
 
+    // the direction of a back-step's fast part while it runs, else 0: a back-step is a committed dash that the
+    // zones' own moves of the same moments do not turn round (several zones may see one opponent at once)
+    [NotCopied] private int _dash;
+
+    // a sideways step (m/s) the battle asks for in this physics step to ease the fighter out of a same-side clump
+    [NotCopied] internal float nudge;
+
+    // the way off another fighter's head when the fighter stood on one in the last physics step, else 0
+    [NotCopied] private int _slide;
+
     /// <summary>The rigid body (set when the fighter starts).</summary>
     internal Rigidbody Body => r2 ?? throw new InvalidOperationException($"'{Name}' has not started");
 
@@ -165,9 +179,20 @@ public sealed partial class AIController : Component, IHitTaker
         {
             // no force, clamp, turn or damping: a knocked-back body flies freely
             move = 0;
+            if (death && grounded) KeepBodyInside();
+            else if (nudge != 0f && hoatDong)
+            {
+                // a reeling fighter is eased out of a clump too, more gently, on top of its knock
+                var flying = Body.Velocity;
+                Body.Velocity = new Vector2(flying.X + nudge * 0.5f, flying.Y);
+            }
+            nudge = 0f;
             return;
         }
         var body = Body;
+        if (_dash != 0) move = _dash;
+        else if (_slide != 0) move = _slide;
+        _slide = 0;
         body.AddForce(new Vector2(Stats.speed * move, 0));
         var v = body.Velocity;
         float max = Stats.maxSpeed;
@@ -179,7 +204,31 @@ public sealed partial class AIController : Component, IHitTaker
             else if (move < 0 && faceRight) Flip();
         }
         v.X *= 0.7f;
+        v.X += nudge;
+        nudge = 0f;
         body.Velocity = v;
+    }
+
+    /// <inheritdoc />
+    protected override void OnCollisionStay(Collision collision)
+    {
+        // nobody stands on another fighter's head: there both would only strike the air beside each other, so
+        // the one on top walks off, away from the other's centre (toward the arena's middle when right above it)
+        if (collision.Normal.Y > -0.7f || collision.GameObject.GetComponent<AIController>() is null) return;
+        float dx = Transform.Position.X - collision.GameObject.Transform.Position.X;
+        _slide = MathF.Abs(dx) > 0.05f ? MathF.Sign(dx) : Transform.Position.X > 0 ? -1 : 1;
+    }
+
+    // a fallen fighter lies as long as it stood tall, over a box as wide as it stood: one that fell against a
+    // wall slides off it until it lies wholly inside the arena
+    private void KeepBodyInside()
+    {
+        if (thgc is null) return;
+        float length = GetComponent<BoxCollider>()?.Size.Y ?? 1.7f;
+        float x = Transform.Position.X, room = thgc.wallX - length / 2 - 0.05f;
+        if (MathF.Abs(x) <= room) return;
+        var v = Body.Velocity;
+        Body.Velocity = new Vector2(-MathF.Sign(x) * 1.5f, v.Y);
     }
 
     /// <summary>Turns the fighter: inverts its facing and its sprite's mirroring.</summary>
@@ -255,7 +304,9 @@ public sealed partial class AIController : Component, IHitTaker
         backMove = true;
         s.speed += s.speedMulti;
         move = mov;
+        _dash = mov;
         yield return Wait.Seconds(0.5f);
+        _dash = 0;
         flipable = true;
         s.speed = remembered;
         move = 0;
@@ -271,6 +322,7 @@ public sealed partial class AIController : Component, IHitTaker
         trigger.target1Tag = target1Tag;
         trigger.target2Tag = target2Tag;
         trigger.atk = atk;
+        trigger.fromBoss = Tag == FighterTags.BossAI;
         if (Tag == FighterTags.EnemyAI || Tag == FighterTags.BossAI) obj.Tag = FighterTags.EnemyBullet;
         else if (Tag == FighterTags.AllyAI || Tag == FighterTags.PlayerAI) obj.Tag = FighterTags.Bullet;
     }

@@ -14,6 +14,9 @@ public sealed class AISide : Component
     /// <summary>The fighter this zone belongs to (its parent's controller).</summary>
     public AIController? ai;
 
+    /// <summary>Told of each opponent whose exit from this zone ran the zone's exit handler (for a watching test or bench).</summary>
+    [NotCopied] internal Action<AISide, Collider>? exitHandled;
+
     // where the zone lies, read from its name once at the start rather than at every physics step
     private Place _zone;
 
@@ -88,15 +91,23 @@ public sealed class AISide : Component
         if (!IsOpponent(f, other)) return;
         switch (_zone)
         {
-            case Place.LeftSide: SideExit(f, -1); break;
-            case Place.RightSide: SideExit(f, 1); break;
-            case Place.LeftSideLong: LongSideExit(f, -1); break;
-            case Place.RightSideLong: LongSideExit(f, 1); break;
+            case Place.LeftSide when !WentAcross(f, other, -1): SideExit(f, -1); break;
+            case Place.RightSide when !WentAcross(f, other, 1): SideExit(f, 1); break;
+            case Place.LeftSideLong when !WentAcross(f, other, -1): LongSideExit(f, -1); break;
+            case Place.RightSideLong when !WentAcross(f, other, 1): LongSideExit(f, 1); break;
+            default: return;
         }
+        exitHandled?.Invoke(this, other);
     }
 
+    /// <summary>
+    /// The opponent left a zone on side <paramref name="d"/> by going over or past the fighter to its other side:
+    /// it is in that side's zones now, and there is nothing to chase on this one.
+    /// </summary>
+    private static bool WentAcross(AIController f, Collider other, int d) => (other.Transform.Position.X - f.Transform.Position.X) * d <= 0f;
+
     // In the handlers below d is the side the zone lies on (-1 left, 1 right): d walks toward the opponent,
-    // -d away from it. The left zones are the text's left-hand handlers; the right zones their mirror images.
+    // -d away from it. Each handler is written once for the left-hand zone; the right-hand zone runs it mirrored.
 
     private void ShortSide(AIController f, Collider other, int d)
     {

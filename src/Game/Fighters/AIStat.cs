@@ -66,7 +66,13 @@ public sealed class AIStat : Component
     public string lop = FighterClass.DauSi;
 
     /// <summary>The classes this fighter may switch among.</summary>
-    public string[] phanLop = { FighterClass.DauSi, FighterClass.SatThu, FighterClass.XaThu, FighterClass.PhapSu };
+    public string[] phanLop = FighterClass.Names();
+
+    /// <summary>
+    /// An ordinary enemy that keeps the base stats it was given instead of growing with the slot (the story
+    /// battle's guards).
+    /// </summary>
+    public bool fixedStats;
 
     /// <inheritdoc />
     protected override void Start()
@@ -77,7 +83,7 @@ public sealed class AIStat : Component
 
     private void LoadBaseStats()
     {
-        if (Tag == FighterTags.EnemyAI)
+        if (Tag == FighterTags.EnemyAI && !fixedStats)
         {
             // ordinary enemies grow with the player AI's stats and with every battle won
             int won = Store.GetInt(SlotKeys.BattleCount(SlotKeys.CurrentSlot(Store)));

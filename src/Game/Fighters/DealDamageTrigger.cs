@@ -5,8 +5,8 @@ namespace Game.Fighters;
 
 /// <summary>
 /// Makes a trigger area a weapon: every opponent collider that enters it is hit once, for physical, magic or
-/// true damage against the target's defence (at least 1, and in a battle that asks for it at
-/// least a share of the target's full health), with an optional hit effect and a knock-back.
+/// true damage against the target's defence (at least 1, and in a battle that asks for it, or one that has run
+/// long, at least a share of the target's full health), with an optional hit effect and a knock-back.
 /// </summary>
 public sealed class DealDamageTrigger : Component
 {
@@ -44,6 +44,9 @@ public sealed class DealDamageTrigger : Component
     /// <summary>Second tag that can be hit.</summary>
     public string target2Tag = "";
 
+    /// <summary>The boss struck this blow (its weapon, its shot or a fire of its burst): the hit's number shows it.</summary>
+    public bool fromBoss;
+
     /// <inheritdoc />
     protected override void Start() => DealDamageInit();
 
@@ -53,6 +56,7 @@ public sealed class DealDamageTrigger : Component
         var parent = GameObject.Parent;
         if (parent is null) return;
         ai = parent.GetComponent<AIController>()!;
+        fromBoss = ai.Tag == FighterTags.BossAI;
         var owner = ai.GetComponent<AIStat>()!;
         if (damageType == VatLy || damageType == TrueDamage) atk = owner.atk;
         else if (damageType == Phep) atk = owner.matk;
@@ -81,9 +85,10 @@ public sealed class DealDamageTrigger : Component
         }
         if (damageAmount < 1f) damageAmount = 1f;
         var fighter = target.GetComponent<AIController>();
-        // the battle may ask every such hit to take at least a share of the target's full health
-        if (stats is not null && fromAttack && fighter?.thgc is { minimumHitShare: > 0f } battle)
-            damageAmount = MathF.Max(damageAmount, stats.MaxHp * battle.minimumHitShare);
+        // the battle may ask every such hit to take at least a share of the target's full health (a fixed-damage
+        // trigger keeps its own amount)
+        if (stats is not null && fromAttack && fighter?.thgc is { } battle && battle.HitShare is > 0f and float share)
+            damageAmount = MathF.Max(damageAmount, stats.MaxHp * share);
         // the hit's flash of light is left out when the player asked for less motion
         if (effectOnTarget is not null && fighter is { invisible: false } && !Shell.GameSettings.ReduceMotionOn(Host))
         {

@@ -1,6 +1,6 @@
 namespace Game.Fighters;
 
-/// <summary>The four fighting classes a fighter's <c>lop</c> can hold.</summary>
+/// <summary>The four fighting classes a fighter's <c>lop</c> can hold, and what each one is (<see cref="All"/>).</summary>
 public static class FighterClass
 {
     /// <summary>Melee fighter with a blade.</summary>
@@ -14,4 +14,26 @@ public static class FighterClass
 
     /// <summary>Mage with a staff.</summary>
     public const string PhapSu = "PhapSu";
+
+    /// <summary>Every class, in the order a fighter that may be any of them lists them.</summary>
+    public static readonly IReadOnlyList<ClassRow> All =
+    [
+#pragma warning disable IDE0055
+        new(DauSi,  CloseWeapon: "Blade",   RangeWeapon: "Pistol", Close: true, Ranged: false, Skill: true,  AutoSkill: false, Draw: 1),
+        new(SatThu, CloseWeapon: "Daggers", RangeWeapon: "Pistol", Close: true, Ranged: true,  Skill: true,  AutoSkill: false, Draw: 3),
+        new(XaThu,  CloseWeapon: "Rifle",   RangeWeapon: "Rifle",  Close: true, Ranged: true,  Skill: false, AutoSkill: false, Draw: 2),
+        new(PhapSu, CloseWeapon: "Staff",   RangeWeapon: "Pistol", Close: true, Ranged: false, Skill: true,  AutoSkill: true,  Draw: 4),
+#pragma warning restore IDE0055
+    ];
+
+    /// <summary>Every class's name, in the order of <see cref="All"/>.</summary>
+    public static string[] Names() => [.. All.Select(c => c.Lop)];
+
+    /// <summary>The row of a class, or null for a name that is none.</summary>
+    public static ClassRow? Find(string lop)
+    {
+        foreach (var row in All)
+            if (row.Lop == lop) return row;
+        return null;
+    }
 }

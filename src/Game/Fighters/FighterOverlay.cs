@@ -8,9 +8,10 @@ namespace Game.Fighters;
 
 /// <summary>
 /// Draws, over the battle, what floats above the fighters: a small health bar over every ally and enemy (the
-/// player AI's and the boss's are in the corners), fading out while it is full, the damage numbers rising
-/// and fading, and with side shapes on, a mark of each fighter's side (a ring for the player's, a cross for
-/// the other). One graphic on its own canvas draws them all.
+/// player AI's and the boss's are in the corners), fading out while it is full, the player AI's name over her
+/// head, the damage numbers rising and fading, and with side shapes on, a mark of each fighter's side (a ring
+/// for the player's, a cross for the other). One graphic on its own canvas draws them all, laid out so
+/// that no bar, tag or number covers another: a box that would is moved up above the one in its way.
 /// </summary>
 public sealed class FighterOverlay : Graphic
 {
@@ -53,6 +54,19 @@ public sealed class FighterOverlay : Graphic
         return Math.Clamp(1f - (f.FullFor - 0.8f) / 0.5f, 0f, 1f);
     }
 
+    /// <summary>The player AI's name over her head where the battle shows none of its own.</summary>
+    public const string DefaultName = "Rena";
+
+    /// <summary>The size of a damage number's type at the reference canvas (1080 high); a boss's blow is larger.</summary>
+    public const float NumberSize = 62f;
+
+    // this frame's placed bars and numbers, so that nothing drawn over the fighters covers another
+    [NotCopied] private readonly List<RectF> _placed = new();
+    [NotCopied] private readonly List<HitFeedback> _order = new();
+
+    /// <summary>Where the last frame drew the bars, the player AI's tag and the numbers, in screen pixels (for tests).</summary>
+    internal IReadOnlyList<RectF> Placed => _placed;
+
     /// <inheritdoc />
     public override void Draw(IRenderBackend backend, RectF screen, float scale)
     {
@@ -62,56 +76,118 @@ public sealed class FighterOverlay : Graphic
         var eye = _camera.Transform.Position;
         float now = Time.Time;
         bool shown = Shell.GameSettings.DamageNumbersShown(Host), shapes = Shell.GameSettings.SideShapesOn(Host);
+        _placed.Clear();
+        // left to right, so that the same scene always lays out the same way
+        _order.Clear();
         foreach (var f in _fighters)
+            if (f.IsActiveAndEnabled) _order.Add(f);
+        _order.Sort(static (a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
+        Span<Vector2> heads = _order.Count <= 64 ? stackalloc Vector2[_order.Count] : new Vector2[_order.Count];
+        for (int i = 0; i < _order.Count; i++)
         {
-            if (!f.IsActiveAndEnabled) continue;
+            var f = _order[i];
             var p = f.Transform.Position;
             var head = new Vector2(screen.X + screen.Width / 2 + (p.X - eye.X) * ppm, screen.Y + screen.Height / 2 - (p.Y - eye.Y) * ppm);
             float above = (f.Controller.Tag == FighterTags.BossAI ? 1.35f : 0.95f) * ppm;
-            Bar(backend, f, BarAlpha(f, shown), head - new Vector2(0, above), ppm, scale);
-            if (shapes && !f.Controller.death) SideShape(backend, f.PlayerSide, head - new Vector2(0, above + 0.3f * ppm), scale);
-            foreach (var n in f.Numbers) Number(backend, n, now, head - new Vector2(0, above + 0.15f * ppm), ppm, scale);
+            heads[i] = head - new Vector2(0, above);
+            var bar = Bar(backend, f, BarAlpha(f, shown), heads[i], ppm, scale);
+            if (bar is { } b) heads[i] = new Vector2(heads[i].X, b.Y);
+            else if (NameTag(backend, f, heads[i], scale) is { } tag) heads[i] = new Vector2(heads[i].X, tag.Y);
+            if (shapes && !f.Controller.death && SideShape(backend, f.PlayerSide, heads[i], scale) is { } mark) heads[i] = new Vector2(heads[i].X, mark.Y);
+        }
+        for (int i = 0; i < _order.Count; i++)
+        {
+            var numbers = _order[i].Numbers;
+            // the newest nearest the head; older ones, risen farther, above it
+            for (int k = numbers.Count - 1; k >= 0; k--) Number(backend, numbers[k], now, heads[i] - new Vector2(0, 0.1f * ppm), ppm, scale);
         }
     }
 
-    private static void Bar(IRenderBackend backend, HitFeedback f, float a, Vector2 at, float ppm, float scale)
+    /// <summary>Moves a box up until it covers nothing placed this frame, then places it.</summary>
+    private RectF Place(RectF r, float gap)
     {
-        if (a <= 0f) return;
+        for (int tries = 0; tries < 40; tries++)
+        {
+            bool clear = true;
+            foreach (var other in _placed)
+            {
+                if (!Overlap(r, other, gap)) continue;
+                r = r with { Y = other.Y - gap - r.Height };
+                clear = false;
+            }
+            if (clear) break;
+        }
+        _placed.Add(r);
+        return r;
+    }
+
+    private static bool Overlap(RectF a, RectF b, float gap)
+        => a.X < b.X + b.Width + gap && b.X < a.X + a.Width + gap && a.Y < b.Y + b.Height + gap && b.Y < a.Y + a.Height + gap;
+
+    private RectF? Bar(IRenderBackend backend, HitFeedback f, float a, Vector2 at, float ppm, float scale)
+    {
+        if (a <= 0f) return null;
         float w = 0.8f * ppm, h = MathF.Max(4f, 8f * scale);
-        var back = new RectF(at.X - w / 2, at.Y - h, w, h);
+        var back = Place(new RectF(at.X - w / 2, at.Y - h, w, h), 3f * scale);
         backend.FillRoundedRect(back.Inflate(1.5f * scale), 3f * scale, new Color(0.02f, 0.03f, 0.06f, 0.85f * a));
         var side = f.PlayerSide ? Skin.Accent : Skin.Danger;
         backend.FillRoundedRect(back with { Width = w * f.HealthFraction }, 2f * scale, side.WithAlpha(a));
+        return back;
     }
 
     // the sides told apart by shape as well as colour: a ring with a dot for the player's side, a cross for the
-    // other, each on a dark disc so that it reads over any sky
-    private static void SideShape(IRenderBackend backend, bool playerSide, Vector2 at, float scale)
+    // other, each on a dark disc so that it reads over any sky; placed like the bars, covering none of them
+    private RectF SideShape(IRenderBackend backend, bool playerSide, Vector2 at, float scale)
     {
         float r = 17f * scale;
-        var disc = new RectF(at.X - r, at.Y - r, 2 * r, 2 * r);
+        var disc = Place(new RectF(at.X - r, at.Y - 2 * r - 4f * scale, 2 * r, 2 * r), 3f * scale);
+        var c = new Vector2(disc.X + r, disc.Y + r);
         backend.FillRoundedRect(disc, r, new Color(0.02f, 0.03f, 0.06f, 0.9f));
         if (playerSide)
         {
             backend.StrokeRoundedRect(disc.Inflate(-4f * scale), r - 4f * scale, 4f * scale, Skin.Accent);
             float d = 5f * scale;
-            backend.FillRoundedRect(new RectF(at.X - d, at.Y - d, 2 * d, 2 * d), d, Skin.Accent);
-            return;
+            backend.FillRoundedRect(new RectF(c.X - d, c.Y - d, 2 * d, 2 * d), d, Skin.Accent);
+            return disc;
         }
         float k = r * 0.55f;
-        backend.DrawLine(at + new Vector2(-k, -k), at + new Vector2(k, k), 6f * scale, Skin.Danger);
-        backend.DrawLine(at + new Vector2(-k, k), at + new Vector2(k, -k), 6f * scale, Skin.Danger);
+        backend.DrawLine(c + new Vector2(-k, -k), c + new Vector2(k, k), 6f * scale, Skin.Danger);
+        backend.DrawLine(c + new Vector2(-k, k), c + new Vector2(k, -k), 6f * scale, Skin.Danger);
+        return disc;
     }
 
-    private static void Number(IRenderBackend backend, DamageNumber n, float now, Vector2 at, float ppm, float scale)
+    // the player AI's name over her head, in a pill of her cyan: no ally is taken for her
+    private RectF? NameTag(IRenderBackend backend, HitFeedback f, Vector2 at, float scale)
+    {
+        if (f.Controller.Tag != FighterTags.PlayerAI || f.Controller.death) return null;
+        string name = f.Controller.aINameText is { Content: { Length: > 0 } named } ? named : DefaultName;
+        float size = 26f * scale;
+        var dim = backend.MeasureText(name, size);
+        float padX = 10f * scale, padY = 3f * scale;
+        var box = Place(new RectF(at.X - dim.X / 2 - padX, at.Y - dim.Y - 2 * padY, dim.X + 2 * padX, dim.Y + 2 * padY), 3f * scale);
+        backend.FillRoundedRect(box, box.Height / 2, new Color(0.02f, 0.05f, 0.09f, 0.85f));
+        backend.StrokeRoundedRect(box, box.Height / 2, MathF.Max(1.5f, 2f * scale), Skin.Accent);
+        backend.DrawText(name, new Vector2(box.X + padX, box.Y + padY), size, Skin.Accent);
+        return box;
+    }
+
+    private void Number(IRenderBackend backend, DamageNumber n, float now, Vector2 at, float ppm, float scale)
     {
         float t = Math.Clamp((now - n.Born) / HitFeedback.NumberLife, 0f, 1f);
         float a = t < 0.55f ? 1f : 1f - (t - 0.55f) / 0.45f;
         // a quick pop, then an easing rise
-        float size = 46f * scale * (t < 0.12f ? 1.25f - t * 2f : 1f);
+        float size = NumberSize * scale * (n.Strong ? 1.2f : 1f) * (t < 0.12f ? 1.25f - t * 2f : 1f);
         var dim = backend.MeasureText(n.Text, size);
         var pos = at + new Vector2(n.Aside * ppm - dim.X / 2, -dim.Y - (1f - (1f - t) * (1f - t)) * 0.7f * ppm);
-        backend.DrawText(n.Text, pos + new Vector2(2f * scale, 2f * scale), size, new Color(0, 0, 0, 0.75f * a));
+        var box = Place(new RectF(pos.X, pos.Y, dim.X, dim.Y), 2f * scale);
+        pos = new Vector2(box.X, box.Y);
+        // a dark edge all round keeps the number readable over any fighter or sky
+        var edge = new Color(0, 0, 0, 0.8f * a);
+        float o = MathF.Max(1.5f, 2.5f * scale);
+        backend.DrawText(n.Text, pos + new Vector2(o, o), size, edge);
+        backend.DrawText(n.Text, pos + new Vector2(-o, o), size, edge);
+        backend.DrawText(n.Text, pos + new Vector2(o, -o), size, edge);
+        backend.DrawText(n.Text, pos + new Vector2(-o, -o), size, edge);
         backend.DrawText(n.Text, pos, size, n.Color.WithAlpha(a));
     }
 }

@@ -9,7 +9,7 @@ using Game.Shell;
 namespace Game.Fighters;
 
 /// <summary>
-/// What a hit looks like on a fighter, on top of the red reel: a white flash for three frames, a small burst at
+/// What a hit looks like on a fighter, on top of the red reel: a light flash for three frames, a small burst at
 /// the point of contact in the colours of the damage type, the damage rising over the head (heals in green),
 /// a short shake of the view on heavy blows, and the ring under the feet in the colour of the fighter's side.
 /// It only watches: no physics, no random draws, no change to the fight.
@@ -23,6 +23,9 @@ public sealed class HitFeedback : Component, IHitTaker
     public const float NumberLife = 0.9f;
 
     private const int FlashFrames = 3;
+
+    /// <summary>How strongly the hit flash lights the fighter's picture.</summary>
+    public const float FlashStrength = 0.25f;
     private AIController _ai = null!;
     private AIStat _stat = null!;
     private SpriteRenderer? _body;
@@ -37,6 +40,7 @@ public sealed class HitFeedback : Component, IHitTaker
     private string? _type;
     private Vector2? _contact;
     private bool _heavy;
+    private bool _fromBoss;
     private readonly List<DamageNumber> _numbers = new();
     private readonly Dictionary<string, AnimationClip> _bursts = new(StringComparer.Ordinal);
 
@@ -111,6 +115,7 @@ public sealed class HitFeedback : Component, IHitTaker
         var half = new Vector2(0.3f, 0.75f) * FighterHalfScale();
         _contact = own + Vector2.Clamp(from.Transform.Position - own, -half, half);
         _heavy = from.knockBackPower >= HeavyKnockBack || from.GetComponent<Behaviours.SpreadFire>() is not null;
+        _fromBoss = from.fromBoss;
     }
 
     /// <summary>A hit arrives (the same call the controller takes).</summary>
@@ -124,12 +129,13 @@ public sealed class HitFeedback : Component, IHitTaker
         _burstStart = Time.Time;
         _burst.Transform.Position = at;
         if (GameSettings.DamageNumbersShown(Host))
-            Number(MathF.Round(damageAmount).ToString(CultureInfo.InvariantCulture), ColourOf(type));
+            Number(MathF.Round(damageAmount).ToString(CultureInfo.InvariantCulture), _fromBoss ? BossColour : ColourOf(type), _fromBoss);
         if (_heavy || damageAmount >= 0.2f * MaxHp()) _camera?.Shake(_ai.Tag == FighterTags.BossAI ? 0.1f : 0.14f);
         _lastHp = _stat.hp;
         _type = null;
         _contact = null;
         _heavy = false;
+        _fromBoss = false;
     }
 
     /// <summary>The colour of a damage type's numbers: physical orange, magic violet, true white.</summary>
@@ -142,15 +148,18 @@ public sealed class HitFeedback : Component, IHitTaker
 
     private static readonly Color PhysicalColour = Color.Hex("#ffb040"), MagicColour = Color.Hex("#c59bff");
 
+    /// <summary>The colour of the numbers of the boss's blows: a hot crimson that no other number wears.</summary>
+    public static readonly Color BossColour = Color.Hex("#ff2448");
+
     /// <summary>The colour of a heal's numbers.</summary>
     public static readonly Color HealColour = Color.Hex("#5cff7a");
 
-    private void Number(string text, Color color)
+    private void Number(string text, Color color, bool strong = false)
     {
         if (_numbers.Count >= 4) _numbers.RemoveAt(0);
-        // numbers side by side step a little left and right, by a fixed pattern
-        float dx = (_numbers.Count % 3 - 1) * 0.4f;
-        _numbers.Add(new DamageNumber(text, color, Time.Time, dx));
+        // numbers side by side step a little left and right, by a fixed pattern; the overlay keeps them apart
+        float dx = (_numbers.Count % 3 - 1) * 0.3f;
+        _numbers.Add(new DamageNumber(text, color, Time.Time, dx, strong));
     }
 
     private float MaxHp() => MathF.Max(1f, MathF.Max(_stat.MaxHp, _peak));
@@ -186,6 +195,8 @@ public sealed class HitFeedback : Component, IHitTaker
             _flashLeft--;
             _flash.Sprite = sprite;
             _flash.FlipX = _body.FlipX;
+            // a light flash over the picture, not a white cut-out of it
+            _flash.Color = new Color(1f, 1f, 1f, FlashStrength);
             _flash.Enabled = true;
         }
         else _flash.Enabled = false;

@@ -4,6 +4,7 @@ using Engine.Drawing;
 using Engine.Input;
 using Engine.Interface;
 using Game.Art;
+using Game.Shell;
 using Game.Sound;
 using Game.Story;
 
@@ -71,6 +72,24 @@ public sealed class GameController : Component
     /// <summary>Shown the first time the technique menu opens on a slot.</summary>
     public GameObject? tutorialPanelTech;
 
+    /// <summary>Asks before back leaves for the title.</summary>
+    public Confirmations? confirm;
+
+    /// <summary>The card back opens while a story scene plays.</summary>
+    public StoryCard? storyCard;
+
+    /// <summary>True until the load sequence has taken the scene's parts and lifted the loading screen.</summary>
+    public bool IsLoading => manHinh?.loadingScreen is not { ActiveSelf: false } || resource is null;
+
+    /// <summary>
+    /// True while the home buttons that leave the screen or start a scene must do nothing: the home screen is
+    /// still loading, a story scene plays, or a scene change has begun.
+    /// </summary>
+    public bool IsBusy => IsLoading || evc is { sceneRunning: true } || _leaving;
+
+    [NotCopied]
+    private bool _leaving;
+
     /// <inheritdoc />
     protected override void Start() => StartSequence(LoadObject());
 
@@ -130,15 +149,38 @@ public sealed class GameController : Component
     protected override void Update()
     {
         if (currentMenu is not null && !currentMenu.ActiveInHierarchy) currentMenu = null;
+        // a popup, a question or a panel that holds the keys answers back itself, before this runs
         if (!Input.GetKeyDown(Key.Escape) || thPlay) return;
-        // the topmost notice, popup, panel or the menu closes first; with none shown, back to the title
-        if (!HomeLayers.CloseTopmost(this)) Host.LoadScene(SceneIndexes.Title);
+        Input.Use(Key.Escape);
+        if (IsLoading || _leaving) return;
+        // a story scene is never left by back: it holds, and its card offers to resume, skip or change settings
+        if (evc is { sceneRunning: true })
+        {
+            storyCard?.Open();
+            return;
+        }
+        // the topmost notice, popup, panel or the menu closes first; with none shown, back asks before the title
+        if (!HomeLayers.CloseTopmost(this)) AskForTitle();
+    }
+
+    private void AskForTitle()
+    {
+        if (confirm is null) LeaveForTitle();
+        else confirm.Ask(HomeTexts.TitleQuestion, LeaveForTitle, HomeTexts.TitleHeading);
+    }
+
+    private void LeaveForTitle()
+    {
+        if (IsBusy) return;
+        _leaving = true;
+        StartSequence(SceneChanging(SceneIndexes.Title));
     }
 
     /// <summary>Opens the home menu: the core installation button at story stage 2, the mission button otherwise.</summary>
     public void ButtonShowMenuClick()
     {
-        bool install = eve!.story == 2;
+        if (eve is null || menu is null) return;
+        bool install = eve.story == 2;
         menu!.menuButton[5]?.SetActive(!install);
         menu.menuButton[4]?.SetActive(install);
     }
@@ -146,6 +188,8 @@ public sealed class GameController : Component
     /// <summary>Starts a battle: the story battle on one draw in three once five battles are won, else a random battle.</summary>
     public void ButtonMission()
     {
+        // nothing while the screen loads, a story scene plays or the screen already changes
+        if (IsBusy) return;
         PlayButtonClickSound();
         int r = Random.Range(0, 3);
         if (eve!.story == 3)
@@ -157,7 +201,17 @@ public sealed class GameController : Component
         int target = r == 1 && resource!.battleCount >= 5 ? SceneIndexes.StoryBattle : SceneIndexes.Battle;
         // while the screen fades, the fighters and arenas the battle picks from are read from the picture cache
         foreach (var art in (string[])[ArtBank.Fighters, ArtBank.ArenaBackground, ArtBank.ArenaPlatform]) Resources.ReadAhead(art);
+        _leaving = true;
         StartSequence(SceneChanging(target));
+    }
+
+    /// <summary>Once the story has reached its end, a random battle as before it (its rewards, battles won and agility), never the story battle.</summary>
+    public void ButtonFreeBattle()
+    {
+        if (eve is not { story: Ending.FinalStage }) return;
+        PlayButtonClickSound();
+        foreach (var art in (string[])[ArtBank.Fighters, ArtBank.ArenaBackground, ArtBank.ArenaPlatform]) Resources.ReadAhead(art);
+        StartSequence(SceneChanging(SceneIndexes.Battle));
     }
 
     /// <summary>The first press on a slot shows the skill tutorial.</summary>
@@ -177,26 +231,34 @@ public sealed class GameController : Component
         tutorial?.SetActive(true);
     }
 
-    /// <summary>Toggles the core installation panel and plays the story scene of the stage; ignored while a scene runs (a double press).</summary>
+    /// <summary>
+    /// Plays the core installation scene of the stage at once; ignored while the screen loads or a scene runs
+    /// (a double press). The scene is the whole of the installation: no panel opens over the home screen for it.
+    /// </summary>
     public void ButtonInstallErinaCore()
     {
-        if (evc is { sceneRunning: true }) return;
-        AnHienMenu(menu!.menuPanel[0]);
+        if (IsBusy) return;
+        PlayButtonClickSound();
+        menu!.TatToanBoMidMenu(null);
+        currentMenu = null;
         evc?.PlayStory();
     }
 
-    /// <summary>Back to the title, through the same fade to black as a scene change.</summary>
+    /// <summary>Back to the title at once, through the same fade to black as a scene change (the button does not ask).</summary>
     public void ButtonExit()
     {
+        if (IsBusy) return;
         PlayButtonClickSound();
         // the way out fades to black like the way into a battle
+        _leaving = true;
         StartSequence(SceneChanging(SceneIndexes.Title));
     }
 
     /// <summary>Shows <paramref name="subMenu"/> if it was hidden, hides it if it was shown, and hides every other menu panel.</summary>
     public void AnHienMenu(GameObject? subMenu)
     {
-        menu!.TatToanBoMidMenu(subMenu);
+        if (menu is null) return;
+        menu.TatToanBoMidMenu(subMenu);
         currentMenu = subMenu;
         subMenu?.SetActive(!subMenu.ActiveInHierarchy);
         PlayButtonClickSound();
@@ -211,7 +273,11 @@ public sealed class GameController : Component
     }
 
     /// <summary>Changes scene with a fade to black.</summary>
-    public void ChangeScene(int sceneIndex) => StartSequence(SceneChanging(sceneIndex));
+    public void ChangeScene(int sceneIndex)
+    {
+        _leaving = true;
+        StartSequence(SceneChanging(sceneIndex));
+    }
 
     private IEnumerator<Wait> SceneChanging(int sceneIndex)
     {

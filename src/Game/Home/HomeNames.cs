@@ -1,14 +1,8 @@
 namespace Game.Home;
 
-/// <summary>Tags and child names the home screen's panels look up.</summary>
+/// <summary>Child names the home screen's panels look up (their tags are in <see cref="HomeTags"/>).</summary>
 public static class HomeNames
 {
-    /// <summary>The home controller's tag.</summary>
-    public const string GameControllerTag = "GameController";
-
-    /// <summary>The tag of every skill button.</summary>
-    public const string SkillButtonTag = "SkillButton";
-
     /// <summary>A skill button's name text.</summary>
     public const string SkillNameText = "SkillNameText";
 

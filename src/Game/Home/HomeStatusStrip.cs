@@ -25,8 +25,9 @@ public sealed class HomeStatusStrip : Component
     // what the strip shows now; its texts are made again only when a stored value changes
     [NotCopied] private (string Name, int Core, int Str, int Intl, int Vit, int Agi, int Battles, int Story)? _shown;
 
-    // the slot's keys, made again only when the slot in play changes
-    [NotCopied] private int _slot = -1;
+    // the slot's keys, made again only when the slot in play changes (null before the first frame: every
+    // number, negative ones too, is some slot's)
+    [NotCopied] private int? _slot;
     [NotCopied] private string[] _keys = [];
 
     /// <inheritdoc />
@@ -49,8 +50,11 @@ public sealed class HomeStatusStrip : Component
         if (statsText is not null)
             statsText.Content = "STR " + Int(now.Item3) + "   INT " + Int(now.Item4) + "   VIT " + Int(now.Item5) + "   AGI " + Int(now.Item6);
         if (battlesText is not null) battlesText.Content = "Battles won: " + Int(now.Item7);
-        if (storyText is not null) storyText.Content = "Story stage: " + Int(now.Item8);
+        if (storyText is not null) storyText.Content = StoryCaption + Shell.SlotSummary.StoryStage(now.Item8);
     }
+
+    /// <summary>What stands before the story stage's name.</summary>
+    public const string StoryCaption = "Story: ";
 
     private static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -18,6 +18,27 @@ public sealed class SkillButton : Component
     /// <summary>The colour of an equipped skill.</summary>
     public static readonly Color EquippedColor = new(1f, 0.9215686f, 0.0156863f, 1f);
 
+    /// <summary>A locked card's line, before its prerequisite's name.</summary>
+    public const string NeedsLine = "Needs ";
+
+    /// <summary>The line of a card that can be unlocked now.</summary>
+    public const string AffordableLine = "Ready to unlock";
+
+    /// <summary>The line of a card whose price the balance does not reach.</summary>
+    public const string UnaffordableLine = "Not enough AI Core";
+
+    /// <summary>The line of an unlocked card.</summary>
+    public const string UnlockedLine = "Unlocked";
+
+    /// <summary>The line of an equipped card.</summary>
+    public const string EquippedLine = "Equipped";
+
+    /// <summary>The name of a card's state line.</summary>
+    public const string StateTextName = "StateText";
+
+    /// <summary>The colour of a price the balance does not reach, and of its line.</summary>
+    public static readonly Color ShortColor = Color.Hex("#ff4d5e");
+
     /// <summary>The skill's key name.</summary>
     public string skillName = "";
 
@@ -63,6 +84,9 @@ public sealed class SkillButton : Component
     /// <summary>The child text "countText" (the cooldown number).</summary>
     public Text? countText;
 
+    /// <summary>The child text "StateText": the card's state in words (at home only).</summary>
+    public Text? stateText;
+
     /// <summary>The button image's colour when the button started.</summary>
     public Color oldColor;
 
@@ -83,15 +107,17 @@ public sealed class SkillButton : Component
     public void KhoiTaoGiaTri()
     {
         oldColor = Picture.Color;
-        gc = Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+        gc = Scene.FindWithTag(HomeTags.GameController)?.GetComponent<GameController>();
         nameText = GameObject.FindChild(HomeNames.SkillNameText)?.GetComponent<Text>();
         costText = GameObject.FindChild(HomeNames.CostText)?.GetComponent<Text>();
         countText = GameObject.FindChild(HomeNames.CountText)?.GetComponent<Text>();
+        stateText = GameObject.FindChild(StateTextName)?.GetComponent<Text>();
         if (atHome)
         {
             InitSkillInfo();
             InitSkillAtHome();
         }
+        else stateText?.GameObject.SetActive(false);
         countText?.GameObject.SetActive(false);
     }
 
@@ -138,12 +164,42 @@ public sealed class SkillButton : Component
         Press.Interactable = interactive;
         if (unlocked) costText?.GameObject.SetActive(false);
         else if (costText is not null) costText.Content = coreCost.ToString(CultureInfo.InvariantCulture);
+        ShowState();
+    }
+
+    /// <summary>The card's state: locked, affordable or not, unlocked, equipped.</summary>
+    public SkillCardState State => equiped && unlocked ? SkillCardState.Equipped
+        : unlocked ? SkillCardState.Unlocked
+        : !interactive ? SkillCardState.Locked
+        : gc?.resource is { } r && r.aICore < coreCost ? SkillCardState.Unaffordable
+        : SkillCardState.Affordable;
+
+    /// <summary>
+    /// Shows the state in words on the card's state line, with the price in red when the balance is short of
+    /// it; the card's colour already tells locked, unlocked and equipped apart, the words tell all five.
+    /// </summary>
+    public void ShowState()
+    {
+        if (!atHome || stateText is null) return;
+        var state = State;
+        var (line, colour) = state switch
+        {
+            SkillCardState.Locked => (NeedsLine + (SkillCatalog.Find(prevSkillName)?.DisplayName ?? prevSkillName), Art.Skin.TextDim),
+            SkillCardState.Affordable => (AffordableLine, Art.Skin.Accent),
+            SkillCardState.Unaffordable => (UnaffordableLine, ShortColor),
+            SkillCardState.Equipped => (EquippedLine, EquippedColor),
+            _ => (UnlockedLine, Art.Skin.TextMain),
+        };
+        stateText.Content = line;
+        stateText.Color = colour;
+        if (costText is not null) costText.Color = state == SkillCardState.Unaffordable ? ShortColor : state == SkillCardState.Locked ? Art.Skin.TextDim : Art.Skin.Accent;
     }
 
     /// <summary>A battle copy: its own colour back and the player AI to cast with.</summary>
     public void InitSkillAtBattle()
     {
         Picture.Color = oldColor;
+        stateText?.GameObject.SetActive(false);
         playerAI = Scene.FindWithTag(Fighters.FighterTags.PlayerAI);
     }
 
@@ -164,7 +220,7 @@ public sealed class SkillButton : Component
         if (panel.imageSkillOnPanel is not null)
             panel.imageSkillOnPanel.Sprite = GameObject.FindChild(HomeNames.Icon)?.GetComponent<Image>()?.Sprite;
         if (panel.textButton is not null) panel.textButton.Content = !unlocked ? "Unlock" : equiped ? "Unequip" : "Equip";
-        gc!.menu!.menuPanel[3]?.SetActive(true);
+        Shell.Popup.Show(gc?.menu?.menuPanel[3]);
     }
 
     private void Cast()
@@ -172,6 +228,8 @@ public sealed class SkillButton : Component
         if (delayCount > 0) return;
         // the player AI performs the operation named after the skill; no receiver is no error
         playerAI?.SendMessage(skillName);
+        // a cue by the skill's kind, from the player AI
+        if (SkillCatalog.CueOf(skillName) is { } cue) Sound.Cues.Play(playerAI?.GetComponent<Engine.Audio.AudioSource>(), cue);
         enableCount = true;
         delayCount = delayTime;
         countText?.GameObject.SetActive(true);

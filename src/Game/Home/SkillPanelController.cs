@@ -37,10 +37,18 @@ public sealed class SkillPanelController : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        gc ??= Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+        gc ??= Scene.FindWithTag(HomeTags.GameController)?.GetComponent<GameController>();
         if (Resource is not { } resource) return;
         if (coreNumText is not null) resource.UpdateCoreNumText(coreNumText);
         ShowFreeSlots();
+        ShowStates();
+    }
+
+    /// <summary>Every card shows its state again (the balance may have changed since).</summary>
+    public void ShowStates()
+    {
+        if (Resource is not { } resource) return;
+        foreach (var go in resource.allSkill) go.GetComponent<SkillButton>()?.ShowState();
     }
 
     /// <summary>"Skill slot left: " and the free slots.</summary>
@@ -53,7 +61,7 @@ public sealed class SkillPanelController : Component
     /// <summary>Locks and unequips every skill; no AI Core comes back.</summary>
     public void ResetAllSkill()
     {
-        gc ??= Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+        gc ??= Scene.FindWithTag(HomeTags.GameController)?.GetComponent<GameController>();
         gc?.PlayButtonClickSound();
         var resource = Resource!;
         int slot = SlotKeys.CurrentSlot(Store);
@@ -109,6 +117,7 @@ public sealed class SkillPanelController : Component
                 s.GetComponent<Image>()!.Color = SkillButton.EquippedColor;
                 resource.skillSlotUsed++;
                 ShowFreeSlots();
+                s.ShowState();
                 textButton.Content = "Unequip";
                 break;
             case "Unequip":
@@ -118,6 +127,7 @@ public sealed class SkillPanelController : Component
                 s.GetComponent<Image>()!.Color = s.oldColor;
                 resource.skillSlotUsed--;
                 ShowFreeSlots();
+                s.ShowState();
                 textButton.Content = "Equip";
                 break;
         }

@@ -51,6 +51,9 @@ public static class SlotKeys
     /// <summary>1 when the story scene of the current stage plays by itself at the next home load.</summary>
     public static string StoryPlayable(int slot) => Of("StoryPlayable", slot);
 
+    /// <summary>1 once the closing card and the credits were shown (or skipped) after the story's last scene.</summary>
+    public static string EndingSeen(int slot) => Of("EndingSeen", slot);
+
     /// <summary>1 once the skill tutorial panel was shown.</summary>
     public static string FirstTimeSkillManager(int slot) => Of("FirstTimeSkillManager", slot);
 

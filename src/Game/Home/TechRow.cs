@@ -7,4 +7,8 @@ namespace Game.Home;
 /// <param name="IntlReq">Intelligence needed.</param>
 /// <param name="VitReq">Vitality needed.</param>
 /// <param name="Description">What it does; "\n\n [Unlocked]" or the requirements follow it.</param>
-public sealed record TechRow(string TechName, string DisplayName, int StrReq, int IntlReq, int VitReq, string Description);
+public sealed record TechRow(string TechName, string DisplayName, int StrReq, int IntlReq, int VitReq, string Description)
+{
+    /// <summary>True when strength, intelligence and vitality all reach what the technique needs.</summary>
+    public bool ReachedBy(int str, int intl, int vit) => str >= StrReq && intl >= IntlReq && vit >= VitReq;
+}

@@ -19,5 +19,10 @@ public sealed class TechniquePanelController : Component
     public GameController? gc;
 
     /// <inheritdoc />
-    protected override void OnEnable() => gc ??= Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+    protected override void OnEnable()
+    {
+        gc ??= Scene.FindWithTag(HomeTags.GameController)?.GetComponent<GameController>();
+        // the stats may have changed since the panel was last shown
+        foreach (var tech in GameObject.GetComponentsInChildren<TechButton>()) tech.ShowState();
+    }
 }

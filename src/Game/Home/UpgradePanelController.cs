@@ -31,7 +31,7 @@ public sealed class UpgradePanelController : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        gc ??= Scene.FindWithTag(HomeNames.GameControllerTag)?.GetComponent<GameController>();
+        gc ??= Scene.FindWithTag(HomeTags.GameController)?.GetComponent<GameController>();
         if (Resource is not { } resource) return;
         UpdateMainStatText();
         UpdateStatInfoText();

@@ -24,6 +24,28 @@ public static class ArenaScene
     /// <summary>The name of the arena fights with the boss, followed by the arena's number.</summary>
     public const string BossName = "boss";
 
+    /// <summary>The name of the crowd fight: the player AI and three allies against one sturdy enemy at the right wall.</summary>
+    public const string WallName = "arena-wall";
+
+    /// <summary>Fills the crowd fight at the wall, on the server hall, with the player AI's name and HP bar.</summary>
+    public static void BuildWall(Scene scene)
+    {
+        var rig = BattleRig.Build(scene);
+        rig.Controller.GameObject.AddComponent<ArenaSetup>(a => a.enemyVit = 60);
+        // as in a random battle, every hit takes at least a hundredth of the sturdy enemy's health
+        rig.Controller.minimumHitShare = THGameController.RandomBattleHitShare;
+        var art = scene.Host.Resources;
+        rig.Backdrop.GetComponent<Image>()!.Sprite = art.Load<Sprite>(ArtBank.ArenaBackground + 2);
+        rig.Floor.GetComponent<SpriteRenderer>()!.Sprite = art.Load<Sprite>(ArtBank.ArenaPlatform + 2);
+        var player = rig.PlacePlayerAI();
+        player.GetComponent<AIStat>()!.phanLop = [FighterClass.DauSi];
+        player.Transform.Position = rig.Markers[6].Transform.Position;
+        foreach (var (lop, marker) in new[] { (FighterClass.SatThu, 4), (FighterClass.XaThu, 5), (FighterClass.PhapSu, 2) })
+            rig.Place(CharacterTemplates.Ally(lop), marker, faceLeft: false);
+        var enemy = rig.Place(CharacterTemplates.Enemy(FighterClass.DauSi), 7, faceLeft: true);
+        enemy.Transform.Position = new System.Numerics.Vector2(BattleRig.WallX - 0.4f, enemy.Transform.Position.Y);
+    }
+
     /// <summary>The names of every arena fight: "arena", "arena1" to "arena4", "boss1" to "boss4".</summary>
     public static IReadOnlyList<string> Names { get; } =
         [Name, .. Enumerable.Range(1, 4).Select(n => Name + n), .. Enumerable.Range(1, 4).Select(n => BossName + n)];

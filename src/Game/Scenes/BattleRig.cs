@@ -95,6 +95,14 @@ public sealed class BattleRig
         var hud = Ui.Panel(BattleCanvas, "MainAIHud", 30, 24, 560, 110);
         player.aINameText = Ui.Label(hud, "MainAINameText", 24, 8, 512, 44, "", 34, Skin.Accent, TextAnchor.MiddleLeft);
         player.hpSlider = HpBar(hud, "MainAIHpSlider", Skin.Accent);
+        var number = Ui.Label(hud, "MainAIHpText", 24, 60, 512, 30, "", 24, Color.White);
+        number.Shadow = 2f;
+        var bar = player.hpSlider;
+        hud.AddComponent<HpNumber>(n =>
+        {
+            n.bar = bar;
+            n.text = number;
+        });
         return player;
     }
 
@@ -129,14 +137,14 @@ public sealed class BattleRig
         Backdrop = Ui.Fill(backdropCanvas, "BattleBackground");
         // the first arena, until battle setup picks one: no battle scene is ever left without an arena
         var art = Scene.Host.Resources;
-        Backdrop.AddComponent<Image>(i => i.Sprite = art.TryLoad<Sprite>("BattleBackground/battleBackground1"));
+        Backdrop.AddComponent<Image>(i => i.Sprite = art.TryLoad<Sprite>(ArtBank.ArenaBackground + "1"));
         Backdrop.AddComponent<ParallaxBackdrop>();
         // the floor object stands on its walking surface, where the floor pictures have their pivot
         Floor = Block("Dat", FighterTags.Dat, new Vector2(0, FloorTop), new Vector2(24, 1.5f), new Vector2(0, -0.75f));
         Floor.AddComponent<SpriteRenderer>(s =>
         {
             s.SortingOrder = -5;
-            s.Sprite = art.TryLoad<Sprite>("BattleBackground/Platform1");
+            s.Sprite = art.TryLoad<Sprite>(ArtBank.ArenaPlatform + "1");
         });
         var left = Wall(Block("TuongLeft", FighterTags.Tuong, new Vector2(-WallX - 0.5f, 2), new Vector2(1, 16)), "WallLeft");
         var right = Wall(Block("TuongRight", FighterTags.Tuong, new Vector2(WallX + 0.5f, 2), new Vector2(1, 16)), "WallRight");
@@ -173,7 +181,11 @@ public sealed class BattleRig
         var go = Scene.Create(FighterTags.THGameController);
         go.Tag = FighterTags.THGameController;
         var home = Home;
-        var battle = go.AddComponent<THGameController>(t => t.gc = home);
+        var battle = go.AddComponent<THGameController>(t =>
+        {
+            t.gc = home;
+            t.wallX = WallX;
+        });
         go.AddComponent<AudioSource>(a =>
         {
             a.Clip = Scene.Host.Resources.TryLoad<AudioClip>(SoundBank.MusicFolder + ClipNames.Battle);
@@ -203,6 +215,43 @@ public sealed class BattleRig
         Controller.clearText = clear;
     }
 
+    // the results card under the title: the summary lines, the boss line and Continue; it holds the keys while shown
+    private (GameObject Card, GameObject CoreLine, BattleResults Results) ResultsCard(GameObject canvas, GameObject panel)
+    {
+        const float w = 880, h = 520, lineH = 58, left = 70;
+        var card = Ui.Panel(panel, "RewardPanel", (1920 - w) / 2, 520, w, h, Skin.Panel with { A = 1f });
+        card.GetComponent<Image>()!.OutlineWidth = 3f;
+        var scope = card.AddComponent<NavigationScope>();
+        Text Line(string name, int row, float size = 40, Color? color = null)
+            => Ui.Label(card, name, left, 36 + row * lineH, w - 2 * left, lineH, "", size, color ?? Skin.TextMain, TextAnchor.MiddleLeft);
+        var enemies = Line("EnemiesText", 0);
+        var core = Line("RewardText", 1, 40, Skin.Accent);
+        var time = Line("TimeText", 2);
+        var techniques = Line("TechniquesText", 3, 34, Skin.TextDim);
+        var skills = Line("SkillsText", 4, 34, Skin.TextDim);
+        var boss = Line("BossFellText", 5, 34, BattleResults.WinColor).GameObject;
+        boss.GetComponent<Text>()!.Content = BattleResults.BossFellLine;
+        boss.SetActive(false);
+        var results = canvas.AddComponent<BattleResults>(r =>
+        {
+            r.battle = Controller;
+            r.card = card.GetComponent<Image>();
+            r.enemiesText = enemies;
+            r.timeText = time;
+            r.techniquesText = techniques;
+            r.skillsText = skills;
+            r.bossFellText = boss;
+        });
+        var go = Ui.Button(card, nameof(BattleResults.ButtonContinue), (w - 360) / 2, h - 118, 360, 90, BattleResults.ContinueCaption, results,
+            nameof(BattleResults.ButtonContinue), 42);
+        results.continueButton = go;
+        // Continue is chosen at once: Enter or the pad's A press it, and back does too
+        scope.FirstSelected = go;
+        scope.BackButton = go;
+        card.SetActive(false);
+        return (card, core.GameObject, results);
+    }
+
     private void ReadyPanel()
     {
         var canvas = Ui.Canvas(Scene, "ReadyCanvas", sortOrder: 20);
@@ -211,13 +260,12 @@ public sealed class BattleRig
         var ready = Ui.Label(panel, BattleObjectNames.ReadyText, 0, 330, 1920, 200, "", 150, Skin.Accent);
         Ui.Label(BattleCanvas, "BattleStartBanner", 0, 330, 1920, 200, "", 150, Skin.Accent)
             .GameObject.AddComponent<BattleStartBanner>(b => b.readyText = ready);
-        var reward = Ui.Panel(panel, "RewardPanel", 610, 560, 700, 150);
-        var rewardText = Ui.Label(reward, "RewardText", 0, 0, 700, 150, "", 56).GameObject;
-        reward.SetActive(false);
+        var (reward, rewardText, results) = ResultsCard(canvas, panel);
         panel.AddComponent<ReadyPanel>(p =>
         {
             p.rewardPanel = reward;
             p.rewardText = rewardText;
+            p.results = results;
         });
         panel.SetActive(false);
         Controller.readyPanel = panel;

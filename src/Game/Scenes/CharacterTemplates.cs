@@ -11,7 +11,7 @@ public static class CharacterTemplates
     /// <summary>The player AI.</summary>
     public const string MainAI = TemplatePaths.MainAI;
 
-    private static string[] AllClasses() => [FighterClass.DauSi, FighterClass.SatThu, FighterClass.XaThu, FighterClass.PhapSu];
+    private static string[] AllClasses() => FighterClass.Names();
 
     /// <summary>The enemy template of a class.</summary>
     public static string Enemy(string lop) => TemplatePaths.Enemy(lop);
@@ -27,21 +27,12 @@ public static class CharacterTemplates
         // the boss's behaviour sets its stats from the battles won
         r.Register(BattleInit.BossTemplate, () => FighterTemplates.Build<FergalSkill>(r, new FighterKit("Fergal", FighterTags.BossAI,
             "Fergal", FighterClass.DauSi, AllClasses(), "BossBlade", "BossCannon", Scale: 1.5f)));
-        foreach (var lop in AllClasses())
+        foreach (var (lop, close, range, _, _, _, _, _) in FighterClass.All)
         {
-            var (close, range) = Weapons(lop);
             r.Register(Enemy(lop), () => FighterTemplates.Build(r, new FighterKit("Enemy" + lop, FighterTags.EnemyAI, lop,
                 lop, [lop], close, range)));
             r.Register(Ally(lop), () => FighterTemplates.Build(r, new FighterKit("Ally" + lop, FighterTags.AllyAI, "Ally" + lop,
                 lop, [lop], close, range)));
         }
     }
-
-    private static (string Close, string Range) Weapons(string lop) => lop switch
-    {
-        FighterClass.DauSi => ("Blade", "Pistol"),
-        FighterClass.SatThu => ("Daggers", "Pistol"),
-        FighterClass.XaThu => ("Rifle", "Rifle"),
-        _ => ("Staff", "Pistol"),
-    };
 }

@@ -16,13 +16,14 @@ public static class ConfirmRig
         const float w = 900, h = 420;
         var cover = PanelChrome.Popup(canvas, "ConfirmPanel", w, h, out var card);
         card.GetComponent<Image>()!.Outline = Skin.Danger;
-        card.AddComponent<Engine.Interface.NavigationScope>();
-        Ui.Label(card, "ConfirmTitle", 40, 24, w - 80, 60, "Are you sure?", 46, Skin.Danger, TextAnchor.MiddleLeft);
+        confirmations.title = Ui.Label(card, "ConfirmTitle", 40, 24, w - 180, 60, Confirmations.DefaultTitle, 46, Skin.Danger, TextAnchor.MiddleLeft);
         confirmations.question = Ui.Label(card, "ConfirmQuestion", 40, 100, w - 80, 170, "", 34, Skin.TextMain, TextAnchor.UpperLeft);
         var no = Ui.Button(card, "ConfirmNo", w / 2 + 20, h - 120, 300, 86, "No", confirmations, nameof(Confirmations.ConfirmNo));
         var yes = Ui.Button(card, "ConfirmYes", w / 2 - 320, h - 120, 300, 86, "Yes", confirmations, nameof(Confirmations.ConfirmYes));
         yes.GetComponent<Image>()!.Outline = Skin.Danger;
-        card.GetComponent<Engine.Interface.NavigationScope>()!.FirstSelected = no;
+        // its cross and back answer no
+        PanelChrome.DressPopup(card, w, "", confirmations, nameof(Confirmations.ConfirmNo));
+        card.GetComponent<NavigationScope>()!.FirstSelected = no;
         confirmations.panel = cover;
         cover.SetActive(false);
         return confirmations;

@@ -22,7 +22,7 @@ public static class EmblemBadge
     public static void EmblemImage(Scene scene, GameObject parent, float x, float y, float size, float reveal)
     {
         var art = scene.Host.Resources;
-        var glow = art.TryLoad<Sprite>(ArtBank.Ambience + "Glow");
+        var glow = art.TryLoad<Sprite>(ArtBank.Glow);
         var ring = glow is null ? null : Ui.Box(parent, "EmblemGlow", x - size, y - size, 2 * size, 2 * size).AddComponent<Image>(i =>
         {
             i.Sprite = glow;

@@ -27,6 +27,13 @@ public static class FighterTemplates
 
     private static readonly Vector2 Body = new(0.7f, 1.7f);
 
+    /// <summary>
+    /// How far below the feet the far zone below begins. Under the doubled gravity a sensor jump rises 1.2 to
+    /// 2.2 m, so a zone that began 1.2 m down touched a standing opponent only from 2.9 m up, which no jump
+    /// reaches: from 0.3 m down, an opponent beside or under a fighter in the air is seen there.
+    /// </summary>
+    public const float BelowFarGap = 0.3f;
+
     /// <summary>Builds the fighter described by <paramref name="kit"/>, loading its art and shots from <paramref name="r"/>.</summary>
     public static GameObject Build(ResourceRegistry r, FighterKit kit) => Build<NormalAISkill>(r, kit);
 
@@ -94,9 +101,14 @@ public static class FighterTemplates
         => MathF.Max(r.Load<Sprite>(ArtBank.Weapons + kit.CloseWeapon).WorldSize.X, 1.1f * kit.Scale);
 
     /// <summary>
-    /// The ten zones, from the body's centre, for a build: short zones reach 1.5 m to the side, side zones
-    /// 1.5 to 4.5 m, long zones from 4.5 m across the whole arena; near zones above and below reach 2.2 m,
-    /// long ones 6 m.
+    /// The ten zones, from the body's centre, for a build. The three on each side nest, all from the body's edge
+    /// outward: the short zone reaches 1.1 m beyond the body, the side zone 4.1 m, the long zone across the whole
+    /// arena, so an opponent in a nearer zone is in the farther ones too and a side or long zone's exit means the
+    /// opponent went farther away. The physics calls a fighter's zones in the order they were made, and each
+    /// side's short zone comes first: at close range the close attack is asked for before the ranged and skill
+    /// requests (the first one the behaviour takes closes its gate), and the long zone's move is the last word,
+    /// except during a back-step, which keeps its own direction. Near zones above and below reach 2.2 m, long
+    /// ones 6 m.
     /// </summary>
     public static IEnumerable<(string Name, Vector2 Centre, Vector2 Size)> Zones(float scale)
     {
@@ -108,13 +120,13 @@ public static class FighterTemplates
         })
         {
             yield return Span(near, s, hx, hx + 1.1f, hy * 2f, 0f);
-            yield return Span(middle, s, hx + 1.1f, hx + 4.1f, hy * 2.8f, 0.3f);
-            yield return Span(far, s, hx + 4.1f, 18f, hy * 4f, 0.8f);
+            yield return Span(middle, s, hx, hx + 4.1f, hy * 2.8f, 0.3f);
+            yield return Span(far, s, hx, 18f, hy * 4f, 0.8f);
         }
         yield return (ZoneNames.TopSide, new Vector2(0, hy + 0.7f), new Vector2(1.3f * scale, 1.4f));
         yield return (ZoneNames.TopSideLong, new Vector2(0, hy + 1.4f + 1.9f), new Vector2(2.4f * scale, 3.8f));
         yield return (ZoneNames.BottomSide, new Vector2(0, -hy - 0.6f), new Vector2(1.3f * scale, 1.2f));
-        yield return (ZoneNames.BottomSideLong, new Vector2(0, -hy - 1.2f - 1.9f), new Vector2(2.4f * scale, 3.8f));
+        yield return (ZoneNames.BottomSideLong, new Vector2(0, -hy - BelowFarGap - 1.9f), new Vector2(2.4f * scale, 3.8f));
     }
 
     private static (string, Vector2, Vector2) Span(string name, float side, float from, float to, float height, float up)

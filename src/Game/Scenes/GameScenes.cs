@@ -15,6 +15,7 @@ public static class GameScenes
         scenes.Register(SceneIndexes.Battle, SceneNames.Battle, WithFrameRate(BattleScene.Build));
         scenes.Register(SceneIndexes.StoryBattle, SceneNames.StoryBattle, WithFrameRate(StoryBattleScene.Build));
         scenes.RegisterNamed(ArenaScene.Name, WithFrameRate(ArenaScene.Build));
+        scenes.RegisterNamed(ArenaScene.WallName, WithFrameRate(ArenaScene.BuildWall));
         for (int n = 1; n <= 4; n++)
         {
             int arena = n;

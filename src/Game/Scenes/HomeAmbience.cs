@@ -9,7 +9,8 @@ namespace Game.Scenes;
 /// <summary>
 /// Life in the workshop picture, laid over it as small moving pictures: rain running down the window, the
 /// lamp's warm light flickering, bubbles rising in the charging pod and the glow of the fire on the floor.
-/// Everything moves by the clock in fixed patterns; the picture under it is never repainted.
+/// Everything moves by the clock in fixed patterns; the picture under it is never repainted. While a story scene
+/// puts another picture on the background, all of it is hidden.
 /// </summary>
 public sealed class HomeAmbience : Component
 {
@@ -21,6 +22,11 @@ public sealed class HomeAmbience : Component
     private readonly List<(RectTransform Rect, Image Image, float X, float Phase, float Speed)> _rain = new();
     private readonly List<(RectTransform Rect, Image Image, float Phase, float Speed, float Size)> _bubbles = new();
     private Image? _lamp, _fire;
+
+    // the workshop picture the life belongs to: over any other picture (a story scene's) it is hidden
+    private Image? _picture;
+    private Sprite? _workshop;
+    private bool _shown = true;
 
     /// <summary>How bright the lamp burns at a moment, around 1.</summary>
     public static float LampAt(float t)
@@ -37,9 +43,11 @@ public sealed class HomeAmbience : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        var rain = Resources.TryLoad<Sprite>(ArtBank.Ambience + "Rain");
-        var bubble = Resources.TryLoad<Sprite>(ArtBank.Ambience + "Bubble");
-        var glow = Resources.TryLoad<Sprite>(ArtBank.Ambience + "Glow");
+        _picture = GetComponent<Image>();
+        _workshop = _picture?.Sprite;
+        var rain = Resources.TryLoad<Sprite>(ArtBank.Rain);
+        var bubble = Resources.TryLoad<Sprite>(ArtBank.Bubble);
+        var glow = Resources.TryLoad<Sprite>(ArtBank.Glow);
         if (glow is not null)
         {
             _fire = Piece("Firelight", glow, Hearth.X - 420, Hearth.Y - 300, 840, 600, Color.Hex("#ff7a2a"));
@@ -77,6 +85,13 @@ public sealed class HomeAmbience : Component
     /// <inheritdoc />
     protected override void LateUpdate()
     {
+        bool show = _picture is null || ReferenceEquals(_picture.Sprite, _workshop);
+        if (show != _shown)
+        {
+            _shown = show;
+            foreach (var child in GameObject.Children) child.SetActive(show);
+        }
+        if (!show) return;
         float t = Time.Time;
         if (_lamp is not null) _lamp.Color = _lamp.Color.WithAlpha(0.22f * LampAt(t));
         if (_fire is not null) _fire.Color = _fire.Color.WithAlpha(0.3f * FireAt(t));

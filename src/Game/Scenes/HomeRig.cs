@@ -24,7 +24,7 @@ public static class HomeRig
     [
         (nameof(GameController.ButtonSkillManager), "SKILLS"), (nameof(GameController.ButtonUpgrade), "UPGRADE"),
         (nameof(GameController.ButtonTechnique), "TECHNIQUES"), (nameof(GameController.ButtonExit), "EXIT"),
-        (nameof(GameController.ButtonInstallErinaCore), "INSTALL CORE"), (nameof(GameController.ButtonMission), "Find target"),
+        (nameof(GameController.ButtonInstallErinaCore), "INSTALL CORE"), (nameof(GameController.ButtonMission), "FIND TARGET"),
     ];
 
     /// <summary>The menu panels in their fixed positions (their content comes with the upgrade, skill and technique work).</summary>
@@ -63,11 +63,14 @@ public static class HomeRig
         });
         background.AddComponent<Background>();
         background.AddComponent<HomeAmbience>();
+        // over the background: the rain of the story's city, shown only while that picture is up
+        Ui.Fill(backdrop, "StoryWeather").AddComponent<StoryRain>(r => r.background = background.GetComponent<Image>());
 
         MenuLayer(scene, gc, menu);
         StoryRig.Build(scene, gc, menu, eve);
         eve.mBPanel = MessageBox(scene);
         Overlays(scene, screens);
+        gc.storyCard = StoryRig.Card(scene, gc);
         return gc;
     }
 
@@ -86,6 +89,14 @@ public static class HomeRig
     {
         var canvas = Ui.Canvas(scene, "MenuCanvas");
         menu.menuCanvas = canvas;
+        // Rena by her pod, under everything else of the menu
+        var stand = Ui.Box(canvas, "RenaStand", HomeStand.FootX - HomeStand.Width / 2, HomeStand.FootY - HomeStand.Height, HomeStand.Width, HomeStand.Height);
+        stand.AddComponent<Image>(i =>
+        {
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        stand.AddComponent<HomeStand>();
         HomeStatusRig.Build(canvas);
         // the long button on the left edge opens the menu beside it; the menu starts closed
         var toggle = Ui.Button(canvas, nameof(GameController.ButtonShowMenuClick), 20, 144, 96, 916, "M\nE\nN\nU", gc, nameof(GameController.ButtonShowMenuClick), 44);
@@ -95,12 +106,13 @@ public static class HomeRig
         toggle.GameObject.AddComponent<PanelSwitch>(p => p.panel = dock);
         toggle.OnClick.AddCall(toggle.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Toggle));
         var confirm = ConfirmRig.Build(scene);
+        gc.confirm = confirm;
 
         var panels = new List<GameObject?>();
         foreach (var name in MenuPanels) panels.Add(MenuPanel(canvas, name));
         UpgradePanelRig.Build(panels[1]!, PanelWidth, confirm);
-        SkillPanelRig.Build(panels[2]!, PanelWidth, panels[3]!, panels[3]!.FindChild("Card")!);
-        TechniquePanelRig.Build(panels[4]!, PanelWidth, panels[5]!, panels[5]!.FindChild("Card")!);
+        SkillPanelRig.Build(panels[2]!, PanelWidth, panels[3]!, panels[3]!.FindChild(PanelChrome.Card)!);
+        TechniquePanelRig.Build(panels[4]!, PanelWidth, panels[5]!, panels[5]!.FindChild(PanelChrome.Card)!);
         foreach (var panel in panels) panel!.SetActive(false);
         menu.menuPanel = panels;
 
@@ -111,18 +123,20 @@ public static class HomeRig
             // the core installation and the mission button take turns at the top; a settings button may join
             // above the exit, which stands at the bottom
             int row = i >= 4 ? 0 : name == nameof(GameController.ButtonExit) ? 7 : i + 1;
-            var b = Ui.Button(dock, name, 30, 30 + row * 108, 340, 90, caption, gc, name);
+            // each menu button opens its panel first, then its own call shows the first-time tutorial above it
+            var b = Ui.Button(dock, name, 30, 30 + row * 108, 340, 90, caption, size: DockCaption);
+            if (PanelOf(i) is int panel) b.OnClick.AddCall(gc, nameof(GameController.AnHienMenu), panels[panel]);
+            b.OnClick.AddCall(gc, name);
             buttons.Add(b.GameObject);
         }
-        // each menu button opens its panel as well
-        Bind(buttons[0], gc, panels[2]);
-        Bind(buttons[1], gc, panels[1]);
-        Bind(buttons[2], gc, panels[4]);
         buttons[4]!.SetActive(false);
         menu.menuButton = buttons;
+        // at the story's end a free battle joins the mission button, in the free row under the techniques
+        var free = Ui.Button(dock, nameof(GameController.ButtonFreeBattle), 30, 30 + 4 * 108, 340, 90, "FREE BATTLE", gc, nameof(GameController.ButtonFreeBattle), DockCaption).GameObject;
+        dock.AddComponent<ShownAtStoryEnd>(s => (s.gc, s.button) = (gc, free));
         // the settings screen, on a canvas of its own above the menu, opens from the row above the exit
         var settings = SettingsRig.BuildOnCanvas(scene);
-        Ui.Button(dock, nameof(SettingsPanel.ButtonSettings), 30, 30 + 6 * 108, 340, 90, "SETTINGS", settings, nameof(SettingsPanel.ButtonSettings));
+        Ui.Button(dock, nameof(SettingsPanel.ButtonSettings), 30, 30 + 6 * 108, 340, 90, "SETTINGS", settings, nameof(SettingsPanel.ButtonSettings), DockCaption);
         dock.SetActive(false);
 
         gc.tutorialPanelSkill = Tutorial(canvas, "TutorialSkill", "Spend AI Core on skills, then equip up to six of them for battle.");
@@ -132,14 +146,15 @@ public static class HomeRig
 
     private const float PanelWidth = 1324;
 
+    // one caption size for every button of the menu: the widest, INSTALL CORE, keeps clear of its edges
+    private const float DockCaption = 36;
+
     // panels beside the menu; the two information popups cover the screen with their card in the middle
     private static GameObject MenuPanel(GameObject canvas, string name)
     {
         if (name is "SkillInfoPanel" or "TechniqueInfoPanel")
         {
-            var popup = PanelChrome.Popup(canvas, name, name == "SkillInfoPanel" ? 900 : 1000, name == "SkillInfoPanel" ? 560 : 600, out var card);
-            card.AddComponent<NavigationScope>();
-            return popup;
+            return PanelChrome.Popup(canvas, name, name == "SkillInfoPanel" ? 900 : 1000, name == "SkillInfoPanel" ? 560 : 600, out _);
         }
         var panel = Ui.Panel(canvas, name, 556, 144, PanelWidth, 916);
         panel.AddComponent<NavigationScope>();
@@ -147,19 +162,18 @@ public static class HomeRig
         return panel;
     }
 
-    private static void Bind(GameObject? button, GameController gc, GameObject? panel)
-        => button!.GetComponent<Button>()!.OnClick.AddCall(gc, nameof(GameController.AnHienMenu), panel);
+    // the panel each of the first three menu buttons opens: skills, upgrade, techniques
+    private static int? PanelOf(int button) => button switch { 0 => 2, 1 => 1, 2 => 4, _ => null };
 
     private static GameObject Tutorial(GameObject canvas, string name, string text)
     {
-        var panel = Ui.Panel(canvas, name, 560, 340, 800, 400);
-        panel.AddComponent<NavigationScope>();
-        Ui.Label(panel, "Text", 40, 40, 720, 220, text, 40);
-        var close = Ui.Button(panel, "ButtonCloseTutorial", 280, 290, 240, 80, "OK");
-        close.GameObject.AddComponent<PanelSwitch>(p => p.panel = panel);
-        close.OnClick.AddCall(close.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Hide));
-        panel.SetActive(false);
-        return panel;
+        // a popup like the others: nothing behind it is pressed until its OK (or back) closes it
+        var cover = PanelChrome.Popup(canvas, name, 800, 400, out var card);
+        Ui.Label(card, "Text", 40, 40, 720, 220, text, 40);
+        var close = Ui.Button(card, "ButtonCloseTutorial", 280, 290, 240, 80, "OK", cover.GetComponent<Popup>(), nameof(Popup.Close));
+        card.GetComponent<NavigationScope>()!.BackButton = close;
+        cover.SetActive(false);
+        return cover;
     }
 
     private static GameObject MessageBox(Scene scene)
@@ -167,12 +181,16 @@ public static class HomeRig
         var canvas = Ui.Canvas(scene, "MessageCanvas", sortOrder: 40);
         var box = Ui.Fill(canvas, "MBPanel");
         box.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
-        var mess = Ui.Panel(box, MessageBoxNames.PanelMess, 560, 380, 800, 320);
-        mess.AddComponent<NavigationScope>();
+        // opaque, so what is behind does not show through its text
+        var mess = Ui.Panel(box, MessageBoxNames.PanelMess, 560, 380, 800, 320, Skin.Panel with { A = 1f });
+        var scope = mess.AddComponent<NavigationScope>();
         Ui.Label(mess, MessageBoxNames.TextThongBao, 40, 30, 720, 170, "", 44);
         var ok = Ui.Button(mess, "ButtonCloseMessage", 280, 220, 240, 80, "OK");
         ok.GameObject.AddComponent<PanelSwitch>(p => p.panel = box);
         ok.OnClick.AddCall(ok.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Hide));
+        // the notice and its cover close together, and back presses its OK
+        PanelChrome.MakePopup(box, mess);
+        scope.BackButton = ok;
         box.SetActive(false);
         return box;
     }

@@ -14,11 +14,12 @@ public static class HomeStatusRig
         var strip = Ui.Panel(canvas, "StatusStrip", 20, 20, 1880, 104);
         var accent = Ui.Box(strip, "StatusAccent", 0, 18, 8, 68);
         accent.AddComponent<Image>(i => i.Color = Skin.Accent);
-        var name = Ui.Label(strip, "StatusName", 36, 0, 260, 104, "", 48, Skin.Accent, TextAnchor.MiddleLeft);
-        var core = Chip(strip, "StatusCore", 310, 300, Skin.Accent);
-        var stats = Chip(strip, "StatusStats", 630, 560, Skin.TextMain);
-        var battles = Chip(strip, "StatusBattles", 1210, 320, Skin.TextMain);
-        var story = Chip(strip, "StatusStory", 1550, 300, Skin.TextDim);
+        var name = Ui.Label(strip, "StatusName", 36, 0, 210, 104, "", 48, Skin.Accent, TextAnchor.MiddleLeft);
+        var core = Chip(strip, "StatusCore", 256, 240, Skin.Accent);
+        var stats = Chip(strip, "StatusStats", 508, 520, Skin.TextMain);
+        var battles = Chip(strip, "StatusBattles", 1040, 270, Skin.TextMain);
+        // room for the widest stage name, "core installation"
+        var story = Chip(strip, "StatusStory", 1322, 550, Skin.TextDim);
         name.Wrap = false;
         return strip.AddComponent<HomeStatusStrip>(s =>
         {
@@ -34,7 +35,7 @@ public static class HomeStatusRig
     {
         var chip = Ui.Panel(strip, name + "Chip", x, 20, w, 64, Skin.ButtonFill with { A = 0.7f }, 14);
         chip.GetComponent<Image>()!.Outline = Engine.Drawing.Color.Clear;
-        var text = Ui.Label(chip, name, 0, 0, w, 64, "", 32, color);
+        var text = Ui.Label(chip, name, 0, 0, w, 64, "", 26, color);
         text.Wrap = false;
         return text;
     }

@@ -28,8 +28,10 @@ public static class SettingsRig
         var panel = Ui.Panel(root, "SettingsPanel", (1920 - Width) / 2, (1080 - Height) / 2, Width, Height);
         Ui.Label(panel, "SettingsTitle", 0, 20, Width, 80, "Settings", 60, Skin.Accent);
         var settings = root.AddComponent<SettingsPanel>();
-        // while it is open the keys and the pad move among its rows only
+        // while it is open the keys and the pad move among its rows only; its cross, back and Close close it
         panel.AddComponent<NavigationScope>();
+        PanelChrome.MakePopup(root, panel);
+        PanelChrome.DressPopup(panel, Width, "", settings, nameof(SettingsPanel.ButtonCloseSettings));
         var left = new Column(panel, settings, 30);
         (settings.musicBar, settings.musicText) = left.Volume("Music volume", "Music");
         (settings.effectsBar, settings.effectsText) = left.Volume("Effects volume", "Effects");
@@ -45,7 +47,7 @@ public static class SettingsRig
         settings.shakeText = right.Choice("Screen shake", nameof(SettingsPanel.ToggleShake));
         settings.sideShapesText = right.Choice("Side shapes", nameof(SettingsPanel.ToggleSideShapes));
         settings.reduceMotionText = right.Choice("Reduce motion", nameof(SettingsPanel.ToggleReduceMotion));
-        settings.muteInBackgroundText = right.Choice("Mute in background", nameof(SettingsPanel.ToggleMuteInBackground));
+        settings.muteInBackgroundText = right.Choice("Mute when away", nameof(SettingsPanel.ToggleMuteInBackground));
         var controls = BuildControls(root);
         settings.controlsPanel = controls;
         right.Button("Keys and pad", nameof(SettingsPanel.ButtonControls), "Controls…");
@@ -55,6 +57,8 @@ public static class SettingsRig
         Ui.Button(panel, nameof(SettingsPanel.ButtonCloseSettings), (Width - 320) / 2, y, 320, 80, "Close", settings,
             nameof(SettingsPanel.ButtonCloseSettings));
         Ui.Label(panel, "SettingsVersion", Width - 600, Height - 60, 570, 40, SettingsPanel.VersionText(), 24, Skin.TextDim, TextAnchor.MiddleRight);
+        // the keys start on the first row, not on the cross above it
+        panel.GetComponent<NavigationScope>()!.FirstSelected = panel.FindChild("MusicDown")!.GetComponent<Button>();
         if (canvas.Scene is { } scene)
         {
             // a question of its own, above the panel
@@ -74,6 +78,8 @@ public static class SettingsRig
         var card = Ui.Panel(cover, "ControlsPanel", (1920 - w) / 2, (1080 - h) / 2, w, h);
         card.AddComponent<NavigationScope>();
         var page = cover.AddComponent<ControlsPanel>();
+        PanelChrome.MakePopup(cover, card);
+        PanelChrome.DressPopup(card, w, "", page, nameof(ControlsPanel.ButtonCloseControls));
         Ui.Label(card, "ControlsTitle", 0, 20, w, 80, "Controls", 56, Skin.Accent);
         var actions = Controls.Actions.ToList();
         int perColumn = (actions.Count + 1) / 2;
@@ -87,8 +93,8 @@ public static class SettingsRig
             key.OnClick.AddCall(page, nameof(ControlsPanel.ChangeKey), i);
             var pad = Ui.Button(card, "Pad" + name, x + 560, y, 200, row - 10, "", page, null, 30);
             pad.OnClick.AddCall(page, nameof(ControlsPanel.ChangePad), i);
-            page.keyTexts.Add(key.GameObject.FindChild("Text")!.GetComponent<Text>()!);
-            page.padTexts.Add(pad.GameObject.FindChild("Text")!.GetComponent<Text>()!);
+            page.keyTexts.Add(key.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!);
+            page.padTexts.Add(pad.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!);
         }
         page.hint = Ui.Label(card, "ControlsHint", 40, top + perColumn * row + 10, w - 80, 60, "", 30, Skin.TextDim);
         float by = h - 104;
@@ -126,7 +132,7 @@ public static class SettingsRig
             Label(caption);
             var button = Ui.Button(panel, method, x + ControlX, Y, 300, RowHeight - 12, text, settings, method, 32);
             _row++;
-            return button.GameObject.FindChild("Text")!.GetComponent<Text>()!;
+            return button.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!;
         }
     }
 }

@@ -27,10 +27,10 @@ public static class ShotTemplates
     public const string BossShot = TemplatePaths.Effects + "BossShot";
 
     /// <summary>A fire of a burst.</summary>
-    public const string Fire = TemplatePaths.Effects + "Fire";
+    public const string Fire = TemplatePaths.Effects + EffectPaths.BombFire;
 
     /// <summary>A flash ball (a burst of the boss's skill shot).</summary>
-    public const string FlashBall = TemplatePaths.Effects + "FlashBall";
+    public const string FlashBall = EffectPaths.FlashBall;
 
     /// <summary>The flash shown on a fighter that is hit.</summary>
     public const string HitSpark = TemplatePaths.Effects + "HitSpark";

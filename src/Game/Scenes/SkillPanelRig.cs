@@ -18,20 +18,8 @@ public static class SkillPanelRig
 
     private const float TreeTop = 150, RowHeight = 140, Line = 4;
 
-    /// <summary>Each skill's column (how deep in the tree) and row.</summary>
-    private static (int Column, int Row) Place(string skill) => skill switch
-    {
-        "MiniHeal" => (0, 0),
-        "WarCry" => (1, 0),
-        "QuickAura" => (2, 0),
-        "MagicCharge" => (1, 1),
-        "Rush" => (2, 1),
-        "Recovery" => (1, 2),
-        "FlashBall" => (0, 3),
-        "DarkTransfer" => (1, 3),
-        "FireBomb" => (1, 4),
-        _ => (3, 0),
-    };
+    /// <summary>A skill's column (how deep in the tree) and row, as its catalogue row gives them.</summary>
+    private static (int Column, int Row) Place(SkillRow skill) => (skill.Column, skill.Row);
 
     private static float ColumnX(int column) => 70 + column * 445;
 
@@ -47,26 +35,29 @@ public static class SkillPanelRig
         controller.skillSlotText = Ui.Label(panel, "SkillSlotText", 40, 96, 600, 48, "", 32, Skin.TextMain, TextAnchor.MiddleLeft);
 
         foreach (var row in SkillCatalog.All)
-            if (row.PrevSkillName.Length > 0) Connector(panel, Place(row.PrevSkillName), Place(row.SkillName));
+            if (SkillCatalog.Find(row.PrevSkillName) is { } before) Connector(panel, Place(before), Place(row));
         foreach (var row in SkillCatalog.All)
         {
-            var (column, r) = Place(row.SkillName);
+            var (column, r) = Place(row);
             Card(panel, row, ColumnX(column), RowY(r));
         }
-        Ui.Label(panel, "Legend", 40, RowY(5) + 6, width - 80, 44,
+        Ui.Label(panel, "Legend", 40, RowY(5) - 4, width - 80, 60,
             "Unlocking a skill opens the ones after it. Equipped skills glow yellow and join the battle bar (six at most).",
-            25, Skin.TextDim, TextAnchor.MiddleLeft);
+            23, Skin.TextDim, TextAnchor.MiddleLeft);
         panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindChild(SkillCatalog.All[0].SkillName)!.GetComponent<Button>();
 
         BuildPopup(popupCard, controller);
         popup.SetActive(false);
     }
 
-    /// <summary>A skill card: the coloured frame (its state), a dark plate, icon, name, price and cooldown.</summary>
+    /// <summary>
+    /// A skill card: the coloured frame (its state), a dark plate, icon, name, cooldown and price, and along the
+    /// bottom its state in words (needs its prerequisite, ready to unlock, not enough AI Core, unlocked, equipped).
+    /// </summary>
     private static void Card(GameObject panel, SkillRow row, float x, float y)
     {
         var go = Ui.Box(panel, row.SkillName, x, y, CardWidth, CardHeight);
-        go.Tag = HomeNames.SkillButtonTag;
+        go.Tag = HomeTags.SkillButton;
         go.AddComponent<Image>(i =>
         {
             i.Color = Skin.ButtonFill;
@@ -82,16 +73,17 @@ public static class SkillPanelRig
         button.OnClick.AddCall(skill, nameof(SkillButton.OnClickSkill));
         var plate = Ui.Panel(go, "Plate", 6, 6, CardWidth - 12, CardHeight - 12, Skin.Panel with { A = 1f }, Skin.Radius - 5);
         plate.GetComponent<Image>()!.Outline = Color.Clear;
-        Ui.Box(go, HomeNames.Icon, 16, 16, 88, 88).AddComponent<Image>(i =>
+        Ui.Box(go, HomeNames.Icon, 14, 12, 70, 70).AddComponent<Image>(i =>
         {
             i.Sprite = IconOf(panel, row.SkillName);
             i.PreserveAspect = true;
         });
-        Ui.Label(go, HomeNames.SkillNameText, 116, 12, CardWidth - 126, 44, "", 29, Skin.TextMain, TextAnchor.MiddleLeft).Wrap = false;
-        Ui.Label(go, "CooldownInfo", 116, 64, 60, 40, row.DelayTime.ToString(CultureInfo.InvariantCulture) + " s", 24, Skin.TextDim, TextAnchor.MiddleLeft);
-        var cost = Ui.Label(go, HomeNames.CostText, CardWidth - 62, 62, 46, 44, "", 30, Skin.Accent, TextAnchor.MiddleRight);
-        Ui.Label(cost.GameObject, "CostCaption", -66, 0, 62, 44, "cost", 22, Skin.TextDim, TextAnchor.MiddleRight);
-        var count = Ui.Label(go, HomeNames.CountText, 16, 16, 88, 88, "", 64, Color.White);
+        Ui.Label(go, HomeNames.SkillNameText, 96, 8, CardWidth - 106, 42, "", 24, Skin.TextMain, TextAnchor.MiddleLeft).Wrap = false;
+        Ui.Label(go, "CooldownInfo", 96, 50, 80, 34, row.DelayTime.ToString(CultureInfo.InvariantCulture) + " s", 23, Skin.TextDim, TextAnchor.MiddleLeft);
+        var cost = Ui.Label(go, HomeNames.CostText, CardWidth - 62, 48, 46, 38, "", 30, Skin.Accent, TextAnchor.MiddleRight);
+        Ui.Label(cost.GameObject, "CostCaption", -66, 0, 62, 38, "cost", 22, Skin.TextDim, TextAnchor.MiddleRight);
+        Ui.Label(go, SkillButton.StateTextName, 14, 86, CardWidth - 28, 28, "", 21, Skin.TextDim, TextAnchor.MiddleLeft).Wrap = false;
+        var count = Ui.Label(go, HomeNames.CountText, 14, 12, 70, 70, "", 56, Color.White);
         count.Shadow = 3;
     }
 
@@ -128,12 +120,12 @@ public static class SkillPanelRig
     private static void BuildPopup(GameObject card, SkillPanelController controller)
     {
         const float w = 900, h = 560;
-        PanelChrome.Dress(card, w, "Skill");
+        PanelChrome.DressPopup(card, w, "Skill");
         controller.imageSkillOnPanel = Ui.Box(card, "SkillImage", 40, 120, 180, 180).AddComponent<Image>(i => i.PreserveAspect = true);
         controller.textNameOnPanel = Ui.Label(card, "TextNameOnPanel", 250, 120, w - 290, 60, "", 44, Skin.TextMain, TextAnchor.MiddleLeft);
         controller.textDescription = Ui.Label(card, "TextDescription", 250, 190, w - 290, 240, "", 30, Skin.TextDim, TextAnchor.UpperLeft);
         var confirm = Ui.Button(card, "ButtonConfirmSkill", (w - 320) / 2, h - 120, 320, 86, "Unlock", controller, nameof(SkillPanelController.ButtonConfirmSkill));
-        controller.textButton = confirm.GameObject.FindChild("Text")!.GetComponent<Text>();
+        controller.textButton = confirm.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>();
         card.GetComponent<NavigationScope>()?.FirstSelected = confirm;
     }
 }

@@ -4,12 +4,13 @@ using Engine.Physics;
 using Engine.Resources;
 using Game.Behaviours;
 using Game.Fighters;
+using Game.Home;
 using static Game.Behaviours.EffectPaths;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// The player AI's effects: the six instant skills' auras, the dark transfer and fire bomb shots (the flash ball
+/// The player AI's effects: the instant skills' auras (one for each catalogue row with an aura), the dark transfer and fire bomb shots (the flash ball
 /// shares the burst's template), and the four techniques' hit areas, which are carried by the fighter.
 /// </summary>
 public static class SkillTemplates
@@ -17,9 +18,8 @@ public static class SkillTemplates
     /// <summary>Registers the skill and technique templates as factories.</summary>
     public static void Register(ResourceRegistry r)
     {
-        foreach (var (path, art) in new[] { (MiniHeal, "MiniHeal"), (WarCry, "WarCry"), (QuickAura, "QuickAura"),
-                     (MagicCharge, "MagicCharge"), (Recovery, "Recovery"), (Rush, "Rush") })
-            r.Register(path, () => ShotTemplates.Effect(r, art, art));
+        foreach (var skill in SkillCatalog.All)
+            if (skill.Aura is not null) r.Register(TemplatePaths.Effects + skill.SkillName, () => ShotTemplates.Effect(r, skill.SkillName, skill.SkillName));
         r.Register(DarkTransfer, () =>
         {
             var shot = ShotTemplates.Shot(r, "DarkTransfer", "DarkTransfer", radius: 0.3f, speed: 9f, knockBack: 40f);

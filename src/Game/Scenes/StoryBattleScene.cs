@@ -1,11 +1,10 @@
 using Engine.Core;
-using Game.Fighters;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// Build index 4: the story battle. Two ordinary enemies guard the arena; while the story stage is 1 battle
-/// setup fields the boss among them, with its name label and HP bar.
+/// Build index 4: the story battle. While the story stage is 1 battle setup fields the boss alone, with its
+/// name label and HP bar; at any other stage two guards of fixed strength hold the arena.
 /// </summary>
 public static class StoryBattleScene
 {
@@ -16,7 +15,5 @@ public static class StoryBattleScene
         rig.AddSetup();
         rig.BossHud();
         rig.PlacePlayerAI();
-        rig.Place(CharacterTemplates.Enemy(FighterClass.DauSi), 4, faceLeft: true);
-        rig.Place(CharacterTemplates.Enemy(FighterClass.PhapSu), 7, faceLeft: true);
     }
 }

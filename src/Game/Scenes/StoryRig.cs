@@ -109,9 +109,43 @@ public static class StoryRig
         eve.luaChon = choice;
     }
 
+    /// <summary>
+    /// The story card back opens during a scene (Resume, Skip scene, Settings), hidden. It stands above the
+    /// scene's fades and covers (a scene change may be under way when it opens), and its question and settings
+    /// stand above it.
+    /// </summary>
+    public static StoryCard Card(Scene scene, GameController gc)
+    {
+        const float w = 600, h = 500;
+        var canvas = Ui.Canvas(scene, "StoryCardCanvas", sortOrder: 110);
+        var confirm = ConfirmRig.Build(scene, sortOrder: 120);
+        var settings = SettingsRig.BuildOnCanvas(scene, sortOrder: 120);
+        var cover = PanelChrome.Popup(canvas, "StoryCard", w, h, out var card);
+        var storyCard = canvas.AddComponent<StoryCard>(c =>
+        {
+            c.popup = cover.GetComponent<Popup>();
+            c.evc = gc.GetComponent<EventController>();
+            c.confirm = confirm;
+            c.settings = settings;
+        });
+        // its cross and back resume the scene
+        PanelChrome.DressPopup(card, w, StoryCard.Title, storyCard, nameof(StoryCard.ButtonResume));
+        (string Name, string Caption)[] buttons =
+        [
+            (nameof(StoryCard.ButtonResume), StoryCard.ResumeCaption),
+            (nameof(StoryCard.ButtonSkipScene), StoryCard.SkipCaption),
+            (nameof(StoryCard.ButtonSettings), StoryCard.SettingsCaption),
+        ];
+        for (int i = 0; i < buttons.Length; i++)
+            Ui.Button(card, buttons[i].Name, 90, 130 + i * 115, w - 180, 96, buttons[i].Caption, storyCard, buttons[i].Name);
+        card.GetComponent<NavigationScope>()!.FirstSelected = card.FindChild(nameof(StoryCard.ButtonResume))!.GetComponent<Button>();
+        cover.SetActive(false);
+        return storyCard;
+    }
+
     private static Text Choice(GameObject panel, string name, float x, EventController evc, string method)
     {
         var button = Ui.Button(panel, name, x, 100, 340, 100, "", evc, method, size: 42);
-        return button.GameObject.FindChild("Text")!.GetComponent<Text>()!;
+        return button.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!;
     }
 }

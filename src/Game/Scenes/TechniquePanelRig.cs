@@ -37,27 +37,21 @@ public static class TechniquePanelRig
                 im.Sprite = SkillPanelRig.IconOf(panel, IconName(row.TechName));
                 im.PreserveAspect = true;
             });
-            Ui.Label(go, HomeNames.TechNameText, 250, 40, 310, 60, "", 40, Skin.TextMain, TextAnchor.MiddleLeft);
-            Ui.Label(go, "Needs", 250, 110, 310, 120, Needs(row), 28, Skin.TextDim, TextAnchor.UpperLeft);
+            Ui.Label(go, HomeNames.TechNameText, 250, 26, 316, 56, "", 34, Skin.TextMain, TextAnchor.MiddleLeft);
+            Ui.Label(go, TechButton.StateTextName, 250, 84, 310, 44, "", 32, Skin.TextDim, TextAnchor.MiddleLeft);
+            // the stats it needs, one a line; the card shows which her stats reach
+            for (int n = 0; n < TechButton.NeedLines; n++)
+                Ui.Label(go, TechButton.NeedLineName + n.ToString(System.Globalization.CultureInfo.InvariantCulture), 250, 138 + n * 40, 320, 38, "", 24,
+                    Skin.TextDim, TextAnchor.MiddleLeft).Wrap = false;
         }
 
         panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindChild(TechCatalog.All[0].TechName)!.GetComponent<Button>();
         const float w = 1000, h = 600;
-        PanelChrome.Dress(popupCard, w, "Technique");
+        PanelChrome.DressPopup(popupCard, w, "Technique");
         controller.imageSkillOnPanel = Ui.Box(popupCard, "TechImage", 40, 120, 200, 200).AddComponent<Image>(i => i.PreserveAspect = true);
         controller.textNameOnPanel = Ui.Label(popupCard, "TextNameOnPanel", 270, 120, w - 310, 60, "", 44, Skin.TextMain, TextAnchor.MiddleLeft);
         controller.textDescription = Ui.Label(popupCard, "TextDescription", 270, 190, w - 310, h - 230, "", 30, Skin.TextDim, TextAnchor.UpperLeft);
         popup.SetActive(false);
     }
 
-    private static string Needs(TechRow row)
-    {
-        var parts = new List<string>();
-        if (row.StrReq > 0) parts.Add("Strength " + N(row.StrReq));
-        if (row.IntlReq > 0) parts.Add("Intelligence " + N(row.IntlReq));
-        if (row.VitReq > 0) parts.Add("Vitality " + N(row.VitReq));
-        return "Needs " + string.Join(", ", parts);
-    }
-
-    private static string N(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

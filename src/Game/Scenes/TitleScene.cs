@@ -29,7 +29,9 @@ public static class TitleScene
         var canvas = Ui.Canvas(scene, "Canvas");
         TitleBackdrop.Build(canvas);
         var titleScreen = Ui.Fill(canvas, "TitleScreen");
-        var confirm = ConfirmRig.Build(scene, sortOrder: 5);
+        // above the black cover and the fade, so that back during the fade-in shows its question
+        var confirm = ConfirmRig.Build(scene, sortOrder: 20);
+        controller.confirm = confirm;
         BuildMenu(titleScreen, controller, confirm, SettingsRig.BuildOnCanvas(scene));
         TitleSlots.Build(titleScreen, SlotArea, controller, slotNumbers);
         foreach (var slot in titleScreen.GetComponentsInChildren<ButtonSlot>(includeInactive: true)) slot.confirm = confirm;

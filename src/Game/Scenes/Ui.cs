@@ -9,6 +9,9 @@ namespace Game.Scenes;
 /// <summary>Small builders for interface objects, so the scene descriptions read as lists of what is where.</summary>
 public static class Ui
 {
+    /// <summary>The name of a button's caption, the text child <see cref="Button(GameObject, string, float, float, float, float, string, Component?, string?, float)"/> gives it.</summary>
+    public const string Caption = "Text";
+
     /// <summary>A canvas at the root of the scene.</summary>
     public static GameObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
@@ -84,7 +87,7 @@ public static class Ui
         });
         var button = go.AddComponent<Button>();
         if (target is not null && method is not null) button.OnClick.AddCall(target, method);
-        Label(go, "Text", 0, 0, w, h, caption, size);
+        Label(go, Caption, 0, 0, w, h, caption, size);
         return button;
     }
 

@@ -17,16 +17,23 @@ public sealed class Confirmations : Component
     /// <summary>The question.</summary>
     public Text? question;
 
+    /// <summary>The line above the question.</summary>
+    public Text? title;
+
+    /// <summary>The line above a question asked without one of its own.</summary>
+    public const string DefaultTitle = "Are you sure?";
+
     [NotCopied]
     private Action? _onYes;
 
     /// <summary>True while a question waits for its answer.</summary>
     public bool IsAsking => panel is { ActiveSelf: true };
 
-    /// <summary>Shows the question; a yes runs <paramref name="onYes"/>.</summary>
-    public void Ask(string text, Action onYes)
+    /// <summary>Shows the question under <paramref name="heading"/> ("Are you sure?" when none); a yes runs <paramref name="onYes"/>.</summary>
+    public void Ask(string text, Action onYes, string? heading = null)
     {
         if (question is not null) question.Content = text;
+        if (title is not null) title.Content = heading ?? DefaultTitle;
         _onYes = onYes;
         panel?.SetActive(true);
     }

@@ -25,15 +25,15 @@ public sealed class ControlsPanel : Component
     [NotCopied]
     private (string Action, bool Pad, long Frame)? _waiting;
 
+    // while the page waits, back is the new key or the end of waiting, not the page's close button
+    [NotCopied]
+    private Button? _back;
+
     /// <summary>True while the page waits for a key or pad button.</summary>
     public bool IsWaiting => _waiting is not null;
 
     /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        _waiting = null;
-        Refresh();
-    }
+    protected override void OnEnable() => Stop();
 
     /// <inheritdoc />
     protected override void Update()
@@ -82,6 +82,8 @@ public sealed class ControlsPanel : Component
     private void Stop()
     {
         _waiting = null;
+        if (_back is not null && GameObject.GetComponentInChildren<NavigationScope>() is { } scope) scope.BackButton = _back;
+        _back = null;
         Refresh();
     }
 
@@ -96,6 +98,11 @@ public sealed class ControlsPanel : Component
         var actions = Controls.Actions.ToList();
         if (row < 0 || row >= actions.Count) return;
         _waiting = (actions[row], pad, Host.Clock.Frame);
+        if (GameObject.GetComponentInChildren<NavigationScope>() is { BackButton: { } back } scope)
+        {
+            _back = back;
+            scope.BackButton = null;
+        }
         Refresh();
     }
 

@@ -132,14 +132,24 @@ public static class GameSettings
     /// <summary>The text speed (default normal).</summary>
     public static string Text(GameHost host) => host.Settings.GetChoice(TextSpeed, Story.TextSpeed.Normal, TextSpeeds);
 
+    /// <summary>Decibels each step of 10 on a volume slider changes the sound by.</summary>
+    public const float DecibelsPerTen = 3f;
+
+    /// <summary>
+    /// The gain of a volume slider's value, 0 to 100: 100 is full, each step of 10 below it is 3 dB quieter (as
+    /// much a change to the ear at any height of the slider) and 0 is silence.
+    /// </summary>
+    public static float VolumeGain(int value)
+        => value <= 0 ? 0f : MathF.Pow(10f, Math.Min(value - 100, 0) * (DecibelsPerTen / 10f) / 20f);
+
     /// <summary>Puts the volumes into the mixer and the text size into the interface, now and whenever they change.</summary>
     public static void Apply(GameHost host)
     {
         host.Ui.TextScale = TextSize(host) / 100f;
         void Volumes()
         {
-            host.Mixer.Music = Music(host) / 100f;
-            host.Mixer.Effects = Effects(host) / 100f;
+            host.Mixer.Music = VolumeGain(Music(host));
+            host.Mixer.Effects = VolumeGain(Effects(host));
         }
         Volumes();
         host.Settings.Changed += name =>

@@ -4,18 +4,43 @@ using Engine.Input;
 namespace Game.Shell;
 
 /// <summary>
-/// Pauses a battle: P (or a gamepad's Start) or the window losing the focus shows the pause overlay and
-/// holds the battle's clock, sequences and physics; Resume, P or Escape go on. "Leave battle" goes home as
-/// the back key does. It also sets the battle's speed from the player's setting when the battle starts.
+/// Pauses a battle: P, a gamepad's Start, back (Escape, the pad's B) or the window losing the focus shows the
+/// pause card and holds the battle's clock, sequences and physics; Resume, P or back go on. "Leave battle" asks
+/// first, since a battle left does not count, then goes home. It also sets the battle's speed from the
+/// player's setting when the battle starts.
 /// </summary>
 [RunsWhilePaused]
 public sealed class PauseMenu : Component
 {
+    /// <summary>The card's title.</summary>
+    public const string PausedTitle = "Paused";
+
+    /// <summary>The resume button's caption.</summary>
+    public const string ResumeCaption = "Resume";
+
+    /// <summary>The settings button's caption.</summary>
+    public const string SettingsCaption = "Settings";
+
+    /// <summary>The leave button's caption.</summary>
+    public const string LeaveCaption = "Leave battle";
+
+    /// <summary>The line under the buttons.</summary>
+    public const string ResumeHint = "P or Escape to resume";
+
+    /// <summary>What the leave button asks.</summary>
+    public const string LeaveQuestion = "It will not count: no win, no agility point.\nThe AI Core you have earned is kept.";
+
+    /// <summary>The heading of that question.</summary>
+    public const string LeaveHeading = "Leave the battle?";
+
     /// <summary>The pause overlay.</summary>
     public GameObject? overlay;
 
     /// <summary>The settings panel the overlay opens, or null.</summary>
     public GameObject? settingsPanel;
+
+    /// <summary>Asks before the battle is left; null leaves at once.</summary>
+    public Confirmations? confirm;
 
     /// <summary>The scene the leave button loads (the home scene).</summary>
     public int leaveScene = 2;
@@ -32,13 +57,19 @@ public sealed class PauseMenu : Component
     {
         var input = Input;
         bool toggle = input.GetKeyDown(Key.P) || input.GetPadDown(PadButton.Start);
+        // back reaches here only when no layer above the battle took it (the results press Continue)
+        bool back = input.GetKeyDown(Key.Escape);
         if (!Host.Paused)
         {
-            if (toggle || !Host.HasFocus) Pause();
+            if (toggle || back || !Host.HasFocus)
+            {
+                if (back) input.Use(Key.Escape);
+                Pause();
+            }
             return;
         }
-        if (settingsPanel is { ActiveSelf: true }) return; // the settings panel answers Escape itself
-        if (toggle || input.GetKeyDown(Key.Escape)) ButtonResume();
+        if (settingsPanel is { ActiveSelf: true } || confirm is { IsAsking: true }) return; // they answer back themselves
+        if (toggle || back) ButtonResume();
     }
 
     /// <summary>Holds the battle and shows the overlay.</summary>
@@ -52,6 +83,7 @@ public sealed class PauseMenu : Component
     /// <summary>Hides the overlay and lets the battle go on.</summary>
     public void ButtonResume()
     {
+        confirm?.ConfirmNo();
         settingsPanel?.SetActive(false);
         overlay?.SetActive(false);
         Host.Paused = false;
@@ -63,8 +95,15 @@ public sealed class PauseMenu : Component
     /// <summary>Opens the settings over the overlay.</summary>
     public void ButtonSettings() => settingsPanel?.SetActive(true);
 
-    /// <summary>Leaves the battle for home, as the back key does.</summary>
+    /// <summary>Asks whether to leave the battle; a yes leaves it.</summary>
     public void ButtonLeaveBattle()
+    {
+        if (confirm is null) LeaveBattle();
+        else confirm.Ask(LeaveQuestion, LeaveBattle, LeaveHeading);
+    }
+
+    /// <summary>Leaves the battle for home at once: nothing more is counted or paid.</summary>
+    public void LeaveBattle()
     {
         Host.Paused = false;
         Host.LoadScene(leaveScene);

@@ -83,7 +83,7 @@ public sealed class SlotSummary : Component
         0 => "prologue",
         1 => "first mission",
         2 => "core installation",
-        3 => "awaiting the next chapter",
+        3 => "complete",
         _ => string.Format(CultureInfo.InvariantCulture, "stage {0}", stage),
     };
 }

@@ -7,7 +7,8 @@ namespace Game.Shell;
 
 /// <summary>
 /// The title screen: it opens on black, fades in, and offers new game, continue, quit and delete-all-saves.
-/// The mode it is in decides which save-slot buttons can be opened. Escape quits.
+/// The mode it is in decides which save-slot buttons can be opened. Back (Escape, the pad's B) asks whether to
+/// quit, with No chosen; the Quit button quits at once.
 /// </summary>
 public sealed class TittleController : Component
 {
@@ -29,6 +30,15 @@ public sealed class TittleController : Component
     /// <summary>Once true, every slot button checks every frame whether it can be opened.</summary>
     public bool enableCheckSlot;
 
+    /// <summary>Where back asks before quitting; null quits at once.</summary>
+    public Confirmations? confirm;
+
+    /// <summary>The heading of the question back asks.</summary>
+    public const string QuitHeading = "Quit Core Hunter?";
+
+    /// <summary>The question back asks.</summary>
+    public const string QuitQuestion = "Your saved games are kept.";
+
     /// <inheritdoc />
     protected override void Start()
     {
@@ -42,7 +52,11 @@ public sealed class TittleController : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) Host.Quit();
+        // a question or the settings above the title answer back themselves, before this runs
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        Input.Use(Key.Escape);
+        if (confirm is null) Host.Quit();
+        else confirm.Ask(QuitQuestion, Host.Quit, QuitHeading);
     }
 
     /// <summary>New game: every slot can be opened, and opening one starts it over.</summary>

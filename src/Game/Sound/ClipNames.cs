@@ -23,4 +23,25 @@ public static class ClipNames
 
     /// <summary>A fighter dies.</summary>
     public const string Death = "Death";
+
+    /// <summary>A skill heals.</summary>
+    public const string Heal = "Heal";
+
+    /// <summary>A shot skill is cast.</summary>
+    public const string Cast = "Cast";
+
+    /// <summary>A skill strengthens the fighter.</summary>
+    public const string PowerUp = "PowerUp";
+
+    /// <summary>A number of the battle's countdown.</summary>
+    public const string Count = "Count";
+
+    /// <summary>The fight begins.</summary>
+    public const string BattleStart = "Battle Start";
+
+    /// <summary>The battle is won.</summary>
+    public const string Victory = "Victory";
+
+    /// <summary>The battle is lost.</summary>
+    public const string Defeat = "Defeat";
 }

@@ -6,6 +6,9 @@ public sealed record MixSettings
     /// <summary>Gain of the summed instruments before the limiter.</summary>
     public float Gain { get; init; } = 0.8f;
 
+    /// <summary>The master bus's low cut in Hz (a 12 dB an octave high-pass; 0 for none): rumble no speaker plays only takes headroom.</summary>
+    public float HighPass { get; init; }
+
     /// <summary>Seconds between echoes.</summary>
     public float EchoTime { get; init; } = 0.3f;
 

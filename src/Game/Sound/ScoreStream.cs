@@ -22,6 +22,8 @@ public sealed class ScoreStream : IAudioStream
     private readonly float[] _block = new float[BlockFrames * 2];
     private Echo _echo;
     private float _dcInLeft, _dcOutLeft, _dcInRight, _dcOutRight;
+    private LowCut _cutLeft, _cutRight;
+    private readonly (float B0, float B1, float B2, float A1, float A2)? _cut;
     private long _rendered;
     private int _blockPos = BlockFrames, _blockLength = BlockFrames;
     private int _nextEvent;
@@ -33,6 +35,7 @@ public sealed class ScoreStream : IAudioStream
     {
         _score = score;
         _echo = new Echo(score.Mix, score.SampleRate);
+        _cut = LowCut.Coefficients(score.Mix.HighPass, score.SampleRate);
         Reset();
     }
 
@@ -40,6 +43,7 @@ public sealed class ScoreStream : IAudioStream
     {
         _score = score;
         _echo = new Echo(score.Mix, score.SampleRate);
+        _cut = LowCut.Coefficients(score.Mix.HighPass, score.SampleRate);
         RenderFromScratch();
     }
 
@@ -91,6 +95,7 @@ public sealed class ScoreStream : IAudioStream
         _echo = start._echo.Copy();
         start._block.CopyTo(_block, 0);
         (_dcInLeft, _dcOutLeft, _dcInRight, _dcOutRight) = (start._dcInLeft, start._dcOutLeft, start._dcInRight, start._dcOutRight);
+        (_cutLeft, _cutRight) = (start._cutLeft, start._cutRight);
         (_rendered, _blockPos, _blockLength) = (start._rendered, start._blockPos, start._blockLength);
         (_nextEvent, _cycleOffset, _output) = (start._nextEvent, start._cycleOffset, start._output);
     }
@@ -100,6 +105,7 @@ public sealed class ScoreStream : IAudioStream
         _voices.Clear();
         _echo = new Echo(_score.Mix, _score.SampleRate);
         _dcInLeft = _dcOutLeft = _dcInRight = _dcOutRight = 0f;
+        _cutLeft = _cutRight = default;
         _rendered = 0;
         _blockPos = _blockLength = BlockFrames;
         _cycleOffset = 0;
@@ -141,8 +147,14 @@ public sealed class ScoreStream : IAudioStream
             _dcInLeft = l;
             _dcOutRight = r - _dcInRight + 0.9995f * _dcOutRight;
             _dcInRight = r;
-            _block[2 * i] = mix.Limit(_dcOutLeft);
-            _block[2 * i + 1] = mix.Limit(_dcOutRight);
+            float outLeft = _dcOutLeft, outRight = _dcOutRight;
+            if (_cut is { } c)
+            {
+                outLeft = _cutLeft.Next(outLeft, c);
+                outRight = _cutRight.Next(outRight, c);
+            }
+            _block[2 * i] = mix.Limit(outLeft);
+            _block[2 * i + 1] = mix.Limit(outRight);
         }
         _rendered = blockEnd;
         _blockPos = 0;
@@ -179,6 +191,27 @@ public sealed class ScoreStream : IAudioStream
             float g = (_score.Frames - 1 - frame) / (float)FadeFrames;
             samples[2 * f] *= g;
             samples[2 * f + 1] *= g;
+        }
+    }
+
+    /// <summary>A second-order Butterworth high-pass, one channel (direct form I).</summary>
+    private struct LowCut
+    {
+        private float _x1, _x2, _y1, _y2;
+
+        public static (float, float, float, float, float)? Coefficients(float hz, int rate)
+        {
+            if (hz <= 0f) return null;
+            double k = Math.Tan(Math.PI * Math.Min(hz, rate * 0.45) / rate), q = Math.Sqrt(0.5);
+            double a0 = 1 + k / q + k * k;
+            return ((float)(1 / a0), (float)(-2 / a0), (float)(1 / a0), (float)(2 * (k * k - 1) / a0), (float)((1 - k / q + k * k) / a0));
+        }
+
+        public float Next(float x, (float B0, float B1, float B2, float A1, float A2) c)
+        {
+            float y = c.B0 * x + c.B1 * _x1 + c.B2 * _x2 - c.A1 * _y1 - c.A2 * _y2;
+            (_x2, _x1, _y2, _y1) = (_x1, x, _y1, y);
+            return y;
         }
     }
 }

@@ -22,6 +22,9 @@ public sealed class Song(string name, double bpm, int stepsPerBeat = 4, int beat
     /// <summary>Beats in a bar.</summary>
     public int BeatsPerBar { get; } = beatsPerBar;
 
+    /// <summary>The low cut every track gets unless it sets its own, in Hz.</summary>
+    public const float LowCut = 30f;
+
     /// <summary>The master bus.</summary>
     public MixSettings Mix { get; set; } = new();
 
@@ -99,7 +102,8 @@ public sealed class Song(string name, double bpm, int stepsPerBeat = 4, int beat
             }
             barStep += sectionSteps;
         }
-        return new Score(Name, sampleRate, Frames(sampleRate), looping: true, _instruments.Select(i => i.Instrument).ToArray(), events, Mix);
+        var mix = Mix.HighPass > 0f ? Mix : Mix with { HighPass = LowCut };
+        return new Score(Name, sampleRate, Frames(sampleRate), looping: true, _instruments.Select(i => i.Instrument).ToArray(), events, mix);
     }
 
     /// <inheritdoc />

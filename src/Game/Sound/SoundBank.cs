@@ -42,10 +42,16 @@ public static class SoundBank
         Effect("Slash2", StoryEffects.Slash),
         Effect("Gun1", StoryEffects.Gun),
         Effect(ClipNames.Click, InterfaceEffects.Click),
-        Effect(ClipNames.Hit, BattleEffects.Hit),
-        Effect(ClipNames.Shot, BattleEffects.Shot),
-        Effect("Heal", BattleEffects.Heal),
-        Effect(ClipNames.Death, BattleEffects.Death),
+        Varied(ClipNames.Hit, BattleEffects.Hit),
+        Varied(ClipNames.Shot, BattleEffects.Shot),
+        Effect(ClipNames.Heal, BattleEffects.Heal),
+        Varied(ClipNames.Death, BattleEffects.Death),
+        Effect(ClipNames.Cast, BattleEffects.Cast),
+        Effect(ClipNames.PowerUp, BattleEffects.PowerUp),
+        Effect(ClipNames.Count, BattleEffects.Count),
+        Effect(ClipNames.BattleStart, BattleEffects.BattleStart),
+        Effect(ClipNames.Victory, BattleEffects.Victory),
+        Effect(ClipNames.Defeat, BattleEffects.Defeat),
         new SoundEntry(AmbientFolder, "fireplace", Fireplace.Compose, Streamed: true),
     ];
 
@@ -61,14 +67,23 @@ public static class SoundBank
     /// <summary>The clip of an entry at a sample rate.</summary>
     public static AudioClip MakeClip(SoundEntry entry, int sampleRate)
     {
+        if (entry.MoreTakes.Count == 0) return MakeTake(entry.Name, entry.Write, entry.Streamed, sampleRate);
+        var takes = new List<AudioClip> { MakeTake(entry.Name, entry.Write, entry.Streamed, sampleRate) };
+        for (int i = 0; i < entry.MoreTakes.Count; i++)
+            takes.Add(MakeTake(BattleEffects.TakeName(entry.Name, i + 1), entry.MoreTakes[i], entry.Streamed, sampleRate));
+        return new VariedClip(entry.Name, takes);
+    }
+
+    private static AudioClip MakeTake(string name, Func<IComposition> write, bool streamed, int sampleRate)
+    {
         // the piece is written when its length is first asked, its notes are worked out and an effect is
         // rendered the first time it is heard: a game without sound does none of it
-        var piece = new Lazy<IComposition>(entry.Write, LazyThreadSafetyMode.ExecutionAndPublication);
+        var piece = new Lazy<IComposition>(write, LazyThreadSafetyMode.ExecutionAndPublication);
         var score = new Lazy<Score>(() => piece.Value.Compile(sampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
         long Frames() => piece.Value.Frames(sampleRate);
-        return entry.Streamed
-            ? new StreamedClip(entry.Name, sampleRate, 2, Frames, () => new ScoreStream(score.Value))
-            : new SampleClip(entry.Name, sampleRate, 2, Frames, () => RenderSamples(score.Value));
+        return streamed
+            ? new StreamedClip(name, sampleRate, 2, Frames, () => new ScoreStream(score.Value))
+            : new SampleClip(name, sampleRate, 2, Frames, () => RenderSamples(score.Value));
     }
 
     private static float[] RenderSamples(Score score)
@@ -82,4 +97,10 @@ public static class SoundBank
     private static SoundEntry Music(string name, Func<Song> compose) => new(MusicFolder, name, compose, Streamed: true);
 
     private static SoundEntry Effect(string name, Func<Cue> compose) => new(EffectFolder, name, compose, Streamed: false);
+
+    // an effect in takes: the first, and the others after it
+    private static SoundEntry Varied(string name, Func<int, Cue> compose) => new(EffectFolder, name, () => compose(0), Streamed: false)
+    {
+        MoreTakes = Enumerable.Range(1, BattleEffects.Takes - 1).Select(take => (Func<IComposition>)(() => compose(take))).ToArray(),
+    };
 }

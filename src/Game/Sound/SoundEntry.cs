@@ -7,6 +7,9 @@ namespace Game.Sound;
 /// <param name="Streamed">True when the clip is rendered while it plays rather than all at once.</param>
 public sealed record SoundEntry(string Folder, string Name, Func<IComposition> Write, bool Streamed)
 {
+    /// <summary>The takes after the first of an effect that is struck differently each time it plays (none for most).</summary>
+    public IReadOnlyList<Func<IComposition>> MoreTakes { get; init; } = [];
+
     /// <summary>The resource path.</summary>
     public string Path => Folder + Name;
 

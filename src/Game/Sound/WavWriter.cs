@@ -11,20 +11,8 @@ public static class WavWriter
     {
         long dataBytes = clip.Frames * clip.Channels * 2;
         if (dataBytes > uint.MaxValue - 36) throw new ArgumentException($"'{clip.Name}' is too long for a WAV file", nameof(clip));
-        Span<byte> header = stackalloc byte[44];
-        "RIFF"u8.CopyTo(header);
-        BinaryPrimitives.WriteUInt32LittleEndian(header[4..], (uint)(36 + dataBytes));
-        "WAVE"u8.CopyTo(header[8..]);
-        "fmt "u8.CopyTo(header[12..]);
-        BinaryPrimitives.WriteUInt32LittleEndian(header[16..], 16);
-        BinaryPrimitives.WriteUInt16LittleEndian(header[20..], 1);
-        BinaryPrimitives.WriteUInt16LittleEndian(header[22..], (ushort)clip.Channels);
-        BinaryPrimitives.WriteUInt32LittleEndian(header[24..], (uint)clip.SampleRate);
-        BinaryPrimitives.WriteUInt32LittleEndian(header[28..], (uint)(clip.SampleRate * clip.Channels * 2));
-        BinaryPrimitives.WriteUInt16LittleEndian(header[32..], (ushort)(clip.Channels * 2));
-        BinaryPrimitives.WriteUInt16LittleEndian(header[34..], 16);
-        "data"u8.CopyTo(header[36..]);
-        BinaryPrimitives.WriteUInt32LittleEndian(header[40..], (uint)dataBytes);
+        Span<byte> header = stackalloc byte[WavRecorder.HeaderBytes];
+        WavRecorder.WriteHeader(header, clip.SampleRate, clip.Channels, dataBytes);
         output.Write(header);
 
         var samples = new float[4096 * clip.Channels];
@@ -48,5 +36,5 @@ public static class WavWriter
     }
 
     /// <summary>A sample as a 16-bit value; anything past full scale is held at full scale.</summary>
-    public static short ToPcm(float sample) => (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+    public static short ToPcm(float sample) => WavRecorder.ToPcm(sample);
 }

@@ -1,3 +1,4 @@
+using Game.Sound;
 using static Game.Story.StoryPictures;
 using static Game.Story.StorySounds;
 
@@ -21,7 +22,8 @@ public sealed partial class EventController
                 HideChoice();
                 M.menuCanvas!.SetActive(false);
                 gc!.backGround?.GameObject.SetActive(false);
-                SceneChange(SadMoment, "", menuShown: false, white: false);
+                // the nightmare opens on the city in the rain
+                SceneChange(SadMoment, RainCity, menuShown: false, white: false);
                 break;
             case 1:
                 M.hoiThoaiPanel!.SetActive(true);
@@ -63,7 +65,7 @@ public sealed partial class EventController
                 Say(Rena, null, "[Of course! I will never betray you!]");
                 break;
             case 25:
-                Music(FutureHome);
+                Music(ClipNames.FutureHome);
                 Say(Ralph, FaceCuoi, "[Good! Remeber what I talk to you?]");
                 break;
             case 26:
@@ -86,7 +88,7 @@ public sealed partial class EventController
             case 31: Say(Ralph, FaceMain, "[To make you stronger, I need AI Core first.]"); break;
             case 32: Say(Ralph, FaceMain, "[AI Core only comes from other AIs. Go out and hunt the traitor AIs, and spare none of them!]"); break;
             case 33: Say(Rena, null, "[Leave it to me, master! Every one I take down makes me stronger!]"); break;
-            case 34: Say(Ralph, FaceMain, "[Good! Now press the long button on the left edge to open menu and select 'Find target' then start the hunt!]"); break;
+            case 34: Say(Ralph, FaceMain, "[Good! Now press the long button on the left edge to open menu and select 'FIND TARGET' then start the hunt!]"); break;
             case 35: Complete(); break;
         }
     }

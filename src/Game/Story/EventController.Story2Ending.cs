@@ -1,3 +1,4 @@
+using Game.Sound;
 using static Game.Story.StoryPictures;
 using static Game.Story.StorySounds;
 
@@ -36,7 +37,7 @@ public sealed partial class EventController
                 Ambient("");
                 NextAtOnce();
                 break;
-            case 40: SceneChange(MomentOfDangerous, Cutscene1, menuShown: false, white: false); break;
+            case 40: SceneChange(ClipNames.MomentOfDangerous, Cutscene1, menuShown: false, white: false); break;
             case 41: Say(Ralph, FaceHoangHot, "[!!!]"); break;
             case 42: Say(Ralph, FaceHoangHot, "[Erina!!!]"); break;
             case 43: Say(Erina, null, "[R-run, master!!]"); break;

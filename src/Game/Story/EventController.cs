@@ -27,10 +27,16 @@ public sealed partial class EventController : Component
     public bool ownsMusic;
 
     private readonly MissingPictures _missing = new();
-    private readonly List<(Sequence? Sequence, IEnumerator<Wait> Routine)> _steps = [];
     private Sequence? _fade;
-    private bool _skipping;
     private long _choiceFrame = -1;
+
+    // the beats' timed steps under way, so that a skip can finish them where they stood
+    [NotCopied]
+    private readonly List<(Sequence? Sequence, IEnumerator<Wait> Routine)> _steps = [];
+
+    // while a skip runs the beats one after another, each with its waits over; no sound is played
+    [NotCopied]
+    private bool _skipping;
 
     private Event? Eve => gc?.eve;
 
@@ -42,25 +48,11 @@ public sealed partial class EventController : Component
     {
         if (Eve is not { } eve) return;
         if (!Input.GetMouseButtonDown(0) && !Input.GetButtonDown(InputState.Submit)) return;
-        // the Submit that pressed a choice button is not also a press on the line that choice started
-        if (_choiceFrame == Time.Frame) return;
-        if (eve.currentRunningPortrait is { } portrait)
-        {
-            if (eve.portraitAppearing)
-            {
-                portrait.SetActive(true);
-                Event.SetAlpha(portrait, 255);
-                eve.portraitAppearing = false;
-            }
-            if (eve.portraitDisapearing)
-            {
-                eve.currentActivePortrait.Remove(portrait);
-                Destroy(portrait);
-                eve.portraitDisapearing = false;
-            }
-            StopSequence(_fade);
-            eve.currentRunningPortrait = null;
-        }
+        // the Submit that pressed a choice button is not also a press on the line that choice started, and a
+        // press that a button took (the story card's Resume, a pointer on a button) does not read on either
+        if (_choiceFrame == Time.Frame || Host.Ui.ButtonPressedThisFrame) return;
+        if (Input.GetMouseButtonDown(0) && Host.Ui.Pressed is not null) return;
+        FinishPortraitFade(eve);
         if (eve.textDangChay)
         {
             StopAllSequences();
@@ -74,6 +66,25 @@ public sealed partial class EventController : Component
             eve.textNum++;
             PlayStory();
         }
+    }
+
+    private void FinishPortraitFade(Event eve)
+    {
+        if (eve.currentRunningPortrait is not { } portrait) return;
+        if (eve.portraitAppearing)
+        {
+            portrait.SetActive(true);
+            Event.SetAlpha(portrait, 255);
+            eve.portraitAppearing = false;
+        }
+        if (eve.portraitDisapearing)
+        {
+            eve.currentActivePortrait.Remove(portrait);
+            Destroy(portrait);
+            eve.portraitDisapearing = false;
+        }
+        StopSequence(_fade);
+        eve.currentRunningPortrait = null;
     }
 
     /// <summary>How many times the player read on in the scene that plays (the first line shows how to).</summary>
@@ -184,6 +195,10 @@ public sealed partial class EventController : Component
         eve.story++;
         LuuCotTruyen();
         LeaveScene(eve);
+        if (eve.story != Ending.FinalStage) return;
+        // the last scene leaves its danger music behind: the home theme comes back for the ending and after
+        ownsMusic = false;
+        gc!.ThayDoiNhacNen(Game.Sound.ClipNames.FutureHome);
     }
 
     private void LeaveScene(Event eve)
@@ -198,7 +213,12 @@ public sealed partial class EventController : Component
         sceneRunning = false;
     }
 
-    /// <summary>A change of scene through black or white: 0.5 s, the fade out, 1 s, the cover with the new background and menu state, 1 s, the music, the fade in, 1 s, then the next beat.</summary>
+    /// <summary>
+    /// A change of scene through black or white: 0.5 s, the fade out, 1 s, the cover with the new background,
+    /// 1 s, the music, the fade in, 1 s, then the next beat. The home menu stays hidden until the scene completes
+    /// (<paramref name="activeMenu"/> only says the scene is about to hand the screen back), so no home button
+    /// can leave the screen or start a scene while lines still play.
+    /// </summary>
     public IEnumerator<Wait> ChuyenCanh(string nhacNen, string backgroundName, bool activeMenu, bool whiteScreen)
     {
         var eve = gc!.eve!;
@@ -214,7 +234,7 @@ public sealed partial class EventController : Component
         eve.hoiThoaiPanel!.SetActive(false);
         solid.SetActive(true);
         fadeOut.SetActive(false);
-        gc.menu!.menuCanvas!.SetActive(activeMenu);
+        gc.menu!.menuCanvas!.SetActive(activeMenu && !sceneRunning);
         Background(backgroundName);
         yield return Wait.Seconds(1f);
         if (nhacNen.Length > 0) gc.ThayDoiNhacNen(nhacNen);

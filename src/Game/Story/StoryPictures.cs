@@ -27,6 +27,9 @@ public static class StoryPictures
     /// <summary>The home screen's workshop (painted with the home art).</summary>
     public const string HomeBackground = "HomeBackground";
 
+    /// <summary>The dark city in the rain where the prologue's nightmare opens.</summary>
+    public const string RainCity = "RainCity";
+
     /// <summary>The burning building of the prologue's nightmare.</summary>
     public const string BuldingBurn = "BuldingBurn";
 
@@ -91,7 +94,7 @@ public static class StoryPictures
         : null;
 
     /// <summary>The backgrounds the story paints (the home workshop is painted with the home art).</summary>
-    public static readonly IReadOnlyList<string> Backgrounds = [BuldingBurn, Room1, ExplosionImage, BackgroundCutscene1, Cutscene1];
+    public static readonly IReadOnlyList<string> Backgrounds = [RainCity, BuldingBurn, Room1, ExplosionImage, BackgroundCutscene1, Cutscene1];
 
     /// <summary>Every face name.</summary>
     public static readonly IReadOnlyList<string> Faces = [FaceMain, FaceCuoi, FaceWorry, FaceTucGian, FaceHoangHot];

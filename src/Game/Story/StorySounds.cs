@@ -1,19 +1,16 @@
 namespace Game.Story;
 
-/// <summary>The music, sound events and ambient loop the story plays, by the names they are registered under.</summary>
+/// <summary>
+/// The music, sound events and ambient loop only the story plays, by the names they are registered under; the
+/// home theme and the music of danger, which other scenes play too, are in <see cref="Sound.ClipNames"/>.
+/// </summary>
 public static class StorySounds
 {
     /// <summary>Music of the prologue's nightmare.</summary>
     public const string SadMoment = "Sad moment";
 
-    /// <summary>The home theme.</summary>
-    public const string FutureHome = "FutureHome";
-
     /// <summary>Music of the attacks.</summary>
     public const string BadAccident = "Bad accident";
-
-    /// <summary>Music of Erina's last moments.</summary>
-    public const string MomentOfDangerous = "Moment of dangerous";
 
     /// <summary>The core installation machine.</summary>
     public const string Machine = "Machine";

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine.Drawing;
 using Engine.RaylibBackend;
+using Engine.Testing;
 
 namespace CoreHunter.Tests.RaylibBackend;
 
 public sealed class KeptPictureTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-kept").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-kept");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

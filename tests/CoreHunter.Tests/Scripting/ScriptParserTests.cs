@@ -52,4 +52,18 @@ public class ScriptParserTests
         var e = Assert.Throws<ScriptError>(() => ScriptParser.Parse(text, "s.txt"));
         Assert.Equal(message, e.Message);
     }
+
+    [Theory]
+    [InlineData("{0} 1", "unknown command")]
+    [InlineData("wait {0}", "is not a number")]
+    [InlineData("key {0}", "unknown key")]
+    [InlineData("expect-text {0}", "must be a text in double quotes")]
+    public void A_long_token_is_repeated_cut_at_80_characters(string line, string said)
+    {
+        var token = new string('x', 2_000_000);
+        var e = Assert.Throws<ScriptError>(() => ScriptParser.Parse(string.Format(System.Globalization.CultureInfo.InvariantCulture, line, token), "s.txt"));
+        Assert.Contains(said, e.Message);
+        Assert.Contains($"'{new string('x', 80)}… (2000000 characters)'", e.Message);
+        Assert.True(e.Message.Length < 300, $"{e.Message.Length} characters");
+    }
 }

@@ -57,7 +57,7 @@ public class ScriptRunnerTests
     [Fact]
     public void Dump_scene_writes_the_tree_the_script_sees()
     {
-        var file = Path.Combine(Directory.CreateTempSubdirectory("corehunter-dump").FullName, "scene.txt");
+        var file = Path.Combine(HarnessFolders.NewTemp("corehunter-dump"), "scene.txt");
         var (game, runner, _) = Run($"click Go\nwait 0.05\ndump-scene \"{file}\"");
         Drive(game, runner);
         var text = File.ReadAllText(file);

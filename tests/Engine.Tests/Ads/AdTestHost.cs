@@ -7,9 +7,14 @@ namespace Engine.Tests.Ads;
 /// <summary>A bare engine with an empty scene, for driving the advertising SDKs frame by frame.</summary>
 internal sealed class AdTestHost
 {
-    public AdTestHost(string? sdk = null)
+    public AdTestHost(string? sdk = null, bool news = true)
     {
         if (sdk is not null) Host.Settings[AdNetworks.SdkSetting] = sdk;
+        if (news)
+        {
+            Host.Settings[AdNetworks.HouseHeadlineSetting] = "Core Hunter";
+            Host.Settings[AdNetworks.HouseBodySetting] = "A new arena is open";
+        }
         Harness.Start(_ => { }, "empty");
     }
 

@@ -120,4 +120,51 @@ public class HouseAdNetworkTests
 
         Assert.Equal(["loaded", "closed"], events);
     }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("News", "")]
+    [InlineData("", "A new arena is open")]
+    [InlineData("News", "   ")]
+    public void Without_a_headline_and_a_line_of_news_no_banner_comes(string headline, string body)
+    {
+        var t = new AdTestHost("house", news: false);
+        t.Host.Settings[AdNetworks.HouseHeadlineSetting] = headline;
+        t.Host.Settings[AdNetworks.HouseBodySetting] = body;
+        var events = new List<string>();
+        var view = t.Banner(events);
+        view.Load(new AdRequest());
+        t.Frame();
+        view.Show();
+        t.Frame();
+
+        Assert.Equal(["failed"], events);
+        Assert.Null(t.Host.Scene!.Find("AdBanner"));
+    }
+
+    [Fact]
+    public void The_banner_never_takes_the_first_focus_but_the_keys_reach_it()
+    {
+        var t = new AdTestHost("house");
+        // a button lower on the screen than the banner
+        var go = t.Host.Scene!.Create("Menu");
+        go.AddComponent<Canvas>();
+        go.AddComponent<RectTransform>(r => r.Place(100, 400, 300, 80));
+        var play = go.AddComponent<Button>();
+        var view = t.Banner([]);
+        view.Load(new AdRequest());
+        t.Frame();
+        view.Show();
+        t.Frame();
+        Assert.Same(play, t.Host.Ui.Selected);
+
+        // with the menu gone the banner is all there is: the first focus stays empty until a key asks
+        go.SetActive(false);
+        t.Frame();
+        Assert.Null(t.Host.Ui.Selected);
+        var tab = new Engine.Input.InputFrame();
+        tab.KeysDown.Add(Engine.Input.Key.Tab);
+        t.Harness.Frame(tab);
+        Assert.Equal("HouseBanner", t.Host.Ui.Selected?.Name);
+    }
 }

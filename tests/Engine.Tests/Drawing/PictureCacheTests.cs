@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine.Drawing;
 using Engine.Resources;
+using Engine.Testing;
 
 namespace Engine.Tests.Drawing;
 
 public sealed class PictureCacheTests : IDisposable
 {
     private const string Path_ = "Art/Fighters/Test";
-    private readonly string _dir = Directory.CreateTempSubdirectory("picture-cache").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("picture-cache");
     private int _painted;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Engine.Testing;
 using Engine.Tests.Core;
 
 namespace Engine.Tests.Interface;
@@ -52,14 +53,14 @@ public class NavigationTests
         var input = new InputFrame();
         input.KeysDown.Add(key);
         if (shift) input.KeysHeld.Add(Engine.Input.Key.LeftShift);
-        t.Host.FrameTicks(GameTicks.PerSecond / 60, input);
+        t.Host.FrameTicks(HeadlessHarness.FrameTicks, input);
     }
 
     private static void Pad(TestHost t, PadButton button)
     {
         var input = new InputFrame();
         input.PadDown.Add(button);
-        t.Host.FrameTicks(GameTicks.PerSecond / 60, input);
+        t.Host.FrameTicks(HeadlessHarness.FrameTicks, input);
     }
 
     [Fact]
@@ -129,7 +130,7 @@ public class NavigationTests
         var (t, _, _) = Grid();
         var input = new InputFrame();
         input.PadDown.Add(PadButton.B);
-        t.Host.FrameTicks(GameTicks.PerSecond / 60, input);
+        t.Host.FrameTicks(HeadlessHarness.FrameTicks, input);
         Assert.True(t.Host.Input.GetKeyDown(Engine.Input.Key.Escape));
         t.Host.Input.Use(Engine.Input.Key.Escape);
         Assert.False(t.Host.Input.GetKeyDown(Engine.Input.Key.Escape));
@@ -140,9 +141,28 @@ public class NavigationTests
     {
         var (t, _, _) = Grid();
         Assert.True(t.Host.Ui.FocusVisible);
-        t.Host.FrameTicks(GameTicks.PerSecond / 60, new InputFrame { Pointer = new System.Numerics.Vector2(5, 5), PointerDown = true });
+        t.Host.FrameTicks(HeadlessHarness.FrameTicks, new InputFrame { Pointer = new System.Numerics.Vector2(5, 5), PointerDown = true });
         Assert.False(t.Host.Ui.FocusVisible);
         Key(t, Engine.Input.Key.Down);
         Assert.True(t.Host.Ui.FocusVisible);
+    }
+
+    [Fact]
+    public void Back_presses_the_open_scopes_back_button_once_and_is_used_up_else_it_passes_on()
+    {
+        var (t, counter, popup) = Grid();
+        Key(t, Engine.Input.Key.Escape);
+        Assert.True(t.Host.Input.GetKeyDown(Engine.Input.Key.Escape), "with no scope open, back is left to the game");
+        Assert.Empty(counter.pressed);
+
+        popup.GetComponent<NavigationScope>()!.BackButton = popup.FindChild("P1")!.GetComponent<Button>();
+        popup.SetActive(true);
+        t.Frames(1);
+        Pad(t, PadButton.B);
+        Assert.Equal(["P1"], counter.pressed);
+        Assert.False(t.Host.Input.GetKeyDown(Engine.Input.Key.Escape), "the back that pressed the button is seen again");
+        Assert.True(t.Host.Ui.ButtonPressedThisFrame);
+        t.Frames(1);
+        Assert.False(t.Host.Ui.ButtonPressedThisFrame);
     }
 }

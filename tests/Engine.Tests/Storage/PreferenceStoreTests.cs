@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.Storage;
+using Engine.Testing;
 
 namespace Engine.Tests.Storage;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("prefs").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("prefs");
     private string File_ => Path.Combine(_dir, "prefs.json");
     private static readonly DateTime Stamp = new(2026, 1, 2, 3, 4, 5);
 

@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.Storage;
+using Engine.Testing;
 
 namespace Engine.Tests.Storage;
 
 public sealed class SettingsStoreTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("corehunter-settings").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("corehunter-settings");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

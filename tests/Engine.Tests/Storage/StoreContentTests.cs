@@ -1,13 +1,14 @@
 using System.Text;
 using Engine.Core;
 using Engine.Storage;
+using Engine.Testing;
 
 namespace Engine.Tests.Storage;
 
 /// <summary>Whatever bytes the save file holds, the store opens: it reads them, or sets the file aside unchanged and starts.</summary>
 public sealed class StoreContentTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("prefs-content").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("prefs-content");
     private string File_ => Path.Combine(_dir, "prefs.json");
     private static readonly DateTime Stamp = new(2026, 1, 2, 3, 4, 5);
 

@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Storage;
+using Engine.Testing;
 
 namespace Engine.Tests.Storage;
 
 /// <summary>The store reads, moves and replaces regular files only, cleans up after a killed game, and its lock tells the truth.</summary>
 public sealed class StorePathTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("prefs-paths").FullName;
+    private readonly string _dir = HarnessFolders.NewTemp("prefs-paths");
     private string File_ => Path.Combine(_dir, "prefs.json");
     private static readonly DateTime Stamp = new(2026, 1, 2, 3, 4, 5);
 
@@ -74,7 +75,7 @@ public sealed class StorePathTests : IDisposable
     [Fact]
     public void Two_stores_through_a_link_to_the_folder_are_one_store_and_the_second_is_refused()
     {
-        var link = Path.Combine(Path.GetTempPath(), $"prefs-link-{Guid.NewGuid():N}");
+        var link = Path.Combine(HarnessFolders.Temp, $"prefs-link-{Guid.NewGuid():N}");
         Directory.CreateSymbolicLink(link, _dir);
         try
         {
@@ -127,11 +128,18 @@ public sealed class StorePathTests : IDisposable
     }
 
     [Fact]
-    public void A_lock_file_held_by_someone_else_means_in_use()
+    public void A_lock_file_held_by_another_program_means_in_use_and_is_not_called_a_running_game()
     {
-        using var held = new FileStream(File_ + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        var e = Assert.Throws<StoreInUseException>(() => Open());
-        Assert.Contains("in use by another running Core Hunter", e.Message);
+        using (var held = new FileStream(File_ + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var e = Assert.Throws<StoreInUseException>(() => Open());
+            // on Linux the game's own lock is a name no other program takes, so the holder is known not to be a game
+            if (OperatingSystem.IsLinux()) Assert.Contains("locked by another program, not a running Core Hunter", e.Message);
+            else Assert.Contains("in use by another running Core Hunter", e.Message);
+        }
+        using var game = Open();
+        var second = Assert.Throws<StoreInUseException>(() => Open());
+        Assert.Contains("in use by another running Core Hunter", second.Message);
     }
 
     // root ignores file permissions, so a read-only folder is played by a lock file that cannot be made

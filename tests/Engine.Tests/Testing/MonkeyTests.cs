@@ -70,10 +70,14 @@ public class MonkeyTests
     [InlineData(false, true, "no button can be pressed after 8 presses of Escape (scene test)")]
     public void The_monkey_finds_a_cover_left_without_its_card_and_a_screen_with_no_way_out(bool sloppy, bool withLock, string? found)
     {
-        var monkey = new Monkey(new MonkeyPlan { Start = () => Game(sloppy, withLock) });
+        var plan = new MonkeyPlan { Start = () => Game(sloppy, withLock) };
+        var monkey = new Monkey(plan);
         var failure = monkey.Run(seed: 1, gameSeconds: 600);
         Assert.Equal(found, failure?.What);
         if (failure is null) return;
+        // the whole script plays the same frames again, to the same fault at the same moment
+        var replayed = new Monkey(plan).Replay(seed: 1, monkey.Script);
+        Assert.Equal((failure.What, failure.GameSeconds), (replayed?.What, replayed?.GameSeconds));
         // the failure comes with the actions that led to it, as script lines the script language reads
         Assert.InRange(failure.LastActions.Count, 1, 50);
         Assert.All(failure.LastActions, line => Assert.Matches(@"^(pointer \d+ \d+( +# \w+)?|key \w+|pad \w+|wait [\d.]+|# .*)$", line));
@@ -83,7 +87,7 @@ public class MonkeyTests
     [Fact]
     public void The_monkey_reports_a_store_file_that_lost_what_the_game_wrote()
     {
-        var dir = Directory.CreateTempSubdirectory("corehunter-monkey-test").FullName;
+        var dir = HarnessFolders.NewTemp("corehunter-monkey-test");
         try
         {
             var path = Path.Combine(dir, "prefs.json");

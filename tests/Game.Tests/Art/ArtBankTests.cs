@@ -110,14 +110,18 @@ public class ArtBankTests
     [Fact]
     public void The_same_pictures_come_out_every_time()
     {
-        var again = PaintedArt.Fresh();
-        foreach (var path in PaintedArt.Paths)
+        // the shared pictures are read back from the run's cache where an earlier run kept them; each is painted
+        // afresh here beside them, on several threads with a registry each
+        var kept = PaintedArt.Paths.Select(p => (Path: p, Textures: Textures(PaintedArt.TryLoad(p)!))).ToList();
+        var different = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(kept, PaintedArt.Fresh, (k, _, fresh) =>
         {
-            var a = Textures(PaintedArt.TryLoad(path)!);
-            var b = Textures(again.TryLoad<object>(path)!);
-            Assert.Equal(a.Count, b.Count);
-            for (int i = 0; i < a.Count; i++) Assert.True(a[i].Pixels.AsSpan().SequenceEqual(b[i].Pixels), $"'{path}' came out different");
-        }
+            var painted = Textures(fresh.TryLoad<object>(k.Path)!);
+            if (painted.Count != k.Textures.Count || painted.Where((t, i) => !t.Pixels.AsSpan().SequenceEqual(k.Textures[i].Pixels)).Any())
+                different.Add(k.Path);
+            return fresh;
+        }, _ => { });
+        Assert.Empty(different);
     }
 
     private static List<Texture2D> Textures(object resource) => resource switch

@@ -1,5 +1,6 @@
 using Engine.Drawing;
 using Engine.Resources;
+using Engine.Testing;
 using Game.Art;
 
 namespace Game.Tests.Art;
@@ -7,7 +8,13 @@ namespace Game.Tests.Art;
 /// <summary>The art, painted once for all the tests that only look at it, and measuring helpers.</summary>
 public static class PaintedArt
 {
-    private static readonly Lazy<ResourceRegistry> Shared = new(Fresh);
+    // read back from the run's picture cache where an earlier run of this build painted them
+    private static readonly Lazy<ResourceRegistry> Shared = new(() =>
+    {
+        var r = new ResourceRegistry { Cache = ArtBank.CacheIn(HarnessFolders.Cache) };
+        ArtBank.Register(r);
+        return r;
+    });
     private static readonly object Gate = new();
 
     /// <summary>Every registered path.</summary>
@@ -25,6 +32,7 @@ public static class PaintedArt
         lock (Gate) return Shared.Value.TryLoad<object>(path);
     }
 
+    /// <summary>A registry without a cache: every picture is painted when first loaded.</summary>
     public static ResourceRegistry Fresh()
     {
         var r = new ResourceRegistry();

@@ -132,4 +132,27 @@ public class StoryArtTests
             }
         return changed / (float)n;
     }
+
+    [Fact]
+    public void The_rain_city_is_a_dark_cool_night_wider_than_the_view_to_pan_over()
+    {
+        var home = PaintedArt.Load<Sprite>("Content/Background/HomeBackground");
+        var city = PaintedArt.Load<Sprite>("Content/Background/RainCity");
+        Assert.Equal(home.Region.Height, city.Region.Height);
+        Assert.True(city.Region.Width > home.Region.Width * 1.04f, $"{city.Region.Width} wide leaves nothing to pan over");
+        Assert.Equal(city.Region.Width * city.Region.Height, PaintedArt.Opaque(city, 1f).Count());
+        var mean = PaintedArt.MeanColour(city);
+        Assert.True(mean.B > mean.R && mean.R + mean.G + mean.B < 0.6f, $"not a dark cool night: mean {mean}");
+    }
+
+    [Fact]
+    public void The_memory_room_shows_its_people_as_dark_shapes_against_the_lit_room()
+    {
+        var room = PaintedArt.Load<Sprite>("Content/Background/Room1").Texture;
+        float Light(int x, int y) => room.GetPixel(x, y) is var c ? c.R + c.G + c.B : 0;
+        // the torsos of Ralph, the attacker over him and Erina in the doorway, and the room just beside each
+        var spots = new[] { ((404, 300), (480, 320)), ((560, 260), (640, 180)), ((874, 360), (800, 200)) };
+        var seen = spots.Select(s => (Figure: Light(s.Item1.Item1, s.Item1.Item2), Beside: Light(s.Item2.Item1, s.Item2.Item2))).ToList();
+        Assert.True(seen.All(l => l.Figure < 0.75f * l.Beside), "the figures against the room beside them: " + string.Join(", ", seen));
+    }
 }

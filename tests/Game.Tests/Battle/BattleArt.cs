@@ -1,4 +1,5 @@
 using Engine.Resources;
+using Engine.Testing;
 using Game.Art;
 
 namespace Game.Tests.Battle;
@@ -8,7 +9,7 @@ public static class BattleArt
 {
     private static readonly Lazy<IReadOnlyList<(string Path, object Resource)>> Painted = new(() =>
     {
-        var r = new ResourceRegistry();
+        var r = new ResourceRegistry { Cache = ArtBank.CacheIn(HarnessFolders.Cache) };
         ArtBank.Register(r);
         return r.Paths.ToList().Select(p => (p, r.TryLoad<object>(p)!)).ToList();
     });

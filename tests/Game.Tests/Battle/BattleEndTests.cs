@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Fighters;
 using Game.Home;
 
 using Game.Tests.Home;
@@ -39,9 +40,9 @@ public class BattleEndTests
             game.Seconds(1.5);
             game.ClickInMenu("ButtonMission");
             game.Until(() => game.Scene.BuildIndex is 3 or 4, 3, $"battle {b}");
-            var battle = game.Scene.FindWithTag("THGameController")!.GetComponent<THGameController>()!;
+            var battle = game.Scene.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
             game.Until(() => battle.isWin || battle.isGameOver, 300, $"the outcome of battle {b} with str {str} intl {intl} vit {vit} agi {agi}");
-            game.Until(() => game.Scene.BuildIndex == 2, 8, $"the way home from battle {b}");
+            game.Until(() => game.Scene.BuildIndex == 2, 16, $"the way home from battle {b}");
         }
     }
 }

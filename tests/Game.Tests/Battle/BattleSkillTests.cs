@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Interface;
 using Game.Battle;
+using Game.Fighters;
 using Game.Home;
 using Game.Tests.Home;
 
@@ -49,7 +50,7 @@ public class BattleSkillTests
             var s = b.GetComponent<SkillButton>()!;
             Assert.True(b.IsDescendantOf(battle.skillPanel!));
             Assert.True((s.atBattle, s.atHome) == (true, false));
-            Assert.Same(game.Scene.FindWithTag("PlayerAI"), s.playerAI);
+            Assert.Same(game.Scene.FindWithTag(FighterTags.PlayerAI), s.playerAI);
         });
         Assert.Single(game.Host.Ui.FindButtons(game.Scene, "FlashBall"));
     }
@@ -58,7 +59,7 @@ public class BattleSkillTests
     public void FlashBall_casts_once_then_counts_2_1_and_is_usable_again()
     {
         var (game, battle) = Battle("FlashBall");
-        var recorder = game.Scene.FindWithTag("PlayerAI")!.AddComponent<CastRecorder>();
+        var recorder = game.Scene.FindWithTag(FighterTags.PlayerAI)!.AddComponent<CastRecorder>();
         var copy = battle.equipSkillList.Single();
         var count = copy.FindChild(HomeNames.CountText)!;
         var button = copy.GetComponent<Button>()!;

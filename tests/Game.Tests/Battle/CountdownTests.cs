@@ -23,7 +23,7 @@ public class CountdownTests
         Assert.Equal(on + 2.8, fight, 6);
         Assert.False(battle.readyPanel!.ActiveSelf);
         // the battle music starts with "1"
-        var music = trace.Events.Single(e => e.Kind == "audio" && (string?)e.Fields["source"] == "THGameController");
+        var music = trace.Events.Single(e => e.Kind == "audio" && (string?)e.Fields["source"] == "THGameController" && ((string)e.Fields["clip"]!).StartsWith("Audio/Bgm/", StringComparison.Ordinal));
         Assert.Equal(on + 2.0, music.T, 6);
     }
 
@@ -49,13 +49,30 @@ public class CountdownTests
     }
 
     [Fact]
-    public void The_back_key_during_the_countdown_leaves_for_home_at_once_without_bonuses()
+    public void The_back_key_during_the_countdown_pauses_and_only_a_yes_to_leave_goes_home_without_bonuses()
     {
         var (game, rig) = BattleRigGame.Load();
         game.Seconds(2);
         int writes = game.Trace.OfKind("pref").Count();
         game.Harness.Press(Key.Escape);
+        Assert.True(game.Host.Paused);
+        Assert.Equal("test-battle", game.Scene.Name);
+        Assert.Contains("Paused", game.ShownTexts());
+
+        game.Click("ButtonLeaveBattle");
+        game.Frames(1);
+        Assert.Contains("Leave the battle?", game.ShownTexts());
+        game.Click("ConfirmNo");
+        game.Frames(1);
+        Assert.True(game.Host.Paused, "No left the pause card");
+        Assert.Equal("test-battle", game.Scene.Name);
+
+        game.Click("ButtonLeaveBattle");
+        game.Frames(1);
+        game.Click("ConfirmYes");
+        game.Frames(1);
         Assert.Equal(2, game.Scene.BuildIndex);
+        Assert.False(game.Host.Paused);
         game.Frames(1);
         Assert.Equal(writes, game.Trace.OfKind("pref").Count());
     }

@@ -63,8 +63,8 @@ public class RecountTests
         Assert.True(battle.isWin);
         Assert.True(battle.isGameOver);
         game.Seconds(2);
-        Assert.Equal("All target destroy!", game.Scene.Find("ReadyText")!.GetComponent<Engine.Interface.Text>()!.Content);
-        Assert.Equal("Obtains AI Core x3", game.Scene.Find("RewardText")!.GetComponent<Engine.Interface.Text>()!.Content);
+        Assert.Equal("All targets destroyed!", game.Scene.Find("ReadyText")!.GetComponent<Engine.Interface.Text>()!.Content);
+        Assert.Equal("AI Core won: 3", game.Scene.Find("RewardText")!.GetComponent<Engine.Interface.Text>()!.Content);
     }
 
     [Fact]

@@ -1,8 +1,8 @@
-using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
 using Game.Battle;
 using Game.Fighters;
+using Game.Tests.Home;
 
 namespace Game.Tests.Battle;
 
@@ -14,17 +14,10 @@ public class RewardTests
         f.SendMessage("GetKBack", 100f);
     }
 
-    private static void Escape(HeadlessGame game)
-    {
-        var input = new InputFrame();
-        input.KeysDown.Add(Key.Escape);
-        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
-    }
-
     [Theory]
-    [InlineData(false, true, "All target destroy!", 1)]
-    [InlineData(true, false, "Lost", 0)]
-    [InlineData(true, true, "All target destroy!", 1)]
+    [InlineData(false, true, "All targets destroyed!", 1)]
+    [InlineData(true, false, "Battle lost", 0)]
+    [InlineData(true, true, "All targets destroyed!", 1)]
     public void The_won_battle_and_the_agility_point_are_saved_when_the_outcome_is_decided_and_kept_by_leaving_early(bool playerFalls, bool enemyFalls, string title, int won)
     {
         AIController? player = null, enemy = null;
@@ -45,7 +38,10 @@ public class RewardTests
         var readyText = game.Scene.FindAny("ReadyText")!.GetComponent<Text>()!;
         game.Until(() => readyText.Content == title, 3, title);
         game.Seconds(0.5);
-        Escape(game);
+        // left through the pause card before the results are over
+        game.Key(Key.P);
+        game.Click("ButtonLeaveBattle");
+        game.Click("ConfirmYes");
         game.Frames(1);
         Assert.Equal(2, game.Scene.BuildIndex);
         game.Seconds(2);
@@ -65,7 +61,7 @@ public class RewardTests
         });
         BattleRigGame.UntilFight(game, rig.Controller);
         Kill(enemy!);
-        game.Until(() => game.Scene.BuildIndex == 2, 8, "the way home");
+        game.Until(() => game.Scene.BuildIndex == 2, 16, "the way home");
         game.Seconds(2);
         Assert.Equal((1, 6), (game.Store.GetInt("BattleCount1"), game.Store.GetInt("agi1")));
     }

@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Fighters;
 using Game.Tests.Home;
 
 namespace Game.Tests.Battle;
@@ -18,8 +19,8 @@ public class WholeBattleTests
         game.ClickInMenu("ButtonMission");
         game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
         double loaded = game.Host.Clock.TimeAsDouble;
-        THGameController battle = game.Scene.FindWithTag("THGameController")!.GetComponent<THGameController>()!;
-        var player = game.Scene.FindWithTag("PlayerAI")!.GetComponent<Game.Fighters.AIController>()!;
+        THGameController battle = game.Scene.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
+        var player = game.Scene.FindWithTag(FighterTags.PlayerAI)!.GetComponent<Game.Fighters.AIController>()!;
         bool won = false, died = false;
         int kills = 0;
         game.Until(() =>
@@ -29,7 +30,7 @@ public class WholeBattleTests
                 won = battle.isWin;
                 died = player.death;
                 // the random battle has no allies: every fighter re-tagged at death is an enemy
-                kills = game.Scene.FindAllWithTag("DeathAI").Count;
+                kills = game.Scene.FindAllWithTag(FighterTags.DeathAI).Count;
                 return false;
             }
             return true;
@@ -56,7 +57,7 @@ public class WholeBattleTests
         var expected = new[] { ("Ready", 0.0), ("3", 1.0), ("2", 1.5), ("1", 2.0), ("Battle Start!", 2.5) };
         Assert.Equal(expected.Select(e => e.Item1), texts.Take(5).Select(t => t.Text));
         for (int i = 0; i < expected.Length; i++) Assert.Equal(start + expected[i].Item2, texts[i].T, 6);
-        Assert.Equal(o.Won ? "All target destroy!" : "Lost", texts[5].Text);
+        Assert.Equal(o.Won ? "All targets destroyed!" : "Battle lost", texts[5].Text);
 
         // the fight is heard: every kill follows a landed hit, and each death sounds once
         var plays = o.Trace.Events.Where(e => e.Kind == "audio" && (string?)e.Fields["action"] == "play")

@@ -142,6 +142,40 @@ public class PlayerAITests
         Assert.Equal(blows, Count(game, "IceBlow"));
     }
 
+    // the weakest jump of a player AI with vitality 8 (str 5, agi 10) still brings an opponent standing beside
+    // her into the zone far below: a standing pair never does
+    [Theory]
+    [InlineData(true, 8, true)]
+    [InlineData(false, 8, false)]
+    [InlineData(true, 7, false)]
+    public void A_jump_beside_a_standing_opponent_brings_the_ice_blow_under_the_games_gravity(bool jump, int vit, bool blows)
+    {
+        AIController? rena = null, enemy = null;
+        var (game, rig) = BattleRigGame.Load(r =>
+        {
+            rena = r.PlacePlayerAI();
+            enemy = Fight.Place(r, Fight.Enemy(FighterClass.DauSi), 4);
+        });
+        rena!.Transform.Position = new Vector2(0, Game.Scenes.BattleRig.FloorTop + 0.85f);
+        enemy!.Transform.Position = new Vector2(1.1f, Game.Scenes.BattleRig.FloorTop + 0.85f);
+        game.Frames(1);
+        rena.Stats.phanLop = [FighterClass.DauSi];
+        Fight.Stats(rena, str: 5, agi: 10, vit: vit);
+        Fight.Stats(enemy, vit: 50);
+        Fight.Start(game, rig.Controller);
+        // the opponent only stands there
+        enemy.diChuyen = false;
+        var skill = rena.GetComponent<MainAISkill>()!;
+        if (jump) rena.Body.AddForce(new Vector2(0, 1.5f * rena.Stats.jumpPow));
+        bool seen = false;
+        for (int i = 0; i < 60 && !seen; i++)
+        {
+            game.Frames(1);
+            seen = skill.IceBlowing;
+        }
+        Assert.Equal(blows, seen);
+    }
+
     [Fact]
     public void The_ice_blow_pushes_down_then_turns_her_away_after_0_3_s()
     {

@@ -48,21 +48,28 @@ public class DamageTests
     }
 
     // a random battle asks every hit to take at least a hundredth of the target's full health (20 a vit point);
-    // other battles keep only the floor of 1, and a fixed-damage trigger stays fixed
+    // other battles keep only the floor of 1 for their first two minutes of fighting, then every battle's share
+    // grows by a hundredth every 5 s; a fixed-damage trigger stays fixed
     [Theory]
-    [InlineData(0.01f, "VatLy", 4.5f, 42, 8.4f)]
-    [InlineData(0.01f, "Phep", 4.5f, 42, 8.4f)]
-    [InlineData(0.01f, "TrueDamage", 3f, 42, 8.4f)]
-    [InlineData(0.01f, "VatLy", 90f, 42, 90f - 41.5f)]
-    [InlineData(0.01f, "VatLy", 4.5f, 3, 1f)]
-    [InlineData(0f, "VatLy", 4.5f, 42, 1f)]
-    [InlineData(0.01f, "Poison", 100f, 42, 5f)]
-    public void A_battle_can_ask_each_hit_to_take_a_share_of_the_targets_full_health(float share, string type, float atk, int vit, float damage)
+    [InlineData(0.01f, 0f, "VatLy", 4.5f, 42, 8.4f)]
+    [InlineData(0.01f, 0f, "Phep", 4.5f, 42, 8.4f)]
+    [InlineData(0.01f, 0f, "TrueDamage", 3f, 42, 8.4f)]
+    [InlineData(0.01f, 0f, "VatLy", 90f, 42, 90f - 41.5f)]
+    [InlineData(0.01f, 0f, "VatLy", 4.5f, 3, 1f)]
+    [InlineData(0f, 0f, "VatLy", 4.5f, 42, 1f)]
+    [InlineData(0.01f, 0f, "Poison", 100f, 42, 5f)]
+    [InlineData(0f, 119f, "VatLy", 4.5f, 42, 1f)]
+    [InlineData(0.01f, 122.5f, "VatLy", 4.5f, 42, 8.4f)]
+    [InlineData(0f, 130f, "Phep", 4.5f, 42, 16.8f)]
+    [InlineData(0.01f, 170f, "TrueDamage", 3f, 42, 84f)]
+    [InlineData(0f, 300f, "Poison", 100f, 42, 5f)]
+    public void A_battle_can_ask_each_hit_to_take_a_share_of_the_targets_full_health(float share, float fought, string type, float atk, int vit, float damage)
     {
         AIController? f = null;
         var (game, rig) = BattleRigGame.Load(r => f = Fight.Place(r, Fight.Enemy(FighterClass.DauSi), 4));
         game.Frames(1);
         rig.Controller.minimumHitShare = share;
+        rig.Controller.fightSeconds = fought;
         // def and mdef (1.5 vit + str or intl) / 2 with str and intl 20: 41.5 at vit 42, 12.25 at vit 3
         Fight.Stats(f!, str: 20, intl: 20, vit: vit);
         var weapon = game.Scene.Create("Weapon").AddComponent<DealDamageTrigger>(d => d.target1Tag = FighterTags.EnemyAI);
@@ -70,6 +77,52 @@ public class DamageTests
         (weapon.damageType, weapon.atk, weapon.damageAmount) = (type, atk, 5f);
         weapon.GaySatThuong(f!.GetComponent<Engine.Physics.Collider>()!);
         Assert.Equal(damage, weapon.damageAmount, 4);
+    }
+
+    [Fact]
+    public void The_fight_clock_runs_from_the_countdown_to_the_outcome_only()
+    {
+        var (game, rig) = BattleRigGame.Load(r => Fight.Place(r, Fight.Enemy(FighterClass.DauSi), 4));
+        game.Seconds(3);
+        Assert.Equal(0f, rig.Controller.fightSeconds);
+        Fight.Start(game, rig.Controller);
+        game.Seconds(10);
+        Assert.InRange(rig.Controller.fightSeconds, 9.9f, 10.1f);
+        // the outcome stops it
+        rig.Controller.isWin = true;
+        float atEnd = rig.Controller.fightSeconds;
+        game.Seconds(5);
+        Assert.Equal(atEnd, rig.Controller.fightSeconds);
+    }
+
+    [Fact]
+    public void Past_three_minutes_of_fighting_every_fighter_wears_down_and_the_weakest_falls_first()
+    {
+        AIController? enemy = null, player = null;
+        var (game, rig) = BattleRigGame.Load(r =>
+        {
+            enemy = Fight.Place(r, Fight.Enemy(FighterClass.DauSi), 4);
+            player = r.PlacePlayerAI();
+        });
+        Fight.Start(game, rig.Controller);
+        Fight.Stats(enemy!, vit: 10);
+        Fight.Stats(player!, vit: 10);
+        // neither can reach the other: only the wear can end this fight
+        enemy!.diChuyen = player!.diChuyen = false;
+        enemy.Stats.hp = 10f;
+        rig.Controller.CapNhatSoLuongAI();
+        rig.Controller.fightSeconds = 179f;
+        game.Seconds(0.9);
+        Assert.Equal(10f, enemy.Stats.hp);
+        Assert.Equal(200f, player.Stats.hp);
+        // 2 % of 200 a second: 4 a second, so the enemy's 10 last 2.5 s, then it falls as from a hit
+        game.Seconds(2);
+        Assert.InRange(enemy.Stats.hp, 1f, 2.5f);
+        game.Seconds(2);
+        Assert.True(enemy.death);
+        Assert.True(rig.Controller.isWin);
+        Assert.False(player.death);
+        Assert.InRange(player.Stats.hp, 200f - 4f * 3.5f, 200f - 4f * 2.5f);
     }
 
     [Fact]

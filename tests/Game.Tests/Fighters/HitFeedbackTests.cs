@@ -46,6 +46,30 @@ public class HitFeedbackTests
     }
 
     [Fact]
+    public void The_bosss_blows_show_in_their_own_strong_colour_and_larger_and_no_other_blow_does()
+    {
+        var game = new HeadlessGame(5);
+        game.Host.Settings.Set(GameSettings.DamageNumbers, "true");
+        game.Load(ArenaScene.BossName + 1);
+        game.Frames(1);
+        var fighters = game.Scene.FindObjectsOfType<HitFeedback>().ToList();
+        var seen = new List<(HitFeedback On, DamageNumber Number)>();
+        for (int frame = 0; frame < 60 * 40; frame++)
+        {
+            game.Frames(1);
+            foreach (var f in fighters)
+                foreach (var n in f.Numbers)
+                    if (!seen.Any(s => ReferenceEquals(s.Number, n))) seen.Add((f, n));
+        }
+        var boss = seen.Where(s => s.Number.Color == HitFeedback.BossColour).ToList();
+        Assert.NotEmpty(boss);
+        // only the player's side takes the boss's blows, and every one of them is marked so
+        Assert.All(boss, s => Assert.True(s.On.PlayerSide && s.Number.Strong));
+        Assert.All(seen.Where(s => !s.On.PlayerSide), s => Assert.NotEqual(HitFeedback.BossColour, s.Number.Color));
+        Assert.Contains(seen, s => s.On.PlayerSide && s.Number.Color != HitFeedback.BossColour && s.Number.Color != HitFeedback.HealColour);
+    }
+
+    [Fact]
     public void A_heal_in_the_fight_rises_in_green_and_the_side_ring_shows_the_side()
     {
         var (game, fighters) = Arena(effects: true);

@@ -27,7 +27,7 @@ public class KnockTests
     }
 
     [Fact]
-    public void A_hit_freezes_the_fighter_for_0_6_seconds_with_a_red_tint()
+    public void A_hit_freezes_the_fighter_for_0_6_seconds_with_a_red_tint_that_keeps_its_picture_readable()
     {
         var (game, b) = Battle((Fight.Enemy(FighterClass.DauSi), 4));
         var f = b.Fighters[0];
@@ -35,7 +35,9 @@ public class KnockTests
         Hit(f, 5);
         var sprite = f.GetComponent<Engine.Drawing.SpriteRenderer>()!;
         Assert.Equal((true, false, 45f), (f.takeDam, f.diChuyen, f.Stats.hp));
-        Assert.Equal(new Engine.Drawing.Color(1, 0, 0, 1), sprite.Color);
+        Assert.Equal(AIController.HitTint, sprite.Color);
+        // a red wash, not a red fill: the green and blue of the picture keep more than half their strength
+        Assert.True(sprite.Color.R == 1f && sprite.Color.G >= 0.5f && sprite.Color.B >= 0.5f && sprite.Color.G < 0.8f, $"{sprite.Color}");
         game.Frames(35);
         Assert.False(f.diChuyen);
         game.Frames(1);

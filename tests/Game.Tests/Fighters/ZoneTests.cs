@@ -166,9 +166,27 @@ public class ZoneTests
     public void An_opponent_leaving_makes_the_fighter_chase_or_leap(string lop, string zoneName, int move, bool jumps)
     {
         var (_, f, _, opponent) = Setup(lop);
+        // the opponent went away on the zone's side, far above the arena
+        float side = zoneName.StartsWith("Left", StringComparison.Ordinal) ? -1 : 1;
+        opponent.Transform.Position = f.Transform.Position + new System.Numerics.Vector2(side * 6, 60);
         Fight.Zone(f, zoneName).Leave(opponent);
         Assert.Equal(move, f.move);
         Assert.Equal(!jumps, f.jumpable);
+    }
+
+    [Theory]
+    [InlineData(FighterClass.DauSi, "LeftSide")]
+    [InlineData(FighterClass.XaThu, "RightSide")]
+    [InlineData(FighterClass.SatThu, "LeftSideLong")]
+    [InlineData(FighterClass.PhapSu, "RightSideLong")]
+    public void An_opponent_that_went_over_to_the_other_side_is_not_chased_from_the_side_it_left(string lop, string zoneName)
+    {
+        var (_, f, _, opponent) = Setup(lop);
+        float side = zoneName.StartsWith("Left", StringComparison.Ordinal) ? -1 : 1;
+        opponent.Transform.Position = f.Transform.Position + new System.Numerics.Vector2(-side * 0.6f, 1.8f);
+        Fight.Zone(f, zoneName).Leave(opponent);
+        Assert.Equal(0, f.move);
+        Assert.True(f.jumpable);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class HomeControllerTests
         SlotSetup.Fresh(game.Store);
         game.Load(2);
         game.Seconds(1.3);
-        return (game, game.Scene.FindWithTag("GameController")!.GetComponent<GameController>()!);
+        return (game, game.Scene.FindWithTag(HomeTags.GameController)!.GetComponent<GameController>()!);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
-using Engine.Core;
 using Engine.Input;
 using Engine.Storage;
+using Engine.Testing;
 using Game.Home;
 
 namespace Game.Tests.Home;
@@ -17,7 +17,7 @@ internal static class HomeDriver
         setUp?.Invoke(game.Store);
         game.Load(2);
         game.Seconds(1.3);
-        return (game, game.Scene.FindWithTag(HomeNames.GameControllerTag)!.GetComponent<GameController>()!);
+        return (game, game.Scene.FindWithTag(HomeTags.GameController)!.GetComponent<GameController>()!);
     }
 
     /// <summary>Opens a menu panel through its menu button and closes the tutorial it shows the first time.</summary>
@@ -52,7 +52,7 @@ internal static class HomeDriver
         var input = new InputFrame();
         input.KeysDown.Add(key);
         if (key is Engine.Input.Key.Enter or Engine.Input.Key.Space) input.SubmitDown = true;
-        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
+        game.Host.FrameTicks(HeadlessHarness.FrameTicks, input);
     }
 
     /// <summary>Runs one frame in which the gamepad button goes down.</summary>
@@ -60,6 +60,6 @@ internal static class HomeDriver
     {
         var input = new InputFrame();
         input.PadDown.Add(button);
-        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
+        game.Host.FrameTicks(HeadlessHarness.FrameTicks, input);
     }
 }

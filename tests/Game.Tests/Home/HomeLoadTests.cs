@@ -15,7 +15,23 @@ public class HomeLoadTests
         return game;
     }
 
-    private static GameController Controller(HeadlessGame game) => game.Scene.FindWithTag("GameController")!.GetComponent<GameController>()!;
+    private static GameController Controller(HeadlessGame game) => game.Scene.FindWithTag(HomeTags.GameController)!.GetComponent<GameController>()!;
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    [InlineData(-2)]
+    [InlineData(0)]
+    [InlineData(1_000_000_007)]
+    public void Any_stored_slot_number_opens_the_home_screen_and_its_strip_reads_that_slot(int slot)
+    {
+        var game = Home(g => SlotSetup.Fresh(g.Store, slot));
+        game.Seconds(1.5);
+        Assert.Equal(slot, Controller(game).slotId);
+        Assert.Contains("Rena", game.ShownTexts());
+        Assert.False(game.Scene.FindAny("LoadingScreen")!.ActiveSelf);
+    }
 
     [Fact]
     public void The_loading_screen_covers_one_frame_plus_1_2_seconds()
@@ -107,7 +123,7 @@ public class HomeLoadTests
             game.Host.Scenes.Register(4, "storybattle", _ => { });
             game.Load(2);
             game.Seconds(1.3);
-            var screens = game.Scene.FindWithTag("Model")!.GetComponent<ManHinh>()!;
+            var screens = game.Scene.FindWithTag(HomeTags.Model)!.GetComponent<ManHinh>()!;
             game.ClickInMenu("ButtonMission");
             double pressed = game.Host.Clock.TimeAsDouble;
             game.Until(() => screens.fadeOut!.ActiveSelf, 1, "the fade-out");
@@ -126,14 +142,19 @@ public class HomeLoadTests
         var game = Home();
         game.Host.Scenes.Register(1, "title", _ => { });
         game.Seconds(1.3);
+        // the first press shows the tutorial over the panel it opened
         game.ClickInMenu("ButtonSkillManager");
         game.Frames(1);
-        game.Click("FlashBall");
         var tutorial = game.Scene.FindAny("TutorialSkill")!;
         var popup = game.Scene.FindAny("SkillInfoPanel")!;
         var panel = game.Scene.FindAny("SkillPanel")!;
         var dock = game.Scene.FindAny("MenuDock")!;
-        GameObject[] layers = [tutorial, popup, panel, dock];
+        Assert.All([tutorial, panel, dock], l => Assert.True(l.ActiveSelf, l.Name));
+        Escape(game);
+        Assert.False(tutorial.ActiveSelf);
+        game.Click("FlashBall");
+        game.Frames(1);
+        GameObject[] layers = [popup, panel, dock];
         Assert.All(layers, l => Assert.True(l.ActiveSelf, l.Name));
         for (int i = 0; i < layers.Length; i++)
         {
@@ -142,7 +163,16 @@ public class HomeLoadTests
             Assert.All(layers.Skip(i + 1), l => Assert.True(l.ActiveSelf, l.Name + " stays while " + layers[i].Name + " closes"));
             Assert.Equal(2, game.Scene.BuildIndex);
         }
+        // the last step to the title asks first: no stays home, yes fades out to the title
         Escape(game);
+        game.Frames(1);
+        Assert.Contains("Back to the title?", game.ShownTexts());
+        Escape(game);
+        game.Seconds(2);
+        Assert.Equal(2, game.Scene.BuildIndex);
+        Escape(game);
+        game.Click("ConfirmYes");
+        game.Seconds(2);
         Assert.Equal(1, game.Scene.BuildIndex);
     }
 

@@ -11,7 +11,7 @@ public class PlayerResourceTests
         setUp?.Invoke(game);
         game.Load(2);
         game.Frames(1);
-        return (game, game.Scene.FindWithTag("Model")!.GetComponent<PlayerResource>()!);
+        return (game, game.Scene.FindWithTag(HomeTags.Model)!.GetComponent<PlayerResource>()!);
     }
 
     [Fact]

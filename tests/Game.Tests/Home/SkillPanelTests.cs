@@ -132,4 +132,51 @@ public class SkillPanelTests
         r.UpdateEquipedSkill();
         Assert.Equal(["MiniHeal", "Recovery"], r.equipedSkill.Select(g => g!.Name));
     }
+
+    private static string StateLine(HeadlessGame game, string skill) => game.Scene.FindAny(skill)!.FindChild("StateText")!.GetComponent<Text>()!.Content;
+
+    [Fact]
+    public void Each_card_says_its_state_in_words_and_the_words_follow_the_balance_and_the_equip()
+    {
+        // MiniHeal equipped, FlashBall and MagicCharge unlocked; 3 AI Core pays WarCry (2) but not Recovery (4)
+        var (game, gc) = HomeDriver.LoadHome(core: 3, s =>
+        {
+            Unlocked(s, "MiniHeal", "FlashBall", "MagicCharge");
+            s.SetInt("equipMiniHeal1", 1);
+        });
+        game.OpenPanel("ButtonSkillManager");
+        (string Skill, SkillCardState State, string Line)[] expected =
+        [
+            ("MiniHeal", SkillCardState.Equipped, "Equipped"),
+            ("FlashBall", SkillCardState.Unlocked, "Unlocked"),
+            ("WarCry", SkillCardState.Affordable, "Ready to unlock"),
+            ("Recovery", SkillCardState.Unaffordable, "Not enough AI Core"),
+            ("QuickAura", SkillCardState.Locked, "Needs War cry"),
+        ];
+        foreach (var (skill, state, line) in expected)
+        {
+            Assert.Equal(state, game.Scene.FindAny(skill)!.GetComponent<SkillButton>()!.State);
+            Assert.Equal(line, StateLine(game, skill));
+        }
+        Assert.Equal(SkillButton.ShortColor, game.Scene.FindAny("Recovery")!.FindChild("costText")!.GetComponent<Text>()!.Color);
+
+        // buying WarCry leaves 1: the cards that cost 2 can no longer be paid, QuickAura opens but is too dear
+        game.Click("WarCry");
+        game.Click("ButtonConfirmSkill");
+        Assert.Equal("Unlocked", StateLine(game, "WarCry"));
+        Assert.Equal("Not enough AI Core", StateLine(game, "DarkTransfer"));
+        Assert.Equal("Not enough AI Core", StateLine(game, "QuickAura"));
+        game.Click("ButtonConfirmSkill");
+        Assert.Equal("Equipped", StateLine(game, "WarCry"));
+        game.Click("ButtonConfirmSkill");
+        Assert.Equal("Unlocked", StateLine(game, "WarCry"));
+
+        // AI Core won elsewhere shows when the panel opens again
+        gc.resource!.aICore = 10;
+        game.Key(Engine.Input.Key.Escape);
+        game.Key(Engine.Input.Key.Escape);
+        game.Frames(1);
+        game.OpenPanel("ButtonSkillManager");
+        Assert.Equal("Ready to unlock", StateLine(game, "QuickAura"));
+    }
 }

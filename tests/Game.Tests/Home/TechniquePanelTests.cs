@@ -50,4 +50,45 @@ public class TechniquePanelTests
         game.Click("FireSlash");
         Assert.EndsWith("[Unlocked]", gc.menu!.menuPanel[5]!.FindDescendant("TextDescription")!.GetComponent<Text>()!.Content);
     }
+
+    private static (string State, string[] Needs, Engine.Drawing.Color[] Colours) Card(HeadlessGame game, string tech)
+    {
+        var card = game.Scene.FindAny(tech)!;
+        var lines = Enumerable.Range(0, TechButton.NeedLines).Select(i => card.FindChild("Need" + i)!).Where(l => l.ActiveSelf)
+            .Select(l => l.GetComponent<Text>()!).ToList();
+        return (card.FindChild("StateText")!.GetComponent<Text>()!.Content, lines.Select(l => l.Content).ToArray(), lines.Select(l => l.Color).ToArray());
+    }
+
+    [Fact]
+    public void At_strength_5_and_vitality_8_two_cards_are_learnt_and_two_list_what_is_missing_in_red()
+    {
+        var (game, _) = HomeDriver.LoadHome(core: 5, s =>
+        {
+            s.SetInt("str1", 5);
+            s.SetInt("vit1", 8);
+        });
+        game.OpenPanel("ButtonTechnique");
+        var red = TechButton.MissingColor;
+        var dim = Game.Art.Skin.TextDim;
+        foreach (var (tech, need) in (ReadOnlySpan<(string, string)>)[("FireSlash", "Strength 5"), ("IceBlow", "Vitality 8")])
+        {
+            var learnt = Card(game, tech);
+            Assert.Equal("Learnt", learnt.State);
+            Assert.Equal([need], learnt.Needs);
+            Assert.Equal([dim], learnt.Colours);
+        }
+        var vertical = Card(game, "VerticalSlash");
+        Assert.Equal("Not learnt yet", vertical.State);
+        Assert.Equal(["Strength 10 (now 5)", "Intelligence 3 (now 1)", "Vitality 8"], vertical.Needs);
+        Assert.Equal([red, red, dim], vertical.Colours);
+        Assert.Equal(["Strength 18 (now 5)", "Intelligence 5 (now 1)", "Vitality 10 (now 8)"], Card(game, "ThunderStab").Needs);
+
+        // two intelligence points bought at the upgrade panel show when the techniques open again
+        game.Key(Engine.Input.Key.Escape);
+        game.OpenPanel("ButtonUpgrade");
+        game.Click("Addintl");
+        game.Click("Addintl");
+        game.OpenPanel("ButtonTechnique");
+        Assert.Equal(["Strength 10 (now 5)", "Intelligence 3", "Vitality 8"], Card(game, "VerticalSlash").Needs);
+    }
 }

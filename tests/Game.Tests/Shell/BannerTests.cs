@@ -22,6 +22,8 @@ public class BannerTests
     {
         var game = new HeadlessGame();
         if (sdk is not null) game.Host.Settings["ads.sdk"] = sdk;
+        game.Host.Settings["ads.house.headline"] = "Core Hunter";
+        game.Host.Settings["ads.house.body"] = "A new arena is open";
         game.Load(1);
         return (game, game.Scene.FindObjectOfType<GoogleBannerAds>()!);
     }

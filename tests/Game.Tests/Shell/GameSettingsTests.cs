@@ -9,11 +9,25 @@ public class GameSettingsTests
     public void The_volumes_reach_the_mixer_at_once_when_they_change()
     {
         var game = new HeadlessGame(paintedArt: false);
-        Assert.Equal((0.8f, 1f), (game.Host.Mixer.Music, game.Host.Mixer.Effects));
+        // music 80 is 6 dB under full, effects 100 full
+        Assert.Equal(0.501f, game.Host.Mixer.Music, 3);
+        Assert.Equal(1f, game.Host.Mixer.Effects);
         game.Host.Settings.Set(GameSettings.MusicVolume, "20");
         game.Host.Settings.Set(GameSettings.EffectsVolume, "0");
-        Assert.Equal((0.2f, 0f), (game.Host.Mixer.Music, game.Host.Mixer.Effects));
-        Assert.Equal(0.2f * 0.5f, game.Host.Mixer.Effective(AudioGroup.Music, 0.5f), 5);
+        Assert.Equal((GameSettings.VolumeGain(20), 0f), (game.Host.Mixer.Music, game.Host.Mixer.Effects));
+        Assert.Equal(GameSettings.VolumeGain(20) * 0.5f, game.Host.Mixer.Effective(AudioGroup.Music, 0.5f), 5);
+    }
+
+    [Fact]
+    public void Each_step_of_10_on_a_volume_slider_is_the_same_change_in_decibels_and_0_is_silence()
+    {
+        Assert.Equal(1f, GameSettings.VolumeGain(100));
+        Assert.Equal(0f, GameSettings.VolumeGain(0));
+        var decibels = Enumerable.Range(1, 10).Select(i => 20 * Math.Log10(GameSettings.VolumeGain(10 * i))).ToList();
+        for (int i = 1; i < decibels.Count; i++) Assert.Equal(3.0, decibels[i] - decibels[i - 1], 3);
+        Assert.Equal(-15.0, 20 * Math.Log10(GameSettings.VolumeGain(50)), 3);
+        // a step of 1 is a tenth of a step of 10
+        Assert.Equal(0.3, 20 * Math.Log10(GameSettings.VolumeGain(100) / GameSettings.VolumeGain(99)), 3);
     }
 
     [Theory]

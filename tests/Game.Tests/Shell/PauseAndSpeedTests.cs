@@ -1,6 +1,7 @@
-using Engine.Core;
 using Engine.Input;
+using Engine.Testing;
 using Game.Battle;
+using Game.Fighters;
 using Game.Shell;
 using Game.Tests.Battle;
 using Game.Tests.Home;
@@ -9,7 +10,7 @@ namespace Game.Tests.Shell;
 
 public class PauseAndSpeedTests
 {
-    private static readonly long Frame = GameTicks.PerSecond / 60;
+    private static readonly long Frame = HeadlessHarness.FrameTicks;
 
     private static (HeadlessGame Game, TimedTrace Trace, THGameController Battle) ToTheFight(int seed, int speed = 1)
     {
@@ -21,7 +22,7 @@ public class PauseAndSpeedTests
         game.Seconds(1.3);
         game.ClickInMenu("ButtonMission");
         game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
-        var battle = game.Scene.FindWithTag("THGameController")!.GetComponent<THGameController>()!;
+        var battle = game.Scene.FindWithTag(FighterTags.THGameController)!.GetComponent<THGameController>()!;
         return (game, trace, battle);
     }
 
@@ -68,11 +69,11 @@ public class PauseAndSpeedTests
         Assert.True(game.Host.Paused);
         double at = game.Host.Clock.TimeAsDouble;
         int events = HitsAndDeaths(trace).Count;
-        var positions = game.Scene.FindAllWithTag("EnemyAI").Select(e => e.Transform.Position).ToList();
+        var positions = game.Scene.FindAllWithTag(FighterTags.EnemyAI).Select(e => e.Transform.Position).ToList();
         game.Frames(300);
         Assert.Equal(at, game.Host.Clock.TimeAsDouble);
         Assert.Equal(events, HitsAndDeaths(trace).Count);
-        Assert.Equal(positions, game.Scene.FindAllWithTag("EnemyAI").Select(e => e.Transform.Position));
+        Assert.Equal(positions, game.Scene.FindAllWithTag(FighterTags.EnemyAI).Select(e => e.Transform.Position));
         Assert.Contains("Paused", game.ShownTexts());
 
         game.Host.FrameTicks(Frame, press);
@@ -99,6 +100,29 @@ public class PauseAndSpeedTests
     }
 
     [Fact]
+    public void Back_in_a_fight_shows_the_pause_card_and_after_Resume_the_same_fight_goes_on()
+    {
+        var (game, trace, battle) = ToTheFight(seed: 11);
+        BattleRigGame.UntilFight(game, battle);
+        game.Seconds(0.5);
+        game.Key(Key.Escape);
+        Assert.True(game.Host.Paused);
+        Assert.Contains("Paused", game.ShownTexts());
+        game.Frames(1);
+        Assert.Equal("ButtonResume", game.Host.Ui.Selected?.Name);
+        int events = HitsAndDeaths(trace).Count;
+        game.Frames(120);
+        Assert.Equal(events, HitsAndDeaths(trace).Count);
+
+        game.Click(nameof(PauseMenu.ButtonResume));
+        game.Frames(1);
+        Assert.False(game.Host.Paused);
+        Assert.Equal(3, game.Scene.BuildIndex);
+        game.Until(() => HitsAndDeaths(trace).Count > events, 20, "a hit after Resume");
+        Assert.True(battle.thBattle || battle.isWin || battle.isGameOver);
+    }
+
+    [Fact]
     public void Leave_battle_from_the_pause_menu_goes_home_and_the_game_runs_again()
     {
         var (game, _, battle) = ToTheFight(seed: 5);
@@ -106,6 +130,8 @@ public class PauseAndSpeedTests
         game.Scene.FindObjectOfType<PauseMenu>()!.Pause();
         game.Frames(1);
         game.Click(nameof(PauseMenu.ButtonLeaveBattle));
+        game.Frames(1);
+        game.Click("ConfirmYes");
         game.Frames(2);
         Assert.Equal(2, game.Scene.BuildIndex);
         Assert.False(game.Host.Paused);

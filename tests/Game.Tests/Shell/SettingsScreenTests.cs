@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.Testing;
 using Game.Shell;
 using Game.Tests.Home;
 
@@ -17,13 +18,14 @@ public class SettingsScreenTests
         for (int i = 0; i < 6; i++) game.Click(nameof(SettingsPanel.MusicDown));
         game.Click(nameof(SettingsPanel.CycleBattleSpeed));
         Assert.Equal(("20", "2"), (game.Host.Settings[GameSettings.MusicVolume], game.Host.Settings[GameSettings.BattleSpeed]));
-        Assert.Equal(0.2f, game.Host.Mixer.Music, 5);
-        game.Host.FrameTicks(Engine.Core.GameTicks.PerSecond / 60, Press(Key.Escape));
+        Assert.Equal(GameSettings.VolumeGain(20), game.Host.Mixer.Music, 5);
+        game.Host.FrameTicks(HeadlessHarness.FrameTicks, Press(Key.Escape));
         game.Frames(1);
         Assert.DoesNotContain("Music volume", game.ShownTexts());
         Assert.False(game.Host.QuitRequested);
-        game.Host.FrameTicks(Engine.Core.GameTicks.PerSecond / 60, Press(Key.Escape));
-        Assert.True(game.Host.QuitRequested);
+        game.Host.FrameTicks(HeadlessHarness.FrameTicks, Press(Key.Escape));
+        Assert.False(game.Host.QuitRequested);
+        Assert.Contains("Quit Core Hunter?", game.ShownTexts());
     }
 
     [Fact]
@@ -35,7 +37,7 @@ public class SettingsScreenTests
         Assert.Contains("Screen shake", game.ShownTexts());
         game.Click(nameof(SettingsPanel.ToggleShake));
         Assert.Equal("false", game.Host.Settings[GameSettings.Shake]);
-        game.Host.FrameTicks(Engine.Core.GameTicks.PerSecond / 60, Press(Key.Escape));
+        game.Host.FrameTicks(HeadlessHarness.FrameTicks, Press(Key.Escape));
         game.Frames(1);
         Assert.DoesNotContain("Screen shake", game.ShownTexts());
         Assert.True(game.Scene.FindAny("MenuDock")!.ActiveSelf, "the menu under the settings stays open");

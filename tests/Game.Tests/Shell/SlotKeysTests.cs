@@ -14,6 +14,7 @@ public class SlotKeysTests
         { SlotKeys.Unlock("FireBomb", 3), "FireBomb3" },
         { SlotKeys.Equip("FireBomb", 12), "equipFireBomb12" },
         { SlotKeys.SlotSaveId(100), "slotSaveId100" },
+        { SlotKeys.EndingSeen(12), "EndingSeen12" },
     };
 
     [Theory]

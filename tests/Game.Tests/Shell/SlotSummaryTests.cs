@@ -8,7 +8,7 @@ public class SlotSummaryTests
         { [], "Empty slot", "No saved game" },
         { [("slotSaveId3", 1), ("str3", 0), ("AIname3", "Old")], "New game", "Starts with the prologue" },
         { [("slotSaveId3", 1), ("str3", 4), ("AIname3", "Mika"), ("BattleCount3", 12), ("story3", 2)], "Mika", "Battles won: 12   Story: core installation" },
-        { [("slotSaveId3", 1), ("str3", 1), ("AIname3", "Rena"), ("story3", 3)], "Rena", "Battles won: 0   Story: awaiting the next chapter" },
+        { [("slotSaveId3", 1), ("str3", 1), ("AIname3", "Rena"), ("story3", 3)], "Rena", "Battles won: 0   Story: complete" },
         { [("slotSaveId3", 1), ("str3", 1), ("AIname3", "Rena"), ("story3", 7)], "Rena", "Battles won: 0   Story: stage 7" },
         { [("slotSaveId3", 1), ("str3", 1), ("AIname3", "Alexandrina Valentina Rose")], "Alexandrina Valentina...", "Battles won: 0   Story: prologue" },
         { [("slotSaveId3", 0), ("str3", 9), ("AIname3", "Mika"), ("BattleCount3", 40)], "Empty slot", "No saved game" },

@@ -1,6 +1,6 @@
-using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Engine.Testing;
 using Game.Scenes;
 
 namespace Game.Tests.Shell;
@@ -15,7 +15,7 @@ public class TabNavigationTests
         Assert.Equal("StartGame", game.Host.Ui.Selected?.Name);
 
         var input = new InputFrame { SubmitDown = true };
-        game.Host.FrameTicks(GameTicks.PerSecond / 60, input);
+        game.Host.FrameTicks(HeadlessHarness.FrameTicks, input);
         Assert.True(title.startNew);
     }
 

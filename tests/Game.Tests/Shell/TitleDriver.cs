@@ -32,7 +32,7 @@ internal static class TitleDriver
 
     /// <summary>The numbers of the slot buttons that can be opened now.</summary>
     public static int[] UsableSlots(this HeadlessGame game) =>
-        game.Scene.FindAllWithTag("ButtonSlot")
+        game.Scene.FindAllWithTag(ShellTags.ButtonSlot)
             .Select(go => go.GetComponent<ButtonSlot>()!)
             .Where(s => s.GetComponent<Button>()!.IsUsable)
             .Select(s => s.slotId)

@@ -63,16 +63,30 @@ public class TitleFlowTests
     [InlineData(0.5)]
     [InlineData(1.6)]
     [InlineData(3.0)]
-    public void Escape_quits_the_title_at_once_whatever_it_shows(double after)
+    public void Escape_asks_before_quitting_whatever_the_title_shows_and_No_keeps_the_game(double after)
     {
         var game = new HeadlessGame();
         game.Load(1);
         game.Seconds(after);
-        Assert.False(game.Host.QuitRequested);
         int mark = game.PrefMark();
 
         game.Press(Key.Escape);
+        game.Harness.Frame();
+        Assert.False(game.Host.QuitRequested);
+        Assert.Contains("Quit Core Hunter?", game.ShownTexts());
+        Assert.Equal("ConfirmNo", game.Host.Ui.Selected?.Name);
+        // Enter on the chosen No, then back again: the question comes back and back answers it no as well
+        game.Press(Key.Enter);
+        game.Harness.Frame();
+        Assert.DoesNotContain("Quit Core Hunter?", game.ShownTexts());
+        game.Press(Key.Escape);
+        game.Press(Key.Escape);
+        game.Harness.Frame();
+        Assert.DoesNotContain("Quit Core Hunter?", game.ShownTexts());
+        Assert.False(game.Host.QuitRequested);
 
+        game.Press(Key.Escape);
+        game.Click("ConfirmYes");
         Assert.True(game.Host.QuitRequested);
         Assert.Empty(game.PrefsSince(mark));
     }
@@ -90,7 +104,7 @@ public class TitleFlowTests
     [Fact]
     public void Quitting_from_the_title_leaves_the_opened_slot_in_the_save_file()
     {
-        var dir = Directory.CreateTempSubdirectory("corehunter-title-");
+        var dir = new DirectoryInfo(HarnessFolders.NewTemp("corehunter-title-"));
         try
         {
             var path = Path.Combine(dir.FullName, "prefs.json");
@@ -99,7 +113,7 @@ public class TitleFlowTests
             {
                 var harness = new HeadlessHarness(store, 1, log);
                 var host = harness.Host;
-                CoreHunterGame.Install(host);
+                CoreHunterGame.Install(host, HarnessFolders.Cache);
                 host.LoadSceneNow(1);
                 var title = host.Scene!.FindObjectOfType<TittleController>()!;
                 harness.Frames(180);
@@ -109,6 +123,7 @@ public class TitleFlowTests
                 harness.Frame();
                 host.LoadSceneNow(1);
                 harness.Press(Key.Escape);
+                harness.Click("ConfirmYes");
                 Assert.True(host.QuitRequested);
             }
             Assert.True(SaveFile.TryRead(path, out var saved));

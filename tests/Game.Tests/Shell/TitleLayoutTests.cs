@@ -44,7 +44,7 @@ public class TitleLayoutTests
         Assert.Contains("SAVE SLOTS", shown);
         foreach (var name in new[] { "StartGame", "Continue", "Thoat", "DeleteAllSave" })
             Assert.Single(game.Host.Ui.FindButtons(game.Scene, name));
-        Assert.Equal(["Slot1", "Slot2", "Slot3"], game.Scene.FindAllWithTag("ButtonSlot").Select(s => s.Name));
+        Assert.Equal(["Slot1", "Slot2", "Slot3"], game.Scene.FindAllWithTag(ShellTags.ButtonSlot).Select(s => s.Name));
         Assert.Equal([2], game.UsableSlots());
         var title = game.Scene.FindObjectOfType<TittleController>()!;
         Assert.False(title.blackScreen.ActiveInHierarchy);

@@ -23,6 +23,12 @@ public class SoundBankTests
     [InlineData("Audio/SE/Shot")]
     [InlineData("Audio/SE/Heal")]
     [InlineData("Audio/SE/Death")]
+    [InlineData("Audio/SE/Cast")]
+    [InlineData("Audio/SE/PowerUp")]
+    [InlineData("Audio/SE/Count")]
+    [InlineData("Audio/SE/Battle Start")]
+    [InlineData("Audio/SE/Victory")]
+    [InlineData("Audio/SE/Defeat")]
     [InlineData("Audio/SFX/fireplace")]
     public void Every_clip_the_game_loads_is_installed(string path)
     {
@@ -32,6 +38,27 @@ public class SoundBankTests
         Assert.Equal(SoundBank.SampleRate, clip.SampleRate);
         Assert.True(clip.Frames > 0);
         Assert.Equal(path, game.Host.ClipPath(clip));
+    }
+
+    [Fact]
+    public void A_headless_battle_without_a_recording_mixes_and_renders_nothing()
+    {
+        var game = new HeadlessGame(2);
+        Home.SlotSetup.Fresh(game.Store);
+        game.Load(2);
+        game.Seconds(1.3);
+        Home.HomeDriver.ClickInMenu(game, "ButtonMission");
+        game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
+        game.Until(() => game.Scene.BuildIndex == 2, 180, "the way home");
+        Assert.IsType<SilentAudioBackend>(game.Host.Audio);
+        var played = game.Trace.OfKind("audio").Select(a => (string)a["clip"]!).Distinct().ToList();
+        Assert.Contains(SoundBank.EffectFolder + ClipNames.Hit, played);
+        foreach (var path in played.Where(p => p.StartsWith(SoundBank.EffectFolder, StringComparison.Ordinal)))
+        {
+            var clip = game.Host.Resources.Load<AudioClip>(path);
+            var takes = clip is VariedClip varied ? varied.Takes : [clip];
+            Assert.All(takes.Cast<SampleClip>(), t => Assert.False(t.Rendered, $"'{t.Name}' was rendered"));
+        }
     }
 
     [Fact]
@@ -62,12 +89,14 @@ public class SoundBankTests
     public void An_effect_is_rendered_only_when_it_is_first_heard_and_then_has_the_length_it_gave()
     {
         var game = new HeadlessGame();
-        var hit = (SampleClip)game.Host.Resources.Load<AudioClip>(SoundBank.EffectFolder + ClipNames.Hit);
+        // the hit is made in takes, each rendered the first time it is played
+        var hit = (VariedClip)game.Host.Resources.Load<AudioClip>(SoundBank.EffectFolder + ClipNames.Hit);
+        var takes = hit.Takes.Cast<SampleClip>().ToList();
         long frames = hit.Frames;
-        Assert.False(hit.Rendered);
+        Assert.All(takes, t => Assert.False(t.Rendered));
         using (var stream = hit.OpenStream()) Assert.True(stream.Read(new float[64]) > 0);
-        Assert.True(hit.Rendered);
-        Assert.Equal(frames * 2, hit.Samples.Length);
+        Assert.Equal([true, false, false], takes.Select(t => t.Rendered));
+        Assert.Equal(frames * 2, takes[0].Samples.Length);
         // the piece itself is written only when the clip's length is first asked, and once
         int written = 0;
         var hitEntry = SoundBank.Entries.Single(e => e.Name == ClipNames.Hit);

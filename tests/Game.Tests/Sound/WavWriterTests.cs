@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Engine.Audio;
 using Engine.Resources;
+using Engine.Testing;
 using Game.Sound;
 
 namespace Game.Tests.Sound;
@@ -51,7 +52,7 @@ public class WavWriterTests
             return new SampleClip("Hum", 8000, 2, Enumerable.Repeat(0.1f, 24000).ToArray()).OpenStream();
         }));
         resources.Register("Content/Background/Sky", new object());
-        string dir = Path.Combine(Path.GetTempPath(), "corehunter-export-" + Guid.NewGuid().ToString("N"));
+        string dir = Path.Combine(HarnessFolders.Temp, "corehunter-export-" + Guid.NewGuid().ToString("N"));
         try
         {
             var files = AudioExporter.ExportAll(resources, dir);

@@ -47,7 +47,9 @@ public class ChoiceTests
         game.SubmitUntil(() => game.Store.GetInt("story1") == 3, 200, "the installation's end");
         Assert.Equal(0, game.Store.GetInt("StoryPlayable1"));
         Assert.Contains("[Progress completed!]", game.Lines());
-        Assert.Equal("Bad accident", game.MusicPlayed()[^1]);
+        // the danger music of the scene's last part gives way to the home theme
+        Assert.Equal("FutureHome", game.MusicPlayed()[^1]);
+        Assert.True(game.Gc().music!.IsPlaying);
 
         game.OpenMenu();
         game.ClickInMenu("ButtonMission");
@@ -109,7 +111,8 @@ public class ChoiceTests
         Assert.Equal(1, eve.textNum);
         Assert.False(eve.luaChon!.ActiveSelf);
         Assert.Equal("[Rena, are you ready for the Erina Core installation?]", eve.talk!.Content);
-        Assert.True(game.Scene.FindAny("CoreInstallPanel")!.ActiveSelf);
+        // the scene is the installation: no empty panel opens over the home screen for it
+        Assert.False(game.Scene.FindAny("CoreInstallPanel")!.ActiveSelf);
     }
 
     [Fact]

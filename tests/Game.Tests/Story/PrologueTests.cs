@@ -1,3 +1,5 @@
+using Game.Sound;
+using Game.Story;
 using Game.Tests.Shell;
 
 namespace Game.Tests.Story;
@@ -12,7 +14,7 @@ public class PrologueTests
         "[Im fine! Just a dream about my past.]", "[...]", "[Rena]", "[Yes, master?]", "[You won't betray me, will you?]",
         "[Of course! I will never betray you!]", "[Good! Remeber what I talk to you?]", "[What you have talk? Umm...]",
         "[Roger that!]",
-        "[Good! Now press the long button on the left edge to open menu and select 'Find target' then start the hunt!]",
+        "[Good! Now press the long button on the left edge to open menu and select 'FIND TARGET' then start the hunt!]",
     ];
 
     [Fact]
@@ -29,7 +31,7 @@ public class PrologueTests
         game.SubmitUntil(() => game.Store.GetInt("story1") == 1, 200, "the prologue's end");
 
         Assert.True(StoryHome.InOrder(game.Lines(), QuotedLines), string.Join(" | ", game.Lines().Where(l => l.StartsWith('[') || l.Length > 8).Distinct()));
-        Assert.Equal(["Sad moment", "FutureHome"], game.MusicPlayed());
+        Assert.Equal([StorySounds.SadMoment, ClipNames.FutureHome], game.MusicPlayed());
         Assert.Equal(0, game.Store.GetInt("StoryPlayable1"));
         var gc = game.Gc();
         Assert.True(gc.menu!.menuCanvas!.ActiveSelf);
@@ -46,12 +48,12 @@ public class PrologueTests
         // the home theme would have started with the end of the loading screen
         Assert.Empty(game.MusicPlayed());
         game.Until(() => game.MusicPlayed().Count == 1, 4, "the prologue's music");
-        Assert.Equal("Sad moment", game.MusicPlayed()[0]);
+        Assert.Equal(StorySounds.SadMoment, game.MusicPlayed()[0]);
         game.SubmitUntil(() => eve.textNum == 16, 60, "beat 16");
         Assert.False(game.Gc().music!.IsPlaying);
         game.SubmitUntil(() => game.MusicPlayed().Count == 2, 30, "the home theme");
         Assert.Equal(25, eve.textNum);
-        Assert.Equal("FutureHome", game.MusicPlayed()[1]);
+        Assert.Equal(ClipNames.FutureHome, game.MusicPlayed()[1]);
     }
 
     [Fact]
@@ -60,6 +62,6 @@ public class PrologueTests
         var game = StoryHome.Start(stage: 1, playable: 1);
         game.Seconds(1.3);
         Assert.True(game.Evc().sceneRunning);
-        Assert.Equal(["FutureHome"], game.MusicPlayed());
+        Assert.Equal([ClipNames.FutureHome], game.MusicPlayed());
     }
 }

@@ -1,3 +1,4 @@
+using Game.Sound;
 using Game.Story;
 
 using Game.Tests.Home;
@@ -22,7 +23,7 @@ public class StageTests
         {
             Assert.False(game.Evc().sceneRunning);
             Assert.False(eve.hoiThoaiPanel!.ActiveSelf);
-            Assert.Equal(["FutureHome"], game.MusicPlayed());
+            Assert.Equal([ClipNames.FutureHome], game.MusicPlayed());
         }
         else
         {

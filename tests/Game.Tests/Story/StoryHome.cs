@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Input;
 using Engine.Interface;
+using Engine.Testing;
 using Game.Home;
 using Game.Story;
 using Game.Tests.Home;
@@ -53,18 +54,18 @@ internal static class StoryHome
         return t;
     }
 
-    public static GameController Gc(this HeadlessGame game) => game.Scene.FindWithTag("GameController")!.GetComponent<GameController>()!;
+    public static GameController Gc(this HeadlessGame game) => game.Scene.FindWithTag(HomeTags.GameController)!.GetComponent<GameController>()!;
 
     public static EventController Evc(this HeadlessGame game) => game.Gc().GetComponent<EventController>()!;
 
-    public static Event Eve(this HeadlessGame game) => game.Scene.FindWithTag("Model")!.GetComponent<Event>()!;
+    public static Event Eve(this HeadlessGame game) => game.Scene.FindWithTag(HomeTags.Model)!.GetComponent<Event>()!;
 
     /// <summary>One frame in which Submit goes down.</summary>
-    public static void Submit(this HeadlessGame game) => game.Host.FrameTicks(GameTicks.PerSecond / 60, new InputFrame { SubmitDown = true });
+    public static void Submit(this HeadlessGame game) => game.Host.FrameTicks(HeadlessHarness.FrameTicks, new InputFrame { SubmitDown = true });
 
     /// <summary>One frame in which the pointer button goes down at the centre of the screen.</summary>
     public static void Tap(this HeadlessGame game)
-        => game.Host.FrameTicks(GameTicks.PerSecond / 60, new InputFrame { PointerDown = true, Pointer = new Vector2(960, 540) });
+        => game.Host.FrameTicks(HeadlessHarness.FrameTicks, new InputFrame { PointerDown = true, Pointer = new Vector2(960, 540) });
 
     /// <summary>The advance input of either kind.</summary>
     public static void Advance(this HeadlessGame game, bool pointer)

@@ -12,11 +12,11 @@ public static class Fireplace
     /// <summary>The loop.</summary>
     public static Cue Compose()
     {
-        var cue = new Cue("fireplace", Seconds, looping: true) { Mix = new MixSettings { Gain = 0.65f, EchoTime = 0.05f, EchoFeedback = 0.3f, EchoWet = 0.25f, EchoDamp = 2500f } };
+        var cue = new Cue("fireplace", Seconds, looping: true) { Mix = new MixSettings { Gain = 1.1f, EchoTime = 0.05f, EchoFeedback = 0.3f, EchoWet = 0.25f, EchoDamp = 2500f } };
         var breath = new Instrument
         {
             Tone = 0f, Noise = 1f, Filter = FilterMode.LowPass, Cutoff = 500f, Resonance = 0.1f,
-            Amp = new Envelope(0.9f, 0f, 1f, 0.9f), Volume = 0.6f, Gate = 1f,
+            Amp = new Envelope(0.9f, 0f, 1f, 0.9f), Volume = 1f, Gate = 1f,
         };
         var crackle = new Instrument
         {

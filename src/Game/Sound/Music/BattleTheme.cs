@@ -10,12 +10,14 @@ public static class BattleTheme
     {
         var song = new Song("Battle", bpm: 140)
         {
-            Mix = new MixSettings { Gain = 0.8f, EchoTime = 60f / 140f * 0.5f, EchoFeedback = 0.28f, EchoWet = 0.22f, EchoDamp = 3200f },
+            Mix = new MixSettings { Gain = 0.76f, EchoTime = 60f / 140f * 0.5f, EchoFeedback = 0.28f, EchoWet = 0.22f, EchoDamp = 3200f },
         };
         song.Instrument("kick", Palette.Kick with { Volume = 0.75f })
             .Instrument("snare", Palette.Snare with { Volume = 0.45f })
-            .Instrument("hat", Palette.Hat with { Volume = 0.13f })
-            .Instrument("open hat", Palette.Hat with { Cutoff = 6000f, Amp = Envelope.Pluck(0.22f, 0.05f), Volume = 0.08f, Pan = -0.3f })
+            .Instrument("hat", Palette.Hat with { Volume = 0.26f })
+            .Instrument("open hat", Palette.Hat with { Cutoff = 6000f, Amp = Envelope.Pluck(0.22f, 0.05f), Volume = 0.14f, Pan = -0.3f })
+            .Instrument("crash", Palette.Hat with { Cutoff = 4000f, Volume = 0.16f, Pan = 0.1f, Amp = Envelope.Pluck(1.4f, 0.3f), Echo = 0.2f })
+            .Instrument("shaker", Palette.Hat with { Cutoff = 9000f, Volume = 0.12f, Pan = 0.45f, Amp = Envelope.Pluck(0.03f, 0.01f) })
             .Instrument("bass", Palette.Bass with { Volume = 0.4f, Drive = 0.3f })
             .Instrument("brass", new Instrument
             {
@@ -43,8 +45,11 @@ public static class BattleTheme
         string counter = Arp(16, "g4 bb4 d5 bb4", "eb4 g4 bb4 g4", "bb3 d4 f4 d4", "f4 a4 c5 a4");
         string themeBass = Pulse(groove, [.. verse, .. turn]);
         string themeChords = Pulse(stab, [.. verseChords, .. turnChords]);
+        // every section but the first opens on a crash; sixteenth shakers keep the top bright
+        string crash = "X" + string.Concat(Enumerable.Repeat(" .", 127));
+        const string shaker = "x? x? x x? x? x? x x? x? x? x x? x? x? x x?";
         Section Groove(string name, int bars) => song.Section(name, bars)
-            .Play("kick", kick).Play("snare", snare).Play("hat", hat).Play("open hat", open);
+            .Play("kick", kick).Play("snare", snare).Play("hat", hat).Play("open hat", open).Play("crash", crash).Play("shaker", shaker);
 
         song.Section("ready", 4)
             .Play("kick", kick).Play("hat", hat).Play("bass", Pulse(groove, verse))

@@ -10,7 +10,7 @@ public static class FutureHome
     {
         var song = new Song("FutureHome", bpm: 84)
         {
-            Mix = new MixSettings { Gain = 0.85f, EchoTime = 60f / 84f * 0.75f, EchoFeedback = 0.3f, EchoWet = 0.3f, EchoDamp = 3000f },
+            Mix = new MixSettings { Gain = 1.0f, EchoTime = 60f / 84f * 0.75f, EchoFeedback = 0.3f, EchoWet = 0.3f, EchoDamp = 3000f },
         };
         song.Instrument("keys", Palette.Keys with { Volume = 0.16f, Pan = -0.2f, Gate = 1f })
             .Instrument("pad", Palette.Pad with { Cutoff = 1100f, Volume = 0.07f, Pan = 0.2f })

@@ -10,7 +10,7 @@ public static class SadMoment
     {
         var song = new Song("Sad moment", bpm: 66)
         {
-            Mix = new MixSettings { Gain = 0.9f, EchoTime = 60f / 66f * 0.5f, EchoFeedback = 0.36f, EchoWet = 0.4f, EchoDamp = 2400f },
+            Mix = new MixSettings { Gain = 1.0f, EchoTime = 60f / 66f * 0.5f, EchoFeedback = 0.36f, EchoWet = 0.4f, EchoDamp = 2400f },
         };
         song.Instrument("pad", Palette.Pad with { Cutoff = 900f, Volume = 0.1f, Amp = Envelope.Pad(1.4f, 1.6f) })
             .Instrument("piano", Palette.Keys with { Volume = 0.24f, Tremolo = 0f, Amp = new Envelope(0.004f, 2.4f, 0f, 0.6f) })

@@ -1,0 +1,228 @@
+using Game.Home;
+using Game.Shell;
+using Game.Tests.Home;
+using Game.Tests.Shell;
+using Game.Tests.Story;
+
+namespace Game.Tests.Scenes;
+
+/// <summary>Walks the screens a player sees and checks every text on them with <see cref="TextFit"/>.</summary>
+public class TextFitTests
+{
+    private static void Fits(HeadlessGame game, string where, List<string> failures) => failures.AddRange(TextFit.Failures(game.Scene, where));
+
+    private static void AllFit(List<string> failures) => Assert.True(failures.Count == 0, string.Join("\n", failures.Distinct()));
+
+    [Fact]
+    public void The_measure_reads_the_windows_font()
+    {
+        // the check is only as strict as its widths: the bold face's capitals are wider than its small letters
+        var m = FontWidths.Shared;
+        Assert.True(m.FromFont, "no font file: the check runs on an estimate");
+        Assert.True(m.MeasureText("WWWW", 100).X > m.MeasureText("iiii", 100).X * 2);
+    }
+
+    [Fact]
+    public void Every_text_of_the_intro_and_the_title_fits_its_box()
+    {
+        var failures = new List<string>();
+        var game = new HeadlessGame();
+        game.SaveSlots(2);
+        game.Store.SetInt("str2", 5);
+        game.Store.SetString("AIname2", "Rena");
+        game.Load(0);
+        game.Seconds(1);
+        Fits(game, "intro", failures);
+        game.Load(1);
+        game.Seconds(3);
+        Fits(game, "title", failures);
+        game.Click(nameof(TittleController.StartGame));
+        game.Frames(2);
+        Fits(game, "title, new game", failures);
+        game.Click(nameof(TittleController.Continue));
+        game.Frames(2);
+        Fits(game, "title, continue", failures);
+        game.Click(nameof(TittleController.DeleteAllSave));
+        game.Frames(2);
+        Fits(game, "title, delete", failures);
+        AllFit(failures);
+    }
+
+    [Fact]
+    public void Every_text_of_the_ending_its_card_and_rolling_credits_fits_its_box()
+    {
+        var failures = new List<string>();
+        var (game, _) = HomeDriver.LoadHome(setUp: s => s.SetInt(SlotKeys.Story(1), 3));
+        var ending = game.Scene.FindObjectOfType<Game.Story.Ending>()!;
+        game.Until(() => ending.IsShowing, 10, "the ending");
+        int looks = 0;
+        while (ending.IsShowing && looks < 400)
+        {
+            Fits(game, $"ending at {ending.Elapsed:0.0} s", failures);
+            looks++;
+            game.Seconds(0.5);
+        }
+        Assert.True(looks > 20, $"the ending was looked at {looks} times");
+        AllFit(failures);
+    }
+
+    [Fact]
+    public void Every_line_of_advice_on_the_loading_screen_fits_it()
+    {
+        var failures = new List<string>();
+        var game = new HeadlessGame();
+        SlotSetup.Fresh(game.Store);
+        game.Load(2);
+        game.Frames(2);
+        var advice = game.Scene.FindAny("LoadingAdvice")!.GetComponent<Engine.Interface.Text>()!;
+        foreach (var line in LoadingAdvice.Lines)
+        {
+            advice.Content = line;
+            Fits(game, "loading", failures);
+        }
+        AllFit(failures);
+    }
+
+    [Fact]
+    public void Every_text_of_the_home_screen_its_panels_popups_tutorials_and_notices_fits_its_box()
+    {
+        var failures = new List<string>();
+        // every skill open to press, half of them unlocked; the strip names the stage with the widest name
+        var (game, gc) = HomeDriver.LoadHome(core: 3, store =>
+        {
+            store.SetInt(SlotKeys.Story(1), 2);
+            for (int i = 0; i < SkillCatalog.All.Length; i++)
+                store.SetInt(SlotKeys.Unlock(SkillCatalog.All[i].PrevSkillName.Length == 0 ? SkillCatalog.All[i].SkillName : SkillCatalog.All[i].PrevSkillName, 1), 1);
+        });
+        Fits(game, "home", failures);
+        game.OpenMenu();
+        game.Frames(1);
+        Fits(game, "home menu", failures);
+        foreach (var (button, tutorial) in new[] { ("ButtonSkillManager", "TutorialSkill"), ("ButtonUpgrade", "TutorialUpgrade"), ("ButtonTechnique", "TutorialTech") })
+        {
+            game.ClickInMenu(button);
+            game.Frames(1);
+            Fits(game, tutorial, failures);
+            game.Scene.FindAny(tutorial)!.SetActive(false);
+            game.Frames(1);
+            Fits(game, button, failures);
+            if (button == "ButtonSkillManager")
+                foreach (var skill in SkillCatalog.All)
+                {
+                    game.Scene.FindAny("SkillInfoPanel")!.SetActive(false);
+                    game.Click(skill.SkillName);
+                    game.Frames(1);
+                    Fits(game, $"skill {skill.SkillName}", failures);
+                }
+            if (button == "ButtonTechnique")
+                foreach (var tech in TechCatalog.All)
+                {
+                    game.Scene.FindAny("TechniqueInfoPanel")!.SetActive(false);
+                    game.Click(tech.TechName);
+                    game.Frames(1);
+                    Fits(game, $"technique {tech.TechName}", failures);
+                }
+            foreach (var p in gc.menu!.menuPanel) p!.SetActive(false);
+        }
+        game.ClickInMenu(nameof(SettingsPanel.ButtonSettings));
+        game.Frames(1);
+        Fits(game, "settings", failures);
+        game.Click(nameof(SettingsPanel.ButtonCloseSettings));
+
+        // the notices the home screen writes into its message box
+        var eve = game.Eve();
+        foreach (var notice in Notices)
+        {
+            eve.textThongBao!.Content = notice;
+            eve.mBPanel!.SetActive(true);
+            game.Frames(1);
+            Fits(game, "message box", failures);
+        }
+        AllFit(failures);
+    }
+
+    // every notice the home screen's message box shows
+    private static readonly string[] Notices =
+["Please wait for the next update!", "Not enough AI Core!", "Slot full!"];
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(1, "")]
+    [InlineData(2, "LuaChon1")]
+    [InlineData(2, "LuaChon2")]
+    public void Every_line_of_a_story_scene_its_skip_question_and_choice_fit_their_boxes(int stage, string choice)
+    {
+        var failures = new List<string>();
+        var game = StoryHome.Loaded(stage, playable: stage == 2 ? 0 : 1);
+        var eve = game.Eve();
+        if (stage == 2)
+        {
+            game.ClickInMenu(nameof(GameController.ButtonInstallErinaCore));
+            game.SubmitUntil(() => game.Scene.FindAny("LuaChon1") is { ActiveInHierarchy: true }, 30, "the choice");
+            Fits(game, "the choice", failures);
+            game.Click(choice);
+        }
+        else
+        {
+            game.SubmitUntil(() => eve.enableNext, 30, "the first whole line");
+            game.Click(nameof(Game.Story.EventController.ButtonSkipScene));
+            game.Frames(1);
+            Fits(game, "the skip question", failures);
+            game.Click("ConfirmNo");
+            game.Frames(1);
+        }
+        // the scene ends by storing the next stage, or (put off) by going back to its first beat
+        bool Playing() => game.Store.GetInt("story1") == stage && (choice != "LuaChon2" || eve.textNum != 0);
+        int seen = 0;
+        for (int guard = 0; guard < 400 && Playing(); guard++)
+        {
+            game.Until(() => eve.enableNext || !Playing(), 30, "the next whole line");
+            if (!Playing()) break;
+            Fits(game, $"scene {stage} beat {eve.textNum}", failures);
+            seen++;
+            game.Submit();
+            game.Frames(2);
+        }
+        Assert.True(seen > (choice == "LuaChon2" ? 0 : 15), $"only {seen} lines read");
+        AllFit(failures);
+    }
+
+    [Fact]
+    public void Every_text_of_a_battle_its_countdown_pause_card_and_results_fits_its_box()
+    {
+        var failures = new List<string>();
+        // six skills equipped fill the battle bar
+        var (game, _) = HomeDriver.LoadHome(core: 0, store =>
+        {
+            foreach (var skill in SkillCatalog.All.Take(6))
+            {
+                store.SetInt(SlotKeys.Unlock(skill.SkillName, 1), 1);
+                store.SetInt(SlotKeys.Equip(skill.SkillName, 1), 1);
+            }
+        });
+        game.ClickInMenu("ButtonMission");
+        game.Until(() => game.Scene.BuildIndex == 3, 3, "the random battle");
+        var battle = game.Scene.FindWithTag("THGameController")!.GetComponent<Game.Battle.THGameController>()!;
+        game.Seconds(2.2);
+        Fits(game, "countdown", failures);
+        game.Until(() => battle.thBattle, 6, "the fight");
+        game.Seconds(1);
+        Fits(game, "the fight", failures);
+        game.Key(Engine.Input.Key.P);
+        game.Frames(2);
+        Fits(game, "pause card", failures);
+        game.Key(Engine.Input.Key.P);
+        game.Frames(2);
+        foreach (var (win, lost) in new[] { (true, false), (false, true) })
+        {
+            battle.isWin = win;
+            battle.isGameOver = lost;
+            battle.coreRewardCount = 12;
+            battle.readyPanel!.SetActive(false);
+            battle.readyPanel!.SetActive(true);
+            game.Frames(2);
+            Fits(game, win ? "won" : "lost", failures);
+        }
+        AllFit(failures);
+    }
+}
