@@ -63,7 +63,8 @@ public static class HelpText
         w.WriteLine("Files:");
         string prefs = DataFolder.DefaultPrefs;
         w.WriteLine($"  saves     {prefs} (previous good file: prefs.json.bak; --prefs moves it)");
-        w.WriteLine($"  settings  {DataFolder.SettingsPath(prefs)} (beside the save file)");
+        w.WriteLine($"  settings  {DataFolder.SettingsPath(prefs)} (beside the save file given with --prefs)");
+        w.WriteLine($"  pad map   {DataFolder.PadMappingsPath(prefs)} (game-controller database lines, read at start)");
         w.WriteLine($"  log       {Path.Combine(LogFile.Folder(env), "log.txt")} (and the last runs' log.1.txt ... log.4.txt)");
         w.WriteLine($"  cache     {DataFolder.Cache}");
         w.WriteLine($"            (pictures and fonts, made again when missing; at most {Engine.Drawing.PictureCache.DefaultCapBytes / (1024 * 1024)} MB, the oldest builds' go first)");

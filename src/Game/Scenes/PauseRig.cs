@@ -36,7 +36,11 @@ public static class PauseRig
         for (int i = 0; i < buttons.Length; i++)
             Ui.Button(panel, buttons[i].Name, 90, 150 + i * 115, 420, 96, buttons[i].Caption, menu, buttons[i].Name);
         panel.GetComponent<NavigationScope>()!.FirstSelected = panel.FindChild(nameof(PauseMenu.ButtonResume))!.GetComponent<Button>();
-        Ui.Label(panel, "PauseHint", 0, 500, 600, 40, PauseMenu.ResumeHint, 28, Skin.TextDim);
+        Ui.Label(panel, "PauseHint", 0, 500, 600, 40, PauseMenu.ResumeHint, 28, Skin.TextDim).GameObject.AddComponent<PromptText>(p =>
+        {
+            p.keyboard = "{pause} or {back} to resume";
+            p.pad = "{pause} or {back} to resume";
+        });
         menu.overlay = overlay;
         menu.settingsPanel = SettingsRig.Build(canvas);
         menu.confirm = ConfirmRig.Build(scene, sortOrder: 120);
