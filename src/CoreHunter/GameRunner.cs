@@ -71,7 +71,8 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         // the save file is opened while the settings are read
         var opened = Task.Run(() => OpenStore(log));
         var settings = new SettingsStore(log);
-        settings.Load(DataFolder.SettingsPath(options.Prefs), DataFolder.Environment(), GameSettings.Names, log, () => DateTime.Now);
+        DataFolder.MoveOldSettings(options.Prefs, log);
+        settings.Load(SettingsFile(options.Prefs), DataFolder.Environment(), GameSettings.Names, log, () => DateTime.Now);
         if (options.Headless)
         {
             try { return Prepare(opened, settings, log, script) is { } game ? Run(game, () => RunFrames(game, new HeadlessLoop())) : _status; }
@@ -111,6 +112,15 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     private int _status;
 
     // the store, the host, the trace and the first scene: null (and the status set) when one of them failed
+    // the settings where the desktop keeps them; an old file that could not be moved is read where it lies
+    private static string SettingsFile(string prefs)
+    {
+        var path = DataFolder.SettingsPath(prefs);
+        if (File.Exists(path) || !DataFolder.IsDefaultPrefs(prefs)) return path;
+        var old = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefs))!, DataFolder.SettingsFile);
+        return File.Exists(old) ? old : path;
+    }
+
     private Prepared? Prepare(Task<PreferenceStore?> opened, SettingsStore settings, GameLog log, List<ScriptCommand>? script)
     {
         if (opened.GetAwaiter().GetResult() is not { } store) return null;
@@ -248,6 +258,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             WriteScreenshot = (file, shoot) => OutputPath.Write("screenshot", file, _own, shoot),
         };
         using var place = new WindowSettings(loop, host);
+        PadMappings.Load(window, DataFolder.PadMappingsPath(options.Prefs), host.Log);
         // once the first frame is shown, the code of the scenes to come is compiled in the background and the
         // sounds are made, so that none is made at the moment it first plays
         using var warmup = new CancellationTokenSource();

@@ -57,12 +57,14 @@ public static class HelpText
         foreach (var name in GameSettings.Names)
             w.WriteLine($"    {SettingsStore.EnvironmentName(name),-30} {name}");
         w.WriteLine("  XDG_DATA_HOME, XDG_STATE_HOME, XDG_CACHE_HOME, HOME   move the saves, the log and the cache (below)");
-        w.WriteLine("  (COREHUNTER_LONG is read by the test suite only: it turns on the long fuzz run)");
+        w.WriteLine("  (COREHUNTER_LONG is read by the test suite only: it turns on the long fuzz run; COREHUNTER_TEST_CRASH=T");
+        w.WriteLine("   makes the game fail on purpose T seconds in, to see the crash file and screen)");
         w.WriteLine();
         w.WriteLine("Files:");
         string prefs = DataFolder.DefaultPrefs;
         w.WriteLine($"  saves     {prefs} (previous good file: prefs.json.bak; --prefs moves it)");
-        w.WriteLine($"  settings  {DataFolder.SettingsPath(prefs)} (beside the save file)");
+        w.WriteLine($"  settings  {DataFolder.SettingsPath(prefs)} (beside the save file given with --prefs)");
+        w.WriteLine($"  pad map   {DataFolder.PadMappingsPath(prefs)} (game-controller database lines, read at start)");
         w.WriteLine($"  log       {Path.Combine(LogFile.Folder(env), "log.txt")} (and the last runs' log.1.txt ... log.4.txt)");
         w.WriteLine($"  cache     {DataFolder.Cache}");
         w.WriteLine($"            (pictures and fonts, made again when missing; at most {Engine.Drawing.PictureCache.DefaultCapBytes / (1024 * 1024)} MB, the oldest builds' go first)");

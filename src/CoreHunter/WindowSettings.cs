@@ -30,7 +30,13 @@ public sealed class WindowSettings : IDisposable
         if (_settings[GameSettings.WindowX] is not null && _settings[GameSettings.WindowY] is not null)
             window.Window.MoveTo(_settings.GetInt(GameSettings.WindowX, 0, -Farthest, Farthest), _settings.GetInt(GameSettings.WindowY, 0, -Farthest, Farthest));
         window.FullScreenAtStart = GameSettings.IsFullScreen(host);
+        // a window remembered larger than this screen opens fitted to it; the size remembered stays as it was
+        // unless the player changes it
+        window.Window.FitOnScreen();
+        Pace();
         _settings.Changed += SettingChanged;
+        host.Input.Bindings.Changed += BindingChanged;
+        BindingChanged(Controls.FullScreen);
         window.FullScreenToggled += Toggled;
         window.FrameShown += NoteShown;
     }
@@ -41,6 +47,20 @@ public sealed class WindowSettings : IDisposable
     private void SettingChanged(string name)
     {
         if (name == GameSettings.FullScreen) _window.Window.SetFullScreen(GameSettings.IsFullScreen(_host));
+        if (name is GameSettings.VSync or GameSettings.FrameCap or GameSettings.MuteInBackground) Pace();
+    }
+
+    // vertical sync, the frame cap and whether the background is quiet: all live
+    private void Pace()
+    {
+        _window.Window.VSync = GameSettings.VSyncOn(_host);
+        _window.Window.FrameCap = GameSettings.Cap(_host);
+        _window.MuteInBackground = GameSettings.MutedInBackground(_host);
+    }
+
+    private void BindingChanged(string action)
+    {
+        if (action == Controls.FullScreen) _window.Window.FullScreenKey = _host.Input.Bindings.Find(action)?.Key ?? Engine.Input.Key.F11;
     }
 
     private void Toggled(bool on) => _settings.Set(GameSettings.FullScreen, on ? "true" : "false");
@@ -59,6 +79,7 @@ public sealed class WindowSettings : IDisposable
     public void Dispose()
     {
         _settings.Changed -= SettingChanged;
+        _host.Input.Bindings.Changed -= BindingChanged;
         _window.FullScreenToggled -= Toggled;
         _window.FrameShown -= NoteShown;
     }

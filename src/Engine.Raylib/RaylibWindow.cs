@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Drawing;
 using Engine.Input;
 using Raylib_cs;
@@ -35,14 +36,43 @@ public sealed class RaylibWindow : IDisposable
             throw new WindowUnavailableException(
                 "the window could not be opened (no display?); run inside a desktop session, under xvfb-run, or with --headless");
         Raylib.SetExitKey(KeyboardKey.Null);
+        X11Clicks.Install();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        // vertical sync is only a hint; where the driver ignores it, hold the monitor's rate
+        // the window paces its own frames (polling the input while it waits); vertical sync is only a hint, and
+        // where the driver ignores it the monitor's rate is held
+        Raylib.SetTargetFPS(0);
+        _paced = paced;
+        _vsync = paced;
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(!paced ? 0 : rate is >= 30 and <= 360 ? rate : 60);
+        _monitorRate = rate is >= 30 and <= 360 ? rate : 60;
         Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache);
         Presenter = new ScenePresenter(Renderer);
         Input = new RaylibInput(Presenter);
     }
+
+    private readonly bool _paced;
+    private readonly int _monitorRate;
+    private bool _vsync;
+    private long _frameStart = Stopwatch.GetTimestamp();
+
+    /// <summary>The most frames a second the window shows (30, 60, 120, 144…), or 0 for no cap of its own.</summary>
+    public int FrameCap { get; set; }
+
+    /// <summary>Whether frames wait for the screen's vertical refresh (with no cap, the monitor's rate is held too).</summary>
+    public bool VSync
+    {
+        get => _vsync;
+        set
+        {
+            if (value == _vsync || !_paced) return;
+            _vsync = value;
+            if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    /// <summary>The frames a second the window holds now, or 0 when they come as fast as they are drawn.</summary>
+    public int FrameRate => !_paced ? 0 : FrameCap > 0 ? FrameCap : _vsync ? _monitorRate : 0;
 
     /// <summary>The drawing backend.</summary>
     public RaylibRenderBackend Renderer { get; }
@@ -62,11 +92,14 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Seconds the last frame took.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 
-    /// <summary>F11 or Alt+Enter toggle full screen; the Enter of Alt+Enter does not reach the game. True when it toggled.</summary>
+    /// <summary>The key that switches full screen (F11 unless the player bound another).</summary>
+    public Key FullScreenKey { get; set; } = Key.F11;
+
+    /// <summary>F11 (<see cref="FullScreenKey"/>) or Alt+Enter toggle full screen; the Enter of Alt+Enter does not reach the game. True when it toggled.</summary>
     public bool HandleFullScreenKeys(InputFrame frame)
     {
         bool alt = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt);
-        if (!frame.KeysDown.Contains(Key.F11) && !(alt && frame.KeysDown.Contains(Key.Enter))) return false;
+        if (!frame.KeysDown.Contains(FullScreenKey) && !(alt && frame.KeysDown.Contains(Key.Enter))) return false;
         Raylib.ToggleBorderlessWindowed();
         if (alt)
         {
@@ -116,6 +149,30 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Adds pad mappings in the game-controller database format, one a line, over the standard ones; gives the
+    /// window system's answer (negative when it refused them).
+    /// </summary>
+    public int AddPadMappings(string lines) => Raylib.SetGamepadMappings(lines);
+
+    /// <summary>
+    /// Shrinks a window larger than its monitor to fit it, and brings it onto the monitor when it hangs off;
+    /// the size it took, or null when it fitted already.
+    /// </summary>
+    public (int Width, int Height)? FitOnScreen()
+    {
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        if (mw <= 0 || mh <= 0) return null;
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (w <= mw && h <= mh) return null;
+        int fw = Math.Max(MinWidth, Math.Min(w, mw)), fh = Math.Max(MinHeight, Math.Min(h, mh));
+        Raylib.SetWindowSize(fw, fh);
+        var at = Raylib.GetMonitorPosition(m);
+        Raylib.SetWindowPosition((int)at.X + (mw - fw) / 2, (int)at.Y + (mh - fh) / 2);
+        return (fw, fh);
+    }
+
     /// <summary>Sets the window's icon from a square picture (RGBA, 8 bits a channel).</summary>
     public unsafe void SetIcon(Engine.Drawing.Texture2D picture)
     {
@@ -146,6 +203,9 @@ public sealed class RaylibWindow : IDisposable
     {
         Renderer.EndFrame();
         Raylib.EndDrawing();
+        // the frame's end polled the window's events: gather them before anything polls again
+        Input.Collect();
+        WaitForNextFrame();
         // once the first frame is up: a start does not wait for it, and the driver's memory for it comes later
         if (_keptWarmed) return;
         _keptWarmed = true;
@@ -153,6 +213,26 @@ public sealed class RaylibWindow : IDisposable
     }
 
     private bool _keptWarmed;
+
+    // holds the frame rate, polling the input about every millisecond meanwhile, so that a press and release
+    // while the window waits are two events and not none
+    private void WaitForNextFrame()
+    {
+        int rate = FrameRate;
+        if (rate > 0)
+        {
+            long due = _frameStart + Stopwatch.Frequency / rate;
+            for (long now = Stopwatch.GetTimestamp(); now < due; now = Stopwatch.GetTimestamp())
+            {
+                Input.Poll();
+                if (due - now > Stopwatch.Frequency / 500) Thread.Sleep(1);
+            }
+            // a late frame starts the count again rather than rushing the next ones
+            long after = Stopwatch.GetTimestamp();
+            _frameStart = after - due > Stopwatch.Frequency / rate ? after : due;
+        }
+        else _frameStart = Stopwatch.GetTimestamp();
+    }
 
     /// <summary>Saves what is on screen now as a PNG file.</summary>
     public void Screenshot(string path)
@@ -178,5 +258,6 @@ public sealed class RaylibWindow : IDisposable
     {
         Renderer.Dispose();
         Raylib.CloseWindow();
+        X11Clicks.Closed();
     }
 }

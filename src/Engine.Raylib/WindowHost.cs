@@ -22,6 +22,9 @@ public sealed class WindowHost(RaylibWindow window) : IGameLoop
     private GameHost? _host;
     private ILoopClient? _client;
 
+    /// <summary>Whether the game is silent while the window does not have the focus (on unless the player chose otherwise).</summary>
+    public bool MuteInBackground { get; set; } = true;
+
     /// <summary>The window the frames are drawn in.</summary>
     public RaylibWindow Window => window;
 
@@ -145,7 +148,7 @@ public sealed class WindowHost(RaylibWindow window) : IGameLoop
         if (focused == host.HasFocus) return;
         host.HasFocus = focused;
         // away from the game, it keeps quiet until the player comes back
-        host.Mixer.Master = focused ? 1f : 0f;
+        host.Mixer.Master = focused || !MuteInBackground ? 1f : 0f;
         host.Log.Write(focused ? "the window has the focus again" : "the window lost the focus");
     }
 

@@ -23,6 +23,7 @@ public static class CoreHunterGame
         SoundBank.Register(host.Resources);
         StoryRig.Register(host.Resources);
         GameSettings.Apply(host);
+        Controls.Install(host);
         Fighters.FighterLayers.Name(host.Debug);
     }
 }

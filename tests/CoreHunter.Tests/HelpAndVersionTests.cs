@@ -27,6 +27,9 @@ public sealed partial class HelpAndVersionTests
             Assert.Matches(new Regex($"^  {status}  \\w", RegexOptions.Multiline), exits);
         foreach (var name in GameSettings.Names)
             Assert.Contains(SettingsStore.EnvironmentName(name), help);
+        // and the two read outside the settings: the long fuzz run's and the crash switch's
+        Assert.Contains("COREHUNTER_LONG", help);
+        Assert.Contains(SettingsStore.EnvironmentName(CrashSwitch.Setting), help);
         foreach (var file in new[] { DataFolder.DefaultPrefs, DataFolder.SettingsPath(DataFolder.DefaultPrefs), "log.txt", DataFolder.Cache })
             Assert.Contains(file, help);
         // the times an option takes are on the run's own clock, in the options and the section alike

@@ -25,6 +25,8 @@ public static class ScriptParser
         ["expect-text"] = "q",
         ["expect-no-text"] = "q",
         ["expect-pref"] = "kv",
+        ["set-setting"] = "kt",
+        ["expect-setting"] = "kt",
         ["screenshot"] = "t",
         ["dump-scene"] = "t",
         ["quit"] = "",

@@ -112,6 +112,14 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost
             case "expect-pref":
                 ExpectPref(cmd);
                 return true;
+            case "set-setting":
+                // as the settings screen does: in force at once and written to the settings file
+                host.Settings.Set(cmd.Text(0), cmd.Text(1));
+                return true;
+            case "expect-setting":
+                if (host.Settings[cmd.Text(0)] is var held && held != cmd.Text(1))
+                    throw new ScriptFailure($"{cmd.Where}: expected the setting {cmd.Text(0)} to hold \"{cmd.Text(1)}\", but it holds {(held is null ? "nothing" : $"\"{held}\"")}");
+                return true;
             case "screenshot":
                 if (TakeScreenshot is null) ScreenshotSkipped?.Invoke(cmd);
                 else TakeScreenshot(cmd.Text(0));

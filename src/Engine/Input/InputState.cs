@@ -16,14 +16,33 @@ public sealed class InputState
     {
         _frame = frame;
         _used.Clear();
+        if (frame.PadDown.Count > 0) PadUsedLast = true;
+        else if (frame.KeysDown.Count > 0 || frame.PointerDown || frame.SubmitDown || frame.Events.Exists(e => e.IsPointer || e.IsKey)) PadUsedLast = false;
     }
+
+    /// <summary>The actions the player bound to keys and pad buttons.</summary>
+    public InputBindings Bindings { get; } = new();
 
     /// <summary>
     /// The key went down this frame, or the gamepad button that stands for it: the d-pad for the arrow keys,
-    /// B for Escape (back). A press marked with <see cref="Use"/> is no longer seen.
+    /// B for Escape (back). When an action stands for the key, its own key and pad button are read instead.
+    /// A press marked with <see cref="Use"/> is no longer seen.
     /// </summary>
     public bool GetKeyDown(Key key)
-        => !_used.Contains(key) && (_frame.KeysDown.Contains(key) || PadFor(key) is { } pad && _frame.PadDown.Contains(pad));
+    {
+        if (_used.Contains(key)) return false;
+        if (Bindings.Standing(key) is { } b) return Down(b);
+        return _frame.KeysDown.Contains(key) || PadFor(key) is { } pad && _frame.PadDown.Contains(pad);
+    }
+
+    /// <summary>The action's key or pad button went down this frame (false for an action never added).</summary>
+    public bool GetActionDown(string action) => Bindings.Find(action) is { } b && (b.StandsFor == Key.None || !_used.Contains(b.StandsFor)) && Down(b);
+
+    private bool Down(InputBindings.Binding b)
+        => b.Key != Key.None && _frame.KeysDown.Contains(b.Key) || b.Pad != PadButton.None && _frame.PadDown.Contains(b.Pad);
+
+    /// <summary>The device the player used last: true for a pad, false for the keyboard and pointer.</summary>
+    public bool PadUsedLast { get; private set; }
 
     /// <summary>Marks this frame's press of <paramref name="key"/> as handled: later readers this frame do not see it.</summary>
     public void Use(Key key) => _used.Add(key);
@@ -37,8 +56,19 @@ public sealed class InputState
     /// <summary>The name of the button that presses the selected element and advances dialogue.</summary>
     public const string Submit = "Submit";
 
-    /// <summary>The named button went down this frame: <see cref="Submit"/> is Enter, Space or the gamepad's A.</summary>
-    public bool GetButtonDown(string name) => name == Submit && (_frame.SubmitDown || _frame.PadDown.Contains(PadButton.A));
+    /// <summary>The action (in <see cref="Bindings"/>) that is the Submit button's key and pad button.</summary>
+    public const string SubmitAction = "submit";
+
+    /// <summary>
+    /// The named button went down this frame: <see cref="Submit"/> is Space (and what a script or test pressed as
+    /// Submit), and the action <see cref="SubmitAction"/> when there is one, else Enter or the gamepad's A.
+    /// </summary>
+    public bool GetButtonDown(string name)
+    {
+        if (name != Submit) return false;
+        if (_frame.SubmitDown) return true;
+        return Bindings.Find(SubmitAction) is { } b ? Down(b) : _frame.KeysDown.Contains(Key.Enter) || _frame.PadDown.Contains(PadButton.A);
+    }
 
     private static PadButton? PadFor(Key key) => key switch
     {

@@ -26,4 +26,22 @@ public enum PadButton
 
     /// <summary>The start button.</summary>
     Start,
+
+    /// <summary>The left face button.</summary>
+    X,
+
+    /// <summary>The upper face button.</summary>
+    Y,
+
+    /// <summary>The left shoulder button.</summary>
+    LB,
+
+    /// <summary>The right shoulder button.</summary>
+    RB,
+
+    /// <summary>The left trigger.</summary>
+    LT,
+
+    /// <summary>The right trigger.</summary>
+    RT,
 }

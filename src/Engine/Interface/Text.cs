@@ -47,11 +47,37 @@ public sealed class Text : Graphic
         if (color.A <= 0f) return;
         float size = FontSize * scale;
         var lines = TextLayout.Lines(_content, size, Wrap ? screen.Width : 0, backend);
+        if (HostOrNull?.Ui.TextScale is > 1f and var grow) (size, lines) = Grown(backend, screen, size, grow, lines);
         foreach (var (line, pos) in TextLayout.Place(lines, screen, size, size * LineSpacing, Alignment, backend))
         {
             if (Shadow > 0) DrawLine(backend, line, pos + new System.Numerics.Vector2(Shadow * scale), size, scale, new Color(0, 0, 0, color.A * 0.6f));
             DrawLine(backend, line, pos, size, scale, color);
         }
+    }
+
+    // the player's larger text, as large as fits the box with a little room at its sides and never smaller than
+    // the text's own size; the last answer is kept while the text, its box and the size stay the same
+    private (string Content, RectF Box, float Size, float Grow, float Fitted)? _grown;
+
+    private (float, List<string>) Grown(IRenderBackend backend, RectF box, float size, float grow, List<string> lines)
+    {
+        if (_grown is not { } g || g.Content != _content || g.Box != box || g.Size != size || g.Grow != grow)
+        {
+            float fitted = size;
+            for (float s = size * grow; s > size * 1.001f; s -= size * 0.05f)
+            {
+                var l = TextLayout.Lines(_content, s, Wrap ? box.Width : 0, backend);
+                float widest = 0;
+                foreach (var line in l) widest = MathF.Max(widest, backend.MeasureText(line, s).X);
+                if (l.Count * s * LineSpacing <= box.Height + s * (LineSpacing - 1f) + 0.5f && widest <= box.Width * 0.92f)
+                {
+                    fitted = s;
+                    break;
+                }
+            }
+            _grown = g = (_content, box, size, grow, fitted);
+        }
+        return g.Fitted == size ? (size, lines) : (g.Fitted, TextLayout.Lines(_content, g.Fitted, Wrap ? box.Width : 0, backend));
     }
 
     /// <summary>Distance between tab stops in canvas units, measured from the text's left edge.</summary>

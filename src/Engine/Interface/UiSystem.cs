@@ -13,6 +13,12 @@ public sealed class UiSystem
 {
     private readonly GameHost _host;
     private readonly List<Button> _queuedClicks = new();
+
+    /// <summary>
+    /// How much larger the player wants text (1 to 1.5): each text grows by up to this much, as far as its box
+    /// has room, and never gets smaller than its own size.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
     private readonly List<Selectable> _selectables = new();
     private System.Numerics.Vector2? _lastPointer;
     private readonly List<NavigationScope> _scopes = new();
@@ -176,30 +182,28 @@ public sealed class UiSystem
         if (Selected is { } sel && (sel.Destroyed || !sel.IsActiveAndEnabled)) Selected = null;
         if (Hovered is { } hov && (hov.Destroyed || !hov.IsActiveAndEnabled)) Hovered = null;
         var input = _host.Input.Frame;
-        bool pointerChanged = input.Pointer != _lastPointer || input.PointerDown || input.PointerUp;
+        bool pressedAny = false;
+        foreach (var (down, at) in input.PointerPresses())
+        {
+            // every press and release in the order it came: a quick click inside one frame still clicks
+            Hover(scene, at);
+            if (down)
+            {
+                pressedAny = true;
+                Pressed = Hovered;
+                if (Hovered is not null) Selected = Hovered;
+                if (Hovered is InputField field) field.OnPointerClick();
+            }
+            else
+            {
+                var pressed = Pressed;
+                Pressed = null;
+                if (pressed is not null && pressed == Hovered && pressed.IsUsable && pressed is not InputField) pressed.OnPointerClick();
+            }
+        }
+        if (input.Pointer != _lastPointer) Hover(scene, input.Pointer);
         _lastPointer = input.Pointer;
-        if (!pointerChanged) { }
-        else if (input.Pointer is { } p)
-        {
-            var hit = Raycast(scene, p);
-            Hovered = hit?.GameObject.GetComponentInParent<Selectable>();
-            if (Hovered is { IsUsable: false }) Hovered = null;
-        }
-        else Hovered = null;
-
-        if (input.PointerDown)
-        {
-            Pressed = Hovered;
-            if (Hovered is not null) Selected = Hovered;
-            if (Hovered is InputField field) field.OnPointerClick();
-        }
-        if (input.PointerUp)
-        {
-            var pressed = Pressed;
-            Pressed = null;
-            if (pressed is not null && pressed == Hovered && pressed.IsUsable && pressed is not InputField) pressed.OnPointerClick();
-        }
-        if (input.PointerDown) FocusVisible = false;
+        if (pressedAny) FocusVisible = false;
         if (_queuedClicks.Count > 0)
         {
             foreach (var b in _queuedClicks.ToArray()) b.Press();
@@ -232,6 +236,17 @@ public sealed class UiSystem
                 if (s2 is InputField { IsFocused: true } field) field.TakeInput(input);
 
         foreach (var selectable in _selectables) selectable.ApplyState(this);
+    }
+
+    private void Hover(Scene scene, Vector2? at)
+    {
+        if (at is { } p)
+        {
+            var hit = Raycast(scene, p);
+            Hovered = hit?.GameObject.GetComponentInParent<Selectable>();
+            if (Hovered is { IsUsable: false }) Hovered = null;
+        }
+        else Hovered = null;
     }
 
     /// <summary>Clicks a button at the interface-event point of the next frame (scripts and tools).</summary>

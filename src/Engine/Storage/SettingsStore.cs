@@ -133,6 +133,24 @@ public sealed class SettingsStore
         foreach (var n in changed) Changed?.Invoke(n);
     }
 
+    /// <summary>
+    /// Puts these settings back to their defaults for this run and the next ones: their values leave the file
+    /// and this run (an environment override too), and listeners hear of each.
+    /// </summary>
+    public void Reset(IEnumerable<string> names)
+    {
+        var changed = new List<string>();
+        bool unsaved = false;
+        foreach (var name in names)
+        {
+            unsaved |= _saved.Remove(name);
+            if (_values.Remove(name)) changed.Add(name);
+            _reported.Remove(name);
+        }
+        if (unsaved) Save();
+        foreach (var n in changed) Changed?.Invoke(n);
+    }
+
     private void Save()
     {
         if (FilePath is null) return;

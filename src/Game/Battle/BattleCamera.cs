@@ -44,10 +44,10 @@ public sealed class BattleCamera : Component
         Place(BaseHeight, Vector2.Zero);
     }
 
-    /// <summary>A short shake of <paramref name="strength"/> metres, unless the player switched shaking off.</summary>
+    /// <summary>A short shake of <paramref name="strength"/> metres, unless the player switched shaking off or reduced motion.</summary>
     public void Shake(float strength)
     {
-        if (!Shell.GameSettings.ShakeOn(Host)) return;
+        if (!Shell.GameSettings.ShakeOn(Host) || Shell.GameSettings.ReduceMotionOn(Host)) return;
         _shake = MathF.Max(_shake * _shakeLeft / ShakeTime, strength);
         _shakeLeft = ShakeTime;
     }

@@ -89,7 +89,8 @@ public sealed class DealDamageTrigger : Component
         // trigger keeps its own amount)
         if (stats is not null && fromAttack && fighter?.thgc is { } battle && battle.HitShare is > 0f and float share)
             damageAmount = MathF.Max(damageAmount, stats.MaxHp * share);
-        if (effectOnTarget is not null && fighter is { invisible: false })
+        // the hit's flash of light is left out when the player asked for less motion
+        if (effectOnTarget is not null && fighter is { invisible: false } && !Shell.GameSettings.ReduceMotionOn(Host))
         {
             var effect = Instantiate(effectOnTarget, target.Transform.Position, 0f, target);
             Destroy(effect, 0.5f);

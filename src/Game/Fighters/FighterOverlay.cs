@@ -9,7 +9,8 @@ namespace Game.Fighters;
 /// <summary>
 /// Draws, over the battle, what floats above the fighters: a small health bar over every ally and enemy (the
 /// player AI's and the boss's are in the corners), fading out while it is full, the player AI's name over her
-/// head, and the damage numbers rising and fading. One graphic on its own canvas draws them all, laid out so
+/// head, the damage numbers rising and fading, and with side shapes on, a mark of each fighter's side (a ring
+/// for the player's, a cross for the other). One graphic on its own canvas draws them all, laid out so
 /// that no bar, tag or number covers another: a box that would is moved up above the one in its way.
 /// </summary>
 public sealed class FighterOverlay : Graphic
@@ -74,7 +75,7 @@ public sealed class FighterOverlay : Graphic
         float ppm = screen.Height / _camera.ViewHeight;
         var eye = _camera.Transform.Position;
         float now = Time.Time;
-        bool shown = Shell.GameSettings.DamageNumbersShown(Host);
+        bool shown = Shell.GameSettings.DamageNumbersShown(Host), shapes = Shell.GameSettings.SideShapesOn(Host);
         _placed.Clear();
         // left to right, so that the same scene always lays out the same way
         _order.Clear();
@@ -92,6 +93,7 @@ public sealed class FighterOverlay : Graphic
             var bar = Bar(backend, f, BarAlpha(f, shown), heads[i], ppm, scale);
             if (bar is { } b) heads[i] = new Vector2(heads[i].X, b.Y);
             else if (NameTag(backend, f, heads[i], scale) is { } tag) heads[i] = new Vector2(heads[i].X, tag.Y);
+            if (shapes && !f.Controller.death && SideShape(backend, f.PlayerSide, heads[i], scale) is { } mark) heads[i] = new Vector2(heads[i].X, mark.Y);
         }
         for (int i = 0; i < _order.Count; i++)
         {
@@ -131,6 +133,27 @@ public sealed class FighterOverlay : Graphic
         var side = f.PlayerSide ? Skin.Accent : Skin.Danger;
         backend.FillRoundedRect(back with { Width = w * f.HealthFraction }, 2f * scale, side.WithAlpha(a));
         return back;
+    }
+
+    // the sides told apart by shape as well as colour: a ring with a dot for the player's side, a cross for the
+    // other, each on a dark disc so that it reads over any sky; placed like the bars, covering none of them
+    private RectF SideShape(IRenderBackend backend, bool playerSide, Vector2 at, float scale)
+    {
+        float r = 17f * scale;
+        var disc = Place(new RectF(at.X - r, at.Y - 2 * r - 4f * scale, 2 * r, 2 * r), 3f * scale);
+        var c = new Vector2(disc.X + r, disc.Y + r);
+        backend.FillRoundedRect(disc, r, new Color(0.02f, 0.03f, 0.06f, 0.9f));
+        if (playerSide)
+        {
+            backend.StrokeRoundedRect(disc.Inflate(-4f * scale), r - 4f * scale, 4f * scale, Skin.Accent);
+            float d = 5f * scale;
+            backend.FillRoundedRect(new RectF(c.X - d, c.Y - d, 2 * d, 2 * d), d, Skin.Accent);
+            return disc;
+        }
+        float k = r * 0.55f;
+        backend.DrawLine(c + new Vector2(-k, -k), c + new Vector2(k, k), 6f * scale, Skin.Danger);
+        backend.DrawLine(c + new Vector2(-k, k), c + new Vector2(k, -k), 6f * scale, Skin.Danger);
+        return disc;
     }
 
     // the player AI's name over her head, in a pill of her cyan: no ally is taken for her

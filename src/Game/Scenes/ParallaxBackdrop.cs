@@ -48,7 +48,8 @@ public sealed class ParallaxBackdrop : Component
     {
         if (!ReferenceEquals(_image.Sprite, _shown)) Show(_image.Sprite);
         if (!_layers[0].GameObject.ActiveSelf) return;
-        float focus = _camera?.Focus ?? 0f;
+        // with reduced motion the backdrop drifts a third as far
+        float focus = (_camera?.Focus ?? 0f) * (Shell.GameSettings.ReduceMotionOn(Host) ? 1f / 3f : 1f);
         for (int i = 0; i < _layers.Length; i++)
         {
             // a drifting layer is drawn a little larger, about the ground line, so its edges never show

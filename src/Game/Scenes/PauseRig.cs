@@ -3,6 +3,7 @@ using Engine.Drawing;
 using Engine.Interface;
 using Game.Art;
 using Game.Shell;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -36,7 +37,11 @@ public static class PauseRig
         for (int i = 0; i < buttons.Length; i++)
             Ui.Button(panel, buttons[i].Name, 90, 150 + i * 115, 420, 96, buttons[i].Caption, menu, buttons[i].Name);
         panel.GetComponent<NavigationScope>()!.FirstSelected = panel.FindChild(nameof(PauseMenu.ButtonResume))!.GetComponent<Button>();
-        Ui.Label(panel, "PauseHint", 0, 500, 600, 40, PauseMenu.ResumeHint, 28, Skin.TextDim);
+        Ui.Label(panel, "PauseHint", 0, 500, 600, 40, PauseMenu.ResumeHint, 28, Skin.TextDim).GameObject.AddComponent<PromptText>(p =>
+        {
+            p.keyboard = GameText.Get("prompt.resume");
+            p.pad = GameText.Get("prompt.resume");
+        });
         menu.overlay = overlay;
         menu.settingsPanel = SettingsRig.Build(canvas);
         menu.confirm = ConfirmRig.Build(scene, sortOrder: 120);

@@ -8,13 +8,14 @@ using Game.Texts;
 namespace Game.Scenes;
 
 /// <summary>
-/// The settings screen, built hidden into a canvas: a panel in the middle of the screen with a row per
-/// setting (volumes with − and + and a bar, switches and choices as buttons that show their value) and a
-/// close button. The same panel serves the title, the home menu and the battle's pause menu.
+/// The settings screen, built hidden into a canvas: a wide panel with two columns of rows (volumes with − and +
+/// and a bar, switches and choices as buttons that show their value), the Controls page, Reset all settings
+/// (asked first), a close button and the build's version in small type. The same panel serves the title, the
+/// home menu and the battle's pause menu.
 /// </summary>
 public static class SettingsRig
 {
-    private const float Width = 1040, Height = 900, RowTop = 130, RowHeight = 78, LabelWidth = 380, ControlX = 450;
+    private const float Width = 1800, Height = 960, RowTop = 120, RowHeight = 74, ColumnWidth = 840, LabelWidth = 370, ControlX = 400;
 
     /// <summary>A canvas of its own above the screen's others with the panel in it (the title and the home screen).</summary>
     public static SettingsPanel BuildOnCanvas(Scene scene, int sortOrder = 60)
@@ -26,49 +27,114 @@ public static class SettingsRig
         var root = Ui.Fill(canvas, "SettingsScreen");
         root.AddComponent<Image>(i => i.Color = new Color(0.01f, 0.02f, 0.05f, 0.72f));
         var panel = Ui.Panel(root, "SettingsPanel", (1920 - Width) / 2, (1080 - Height) / 2, Width, Height);
-        Ui.Label(panel, "SettingsTitle", 0, 24, Width, 80, GameText.Get("settings.title"), 60, Skin.Accent);
+        Ui.Label(panel, "SettingsTitle", 0, 20, Width, 80, GameText.Get("settings.title"), 60, Skin.Accent);
         var settings = root.AddComponent<SettingsPanel>();
         // while it is open the keys and the pad move among its rows only; its cross, back and Close close it
         panel.AddComponent<NavigationScope>();
         PanelChrome.MakePopup(root, panel);
         PanelChrome.DressPopup(panel, Width, "", settings, nameof(SettingsPanel.ButtonCloseSettings));
-        int row = 0;
-        (settings.musicBar, settings.musicText) = VolumeRow(panel, settings, row++, GameText.Get("settings.music"), "Music");
-        (settings.effectsBar, settings.effectsText) = VolumeRow(panel, settings, row++, GameText.Get("settings.effects"), "Effects");
-        settings.fullScreenText = ChoiceRow(panel, settings, row++, GameText.Get("settings.fullscreen"), nameof(SettingsPanel.ToggleFullScreen));
-        settings.fpsText = ChoiceRow(panel, settings, row++, GameText.Get("settings.fps"), nameof(SettingsPanel.ToggleFps));
-        settings.textSpeedText = ChoiceRow(panel, settings, row++, GameText.Get("settings.textspeed"), nameof(SettingsPanel.CycleTextSpeed));
-        settings.battleSpeedText = ChoiceRow(panel, settings, row++, GameText.Get("settings.battlespeed"), nameof(SettingsPanel.CycleBattleSpeed));
-        settings.damageNumbersText = ChoiceRow(panel, settings, row++, GameText.Get("settings.damagenumbers"), nameof(SettingsPanel.ToggleDamageNumbers));
-        settings.shakeText = ChoiceRow(panel, settings, row++, GameText.Get("settings.shake"), nameof(SettingsPanel.ToggleShake));
-        Ui.Button(panel, nameof(SettingsPanel.ButtonCloseSettings), (Width - 320) / 2, Height - 110, 320, 84, GameText.Get("settings.close"), settings,
+        var left = new Column(panel, settings, 30);
+        (settings.musicBar, settings.musicText) = left.Volume("settings.music", "Music");
+        (settings.effectsBar, settings.effectsText) = left.Volume("settings.effects", "Effects");
+        settings.fullScreenText = left.Choice("settings.fullscreen", nameof(SettingsPanel.ToggleFullScreen));
+        settings.vsyncText = left.Choice("settings.vsync", nameof(SettingsPanel.ToggleVSync));
+        settings.frameCapText = left.Choice("settings.framecap", nameof(SettingsPanel.CycleFrameCap));
+        settings.fpsText = left.Choice("settings.fps", nameof(SettingsPanel.ToggleFps));
+        settings.textScaleText = left.Choice("settings.textsize", nameof(SettingsPanel.CycleTextScale));
+        var right = new Column(panel, settings, 30 + ColumnWidth + 70);
+        settings.textSpeedText = right.Choice("settings.textspeed", nameof(SettingsPanel.CycleTextSpeed));
+        settings.battleSpeedText = right.Choice("settings.battlespeed", nameof(SettingsPanel.CycleBattleSpeed));
+        settings.damageNumbersText = right.Choice("settings.damagenumbers", nameof(SettingsPanel.ToggleDamageNumbers));
+        settings.shakeText = right.Choice("settings.shake", nameof(SettingsPanel.ToggleShake));
+        settings.sideShapesText = right.Choice("settings.sideshapes", nameof(SettingsPanel.ToggleSideShapes));
+        settings.reduceMotionText = right.Choice("settings.reducemotion", nameof(SettingsPanel.ToggleReduceMotion));
+        settings.muteInBackgroundText = right.Choice("settings.mute", nameof(SettingsPanel.ToggleMuteInBackground));
+        var controls = BuildControls(root);
+        settings.controlsPanel = controls;
+        right.Button("settings.keys", nameof(SettingsPanel.ButtonControls), GameText.Get("settings.controls"));
+        float y = Height - 104;
+        var reset = Ui.Button(panel, SettingsPanel.ResetButton, 30, y, 420, 80, GameText.Get("settings.reset"), null, null, 36);
+        reset.GetComponent<Image>()!.Outline = Skin.Danger;
+        Ui.Button(panel, nameof(SettingsPanel.ButtonCloseSettings), (Width - 320) / 2, y, 320, 80, GameText.Get("settings.close"), settings,
             nameof(SettingsPanel.ButtonCloseSettings));
+        Ui.Label(panel, "SettingsVersion", Width - 600, Height - 60, 570, 40, SettingsPanel.VersionText(), 24, Skin.TextDim, TextAnchor.MiddleRight);
         // the keys start on the first row, not on the cross above it
         panel.GetComponent<NavigationScope>()!.FirstSelected = panel.FindChild("MusicDown")!.GetComponent<Button>();
+        if (canvas.Scene is { } scene)
+        {
+            // a question of its own, above the panel
+            var confirm = ConfirmRig.Build(scene, 90);
+            confirm.Guard(reset, GameText.Get("settings.reset.question"), settings, nameof(SettingsPanel.ResetAllSettings));
+        }
         root.SetActive(false);
         return root;
     }
 
-    private static float Y(int row) => RowTop + row * RowHeight;
-
-    private static void RowLabel(GameObject panel, int row, string caption)
-        => Ui.Label(panel, "Label" + row, 60, Y(row), LabelWidth, RowHeight - 12, caption, 34, Skin.TextMain, TextAnchor.MiddleLeft);
-
-    private static (Slider, Text) VolumeRow(GameObject panel, SettingsPanel settings, int row, string caption, string what)
+    // the Controls page: a card over the settings with a row per action, its key and its pad button
+    private static ControlsPanel BuildControls(GameObject root)
     {
-        RowLabel(panel, row, caption);
-        float y = Y(row), h = RowHeight - 12;
-        Ui.Button(panel, what + "Down", ControlX, y, 80, h, GameText.Get("settings.down"), settings, what + "Down", 44);
-        var slider = Ui.Bar(panel, what + "Bar", ControlX + 100, y + h / 2 - 14, 280, 28, Skin.Accent, radius: 10, fillRadius: 7, inset: 4, maxValue: 100);
-        Ui.Button(panel, what + "Up", ControlX + 400, y, 80, h, GameText.Get("settings.up"), settings, what + "Up", 44);
-        var value = Ui.Label(panel, what + "Value", ControlX + 490, y, 80, h, "", 36, Skin.TextDim, TextAnchor.MiddleRight);
-        return (slider, value);
+        const float w = 1700, h = 960, top = 120, row = 64, col = 830;
+        var cover = Ui.Fill(root, "ControlsScreen");
+        cover.AddComponent<Image>(i => i.Color = new Color(0.01f, 0.02f, 0.05f, 0.92f));
+        var card = Ui.Panel(cover, "ControlsPanel", (1920 - w) / 2, (1080 - h) / 2, w, h);
+        card.AddComponent<NavigationScope>();
+        var page = cover.AddComponent<ControlsPanel>();
+        PanelChrome.MakePopup(cover, card);
+        PanelChrome.DressPopup(card, w, "", page, nameof(ControlsPanel.ButtonCloseControls));
+        Ui.Label(card, "ControlsTitle", 0, 20, w, 80, GameText.Get("controls.title"), 56, Skin.Accent);
+        var actions = Controls.Actions.ToList();
+        int perColumn = (actions.Count + 1) / 2;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            float x = 40 + i / perColumn * col, y = top + i % perColumn * row;
+            var action = actions[i];
+            Ui.Label(card, "ControlLabel" + action, x, y, 330, row - 10, Controls.Caption(action), 32, Skin.TextMain, TextAnchor.MiddleLeft);
+            var name = char.ToUpperInvariant(action[0]) + action[1..];
+            var key = Ui.Button(card, "Key" + name, x + 340, y, 200, row - 10, "", page, null, 30);
+            key.OnClick.AddCall(page, nameof(ControlsPanel.ChangeKey), i);
+            var pad = Ui.Button(card, "Pad" + name, x + 560, y, 240, row - 10, "", page, null, 30);
+            pad.OnClick.AddCall(page, nameof(ControlsPanel.ChangePad), i);
+            page.keyTexts.Add(key.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!);
+            page.padTexts.Add(pad.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!);
+        }
+        page.hint = Ui.Label(card, "ControlsHint", 40, top + perColumn * row + 10, w - 80, 60, "", 30, Skin.TextDim);
+        float by = h - 104;
+        Ui.Button(card, nameof(ControlsPanel.ButtonResetControls), 40, by, 380, 80, GameText.Get("controls.reset"), page, nameof(ControlsPanel.ButtonResetControls), 36);
+        Ui.Button(card, nameof(ControlsPanel.ButtonCloseControls), (w - 320) / 2, by, 320, 80, GameText.Get("controls.back"), page, nameof(ControlsPanel.ButtonCloseControls));
+        cover.SetActive(false);
+        return page;
     }
 
-    private static Text ChoiceRow(GameObject panel, SettingsPanel settings, int row, string caption, string method)
+    private sealed class Column(GameObject panel, SettingsPanel settings, float x)
     {
-        RowLabel(panel, row, caption);
-        var button = Ui.Button(panel, method, ControlX, Y(row), 300, RowHeight - 12, "", settings, method, 36);
-        return button.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!;
+        private int _row;
+
+        private float Y => RowTop + _row * RowHeight;
+
+        // the row's label, named after its English caption whatever the language shown
+        private void Label(string key)
+            => Ui.Label(panel, "Label" + English.Table[key].Replace(" ", "", StringComparison.Ordinal), x + 20, Y, LabelWidth, RowHeight - 12, GameText.Get(key), 34, Skin.TextMain, TextAnchor.MiddleLeft);
+
+        public (Slider, Text) Volume(string key, string what)
+        {
+            Label(key);
+            float y = Y, h = RowHeight - 12, cx = x + ControlX;
+            Ui.Button(panel, what + "Down", cx, y, 70, h, GameText.Get("settings.down"), settings, what + "Down", 40);
+            var slider = Ui.Bar(panel, what + "Bar", cx + 86, y + h / 2 - 13, 190, 26, Skin.Accent, radius: 10, fillRadius: 7, inset: 4, maxValue: 100);
+            Ui.Button(panel, what + "Up", cx + 292, y, 70, h, GameText.Get("settings.up"), settings, what + "Up", 40);
+            var value = Ui.Label(panel, what + "Value", cx + 370, y, 70, h, "", 32, Skin.TextDim, TextAnchor.MiddleRight);
+            _row++;
+            return (slider, value);
+        }
+
+        public Text Choice(string key, string method) => Button(key, method, "");
+
+        public Text Button(string key, string method, string text)
+        {
+            Label(key);
+            var button = Ui.Button(panel, method, x + ControlX, Y, 300, RowHeight - 12, text, settings, method, 32);
+            _row++;
+            return button.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!;
+        }
     }
 }

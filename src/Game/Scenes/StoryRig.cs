@@ -72,6 +72,11 @@ public static class StoryRig
         eve.talk.LineSpacing = 1.35f;
         var hint = Ui.Panel(box, "AdvanceHint", 1690, 236, 34, 14, Skin.Accent, radius: 7);
         var cue = Ui.Label(box, "ContinueCue", 1000, 222, 670, 40, ContinueCue, 30, Skin.Accent, TextAnchor.MiddleRight).GameObject;
+        cue.AddComponent<PromptText>(p =>
+        {
+            p.keyboard = GameText.Get("prompt.continue.keyboard");
+            p.pad = GameText.Get("prompt.continue.pad");
+        });
         cue.SetActive(false);
         // the Skip control sits in the top right corner, clear of the banner, the busts' faces and the box
         var skip = Ui.Button(canvas, nameof(EventController.ButtonSkipScene), 1640, 150, 220, 76, GameText.Get("story.skip"), evc, nameof(EventController.ButtonSkipScene), 32).GameObject;

@@ -41,6 +41,30 @@ public static class GameSettings
     /// <summary>Screen shake on heavy blows, true or false.</summary>
     public const string Shake = "fx.shake";
 
+    /// <summary>Frames wait for the screen's refresh, true or false.</summary>
+    public const string VSync = "display.vsync";
+
+    /// <summary>The most frames a second: 30, 60, 120, 144, or 0 for no cap.</summary>
+    public const string FrameCap = "display.frameCap";
+
+    /// <summary>The text's size in per cent: 100, 125 or 150.</summary>
+    public const string TextScale = "ui.textScale";
+
+    /// <summary>Sides told apart by shape as well as colour, true or false.</summary>
+    public const string SideShapes = "access.sideShapes";
+
+    /// <summary>No shake, no flash, softer parallax, true or false.</summary>
+    public const string ReduceMotion = "access.reduceMotion";
+
+    /// <summary>No sound while the window is in the background, true or false.</summary>
+    public const string MuteInBackground = "audio.muteInBackground";
+
+    /// <summary>The frame caps offered, 0 (none) last.</summary>
+    public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, 144, 0];
+
+    /// <summary>The text sizes offered, in per cent.</summary>
+    public static readonly IReadOnlyList<int> Scales = [100, 125, 150];
+
     /// <summary>The text speeds, slowest first.</summary>
     public static IReadOnlyList<string> TextSpeeds => Story.TextSpeed.Choices;
 
@@ -48,8 +72,9 @@ public static class GameSettings
     public static readonly IReadOnlyList<string> Names =
     [
         MusicVolume, EffectsVolume, FullScreen, WindowWidth, WindowHeight, WindowX, WindowY, ShowFps, TextSpeed,
-        BattleSpeed, DamageNumbers, Shake, AdSettings.AppIdSetting, AdSettings.BannerUnitIdSetting,
+        BattleSpeed, DamageNumbers, Shake, VSync, FrameCap, TextScale, SideShapes, ReduceMotion, MuteInBackground, AdSettings.AppIdSetting, AdSettings.BannerUnitIdSetting,
         Engine.Ads.AdNetworks.SdkSetting, Engine.Ads.AdNetworks.HouseHeadlineSetting, Engine.Ads.AdNetworks.HouseBodySetting,
+        .. Controls.SettingNames,
     ];
 
     /// <summary>The music volume, 0 to 100 (default 80).</summary>
@@ -73,6 +98,37 @@ public static class GameSettings
     /// <summary>Whether heavy blows shake the screen (default on).</summary>
     public static bool ShakeOn(GameHost host) => host.Settings.GetBool(Shake, true);
 
+    /// <summary>Whether frames wait for the screen's refresh (default on).</summary>
+    public static bool VSyncOn(GameHost host) => host.Settings.GetBool(VSync, true);
+
+    /// <summary>The frame cap: 30, 60, 120, 144, or 0 for none (default none).</summary>
+    public static int Cap(GameHost host) => OneOf(host, FrameCap, 0, FrameCaps);
+
+    /// <summary>The text's size in per cent (default 100).</summary>
+    public static int TextSize(GameHost host) => OneOf(host, TextScale, 100, Scales);
+
+    /// <summary>Whether the sides' markers differ in shape too (default off).</summary>
+    public static bool SideShapesOn(GameHost host) => host.Settings.GetBool(SideShapes, false);
+
+    /// <summary>Whether motion is kept down: no shake, no flash (default off).</summary>
+    public static bool ReduceMotionOn(GameHost host) => host.Settings.GetBool(ReduceMotion, false);
+
+    /// <summary>Whether the game is silent while its window is in the background (default on).</summary>
+    public static bool MutedInBackground(GameHost host) => host.Settings.GetBool(MuteInBackground, true);
+
+    /// <summary>The settings "Reset all settings" puts back: every choice on the settings screen and the controls, not the window's place.</summary>
+    public static IEnumerable<string> Resettable =>
+        new[] { MusicVolume, EffectsVolume, FullScreen, ShowFps, TextSpeed, BattleSpeed, DamageNumbers, Shake, VSync, FrameCap, TextScale, SideShapes, ReduceMotion, MuteInBackground }
+            .Concat(Controls.SettingNames);
+
+    private static int OneOf(GameHost host, string name, int fallback, IReadOnlyList<int> choices)
+    {
+        int v = host.Settings.GetInt(name, fallback, int.MinValue, int.MaxValue);
+        if (choices.Contains(v)) return v;
+        host.Log.Write($"the setting {name} = '{v}' is not one of {string.Join(", ", choices)}; {fallback} is used");
+        return fallback;
+    }
+
     /// <summary>The text speed (default normal).</summary>
     public static string Text(GameHost host) => host.Settings.GetChoice(TextSpeed, Story.TextSpeed.Normal, TextSpeeds);
 
@@ -86,9 +142,10 @@ public static class GameSettings
     public static float VolumeGain(int value)
         => value <= 0 ? 0f : MathF.Pow(10f, Math.Min(value - 100, 0) * (DecibelsPerTen / 10f) / 20f);
 
-    /// <summary>Puts the volumes into the mixer now and whenever they change.</summary>
+    /// <summary>Puts the volumes into the mixer and the text size into the interface, now and whenever they change.</summary>
     public static void Apply(GameHost host)
     {
+        host.Ui.TextScale = TextSize(host) / 100f;
         void Volumes()
         {
             host.Mixer.Music = VolumeGain(Music(host));
@@ -98,6 +155,7 @@ public static class GameSettings
         host.Settings.Changed += name =>
         {
             if (name is MusicVolume or EffectsVolume) Volumes();
+            if (name == TextScale) host.Ui.TextScale = TextSize(host) / 100f;
         };
     }
 }

@@ -48,13 +48,89 @@ public sealed class SettingsPanel : Component
     /// <summary>The screen-shake switch's caption.</summary>
     public Text? shakeText;
 
+    /// <summary>The vertical-sync switch's caption.</summary>
+    public Text? vsyncText;
+
+    /// <summary>The frame cap's caption.</summary>
+    public Text? frameCapText;
+
+    /// <summary>The text size's caption.</summary>
+    public Text? textScaleText;
+
+    /// <summary>The side-shapes switch's caption.</summary>
+    public Text? sideShapesText;
+
+    /// <summary>The reduce-motion switch's caption.</summary>
+    public Text? reduceMotionText;
+
+    /// <summary>The mute-in-background switch's caption.</summary>
+    public Text? muteInBackgroundText;
+
+    /// <summary>The Controls page.</summary>
+    public ControlsPanel? controlsPanel;
+
     /// <inheritdoc />
     protected override void OnEnable() => Refresh();
+
+    /// <summary>"Core Hunter 0.1.0 (commit)", as the build was stamped.</summary>
+    public static string VersionText()
+    {
+        // the program's own stamp (the game's assembly is not versioned apart)
+        var program = System.Reflection.Assembly.GetEntryAssembly() ?? typeof(SettingsPanel).Assembly;
+        var informational = program
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "";
+        int plus = informational.IndexOf('+', StringComparison.Ordinal);
+        string version = plus < 0 ? informational : informational[..plus];
+        string commit = plus < 0 ? GameText.Get("settings.version.nocommit") : informational[(plus + 1)..];
+        if (commit.Length > 7 && commit.All(char.IsAsciiHexDigit)) commit = commit[..7];
+        return GameText.Format("settings.version", version.Length > 0 ? version : "0.0.0", commit);
+    }
+
+    /// <summary>Vertical sync on or off.</summary>
+    public void ToggleVSync() => Toggle(GameSettings.VSync, GameSettings.VSyncOn(Host));
+
+    /// <summary>The next frame cap: 30, 60, 120, 144, none, then 30 again.</summary>
+    public void CycleFrameCap() => Change(GameSettings.FrameCap, Number(Next(GameSettings.FrameCaps, GameSettings.Cap(Host))));
+
+    /// <summary>The next text size: 100 %, 125 %, 150 %, then 100 % again.</summary>
+    public void CycleTextScale() => Change(GameSettings.TextScale, Number(Next(GameSettings.Scales, GameSettings.TextSize(Host))));
+
+    /// <summary>Side shapes on or off.</summary>
+    public void ToggleSideShapes() => Toggle(GameSettings.SideShapes, GameSettings.SideShapesOn(Host));
+
+    /// <summary>Reduce motion on or off.</summary>
+    public void ToggleReduceMotion() => Toggle(GameSettings.ReduceMotion, GameSettings.ReduceMotionOn(Host));
+
+    /// <summary>Mute in background on or off.</summary>
+    public void ToggleMuteInBackground() => Toggle(GameSettings.MuteInBackground, GameSettings.MutedInBackground(Host));
+
+    /// <summary>Opens the Controls page.</summary>
+    public void ButtonControls() => controlsPanel?.ButtonControls();
+
+    /// <summary>The name of the button that asks, then calls <see cref="ResetAllSettings"/>.</summary>
+    public const string ResetButton = "ButtonResetSettings";
+
+    /// <summary>Every setting and control back as a fresh install has them (the window's size and place stay).</summary>
+    public void ResetAllSettings()
+    {
+        Host.Settings.Reset(GameSettings.Resettable);
+        Refresh();
+        controlsPanel?.Refresh();
+    }
+
+    private static int Next(IReadOnlyList<int> choices, int now)
+    {
+        int i = 0;
+        for (int k = 0; k < choices.Count; k++)
+            if (choices[k] == now) i = k;
+        return choices[(i + 1) % choices.Count];
+    }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (controlsPanel is { GameObject.ActiveSelf: true } || !Input.GetKeyDown(Key.Escape)) return;
         // the Escape that closes the panel is not seen by the screen under it (the title would quit)
         Input.Use(Key.Escape);
         ButtonCloseSettings();
@@ -139,5 +215,11 @@ public sealed class SettingsPanel : Component
         if (battleSpeedText is not null) battleSpeedText.Content = GameText.Format("settings.speed", GameSettings.Battle(Host));
         if (damageNumbersText is not null) damageNumbersText.Content = OnOff(GameSettings.DamageNumbersShown(Host));
         if (shakeText is not null) shakeText.Content = OnOff(GameSettings.ShakeOn(Host));
+        if (vsyncText is not null) vsyncText.Content = OnOff(GameSettings.VSyncOn(Host));
+        if (frameCapText is not null) frameCapText.Content = GameSettings.Cap(Host) is var cap and > 0 ? GameText.Format("settings.framecap.value", cap) : GameText.Get("settings.framecap.none");
+        if (textScaleText is not null) textScaleText.Content = GameText.Format("settings.textsize.value", GameSettings.TextSize(Host));
+        if (sideShapesText is not null) sideShapesText.Content = OnOff(GameSettings.SideShapesOn(Host));
+        if (reduceMotionText is not null) reduceMotionText.Content = OnOff(GameSettings.ReduceMotionOn(Host));
+        if (muteInBackgroundText is not null) muteInBackgroundText.Content = OnOff(GameSettings.MutedInBackground(Host));
     }
 }

@@ -61,6 +61,55 @@ public class InterfaceTests
         Assert.Equal(clicks, counter.clicks);
     }
 
+    private static InputFrame Queued(params (bool Down, float X, float Y)[] presses)
+    {
+        var frame = new InputFrame { Pointer = new Vector2(presses[^1].X, presses[^1].Y) };
+        foreach (var (down, x, y) in presses)
+            frame.Events.Add(new(down ? InputEventKind.PointerDown : InputEventKind.PointerUp, Pointer: new Vector2(x, y)));
+        return frame;
+    }
+
+    public static TheoryData<(bool, float, float)[], int> QueuedPresses => new()
+    {
+        { [(true, 200, 200), (false, 200, 200)], 1 },                                            // a quick click inside one frame
+        { [(true, 200, 200), (false, 200, 200), (true, 210, 210), (false, 210, 210)], 2 },       // two clicks, two presses
+        { [(true, 200, 200), (false, 600, 600)], 0 },                                            // dragged off before the release
+        { [(true, 600, 600), (false, 600, 600), (true, 200, 200)], 0 },                          // the last press is not let go yet
+        { [(true, 600, 600), (false, 200, 200)], 0 },                                            // released over it, pressed elsewhere
+    };
+
+    [Theory]
+    [MemberData(nameof(QueuedPresses))]
+    public void Presses_queued_between_two_frames_are_taken_in_order_each_at_its_own_point((bool, float, float)[] presses, int clicks)
+    {
+        var (t, _, counter) = ButtonScene();
+        t.Harness.Frame(Queued(presses));
+        Assert.Equal(clicks, counter.clicks);
+    }
+
+    [Fact]
+    public void A_press_queued_in_one_frame_and_let_go_in_the_next_clicks_once()
+    {
+        var (t, _, counter) = ButtonScene();
+        t.Harness.Frame(Queued((true, 600, 600), (false, 600, 600), (true, 200, 200)));
+        t.Harness.Frame(Queued((false, 200, 200)));
+        Assert.Equal(1, counter.clicks);
+    }
+
+    [Fact]
+    public void A_script_press_joined_to_the_window_queue_keeps_its_click()
+    {
+        var (t, _, counter) = ButtonScene();
+        // the window moved the pointer over nothing and clicked there; the script clicks the button in the same frame
+        var window = Queued((true, 20, 20), (false, 20, 20));
+        window.Merge(Pointer(200, 200, down: true, up: true));
+        t.Harness.Frame(window);
+        var script = Pointer(200, 200, down: true, up: true);
+        script.Merge(Queued((true, 20, 20), (false, 20, 20)));
+        t.Harness.Frame(script);
+        Assert.Equal(2, counter.clicks);
+    }
+
     [Fact]
     public void Submit_presses_the_selected_button_and_a_hidden_button_cannot_be_clicked()
     {

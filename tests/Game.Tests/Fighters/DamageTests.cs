@@ -187,6 +187,14 @@ public class DamageTests
         player.invisible = true;
         weapon.GaySatThuong(body);
         Assert.Null(player.GameObject.FindChild("HitSpark"));
+        // with reduced motion the flash is left out, and the hit still lands
+        player.invisible = false;
+        game.Host.Settings[Game.Shell.GameSettings.ReduceMotion] = "true";
+        float hp = player.GetComponent<AIStat>()!.hp;
+        game.Seconds(1);
+        weapon.GaySatThuong(body);
+        Assert.Null(player.GameObject.FindChild("HitSpark"));
+        Assert.True(player.GetComponent<AIStat>()!.hp < hp, "the hit did no damage");
     }
 
     [Fact]

@@ -124,6 +124,11 @@ public abstract class ScreenWalk
         game.ClickInMenu(nameof(SettingsPanel.ButtonSettings));
         game.Frames(1);
         Fits(game, "settings", failures);
+        game.Click(nameof(SettingsPanel.ButtonControls));
+        game.Frames(1);
+        Fits(game, "controls", failures);
+        game.Click(nameof(ControlsPanel.ButtonCloseControls));
+        game.Frames(1);
         game.Click(nameof(SettingsPanel.ButtonCloseSettings));
 
         // the notices the home screen writes into its message box

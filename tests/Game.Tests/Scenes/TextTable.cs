@@ -16,6 +16,10 @@ internal static partial class TextTable
     /// <summary>Widgets whose words come from the licence and the notices built into the game (the credits' entries).</summary>
     public static readonly string[] LicenceWidgets = ["CreditName", "CreditLicence", "CreditRole"];
 
+    /// <summary>The names of keys and pad buttons, which fill the prompts and the Controls page.</summary>
+    public static readonly HashSet<string> KeyNames =
+        [.. Enum.GetValues<Engine.Input.Key>().Select(Game.Shell.Prompts.KeyCaption), .. Enum.GetValues<Engine.Input.PadButton>().Select(Game.Shell.Prompts.PadCaption)];
+
     private static readonly HashSet<string> Values = [.. GameText.Table.Values];
 
     // every format (a value with a {0} hole) as a whole-text pattern, its holes captured
@@ -37,12 +41,12 @@ internal static partial class TextTable
     private static bool Filled(Regex format, string text) =>
         format.Match(text) is { Success: true } m && m.Groups.Values.Skip(1).All(g => Values.Contains(g.Value) || Exempt(g.Value));
 
-    // numbers (a count, a clock, a price, a stat written the shortest way) and names
-    private static bool Exempt(string text) => Number().IsMatch(text) || Names.Contains(text);
+    // numbers (a count, a clock, a price, a stat written the shortest way), names, and key and pad button names
+    private static bool Exempt(string text) => Number().IsMatch(text) || Names.Contains(text) || KeyNames.Contains(text);
 
     [GeneratedRegex(@"^-?[0-9][0-9.,:E+-]*$")]
     private static partial Regex Number();
 
-    [GeneratedRegex(@"\\?\{[0-9]+\}")]
+    [GeneratedRegex(@"\\?\{[0-9A-Za-z]+\}")]
     private static partial Regex Hole();
 }
