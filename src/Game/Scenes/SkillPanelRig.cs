@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.Interface;
@@ -80,7 +79,7 @@ public static class SkillPanelRig
             i.PreserveAspect = true;
         });
         Ui.Label(go, HomeNames.SkillNameText, 96, 8, CardWidth - 106, 42, "", 24, Skin.TextMain, TextAnchor.MiddleLeft).Wrap = false;
-        Ui.Label(go, "CooldownInfo", 96, 50, 80, 34, row.DelayTime.ToString(CultureInfo.InvariantCulture) + " s", 23, Skin.TextDim, TextAnchor.MiddleLeft);
+        Ui.Label(go, "CooldownInfo", 96, 50, 80, 34, GameText.Format("skills.cooldown", row.DelayTime), 23, Skin.TextDim, TextAnchor.MiddleLeft);
         var cost = Ui.Label(go, HomeNames.CostText, CardWidth - 62, 48, 46, 38, "", 30, Skin.Accent, TextAnchor.MiddleRight);
         Ui.Label(cost.GameObject, "CostCaption", -66, 0, 62, 38, GameText.Get("skills.cost"), 22, Skin.TextDim, TextAnchor.MiddleRight);
         Ui.Label(go, SkillButton.StateTextName, 14, 86, CardWidth - 28, 28, "", 21, Skin.TextDim, TextAnchor.MiddleLeft).Wrap = false;
