@@ -12,7 +12,7 @@ public sealed class LoadingAdvice : Component
 {
     /// <summary>What the loading screens teach: what the stats do, which skills suit which fight.</summary>
     public static IReadOnlyList<string> Lines { get; } =
-        [.. Enumerable.Range(0, 12).Select(i => GameText.Get("advice." + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
+        [.. Enumerable.Range(0, 100).Select(i => "advice." + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).TakeWhile(GameText.Table.ContainsKey).Select(GameText.Get)];
 
     /// <summary>The text widget the advice is written into.</summary>
     public Text? adviceText;

@@ -262,4 +262,18 @@ public class TextTableTests : ScreenWalk
     [InlineData("Speed Multible:\t 10", false)]
     public void A_text_is_known_only_as_a_value_a_filled_format_or_an_exemption(string text, bool known)
         => Assert.Equal(known, TextTable.Known(text));
+
+    [Fact]
+    public void Every_format_of_the_table_fills_without_a_stray_brace()
+    {
+        // a brace typed by mistake ("{0" or "{1 }") would throw only when that text is first shown
+        var args = Enumerable.Range(0, 10).Select(i => (object)i).ToArray();
+        var broken = Game.Texts.GameText.Table.Where(e => System.Text.RegularExpressions.Regex.IsMatch(e.Value, @"\{[0-9]"))
+            .Where(e =>
+            {
+                try { _ = string.Format(System.Globalization.CultureInfo.InvariantCulture, e.Value, args); return false; }
+                catch (FormatException) { return true; }
+            }).Select(e => e.Key).ToList();
+        Assert.True(broken.Count == 0, string.Join(", ", broken));
+    }
 }
