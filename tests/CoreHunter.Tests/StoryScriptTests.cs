@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Engine.Testing;
@@ -163,7 +164,7 @@ public sealed class StoryScriptTests : IDisposable
             wait-text "[Leave it to me, master! Every one I take down makes me stronger!]" 10
             wait 0.1
             submit
-            wait-text "[Good! Now press the long button on the left edge to open menu and select 'FIND TARGET' then start the hunt!]" 10
+            wait-text "[Good! Now press the long button on the left edge to open the menu, select 'FIND TARGET' and start the hunt!]" 10
             wait 0.1
             submit
             wait 2
@@ -181,8 +182,7 @@ public sealed class StoryScriptTests : IDisposable
         Assert.Equal(["Audio/Bgm/Sad moment", "Audio/Bgm/FutureHome"], music);
         var lines = events.Where(e => e.GetProperty("type").GetString() == "text" && e.GetProperty("object").GetString() == "Talk")
             .Select(e => e.GetProperty("text").GetString()!).ToList();
-        string[] quoted = ["[Kill him! Kill him!]", "Hatred! Betrayal! ", "[That nightmar again!]", "[Roger that!]",
-            "[Good! Now press the long button on the left edge to open menu and select 'FIND TARGET' then start the hunt!]"];
+        string[] quoted = [.. new[] { 1, 10, 17, 29, 34 }.Select(beat => Game.Texts.GameText.Get("story.prologue." + beat.ToString(CultureInfo.InvariantCulture)))];
         Assert.Equal(quoted, lines.Where(quoted.Contains).Distinct());
     }
 

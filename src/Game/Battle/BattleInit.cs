@@ -4,6 +4,7 @@ using Engine.Interface;
 using Game.Art;
 using Game.Fighters;
 using Game.Home;
+using Game.Texts;
 
 namespace Game.Battle;
 
@@ -76,7 +77,7 @@ public sealed class BattleInit : Component
             var boss = Spawn(BossTemplate, resPos[5]).GetComponent<AIController>()!;
             // the boss's name and bar stay hidden unless the boss is in the fight
             var name = Shown(BattleObjectNames.BossNameText).GetComponent<Text>()!;
-            name.Content = "Fergal";
+            name.Content = GameText.Get("battle.boss.name");
             boss.aINameText = name;
             boss.hpSlider = Shown(BattleObjectNames.EnemyAIHpSlider).GetComponent<Slider>();
         }

@@ -5,6 +5,7 @@ using Engine.Interface;
 using Engine.Physics;
 using Game.Fighters;
 using Game.Home;
+using Game.Texts;
 
 namespace Game.Battle;
 
@@ -19,34 +20,24 @@ namespace Game.Battle;
 public sealed class BattleResults : Component
 {
     /// <summary>The title of a won battle.</summary>
-    public const string WinTitle = "All targets destroyed!";
+    public static string WinTitle => GameText.Get("results.title.win");
 
     /// <summary>The result title's size: one line across the screen.</summary>
     public const float TitleSize = 100f;
 
     /// <summary>The title of a lost battle.</summary>
-    public const string LossTitle = "Battle lost";
+    public static string LossTitle => GameText.Get("results.title.loss");
 
-    /// <summary>The line of the enemies defeated, before the number.</summary>
-    public const string EnemiesLine = "Enemies defeated: ";
 
-    /// <summary>The line of the AI Core won, before the number.</summary>
-    public const string CoreLine = "AI Core won: ";
 
-    /// <summary>The line of the fight's length, before the minutes and seconds.</summary>
-    public const string TimeLine = "Battle time: ";
 
-    /// <summary>The line of the techniques learnt, before the count.</summary>
-    public const string TechniquesLine = "Techniques learnt: ";
 
-    /// <summary>The line of the skills equipped, before the count.</summary>
-    public const string SkillsLine = "Skills equipped: ";
 
     /// <summary>The line shown when the boss fell in a battle that was lost.</summary>
-    public const string BossFellLine = "The boss was defeated: the story goes on.";
+    public static string BossFellLine => GameText.Get("results.boss");
 
     /// <summary>The Continue button's caption.</summary>
-    public const string ContinueCaption = "Continue";
+    public static string ContinueCaption => GameText.Get("results.continue");
 
     /// <summary>The colour of a won battle's title and frame.</summary>
     public static readonly Color WinColor = Color.Hex("#ffd54a");
@@ -117,12 +108,12 @@ public sealed class BattleResults : Component
         title.FontSize = TitleSize;
         title.Color = colour;
         if (card is not null) card.Outline = colour;
-        if (coreLine is not null) coreLine.Content = CoreLine + N(b.coreRewardCount);
-        if (enemiesText is not null) enemiesText.Content = EnemiesLine + N(EnemiesDefeated());
-        if (timeText is not null) timeText.Content = TimeLine + Clock(FightSeconds());
+        if (coreLine is not null) coreLine.Content = GameText.Format("results.core", b.coreRewardCount);
+        if (enemiesText is not null) enemiesText.Content = GameText.Format("results.enemies", EnemiesDefeated());
+        if (timeText is not null) timeText.Content = GameText.Format("results.time", Clock(FightSeconds()));
         var resource = b.gc?.resource;
-        if (techniquesText is not null) techniquesText.Content = TechniquesLine + N(TechniquesLearnt(resource)) + " of " + N(TechCatalog.All.Length);
-        if (skillsText is not null) skillsText.Content = SkillsLine + N(SkillsEquipped(resource));
+        if (techniquesText is not null) techniquesText.Content = GameText.Format("results.techniques", TechniquesLearnt(resource), TechCatalog.All.Length);
+        if (skillsText is not null) skillsText.Content = GameText.Format("results.skills", SkillsEquipped(resource));
         bossFellText?.SetActive(!won && BossFell(b));
     }
 
@@ -168,8 +159,6 @@ public sealed class BattleResults : Component
     private static string Clock(double seconds)
     {
         int whole = (int)Math.Round(seconds);
-        return N(whole / 60) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
+        return GameText.Format("results.time.value", whole / 60, (whole % 60).ToString("00", CultureInfo.InvariantCulture));
     }
-
-    private static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Battle;
 
@@ -11,7 +12,7 @@ namespace Game.Battle;
 public sealed class BattleStartBanner : Component
 {
     /// <summary>The countdown's last word.</summary>
-    public const string Words = "Battle Start!";
+    public static string Words => GameText.Get("battle.start");
 
     /// <summary>Seconds the banner stays fully shown, then the seconds it takes to fade.</summary>
     public const float Hold = 0.9f, FadeTime = 0.5f;

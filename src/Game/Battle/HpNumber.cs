@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Battle;
 
@@ -23,6 +23,6 @@ public sealed class HpNumber : Component
         _max = bar.MaxValue;
         // a sliver of health left still reads as 1, and nothing below 0
         float shown = _value <= 0f ? 0f : MathF.Max(1f, MathF.Ceiling(_value));
-        text.Content = string.Create(CultureInfo.InvariantCulture, $"{shown:0} / {MathF.Round(_max):0}");
+        text.Content = GameText.Format("battle.hp", MathF.Round(shown), MathF.Round(_max));
     }
 }

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Interface;
 using Game.Sound;
+using Game.Texts;
 
 namespace Game.Battle;
 
@@ -56,7 +56,7 @@ public sealed class ReadyPanel : Component
         var battle = thgc!;
         // the cues play on the battle's own source, at the effects volume
         var speaker = battle.GetComponent<AudioSource>();
-        Title.Content = "Ready";
+        Title.Content = GameText.Get("battle.ready");
         yield return Wait.Seconds(1.0f);
         Title.Content = "3";
         Cues.Play(speaker, ClipNames.Count);
@@ -90,7 +90,7 @@ public sealed class ReadyPanel : Component
         if (results is null)
         {
             Title.Content = battle.isWin ? BattleResults.WinTitle : BattleResults.LossTitle;
-            coreLine.Content = BattleResults.CoreLine + battle.coreRewardCount.ToString(CultureInfo.InvariantCulture);
+            coreLine.Content = GameText.Format("results.core", battle.coreRewardCount);
             yield return Wait.Seconds(2f);
             battle.gc!.ChangeScene(SceneIndexes.Home);
             yield break;

@@ -7,6 +7,7 @@ using Game.Art;
 using Game.Shell;
 using Game.Sound;
 using Game.Story;
+using Game.Texts;
 
 namespace Game.Home;
 
@@ -194,7 +195,7 @@ public sealed class GameController : Component
         int r = Random.Range(0, 3);
         if (eve!.story == 3)
         {
-            eve.textThongBao!.Content = "Please wait for the next update!";
+            eve.textThongBao!.Content = GameText.Get("home.notice.update");
             eve.mBPanel!.SetActive(true);
             return;
         }

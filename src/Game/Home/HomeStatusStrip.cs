@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Home;
 
@@ -46,15 +46,13 @@ public sealed class HomeStatusStrip : Component
         if (_shown == now) return;
         _shown = now;
         if (nameText is not null) nameText.Content = now.Item1;
-        if (coreText is not null) coreText.Content = "AI Core: " + Int(now.Item2);
+        if (coreText is not null) coreText.Content = GameText.Format("status.core", now.Item2);
         if (statsText is not null)
-            statsText.Content = "STR " + Int(now.Item3) + "   INT " + Int(now.Item4) + "   VIT " + Int(now.Item5) + "   AGI " + Int(now.Item6);
-        if (battlesText is not null) battlesText.Content = "Battles won: " + Int(now.Item7);
-        if (storyText is not null) storyText.Content = StoryCaption + Shell.SlotSummary.StoryStage(now.Item8);
+            statsText.Content = GameText.Format("status.stats", now.Item3, now.Item4, now.Item5, now.Item6);
+        if (battlesText is not null) battlesText.Content = GameText.Format("status.battles", now.Item7);
+        if (storyText is not null) storyText.Content = GameText.Format("status.story", Shell.SlotSummary.StoryStage(now.Item8));
     }
 
     /// <summary>What stands before the story stage's name.</summary>
-    public const string StoryCaption = "Story: ";
-
-    private static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string StoryCaption => GameText.Format("status.story", "");
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Home;
 
@@ -19,19 +20,18 @@ public sealed class SkillButton : Component
     public static readonly Color EquippedColor = new(1f, 0.9215686f, 0.0156863f, 1f);
 
     /// <summary>A locked card's line, before its prerequisite's name.</summary>
-    public const string NeedsLine = "Needs ";
 
     /// <summary>The line of a card that can be unlocked now.</summary>
-    public const string AffordableLine = "Ready to unlock";
+    public static string AffordableLine => GameText.Get("skills.state.affordable");
 
     /// <summary>The line of a card whose price the balance does not reach.</summary>
-    public const string UnaffordableLine = "Not enough AI Core";
+    public static string UnaffordableLine => GameText.Get("skills.state.unaffordable");
 
     /// <summary>The line of an unlocked card.</summary>
-    public const string UnlockedLine = "Unlocked";
+    public static string UnlockedLine => GameText.Get("skills.state.unlocked");
 
     /// <summary>The line of an equipped card.</summary>
-    public const string EquippedLine = "Equipped";
+    public static string EquippedLine => GameText.Get("skills.state.equipped");
 
     /// <summary>The name of a card's state line.</summary>
     public const string StateTextName = "StateText";
@@ -184,7 +184,7 @@ public sealed class SkillButton : Component
         var state = State;
         var (line, colour) = state switch
         {
-            SkillCardState.Locked => (NeedsLine + (SkillCatalog.Find(prevSkillName)?.DisplayName ?? prevSkillName), Art.Skin.TextDim),
+            SkillCardState.Locked => (GameText.Format("skills.state.needs", SkillCatalog.Find(prevSkillName)?.DisplayName ?? prevSkillName), Art.Skin.TextDim),
             SkillCardState.Affordable => (AffordableLine, Art.Skin.Accent),
             SkillCardState.Unaffordable => (UnaffordableLine, ShortColor),
             SkillCardState.Equipped => (EquippedLine, EquippedColor),
@@ -219,7 +219,7 @@ public sealed class SkillButton : Component
         if (panel.textDescription is not null) panel.textDescription.Content = skillDescription;
         if (panel.imageSkillOnPanel is not null)
             panel.imageSkillOnPanel.Sprite = GameObject.FindChild(HomeNames.Icon)?.GetComponent<Image>()?.Sprite;
-        if (panel.textButton is not null) panel.textButton.Content = !unlocked ? "Unlock" : equiped ? "Unequip" : "Equip";
+        if (panel.textButton is not null) panel.textButton.Content = !unlocked ? GameText.Get("skills.unlock") : equiped ? GameText.Get("skills.unequip") : GameText.Get("skills.equip");
         Shell.Popup.Show(gc?.menu?.menuPanel[3]);
     }
 

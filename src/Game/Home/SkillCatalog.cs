@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Game.Art;
+using Game.Texts;
 
 namespace Game.Home;
 
@@ -12,15 +13,15 @@ public static class SkillCatalog
     /// <summary>Every skill.</summary>
     public static readonly ImmutableArray<SkillRow> All =
     [
-        new("MiniHeal", "Mini heal", "", 0, 10, "A weak healing skill.\nRestore 50% of your AI max hp.", Column: 0, Row: 0, Aura: AuraArt.MiniHeal),
-        new("FlashBall", "Flash ball", "", 0, 3, "Magic skill that shot a mini flash ball. \nDeal magical damage to the enemy.", Column: 0, Row: 3),
-        new("WarCry", "War cry", "MiniHeal", 2, 10, "Sharpen your forces on the battlefield.\nA skill to increase your AI physical attack.", Column: 1, Row: 0, Aura: AuraArt.WarCry),
-        new("MagicCharge", "Magic charge", "MiniHeal", 2, 10, "Increase your AI magical attack.\nThis skill effect all active magic skill.", Column: 1, Row: 1, Aura: AuraArt.MagicCharge),
-        new("Recovery", "Recovery", "MiniHeal", 4, 20, "Fully restore your AI health", Column: 1, Row: 2, Aura: AuraArt.Recovery),
-        new("Rush", "Rush", "MagicCharge", 4, 15, "Increase your AI action speed, such as backstep speed, jump delay time.", Column: 2, Row: 1, Aura: AuraArt.Rush),
-        new("DarkTransfer", "Dark transfer", "FlashBall", 2, 6, "Shoot a darkness ball that deal magical damage then switch your AI position and the enemy.", Column: 1, Row: 3),
-        new("QuickAura", "Quick aura", "WarCry", 4, 15, "When active, increase attack speed, so that the delay time between all attack decreased!", Column: 2, Row: 0, Aura: AuraArt.QuickAura),
-        new("FireBomb", "Fire bomb", "FlashBall", 2, 10, "threw a bomb that exploded after hitting the target and spread fire around. \nDeal magic damage in a wide area", Column: 1, Row: 4),
+        new("MiniHeal", GameText.Get("skill.MiniHeal.name"), "", 0, 10, GameText.Get("skill.MiniHeal.description"), Column: 0, Row: 0, Aura: AuraArt.MiniHeal),
+        new("FlashBall", GameText.Get("skill.FlashBall.name"), "", 0, 3, GameText.Get("skill.FlashBall.description"), Column: 0, Row: 3),
+        new("WarCry", GameText.Get("skill.WarCry.name"), "MiniHeal", 2, 10, GameText.Get("skill.WarCry.description"), Column: 1, Row: 0, Aura: AuraArt.WarCry),
+        new("MagicCharge", GameText.Get("skill.MagicCharge.name"), "MiniHeal", 2, 10, GameText.Get("skill.MagicCharge.description"), Column: 1, Row: 1, Aura: AuraArt.MagicCharge),
+        new(GameText.Get("skill.Recovery.name"), "Recovery", "MiniHeal", 4, 20, GameText.Get("skill.Recovery.description"), Column: 1, Row: 2, Aura: AuraArt.Recovery),
+        new(GameText.Get("skill.Rush.name"), "Rush", "MagicCharge", 4, 15, GameText.Get("skill.Rush.description"), Column: 2, Row: 1, Aura: AuraArt.Rush),
+        new("DarkTransfer", GameText.Get("skill.DarkTransfer.name"), "FlashBall", 2, 6, GameText.Get("skill.DarkTransfer.description"), Column: 1, Row: 3),
+        new("QuickAura", GameText.Get("skill.QuickAura.name"), "WarCry", 4, 15, GameText.Get("skill.QuickAura.description"), Column: 2, Row: 0, Aura: AuraArt.QuickAura),
+        new("FireBomb", GameText.Get("skill.FireBomb.name"), "FlashBall", 2, 10, GameText.Get("skill.FireBomb.description"), Column: 1, Row: 4),
     ];
 
     /// <summary>The cue a skill's press plays, by its kind: a heal, a strengthening, a shot; null for a name that is no skill.</summary>

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Home;
 
@@ -51,11 +51,11 @@ public sealed class SkillPanelController : Component
         foreach (var go in resource.allSkill) go.GetComponent<SkillButton>()?.ShowState();
     }
 
-    /// <summary>"Skill slot left: " and the free slots.</summary>
+    /// <summary>"Skill slots left: " and the free slots.</summary>
     public void ShowFreeSlots()
     {
         if (skillSlotText is null || Resource is not { } r) return;
-        skillSlotText.Content = "Skill slot left: " + (r.skillSlotMax - r.skillSlotUsed).ToString(CultureInfo.InvariantCulture);
+        skillSlotText.Content = GameText.Format("skills.slots", r.skillSlotMax - r.skillSlotUsed);
     }
 
     /// <summary>Locks and unequips every skill; no AI Core comes back.</summary>
@@ -91,45 +91,47 @@ public sealed class SkillPanelController : Component
         var resource = Resource;
         if (s is null || resource is null || textButton is null) return;
         int slot = SlotKeys.CurrentSlot(Store);
-        switch (textButton.Content)
+        // the caption says which of the three the button does
+        var caption = textButton.Content;
+        if (caption == GameText.Get("skills.unlock"))
         {
-            case "Unlock":
-                if (resource.aICore < s.coreCost)
-                {
-                    HomeNotice.Show(gc, "Not enough AI Core!");
-                    return;
-                }
-                s.unlocked = true;
-                resource.aICore -= s.coreCost;
-                if (coreNumText is not null) resource.UpdateCoreNumText(coreNumText);
-                Store.SetInt(SlotKeys.Unlock(s.skillName, slot), 1);
-                InitAllSkillAtHome();
-                textButton.Content = "Equip";
-                break;
-            case "Equip":
-                if (resource.skillSlotUsed >= resource.skillSlotMax)
-                {
-                    HomeNotice.Show(gc, "Slot full!");
-                    return;
-                }
-                s.equiped = true;
-                Store.SetInt(SlotKeys.Equip(s.skillName, slot), 1);
-                s.GetComponent<Image>()!.Color = SkillButton.EquippedColor;
-                resource.skillSlotUsed++;
-                ShowFreeSlots();
-                s.ShowState();
-                textButton.Content = "Unequip";
-                break;
-            case "Unequip":
-                if (resource.skillSlotUsed <= 0) return;
-                s.equiped = false;
-                Store.SetInt(SlotKeys.Equip(s.skillName, slot), 0);
-                s.GetComponent<Image>()!.Color = s.oldColor;
-                resource.skillSlotUsed--;
-                ShowFreeSlots();
-                s.ShowState();
-                textButton.Content = "Equip";
-                break;
+            if (resource.aICore < s.coreCost)
+            {
+                HomeNotice.Show(gc, GameText.Get("home.notice.core"));
+                return;
+            }
+            s.unlocked = true;
+            resource.aICore -= s.coreCost;
+            if (coreNumText is not null) resource.UpdateCoreNumText(coreNumText);
+            Store.SetInt(SlotKeys.Unlock(s.skillName, slot), 1);
+            InitAllSkillAtHome();
+            textButton.Content = GameText.Get("skills.equip");
+        }
+        else if (caption == GameText.Get("skills.equip"))
+        {
+            if (resource.skillSlotUsed >= resource.skillSlotMax)
+            {
+                HomeNotice.Show(gc, GameText.Get("home.notice.full"));
+                return;
+            }
+            s.equiped = true;
+            Store.SetInt(SlotKeys.Equip(s.skillName, slot), 1);
+            s.GetComponent<Image>()!.Color = SkillButton.EquippedColor;
+            resource.skillSlotUsed++;
+            ShowFreeSlots();
+            s.ShowState();
+            textButton.Content = GameText.Get("skills.unequip");
+        }
+        else if (caption == GameText.Get("skills.unequip"))
+        {
+            if (resource.skillSlotUsed <= 0) return;
+            s.equiped = false;
+            Store.SetInt(SlotKeys.Equip(s.skillName, slot), 0);
+            s.GetComponent<Image>()!.Color = s.oldColor;
+            resource.skillSlotUsed--;
+            ShowFreeSlots();
+            s.ShowState();
+            textButton.Content = GameText.Get("skills.equip");
         }
     }
 

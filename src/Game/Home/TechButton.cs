@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Interface;
 using Game.Art;
+using Game.Texts;
 
 namespace Game.Home;
 
@@ -15,13 +16,19 @@ namespace Game.Home;
 public sealed class TechButton : Component
 {
     /// <summary>The state line of a technique her stats reach.</summary>
-    public const string LearntLine = "Learnt";
+    public static string LearntLine => GameText.Get("techniques.learnt");
 
     /// <summary>The state line of a technique her stats do not reach yet.</summary>
-    public const string NotLearntLine = "Not learnt yet";
+    public static string NotLearntLine => GameText.Get("techniques.notlearnt");
 
     /// <summary>The names of the three stats on the requirement lines.</summary>
-    public const string StrengthName = "Strength", IntelligenceName = "Intelligence", VitalityName = "Vitality";
+    public static string StrengthName => GameText.Get("stat.strength");
+
+    /// <summary>The intelligence requirement's word.</summary>
+    public static string IntelligenceName => GameText.Get("stat.intelligence");
+
+    /// <summary>The vitality requirement's word.</summary>
+    public static string VitalityName => GameText.Get("stat.vitality");
 
     /// <summary>The name of the card's state line.</summary>
     public const string StateTextName = "StateText";
@@ -105,7 +112,7 @@ public sealed class TechButton : Component
         if (Line(i) is not { } line) return;
         line.GameObject.SetActive(true);
         bool met = has >= needed;
-        line.Content = stat + " " + N(needed) + (met ? "" : " (now " + N(has) + ")");
+        line.Content = met ? GameText.Format("techniques.need", stat, needed) : GameText.Format("techniques.need.short", stat, needed, has);
         line.Color = met ? Skin.TextDim : MissingColor;
     }
 
@@ -127,8 +134,8 @@ public sealed class TechButton : Component
         if (TechCatalog.Find(techName) is not { } row || gc?.resource is not { } r) return;
         bool unlocked = r.mainAIStr >= strReq && r.mainAIIntl >= intlReq && r.mainAIVit >= vitReq;
         techDescription = unlocked
-            ? row.Description + TechCatalog.UnlockedEnding
-            : row.Description + TechCatalog.RequireOpening + N(strReq) + " Strenght | " + N(intlReq) + " Intelligence | " + N(vitReq) + " Vitality]";
+            ? GameText.Format("tech.description.unlocked", row.Description)
+            : GameText.Format("tech.description.requires", row.Description, strReq, intlReq, vitReq);
     }
 
     /// <summary>Shows the name, description and icon on the technique panel's popup.</summary>

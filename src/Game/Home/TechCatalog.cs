@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Game.Texts;
 
 namespace Game.Home;
 
@@ -8,17 +9,11 @@ public static class TechCatalog
     /// <summary>Every technique.</summary>
     public static readonly ImmutableArray<TechRow> All =
     [
-        new("FireSlash", "Fire slash", 5, 0, 0, "Cover your sword in fire and attack 2 time after a normal close range attack."),
-        new("VerticalSlash", "Vertical slash", 10, 3, 8, "Perform an ice vertical slash, if your AI on the ground, slash upward.\n if on the air, slash downward."),
-        new("ThunderStab", "Thunder stab", 18, 5, 10, "A thunder strike that piercing through the enemy.\n Use after Vertical slash."),
-        new("IceBlow", "Ice Blow", 0, 0, 8, "Icy frost covered your AI legs and perform a blow landed on the enemy below."),
+        new("FireSlash", GameText.Get("tech.FireSlash.name"), 5, 0, 0, GameText.Get("tech.FireSlash.description")),
+        new("VerticalSlash", GameText.Get("tech.VerticalSlash.name"), 10, 3, 8, GameText.Get("tech.VerticalSlash.description")),
+        new("ThunderStab", GameText.Get("tech.ThunderStab.name"), 18, 5, 10, GameText.Get("tech.ThunderStab.description")),
+        new("IceBlow", GameText.Get("tech.IceBlow.name"), 0, 0, 8, GameText.Get("tech.IceBlow.description")),
     ];
-
-    /// <summary>The ending of an unlocked technique's description.</summary>
-    public const string UnlockedEnding = "\n\n [Unlocked]";
-
-    /// <summary>What starts the ending of a locked technique's description; the requirements follow.</summary>
-    public const string RequireOpening = "\n\n [Require: ";
 
     /// <summary>The row of a key name compared exactly, or null.</summary>
     public static TechRow? Find(string techName)

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Home;
 
@@ -42,9 +42,9 @@ public sealed class UpgradePanelController : Component
     public void UpdateMainStatText()
     {
         var r = Resource!;
-        if (strText is not null) strText.Content = "Str: " + r.mainAIStr.ToString(CultureInfo.InvariantCulture);
-        if (intlText is not null) intlText.Content = "Int: " + r.mainAIIntl.ToString(CultureInfo.InvariantCulture);
-        if (vitText is not null) vitText.Content = "Vit: " + r.mainAIVit.ToString(CultureInfo.InvariantCulture);
+        if (strText is not null) strText.Content = GameText.Format("upgrade.str", r.mainAIStr);
+        if (intlText is not null) intlText.Content = GameText.Format("upgrade.intl", r.mainAIIntl);
+        if (vitText is not null) vitText.Content = GameText.Format("upgrade.vit", r.mainAIVit);
     }
 
     /// <summary>Fills the sheet from the held stats.</summary>
@@ -60,7 +60,7 @@ public sealed class UpgradePanelController : Component
         var r = Resource!;
         if (r.aICore < 1)
         {
-            HomeNotice.Show(gc, "Not enough AI Core!");
+            HomeNotice.Show(gc, GameText.Get("home.notice.core"));
             return;
         }
         r.AddStat(statType, 1);

@@ -4,6 +4,7 @@ using Engine.Interface;
 using Game.Art;
 using Game.Battle;
 using Game.Fighters;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -73,7 +74,7 @@ public static class ArenaScene
             var name = scene.FindAny(BattleObjectNames.BossNameText)!;
             name.Parent!.SetActive(true);
             fergal.aINameText = name.GetComponent<Text>()!;
-            fergal.aINameText.Content = "Fergal";
+            fergal.aINameText.Content = GameText.Get("battle.boss.name");
             fergal.hpSlider = scene.FindAny(BattleObjectNames.EnemyAIHpSlider)!.GetComponent<Slider>();
         }
         else rig.Place(CharacterTemplates.Enemy(FighterClass.SatThu), 5, faceLeft: true);

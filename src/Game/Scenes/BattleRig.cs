@@ -9,6 +9,7 @@ using Game.Battle;
 using Game.Fighters;
 using Game.Home;
 using Game.Sound;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -210,7 +211,7 @@ public sealed class BattleRig
         Controller.thCanvas = BattleCanvas;
         Controller.skillPanel = Ui.Box(BattleCanvas, "SkillPanel", 20, 940, 1880, 120);
         Controller.skillPanel.AddComponent<SkillBar>();
-        var clear = Ui.Label(BattleCanvas, "ClearText", 0, 420, 1920, 160, "Stage Clear!", 110, Skin.Accent).GameObject;
+        var clear = Ui.Label(BattleCanvas, "ClearText", 0, 420, 1920, 160, GameText.Get("battle.clear"), 110, Skin.Accent).GameObject;
         clear.SetActive(false);
         Controller.clearText = clear;
     }

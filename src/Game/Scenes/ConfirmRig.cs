@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Interface;
 using Game.Art;
 using Game.Shell;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -18,8 +19,8 @@ public static class ConfirmRig
         card.GetComponent<Image>()!.Outline = Skin.Danger;
         confirmations.title = Ui.Label(card, "ConfirmTitle", 40, 24, w - 180, 60, Confirmations.DefaultTitle, 46, Skin.Danger, TextAnchor.MiddleLeft);
         confirmations.question = Ui.Label(card, "ConfirmQuestion", 40, 100, w - 80, 170, "", 34, Skin.TextMain, TextAnchor.UpperLeft);
-        var no = Ui.Button(card, "ConfirmNo", w / 2 + 20, h - 120, 300, 86, "No", confirmations, nameof(Confirmations.ConfirmNo));
-        var yes = Ui.Button(card, "ConfirmYes", w / 2 - 320, h - 120, 300, 86, "Yes", confirmations, nameof(Confirmations.ConfirmYes));
+        var no = Ui.Button(card, "ConfirmNo", w / 2 + 20, h - 120, 300, 86, GameText.Get("confirm.no"), confirmations, nameof(Confirmations.ConfirmNo));
+        var yes = Ui.Button(card, "ConfirmYes", w / 2 - 320, h - 120, 300, 86, GameText.Get("confirm.yes"), confirmations, nameof(Confirmations.ConfirmYes));
         yes.GetComponent<Image>()!.Outline = Skin.Danger;
         // its cross and back answer no
         PanelChrome.DressPopup(card, w, "", confirmations, nameof(Confirmations.ConfirmNo));

@@ -3,6 +3,7 @@ using Engine.Interface;
 using Game.Art;
 using Game.Home;
 using Game.Story;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -59,7 +60,7 @@ public static class EndingRig
             e.rollTravel = Canvas.ReferenceHeight / 2 + height - last / 2;
         });
         // the skip button stands right of the credits' column, where the story's own skip control stands
-        Ui.Button(panel, nameof(Ending.ButtonSkipEnding), 1660, 150, 220, 76, "SKIP  >>", ending, nameof(Ending.ButtonSkipEnding), 32);
+        Ui.Button(panel, nameof(Ending.ButtonSkipEnding), 1660, 150, 220, 76, GameText.Get("ending.skip"), ending, nameof(Ending.ButtonSkipEnding), 32);
         return ending;
     }
 

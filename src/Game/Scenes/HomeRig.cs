@@ -8,6 +8,7 @@ using Game.Home;
 using Game.Shell;
 using Game.Sound;
 using Game.Story;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -22,9 +23,9 @@ public static class HomeRig
     /// <summary>The menu buttons in their fixed positions (4 the core installation, 5 the mission).</summary>
     private static readonly ImmutableArray<(string Name, string Caption)> MenuButtons =
     [
-        (nameof(GameController.ButtonSkillManager), "SKILLS"), (nameof(GameController.ButtonUpgrade), "UPGRADE"),
-        (nameof(GameController.ButtonTechnique), "TECHNIQUES"), (nameof(GameController.ButtonExit), "EXIT"),
-        (nameof(GameController.ButtonInstallErinaCore), "INSTALL CORE"), (nameof(GameController.ButtonMission), "FIND TARGET"),
+        (nameof(GameController.ButtonSkillManager), GameText.Get("home.menu.skills")), (nameof(GameController.ButtonUpgrade), GameText.Get("home.menu.upgrade")),
+        (nameof(GameController.ButtonTechnique), GameText.Get("home.menu.techniques")), (nameof(GameController.ButtonExit), GameText.Get("home.menu.exit")),
+        (nameof(GameController.ButtonInstallErinaCore), GameText.Get("home.menu.install")), (nameof(GameController.ButtonMission), GameText.Get("home.menu.mission")),
     ];
 
     /// <summary>The menu panels in their fixed positions (their content comes with the upgrade, skill and technique work).</summary>
@@ -99,7 +100,7 @@ public static class HomeRig
         stand.AddComponent<HomeStand>();
         HomeStatusRig.Build(canvas);
         // the long button on the left edge opens the menu beside it; the menu starts closed
-        var toggle = Ui.Button(canvas, nameof(GameController.ButtonShowMenuClick), 20, 144, 96, 916, "M\nE\nN\nU", gc, nameof(GameController.ButtonShowMenuClick), 44);
+        var toggle = Ui.Button(canvas, nameof(GameController.ButtonShowMenuClick), 20, 144, 96, 916, GameText.Get("home.menu.toggle"), gc, nameof(GameController.ButtonShowMenuClick), 44);
         var dock = Ui.Panel(canvas, "MenuDock", 136, 144, 400, 916);
         dock.AddComponent<NavigationScope>();
         dock.AddComponent<MenuOpening>(m => m.gc = gc);
@@ -132,16 +133,16 @@ public static class HomeRig
         buttons[4]!.SetActive(false);
         menu.menuButton = buttons;
         // at the story's end a free battle joins the mission button, in the free row under the techniques
-        var free = Ui.Button(dock, nameof(GameController.ButtonFreeBattle), 30, 30 + 4 * 108, 340, 90, "FREE BATTLE", gc, nameof(GameController.ButtonFreeBattle), DockCaption).GameObject;
+        var free = Ui.Button(dock, nameof(GameController.ButtonFreeBattle), 30, 30 + 4 * 108, 340, 90, GameText.Get("home.menu.free"), gc, nameof(GameController.ButtonFreeBattle), DockCaption).GameObject;
         dock.AddComponent<ShownAtStoryEnd>(s => (s.gc, s.button) = (gc, free));
         // the settings screen, on a canvas of its own above the menu, opens from the row above the exit
         var settings = SettingsRig.BuildOnCanvas(scene);
-        Ui.Button(dock, nameof(SettingsPanel.ButtonSettings), 30, 30 + 6 * 108, 340, 90, "SETTINGS", settings, nameof(SettingsPanel.ButtonSettings), DockCaption);
+        Ui.Button(dock, nameof(SettingsPanel.ButtonSettings), 30, 30 + 6 * 108, 340, 90, GameText.Get("home.menu.settings"), settings, nameof(SettingsPanel.ButtonSettings), DockCaption);
         dock.SetActive(false);
 
-        gc.tutorialPanelSkill = Tutorial(canvas, "TutorialSkill", "Spend AI Core on skills, then equip up to six of them for battle.");
-        gc.tutorialPanelUpgrade = Tutorial(canvas, "TutorialUpgrade", "Spend AI Core on strength, intelligence and vitality: one AI Core a point.");
-        gc.tutorialPanelTech = Tutorial(canvas, "TutorialTech", "Techniques unlock by themselves once her stats are high enough.");
+        gc.tutorialPanelSkill = Tutorial(canvas, "TutorialSkill", GameText.Get("home.tutorial.skills"));
+        gc.tutorialPanelUpgrade = Tutorial(canvas, "TutorialUpgrade", GameText.Get("home.tutorial.upgrade"));
+        gc.tutorialPanelTech = Tutorial(canvas, "TutorialTech", GameText.Get("home.tutorial.techniques"));
     }
 
     private const float PanelWidth = 1324;
@@ -158,7 +159,7 @@ public static class HomeRig
         }
         var panel = Ui.Panel(canvas, name, 556, 144, PanelWidth, 916);
         panel.AddComponent<NavigationScope>();
-        if (name == "CoreInstallPanel") PanelChrome.Dress(panel, PanelWidth, "Core Installation");
+        if (name == "CoreInstallPanel") PanelChrome.Dress(panel, PanelWidth, GameText.Get("home.install.title"));
         return panel;
     }
 
@@ -170,7 +171,7 @@ public static class HomeRig
         // a popup like the others: nothing behind it is pressed until its OK (or back) closes it
         var cover = PanelChrome.Popup(canvas, name, 800, 400, out var card);
         Ui.Label(card, "Text", 40, 40, 720, 220, text, 40);
-        var close = Ui.Button(card, "ButtonCloseTutorial", 280, 290, 240, 80, "OK", cover.GetComponent<Popup>(), nameof(Popup.Close));
+        var close = Ui.Button(card, "ButtonCloseTutorial", 280, 290, 240, 80, GameText.Get("button.ok"), cover.GetComponent<Popup>(), nameof(Popup.Close));
         card.GetComponent<NavigationScope>()!.BackButton = close;
         cover.SetActive(false);
         return cover;
@@ -185,7 +186,7 @@ public static class HomeRig
         var mess = Ui.Panel(box, MessageBoxNames.PanelMess, 560, 380, 800, 320, Skin.Panel with { A = 1f });
         var scope = mess.AddComponent<NavigationScope>();
         Ui.Label(mess, MessageBoxNames.TextThongBao, 40, 30, 720, 170, "", 44);
-        var ok = Ui.Button(mess, "ButtonCloseMessage", 280, 220, 240, 80, "OK");
+        var ok = Ui.Button(mess, "ButtonCloseMessage", 280, 220, 240, 80, GameText.Get("button.ok"));
         ok.GameObject.AddComponent<PanelSwitch>(p => p.panel = box);
         ok.OnClick.AddCall(ok.GameObject.GetComponent<PanelSwitch>()!, nameof(PanelSwitch.Hide));
         // the notice and its cover close together, and back presses its OK
@@ -199,7 +200,7 @@ public static class HomeRig
     {
         var canvas = Ui.Canvas(scene, "ScreenCanvas", sortOrder: 100);
         var loading = Ui.Cover(canvas, "LoadingScreen", Color.Hex("#05070f"));
-        Ui.Label(loading, "LoadingText", 0, 480, 1920, 120, "Loading...", 64, Skin.Accent);
+        Ui.Label(loading, "LoadingText", 0, 480, 1920, 120, GameText.Get("home.loading"), 64, Skin.Accent);
         EmblemBadge.LoadingFlair(scene, loading);
         // while it covers the screen, the keys reach nothing behind it
         loading.AddComponent<NavigationScope>();

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Interface;
 using Game.Art;
 using Game.Shell;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -16,8 +17,8 @@ public static class IntroScene
         var sky = Ui.Fill(canvas, "Sky");
         sky.AddComponent<Image>(i => { i.Color = Skin.SkyTop; i.GradientBottom = Skin.SkyBottom; });
         EmblemBadge.EmblemImage(scene, canvas, 1920 / 2f, 230, 230, 1.1f);
-        Ui.Label(canvas, "Studio", 0, 380, 1920, 60, "A SMALL STUDIO PRESENTS", 34, Skin.TextDim);
-        Ui.Label(canvas, "Logo", 0, 450, 1920, 160, "CORE HUNTER", 150, Skin.Accent);
-        Ui.Label(canvas, "Tagline", 0, 640, 1920, 60, "Her fight. Your call.", 40, Skin.TextMain);
+        Ui.Label(canvas, "Studio", 0, 380, 1920, 60, GameText.Get("intro.studio"), 34, Skin.TextDim);
+        Ui.Label(canvas, "Logo", 0, 450, 1920, 160, GameText.Get("game.logo"), 150, Skin.Accent);
+        Ui.Label(canvas, "Tagline", 0, 640, 1920, 60, GameText.Get("game.tagline"), 40, Skin.TextMain);
     }
 }

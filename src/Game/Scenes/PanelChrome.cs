@@ -3,6 +3,7 @@ using Engine.Interface;
 using Game.Art;
 using Game.Home;
 using Game.Shell;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -49,7 +50,7 @@ public static class PanelChrome
     private static void Heading(GameObject panel, float width, string heading)
         => Ui.Label(panel, "Title", 40, 22, width - 200, 70, heading, 52, Skin.Accent, TextAnchor.MiddleLeft);
 
-    private static Button CloseCross(GameObject panel, string name, float width) => Ui.Button(panel, name, width - 96, 22, 70, 70, "X", size: 38);
+    private static Button CloseCross(GameObject panel, string name, float width) => Ui.Button(panel, name, width - 96, 22, 70, 70, GameText.Get("popup.close"), size: 38);
 
     /// <summary>
     /// A popup: a dim cover over the whole canvas holding a card of the given size in the middle, that holds

@@ -3,6 +3,7 @@ using Engine.Drawing;
 using Engine.Interface;
 using Game.Art;
 using Game.Shell;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -38,8 +39,8 @@ public static class PauseRig
         panel.GetComponent<NavigationScope>()!.FirstSelected = panel.FindChild(nameof(PauseMenu.ButtonResume))!.GetComponent<Button>();
         Ui.Label(panel, "PauseHint", 0, 500, 600, 40, PauseMenu.ResumeHint, 28, Skin.TextDim).GameObject.AddComponent<PromptText>(p =>
         {
-            p.keyboard = "{pause} or {back} to resume";
-            p.pad = "{pause} or {back} to resume";
+            p.keyboard = GameText.Get("prompt.resume");
+            p.pad = GameText.Get("prompt.resume");
         });
         menu.overlay = overlay;
         menu.settingsPanel = SettingsRig.Build(canvas);

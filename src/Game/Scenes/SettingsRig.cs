@@ -3,6 +3,7 @@ using Engine.Drawing;
 using Engine.Interface;
 using Game.Art;
 using Game.Shell;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -26,35 +27,35 @@ public static class SettingsRig
         var root = Ui.Fill(canvas, "SettingsScreen");
         root.AddComponent<Image>(i => i.Color = new Color(0.01f, 0.02f, 0.05f, 0.72f));
         var panel = Ui.Panel(root, "SettingsPanel", (1920 - Width) / 2, (1080 - Height) / 2, Width, Height);
-        Ui.Label(panel, "SettingsTitle", 0, 20, Width, 80, "Settings", 60, Skin.Accent);
+        Ui.Label(panel, "SettingsTitle", 0, 20, Width, 80, GameText.Get("settings.title"), 60, Skin.Accent);
         var settings = root.AddComponent<SettingsPanel>();
         // while it is open the keys and the pad move among its rows only; its cross, back and Close close it
         panel.AddComponent<NavigationScope>();
         PanelChrome.MakePopup(root, panel);
         PanelChrome.DressPopup(panel, Width, "", settings, nameof(SettingsPanel.ButtonCloseSettings));
         var left = new Column(panel, settings, 30);
-        (settings.musicBar, settings.musicText) = left.Volume("Music volume", "Music");
-        (settings.effectsBar, settings.effectsText) = left.Volume("Effects volume", "Effects");
-        settings.fullScreenText = left.Choice("Full screen", nameof(SettingsPanel.ToggleFullScreen));
-        settings.vsyncText = left.Choice("Vertical sync", nameof(SettingsPanel.ToggleVSync));
-        settings.frameCapText = left.Choice("Frame rate cap", nameof(SettingsPanel.CycleFrameCap));
-        settings.fpsText = left.Choice("Show frame rate", nameof(SettingsPanel.ToggleFps));
-        settings.textScaleText = left.Choice("Text size", nameof(SettingsPanel.CycleTextScale));
+        (settings.musicBar, settings.musicText) = left.Volume("settings.music", "Music");
+        (settings.effectsBar, settings.effectsText) = left.Volume("settings.effects", "Effects");
+        settings.fullScreenText = left.Choice("settings.fullscreen", nameof(SettingsPanel.ToggleFullScreen));
+        settings.vsyncText = left.Choice("settings.vsync", nameof(SettingsPanel.ToggleVSync));
+        settings.frameCapText = left.Choice("settings.framecap", nameof(SettingsPanel.CycleFrameCap));
+        settings.fpsText = left.Choice("settings.fps", nameof(SettingsPanel.ToggleFps));
+        settings.textScaleText = left.Choice("settings.textsize", nameof(SettingsPanel.CycleTextScale));
         var right = new Column(panel, settings, 30 + ColumnWidth + 70);
-        settings.textSpeedText = right.Choice("Text speed", nameof(SettingsPanel.CycleTextSpeed));
-        settings.battleSpeedText = right.Choice("Battle speed", nameof(SettingsPanel.CycleBattleSpeed));
-        settings.damageNumbersText = right.Choice("Damage numbers", nameof(SettingsPanel.ToggleDamageNumbers));
-        settings.shakeText = right.Choice("Screen shake", nameof(SettingsPanel.ToggleShake));
-        settings.sideShapesText = right.Choice("Side shapes", nameof(SettingsPanel.ToggleSideShapes));
-        settings.reduceMotionText = right.Choice("Reduce motion", nameof(SettingsPanel.ToggleReduceMotion));
-        settings.muteInBackgroundText = right.Choice("Mute when away", nameof(SettingsPanel.ToggleMuteInBackground));
+        settings.textSpeedText = right.Choice("settings.textspeed", nameof(SettingsPanel.CycleTextSpeed));
+        settings.battleSpeedText = right.Choice("settings.battlespeed", nameof(SettingsPanel.CycleBattleSpeed));
+        settings.damageNumbersText = right.Choice("settings.damagenumbers", nameof(SettingsPanel.ToggleDamageNumbers));
+        settings.shakeText = right.Choice("settings.shake", nameof(SettingsPanel.ToggleShake));
+        settings.sideShapesText = right.Choice("settings.sideshapes", nameof(SettingsPanel.ToggleSideShapes));
+        settings.reduceMotionText = right.Choice("settings.reducemotion", nameof(SettingsPanel.ToggleReduceMotion));
+        settings.muteInBackgroundText = right.Choice("settings.mute", nameof(SettingsPanel.ToggleMuteInBackground));
         var controls = BuildControls(root);
         settings.controlsPanel = controls;
-        right.Button("Keys and pad", nameof(SettingsPanel.ButtonControls), "Controls…");
+        right.Button("settings.keys", nameof(SettingsPanel.ButtonControls), GameText.Get("settings.controls"));
         float y = Height - 104;
-        var reset = Ui.Button(panel, SettingsPanel.ResetButton, 30, y, 420, 80, "Reset all settings", null, null, 36);
+        var reset = Ui.Button(panel, SettingsPanel.ResetButton, 30, y, 420, 80, GameText.Get("settings.reset"), null, null, 36);
         reset.GetComponent<Image>()!.Outline = Skin.Danger;
-        Ui.Button(panel, nameof(SettingsPanel.ButtonCloseSettings), (Width - 320) / 2, y, 320, 80, "Close", settings,
+        Ui.Button(panel, nameof(SettingsPanel.ButtonCloseSettings), (Width - 320) / 2, y, 320, 80, GameText.Get("settings.close"), settings,
             nameof(SettingsPanel.ButtonCloseSettings));
         Ui.Label(panel, "SettingsVersion", Width - 600, Height - 60, 570, 40, SettingsPanel.VersionText(), 24, Skin.TextDim, TextAnchor.MiddleRight);
         // the keys start on the first row, not on the cross above it
@@ -63,7 +64,7 @@ public static class SettingsRig
         {
             // a question of its own, above the panel
             var confirm = ConfirmRig.Build(scene, 90);
-            confirm.Guard(reset, "Put every setting and control back as a fresh install has them?", settings, nameof(SettingsPanel.ResetAllSettings));
+            confirm.Guard(reset, GameText.Get("settings.reset.question"), settings, nameof(SettingsPanel.ResetAllSettings));
         }
         root.SetActive(false);
         return root;
@@ -80,7 +81,7 @@ public static class SettingsRig
         var page = cover.AddComponent<ControlsPanel>();
         PanelChrome.MakePopup(cover, card);
         PanelChrome.DressPopup(card, w, "", page, nameof(ControlsPanel.ButtonCloseControls));
-        Ui.Label(card, "ControlsTitle", 0, 20, w, 80, "Controls", 56, Skin.Accent);
+        Ui.Label(card, "ControlsTitle", 0, 20, w, 80, GameText.Get("controls.title"), 56, Skin.Accent);
         var actions = Controls.Actions.ToList();
         int perColumn = (actions.Count + 1) / 2;
         for (int i = 0; i < actions.Count; i++)
@@ -91,15 +92,15 @@ public static class SettingsRig
             var name = char.ToUpperInvariant(action[0]) + action[1..];
             var key = Ui.Button(card, "Key" + name, x + 340, y, 200, row - 10, "", page, null, 30);
             key.OnClick.AddCall(page, nameof(ControlsPanel.ChangeKey), i);
-            var pad = Ui.Button(card, "Pad" + name, x + 560, y, 200, row - 10, "", page, null, 30);
+            var pad = Ui.Button(card, "Pad" + name, x + 560, y, 240, row - 10, "", page, null, 30);
             pad.OnClick.AddCall(page, nameof(ControlsPanel.ChangePad), i);
             page.keyTexts.Add(key.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!);
             page.padTexts.Add(pad.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!);
         }
         page.hint = Ui.Label(card, "ControlsHint", 40, top + perColumn * row + 10, w - 80, 60, "", 30, Skin.TextDim);
         float by = h - 104;
-        Ui.Button(card, nameof(ControlsPanel.ButtonResetControls), 40, by, 380, 80, "Reset controls", page, nameof(ControlsPanel.ButtonResetControls), 36);
-        Ui.Button(card, nameof(ControlsPanel.ButtonCloseControls), (w - 320) / 2, by, 320, 80, "Back", page, nameof(ControlsPanel.ButtonCloseControls));
+        Ui.Button(card, nameof(ControlsPanel.ButtonResetControls), 40, by, 380, 80, GameText.Get("controls.reset"), page, nameof(ControlsPanel.ButtonResetControls), 36);
+        Ui.Button(card, nameof(ControlsPanel.ButtonCloseControls), (w - 320) / 2, by, 320, 80, GameText.Get("controls.back"), page, nameof(ControlsPanel.ButtonCloseControls));
         cover.SetActive(false);
         return page;
     }
@@ -110,26 +111,27 @@ public static class SettingsRig
 
         private float Y => RowTop + _row * RowHeight;
 
-        private void Label(string caption)
-            => Ui.Label(panel, "Label" + caption.Replace(" ", "", StringComparison.Ordinal), x + 20, Y, LabelWidth, RowHeight - 12, caption, 34, Skin.TextMain, TextAnchor.MiddleLeft);
+        // the row's label, named after its English caption whatever the language shown
+        private void Label(string key)
+            => Ui.Label(panel, "Label" + English.Table[key].Replace(" ", "", StringComparison.Ordinal), x + 20, Y, LabelWidth, RowHeight - 12, GameText.Get(key), 34, Skin.TextMain, TextAnchor.MiddleLeft);
 
-        public (Slider, Text) Volume(string caption, string what)
+        public (Slider, Text) Volume(string key, string what)
         {
-            Label(caption);
+            Label(key);
             float y = Y, h = RowHeight - 12, cx = x + ControlX;
-            Ui.Button(panel, what + "Down", cx, y, 70, h, "-", settings, what + "Down", 40);
+            Ui.Button(panel, what + "Down", cx, y, 70, h, GameText.Get("settings.down"), settings, what + "Down", 40);
             var slider = Ui.Bar(panel, what + "Bar", cx + 86, y + h / 2 - 13, 190, 26, Skin.Accent, radius: 10, fillRadius: 7, inset: 4, maxValue: 100);
-            Ui.Button(panel, what + "Up", cx + 292, y, 70, h, "+", settings, what + "Up", 40);
+            Ui.Button(panel, what + "Up", cx + 292, y, 70, h, GameText.Get("settings.up"), settings, what + "Up", 40);
             var value = Ui.Label(panel, what + "Value", cx + 370, y, 70, h, "", 32, Skin.TextDim, TextAnchor.MiddleRight);
             _row++;
             return (slider, value);
         }
 
-        public Text Choice(string caption, string method) => Button(caption, method, "");
+        public Text Choice(string key, string method) => Button(key, method, "");
 
-        public Text Button(string caption, string method, string text)
+        public Text Button(string key, string method, string text)
         {
-            Label(caption);
+            Label(key);
             var button = Ui.Button(panel, method, x + ControlX, Y, 300, RowHeight - 12, text, settings, method, 32);
             _row++;
             return button.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>()!;

@@ -1,9 +1,9 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.Interface;
 using Game.Art;
 using Game.Home;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -28,9 +28,9 @@ public static class SkillPanelRig
     /// <summary>Fills panel 2 (<paramref name="panel"/>, <paramref name="width"/> wide) and popup 3.</summary>
     public static void Build(GameObject panel, float width, GameObject popup, GameObject popupCard)
     {
-        PanelChrome.Dress(panel, width, "Skills");
+        PanelChrome.Dress(panel, width, GameText.Get("skills.title"));
         var controller = panel.AddComponent<SkillPanelController>();
-        Ui.Label(panel, "CoreCaption", width - 470, 100, 200, 40, "AI CORE", 28, Skin.TextDim, TextAnchor.MiddleRight);
+        Ui.Label(panel, "CoreCaption", width - 470, 100, 200, 40, GameText.Get("skills.core"), 28, Skin.TextDim, TextAnchor.MiddleRight);
         controller.coreNumText = Ui.Label(panel, "CoreNumText", width - 260, 96, 140, 48, "0", 40, Skin.Accent, TextAnchor.MiddleLeft);
         controller.skillSlotText = Ui.Label(panel, "SkillSlotText", 40, 96, 600, 48, "", 32, Skin.TextMain, TextAnchor.MiddleLeft);
 
@@ -42,7 +42,7 @@ public static class SkillPanelRig
             Card(panel, row, ColumnX(column), RowY(r));
         }
         Ui.Label(panel, "Legend", 40, RowY(5) - 4, width - 80, 60,
-            "Unlocking a skill opens the ones after it. Equipped skills glow yellow and join the battle bar (six at most).",
+            GameText.Get("skills.legend"),
             23, Skin.TextDim, TextAnchor.MiddleLeft);
         panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindChild(SkillCatalog.All[0].SkillName)!.GetComponent<Button>();
 
@@ -79,9 +79,9 @@ public static class SkillPanelRig
             i.PreserveAspect = true;
         });
         Ui.Label(go, HomeNames.SkillNameText, 96, 8, CardWidth - 106, 42, "", 24, Skin.TextMain, TextAnchor.MiddleLeft).Wrap = false;
-        Ui.Label(go, "CooldownInfo", 96, 50, 80, 34, row.DelayTime.ToString(CultureInfo.InvariantCulture) + " s", 23, Skin.TextDim, TextAnchor.MiddleLeft);
+        Ui.Label(go, "CooldownInfo", 96, 50, 80, 34, GameText.Format("skills.cooldown", row.DelayTime), 23, Skin.TextDim, TextAnchor.MiddleLeft);
         var cost = Ui.Label(go, HomeNames.CostText, CardWidth - 62, 48, 46, 38, "", 30, Skin.Accent, TextAnchor.MiddleRight);
-        Ui.Label(cost.GameObject, "CostCaption", -66, 0, 62, 38, "cost", 22, Skin.TextDim, TextAnchor.MiddleRight);
+        Ui.Label(cost.GameObject, "CostCaption", -66, 0, 62, 38, GameText.Get("skills.cost"), 22, Skin.TextDim, TextAnchor.MiddleRight);
         Ui.Label(go, SkillButton.StateTextName, 14, 86, CardWidth - 28, 28, "", 21, Skin.TextDim, TextAnchor.MiddleLeft).Wrap = false;
         var count = Ui.Label(go, HomeNames.CountText, 14, 12, 70, 70, "", 56, Color.White);
         count.Shadow = 3;
@@ -120,11 +120,11 @@ public static class SkillPanelRig
     private static void BuildPopup(GameObject card, SkillPanelController controller)
     {
         const float w = 900, h = 560;
-        PanelChrome.DressPopup(card, w, "Skill");
+        PanelChrome.DressPopup(card, w, GameText.Get("skills.popup"));
         controller.imageSkillOnPanel = Ui.Box(card, "SkillImage", 40, 120, 180, 180).AddComponent<Image>(i => i.PreserveAspect = true);
         controller.textNameOnPanel = Ui.Label(card, "TextNameOnPanel", 250, 120, w - 290, 60, "", 44, Skin.TextMain, TextAnchor.MiddleLeft);
         controller.textDescription = Ui.Label(card, "TextDescription", 250, 190, w - 290, 240, "", 30, Skin.TextDim, TextAnchor.UpperLeft);
-        var confirm = Ui.Button(card, "ButtonConfirmSkill", (w - 320) / 2, h - 120, 320, 86, "Unlock", controller, nameof(SkillPanelController.ButtonConfirmSkill));
+        var confirm = Ui.Button(card, "ButtonConfirmSkill", (w - 320) / 2, h - 120, 320, 86, GameText.Get("skills.unlock"), controller, nameof(SkillPanelController.ButtonConfirmSkill));
         controller.textButton = confirm.GameObject.FindChild(Ui.Caption)!.GetComponent<Text>();
         card.GetComponent<NavigationScope>()?.FirstSelected = confirm;
     }

@@ -6,6 +6,7 @@ using Game.Art;
 using Game.Home;
 using Game.Shell;
 using Game.Story;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -25,7 +26,7 @@ public static class StoryRig
     public static readonly Vector2 TrungSize = new(900, 1180);
 
     /// <summary>The words on a scene's first line that say how to read on.</summary>
-    public const string ContinueCue = "Click or press Enter to continue";
+    public static string ContinueCue => GameText.Get("story.cue");
 
     /// <summary>Registers the portrait templates.</summary>
     public static void Register(ResourceRegistry resources)
@@ -73,12 +74,12 @@ public static class StoryRig
         var cue = Ui.Label(box, "ContinueCue", 1000, 222, 670, 40, ContinueCue, 30, Skin.Accent, TextAnchor.MiddleRight).GameObject;
         cue.AddComponent<PromptText>(p =>
         {
-            p.keyboard = "Click or press {submit} to continue";
-            p.pad = "Press {submit} to continue";
+            p.keyboard = GameText.Get("prompt.continue.keyboard");
+            p.pad = GameText.Get("prompt.continue.pad");
         });
         cue.SetActive(false);
         // the Skip control sits in the top right corner, clear of the banner, the busts' faces and the box
-        var skip = Ui.Button(canvas, nameof(EventController.ButtonSkipScene), 1640, 150, 220, 76, "SKIP  >>", evc, nameof(EventController.ButtonSkipScene), 32).GameObject;
+        var skip = Ui.Button(canvas, nameof(EventController.ButtonSkipScene), 1640, 150, 220, 76, GameText.Get("story.skip"), evc, nameof(EventController.ButtonSkipScene), 32).GameObject;
         skip.SetActive(false);
         box.AddComponent<DialogueBox>(h =>
         {
@@ -100,7 +101,7 @@ public static class StoryRig
         menu.hoiThoaiPanel = box;
 
         var choice = Ui.Panel(canvas, "LuaChon", 560, 110, 800, 240);
-        Ui.Label(choice, "Question", 0, 18, 800, 60, "Install the Erina Core?", 36, Skin.TextDim);
+        Ui.Label(choice, "Question", 0, 18, 800, 60, GameText.Get("story.choice.question"), 36, Skin.TextDim);
         eve.luaChon1 = Choice(choice, "LuaChon1", 40, evc, nameof(EventController.LuaChon1));
         eve.luaChon2 = Choice(choice, "LuaChon2", 420, evc, nameof(EventController.LuaChon2));
         // the one choice of the story is not taken by a key pressed to read on: an arrow key or Tab picks one first

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Interface;
 using Game.Art;
 using Game.Home;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -14,9 +15,9 @@ public static class TechniquePanelRig
     /// <summary>Fills panel 4 and popup 5.</summary>
     public static void Build(GameObject panel, float width, GameObject popup, GameObject popupCard)
     {
-        PanelChrome.Dress(panel, width, "Techniques");
+        PanelChrome.Dress(panel, width, GameText.Get("techniques.title"));
         var controller = panel.AddComponent<TechniquePanelController>();
-        Ui.Label(panel, "Hint", 40, 100, width - 80, 44, "Rena performs these by herself once her stats are high enough.", 30, Skin.TextDim, TextAnchor.MiddleLeft);
+        Ui.Label(panel, "Hint", 40, 100, width - 80, 44, GameText.Get("techniques.hint"), 30, Skin.TextDim, TextAnchor.MiddleLeft);
         for (int i = 0; i < TechCatalog.All.Length; i++)
         {
             var row = TechCatalog.All[i];
@@ -47,7 +48,7 @@ public static class TechniquePanelRig
 
         panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindChild(TechCatalog.All[0].TechName)!.GetComponent<Button>();
         const float w = 1000, h = 600;
-        PanelChrome.DressPopup(popupCard, w, "Technique");
+        PanelChrome.DressPopup(popupCard, w, GameText.Get("techniques.popup"));
         controller.imageSkillOnPanel = Ui.Box(popupCard, "TechImage", 40, 120, 200, 200).AddComponent<Image>(i => i.PreserveAspect = true);
         controller.textNameOnPanel = Ui.Label(popupCard, "TextNameOnPanel", 270, 120, w - 310, 60, "", 44, Skin.TextMain, TextAnchor.MiddleLeft);
         controller.textDescription = Ui.Label(popupCard, "TextDescription", 270, 190, w - 310, h - 230, "", 30, Skin.TextDim, TextAnchor.UpperLeft);

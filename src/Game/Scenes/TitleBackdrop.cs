@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Interface;
 using Game.Art;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -56,10 +57,10 @@ public static class TitleBackdrop
             m.near = near;
         });
 
-        var logo = Ui.Label(backdrop, "Logo", 0, 80, 1920, 150, "CORE HUNTER", 120, Skin.Accent);
+        var logo = Ui.Label(backdrop, "Logo", 0, 80, 1920, 150, GameText.Get("game.logo"), 120, Skin.Accent);
         logo.Shadow = 5;
         Ui.Box(backdrop, "LogoRule", 760, 238, 400, 4).AddComponent<Image>(i => i.Color = Skin.AccentDeep);
-        Ui.Label(backdrop, "Tagline", 0, 252, 1920, 50, "Her fight. Your call.", 34, Skin.TextMain);
+        Ui.Label(backdrop, "Tagline", 0, 252, 1920, 50, GameText.Get("game.tagline"), 34, Skin.TextMain);
         return backdrop;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Drawing;
 using Engine.Interface;
 using Game.Art;
 using Game.Shell;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -55,11 +56,11 @@ public static class TitleScene
         var menu = Ui.Panel(titleScreen, "Menu", MenuArea.X, MenuArea.Y, MenuArea.Width, MenuArea.Height);
         (string Name, string Caption)[] items =
         [
-            (nameof(TittleController.StartGame), "New game"),
-            (nameof(TittleController.Continue), "Continue"),
-            (nameof(TittleController.DeleteAllSave), "Delete all saves"),
-            (nameof(SettingsPanel.ButtonSettings), "Settings"),
-            (nameof(TittleController.Thoat), "Quit"),
+            (nameof(TittleController.StartGame), GameText.Get("title.menu.new")),
+            (nameof(TittleController.Continue), GameText.Get("title.menu.continue")),
+            (nameof(TittleController.DeleteAllSave), GameText.Get("title.menu.delete")),
+            (nameof(SettingsPanel.ButtonSettings), GameText.Get("title.menu.settings")),
+            (nameof(TittleController.Thoat), GameText.Get("title.menu.quit")),
         ];
         for (int i = 0; i < items.Length; i++)
         {
@@ -70,7 +71,7 @@ public static class TitleScene
             TitleSlots.Tint(button);
             if (!delete) continue;
             button.GetComponent<Image>()!.Outline = Skin.Danger;
-            confirm.Guard(button, "Delete all saves? Continue will no longer open any slot.", controller, nameof(TittleController.DeleteAllSave));
+            confirm.Guard(button, GameText.Get("title.delete.question"), controller, nameof(TittleController.DeleteAllSave));
         }
     }
 }

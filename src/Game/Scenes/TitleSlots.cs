@@ -3,6 +3,7 @@ using Engine.Drawing;
 using Engine.Interface;
 using Game.Art;
 using Game.Shell;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -16,7 +17,7 @@ public static class TitleSlots
     {
         var panel = Ui.Panel(parent, "SlotPanel", area.X, area.Y, area.Width, area.Height);
         float width = area.Width - 2 * Inset;
-        Ui.Label(panel, "SlotHeading", Inset, 24, width, 48, "SAVE SLOTS", 38, Skin.Accent, TextAnchor.MiddleLeft);
+        Ui.Label(panel, "SlotHeading", Inset, 24, width, 48, GameText.Get("slots.heading"), 38, Skin.Accent, TextAnchor.MiddleLeft);
         var hint = Ui.Label(panel, "SlotHint", Inset, 72, width, 36, "", 26, Skin.TextDim, TextAnchor.MiddleLeft);
         hint.GameObject.AddComponent<SlotPanelHint>(h => h.tc = controller);
 

@@ -3,6 +3,7 @@ using Engine.Interface;
 using Game.Art;
 using Game.Home;
 using Game.Shell;
+using Game.Texts;
 
 namespace Game.Scenes;
 
@@ -15,7 +16,7 @@ public static class UpgradePanelRig
     /// <summary>Fills panel 1; <paramref name="confirmReset"/> asks before the reset.</summary>
     public static void Build(GameObject panel, float width, Confirmations confirmReset)
     {
-        PanelChrome.Dress(panel, width, "Upgrade");
+        PanelChrome.Dress(panel, width, GameText.Get("upgrade.title"));
         var controller = panel.AddComponent<UpgradePanelController>();
         var texts = new Text[Stats.Length];
         for (int i = 0; i < Stats.Length; i++)
@@ -23,19 +24,19 @@ public static class UpgradePanelRig
             var (stat, textName) = Stats[i];
             var row = Ui.Panel(panel, "Row" + stat, 40, 130 + i * 130, 520, 110, Skin.ButtonFill with { A = 0.55f });
             texts[i] = Ui.Label(row, textName, 30, 0, 340, 110, "", 44, Skin.TextMain, TextAnchor.MiddleLeft);
-            var plus = Ui.Button(row, "Add" + stat, 410, 15, 90, 80, "+", size: 56);
+            var plus = Ui.Button(row, "Add" + stat, 410, 15, 90, 80, GameText.Get("upgrade.add"), size: 56);
             plus.OnClick.AddCall(controller, nameof(UpgradePanelController.ButtonAddStat), stat);
         }
         panel.GetComponent<NavigationScope>()?.FirstSelected = panel.FindDescendant("Addstr")!.GetComponent<Button>();
         controller.strText = texts[0];
         controller.intlText = texts[1];
         controller.vitText = texts[2];
-        Ui.Label(panel, "PriceHint", 40, 530, 520, 40, "Each point costs 1 AI Core", 28, Skin.TextDim, TextAnchor.MiddleLeft);
-        Ui.Label(panel, "CoreCaption", 40, 590, 200, 60, "AI CORE", 30, Skin.TextDim, TextAnchor.MiddleLeft);
+        Ui.Label(panel, "PriceHint", 40, 530, 520, 40, GameText.Get("upgrade.price"), 28, Skin.TextDim, TextAnchor.MiddleLeft);
+        Ui.Label(panel, "CoreCaption", 40, 590, 200, 60, GameText.Get("upgrade.core"), 30, Skin.TextDim, TextAnchor.MiddleLeft);
         controller.coreNumText = Ui.Label(panel, "CoreNumText", 220, 590, 300, 60, "0", 48, Skin.Accent, TextAnchor.MiddleLeft);
-        var reset = Ui.Button(panel, "ButtonReset", 40, 700, 520, 86, "Reset stats", size: 36);
+        var reset = Ui.Button(panel, "ButtonReset", 40, 700, 520, 86, GameText.Get("upgrade.reset"), size: 36);
         reset.GetComponent<Image>()!.Outline = Skin.Danger;
-        confirmReset.Guard(reset, "Reset strength, intelligence and vitality to 1 and agility to 5?\nThe AI Core spent is not returned.",
+        confirmReset.Guard(reset, GameText.Get("upgrade.reset.question"),
             controller, nameof(UpgradePanelController.ButtonReset));
 
         var sheet = Ui.Panel(panel, "Sheet", 620, 130, width - 660, 656, Skin.ButtonFill with { A = 0.35f });

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Interface;
 using Game.Home;
+using Game.Texts;
 
 namespace Game.Shell;
 
@@ -46,7 +47,7 @@ public sealed class ButtonSlot : Component
     {
         if (tc.startNew && confirm is not null && Store.GetInt(SlotKeys.SlotSaveId(slotId)) != 0)
         {
-            confirm.Ask("Start a new game on slot " + slotId.ToString(CultureInfo.InvariantCulture) + "? The game saved there is lost.", OpenSlot);
+            confirm.Ask(GameText.Format("slots.new.question", slotId), OpenSlot);
             return;
         }
         OpenSlot();

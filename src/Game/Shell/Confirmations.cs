@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Shell;
 
@@ -21,7 +22,7 @@ public sealed class Confirmations : Component
     public Text? title;
 
     /// <summary>The line above a question asked without one of its own.</summary>
-    public const string DefaultTitle = "Are you sure?";
+    public static string DefaultTitle => GameText.Get("confirm.title");
 
     [NotCopied]
     private Action? _onYes;

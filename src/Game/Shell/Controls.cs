@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Game.Texts;
 
 namespace Game.Shell;
 
@@ -41,22 +42,22 @@ public static class Controls
     public const int Skills = 6;
 
 #pragma warning disable IDE0055 // a table
-    private static readonly (string Action, string Caption, Key Key, PadButton Pad, Key StandsFor)[] Table =
+    private static readonly (string Action, Key Key, PadButton Pad, Key StandsFor)[] Table =
     [
-        (Submit,     "Submit",          Key.Enter,  PadButton.A,     Key.None),
-        (Back,       "Back",            Key.Escape, PadButton.B,     Key.Escape),
-        (Pause,      "Pause",           Key.P,      PadButton.Start, Key.P),
-        (FullScreen, "Full screen",     Key.F11,    PadButton.None,  Key.None),
-        (Up,         "Selection up",    Key.Up,     PadButton.Up,    Key.Up),
-        (Down,       "Selection down",  Key.Down,   PadButton.Down,  Key.Down),
-        (Left,       "Selection left",  Key.Left,   PadButton.Left,  Key.Left),
-        (Right,      "Selection right", Key.Right,  PadButton.Right, Key.Right),
-        ("skill1",   "Skill 1",         Key.D1,     PadButton.X,     Key.None),
-        ("skill2",   "Skill 2",         Key.D2,     PadButton.Y,     Key.None),
-        ("skill3",   "Skill 3",         Key.D3,     PadButton.LB,    Key.None),
-        ("skill4",   "Skill 4",         Key.D4,     PadButton.RB,    Key.None),
-        ("skill5",   "Skill 5",         Key.D5,     PadButton.LT,    Key.None),
-        ("skill6",   "Skill 6",         Key.D6,     PadButton.RT,    Key.None),
+        (Submit,       Key.Enter,  PadButton.A,     Key.None),
+        (Back,         Key.Escape, PadButton.B,     Key.Escape),
+        (Pause,        Key.P,      PadButton.Start, Key.P),
+        (FullScreen,   Key.F11,    PadButton.None,  Key.None),
+        (Up,           Key.Up,     PadButton.Up,    Key.Up),
+        (Down,         Key.Down,   PadButton.Down,  Key.Down),
+        (Left,         Key.Left,   PadButton.Left,  Key.Left),
+        (Right,        Key.Right,  PadButton.Right, Key.Right),
+        ("skill1",     Key.D1,     PadButton.X,     Key.None),
+        ("skill2",     Key.D2,     PadButton.Y,     Key.None),
+        ("skill3",     Key.D3,     PadButton.LB,    Key.None),
+        ("skill4",     Key.D4,     PadButton.RB,    Key.None),
+        ("skill5",     Key.D5,     PadButton.LT,    Key.None),
+        ("skill6",     Key.D6,     PadButton.RT,    Key.None),
     ];
 #pragma warning restore IDE0055
 
@@ -64,7 +65,7 @@ public static class Controls
     public static IEnumerable<string> Actions => Table.Select(t => t.Action);
 
     /// <summary>What the Controls page calls the action.</summary>
-    public static string Caption(string action) => Array.Find(Table, t => t.Action == action).Caption ?? action;
+    public static string Caption(string action) => GameText.Table.TryGetValue("control." + action, out var caption) ? caption : action;
 
     /// <summary>The action's key and pad button now: as bound on <paramref name="host"/>, else the defaults.</summary>
     public static (Key Key, PadButton Pad) Bound(GameHost host, string action)

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Shell;
 
@@ -128,13 +129,13 @@ public sealed class ControlsPanel : Component
         {
             var b = Host.Input.Bindings.Find(action);
             bool waitingKey = _waiting is { Pad: false } wk && wk.Action == action, waitingPad = _waiting is { Pad: true } wp && wp.Action == action;
-            if (i < keyTexts.Count) keyTexts[i].Content = waitingKey ? "…" : b is null ? "" : Prompts.KeyCaption(b.Key);
-            if (i < padTexts.Count) padTexts[i].Content = waitingPad ? "…" : b is null ? "" : Prompts.PadCaption(b.Pad);
+            if (i < keyTexts.Count) keyTexts[i].Content = waitingKey ? GameText.Get("controls.waiting") : b is null ? "" : Prompts.KeyCaption(b.Key);
+            if (i < padTexts.Count) padTexts[i].Content = waitingPad ? GameText.Get("controls.waiting") : b is null ? "" : Prompts.PadCaption(b.Pad);
             i++;
         }
         if (hint is not null)
             hint.Content = _waiting is { } w
-                ? $"Press the new {(w.Pad ? "pad button" : "key")} for {Controls.Caption(w.Action)} (Escape: keep the old one)"
-                : "Choose a key or a pad button to change it; one already in use is swapped";
+                ? GameText.Format(w.Pad ? "controls.hint.pad" : "controls.hint.key", Controls.Caption(w.Action))
+                : GameText.Get("controls.hint");
     }
 }

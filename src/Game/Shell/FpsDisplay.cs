@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Drawing;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Shell;
 
@@ -41,7 +42,7 @@ public sealed class FpsDisplay : Component
         var (w, h) = Host.ScreenSize;
         int t = LabelHeight(h);
         var corner = new RectF(w - t * 6 - t / 2, h - t - t / 2, t * 6, t);
-        Gui.Label(Host, corner, string.Format(System.Globalization.CultureInfo.InvariantCulture, "FPS:{0}", fps), t, Color.White, TextAnchor.UpperRight);
+        Gui.Label(Host, corner, GameText.Format("fps", fps), t, Color.White, TextAnchor.UpperRight);
     }
 
     /// <summary>The label's type size on a screen this many pixels high: a fortieth of it (18 px at 720 p),

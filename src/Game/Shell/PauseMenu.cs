@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Game.Texts;
 
 namespace Game.Shell;
 
@@ -13,25 +14,25 @@ namespace Game.Shell;
 public sealed class PauseMenu : Component
 {
     /// <summary>The card's title.</summary>
-    public const string PausedTitle = "Paused";
+    public static string PausedTitle => GameText.Get("pause.title");
 
     /// <summary>The resume button's caption.</summary>
-    public const string ResumeCaption = "Resume";
+    public static string ResumeCaption => GameText.Get("pause.resume");
 
     /// <summary>The settings button's caption.</summary>
-    public const string SettingsCaption = "Settings";
+    public static string SettingsCaption => GameText.Get("pause.settings");
 
     /// <summary>The leave button's caption.</summary>
-    public const string LeaveCaption = "Leave battle";
+    public static string LeaveCaption => GameText.Get("pause.leave");
 
     /// <summary>The line under the buttons.</summary>
-    public const string ResumeHint = "P or Escape to resume";
+    public static string ResumeHint => GameText.Get("pause.hint");
 
     /// <summary>What the leave button asks.</summary>
-    public const string LeaveQuestion = "It will not count: no win, no agility point.\nThe AI Core you have earned is kept.";
+    public static string LeaveQuestion => GameText.Get("pause.leave.question");
 
     /// <summary>The heading of that question.</summary>
-    public const string LeaveHeading = "Leave the battle?";
+    public static string LeaveHeading => GameText.Get("pause.leave.heading");
 
     /// <summary>The pause overlay.</summary>
     public GameObject? overlay;

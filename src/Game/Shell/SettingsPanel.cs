@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Shell;
 
@@ -81,9 +82,9 @@ public sealed class SettingsPanel : Component
             .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "";
         int plus = informational.IndexOf('+', StringComparison.Ordinal);
         string version = plus < 0 ? informational : informational[..plus];
-        string commit = plus < 0 ? "unknown commit" : informational[(plus + 1)..];
+        string commit = plus < 0 ? GameText.Get("settings.version.nocommit") : informational[(plus + 1)..];
         if (commit.Length > 7 && commit.All(char.IsAsciiHexDigit)) commit = commit[..7];
-        return $"Core Hunter {(version.Length > 0 ? version : "0.0.0")} ({commit})";
+        return GameText.Format("settings.version", version.Length > 0 ? version : "0.0.0", commit);
     }
 
     /// <summary>Vertical sync on or off.</summary>
@@ -193,7 +194,7 @@ public sealed class SettingsPanel : Component
 
     private static string Number(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static string OnOff(bool on) => on ? "On" : "Off";
+    private static string OnOff(bool on) => on ? GameText.Get("settings.on") : GameText.Get("settings.off");
 
     /// <summary>Shows the values in force.</summary>
     public void Refresh()
@@ -209,14 +210,14 @@ public sealed class SettingsPanel : Component
         if (textSpeedText is not null)
         {
             var t = GameSettings.Text(Host);
-            textSpeedText.Content = char.ToUpperInvariant(t[0]) + t[1..];
+            textSpeedText.Content = GameText.Get("settings.textspeed." + t);
         }
-        if (battleSpeedText is not null) battleSpeedText.Content = Number(GameSettings.Battle(Host)) + "×";
+        if (battleSpeedText is not null) battleSpeedText.Content = GameText.Format("settings.speed", GameSettings.Battle(Host));
         if (damageNumbersText is not null) damageNumbersText.Content = OnOff(GameSettings.DamageNumbersShown(Host));
         if (shakeText is not null) shakeText.Content = OnOff(GameSettings.ShakeOn(Host));
         if (vsyncText is not null) vsyncText.Content = OnOff(GameSettings.VSyncOn(Host));
-        if (frameCapText is not null) frameCapText.Content = GameSettings.Cap(Host) is var cap and > 0 ? Number(cap) + " a second" : "None";
-        if (textScaleText is not null) textScaleText.Content = Number(GameSettings.TextSize(Host)) + " %";
+        if (frameCapText is not null) frameCapText.Content = GameSettings.Cap(Host) is var cap and > 0 ? GameText.Format("settings.framecap.value", cap) : GameText.Get("settings.framecap.none");
+        if (textScaleText is not null) textScaleText.Content = GameText.Format("settings.textsize.value", GameSettings.TextSize(Host));
         if (sideShapesText is not null) sideShapesText.Content = OnOff(GameSettings.SideShapesOn(Host));
         if (reduceMotionText is not null) reduceMotionText.Content = OnOff(GameSettings.ReduceMotionOn(Host));
         if (muteInBackgroundText is not null) muteInBackgroundText.Content = OnOff(GameSettings.MutedInBackground(Host));

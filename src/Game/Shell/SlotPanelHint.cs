@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Interface;
+using Game.Texts;
 
 namespace Game.Shell;
 
@@ -16,7 +17,7 @@ public sealed class SlotPanelHint : Component
     protected override void LateUpdate() => Refresh();
 
     private void Refresh() => GetComponent<Text>()!.Content =
-        tc.startNew ? "New game: the slot you open starts over"
-        : tc.enableCheckSlot ? "Continue: open a saved game"
-        : "Choose New game or Continue, or open a saved slot";
+        tc.startNew ? GameText.Get("slots.hint.new")
+        : tc.enableCheckSlot ? GameText.Get("slots.hint.continue")
+        : GameText.Get("slots.hint.choose");
 }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Interface;
 using Game.Home;
+using Game.Texts;
 
 namespace Game.Shell;
 
@@ -58,32 +58,32 @@ public sealed class SlotSummary : Component
         _shown = keys;
         if (keys.SaveId == 0)
         {
-            headline.Content = "Empty slot";
-            details.Content = "No saved game";
+            headline.Content = GameText.Get("slot.empty");
+            details.Content = GameText.Get("slot.empty.details");
         }
         else if (keys.Str == 0)
         {
-            headline.Content = "New game";
-            details.Content = "Starts with the prologue";
+            headline.Content = GameText.Get("slot.new");
+            details.Content = GameText.Get("slot.new.details");
         }
         else
         {
             headline.Content = ShortName(keys.Name);
-            details.Content = string.Format(CultureInfo.InvariantCulture, "Battles won: {0}   Story: {1}", keys.Battles, StoryStage(keys.Story));
+            details.Content = GameText.Format("slot.details", keys.Battles, StoryStage(keys.Story));
         }
     }
 
-    private static string ShortName(string name) => name.Length == 0 ? "Unnamed"
+    private static string ShortName(string name) => name.Length == 0 ? GameText.Get("slot.unnamed")
         : name.Length <= NameLength ? name
-        : name[..(NameLength - 3)] + "...";
+        : GameText.Format("slot.shortened", name[..(NameLength - 3)]);
 
     /// <summary>The story stage as the player reads it: what comes next.</summary>
     public static string StoryStage(int stage) => stage switch
     {
-        0 => "prologue",
-        1 => "first mission",
-        2 => "core installation",
-        3 => "complete",
-        _ => string.Format(CultureInfo.InvariantCulture, "stage {0}", stage),
+        0 => GameText.Get("stage.0"),
+        1 => GameText.Get("stage.1"),
+        2 => GameText.Get("stage.2"),
+        3 => GameText.Get("stage.3"),
+        _ => GameText.Format("stage.other", stage),
     };
 }

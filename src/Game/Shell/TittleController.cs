@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
 using Game.Home;
+using Game.Texts;
 
 namespace Game.Shell;
 
@@ -34,10 +35,10 @@ public sealed class TittleController : Component
     public Confirmations? confirm;
 
     /// <summary>The heading of the question back asks.</summary>
-    public const string QuitHeading = "Quit Core Hunter?";
+    public static string QuitHeading => GameText.Get("title.quit.heading");
 
     /// <summary>The question back asks.</summary>
-    public const string QuitQuestion = "Your saved games are kept.";
+    public static string QuitQuestion => GameText.Get("title.quit.question");
 
     /// <inheritdoc />
     protected override void Start()

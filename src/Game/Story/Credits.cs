@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Text.RegularExpressions;
+using Game.Texts;
 
 namespace Game.Story;
 
@@ -11,22 +12,22 @@ namespace Game.Story;
 public static partial class Credits
 {
     /// <summary>The game's name at the top of the roll.</summary>
-    public const string GameName = "CORE HUNTER";
+    public static string GameName => GameText.Get("game.logo");
 
     /// <summary>Under the game's licence.</summary>
-    public const string MadeByCode = "Every picture and sound in the game is made by its own code.";
+    public static string MadeByCode => GameText.Get("credits.madebycode");
 
     /// <summary>The libraries' heading.</summary>
-    public const string LibrariesHeading = "LIBRARIES";
+    public static string LibrariesHeading => GameText.Get("credits.libraries");
 
     /// <summary>The tools' heading.</summary>
-    public const string ToolsHeading = "MADE AND TESTED WITH";
+    public static string ToolsHeading => GameText.Get("credits.tools");
 
     /// <summary>Where the whole licence texts are.</summary>
-    public const string WhereTheTextsAre = "The full licence texts come with the game, in LICENSE and THIRD-PARTY-NOTICES.md.";
+    public static string WhereTheTextsAre => GameText.Get("credits.licences");
 
     /// <summary>The last words of the roll.</summary>
-    public const string Thanks = "Thank you for playing!";
+    public static string Thanks => GameText.Get("credits.thanks");
 
     /// <summary>The tools the game is built, tested and measured with; none of them is carried by a release.</summary>
     public static readonly ImmutableArray<(string Name, string Licence)> Tools =

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
 using Game.Home;
+using Game.Texts;
 
 namespace Game.Story;
 
@@ -19,7 +20,7 @@ public sealed class Ending : Component
     public const int FinalStage = 3;
 
     /// <summary>The words of the closing card.</summary>
-    public const string ClosingLine = "To be continued";
+    public static string ClosingLine => GameText.Get("ending.closing");
 
     /// <summary>The home controller, whose load, story stage and panels it follows.</summary>
     public GameController? gc;

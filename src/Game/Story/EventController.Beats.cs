@@ -1,4 +1,5 @@
 using Game.Home;
+using Game.Texts;
 
 namespace Game.Story;
 
@@ -30,9 +31,10 @@ public sealed partial class EventController
 
     private Menu M => gc!.menu!;
 
-    /// <summary>Types a line; <paramref name="face"/> names a face picture, or null for none.</summary>
-    private void Say(string speaker, string? face, string line)
+    /// <summary>Types the line under <paramref name="key"/>; <paramref name="face"/> names a face picture, or null for none.</summary>
+    private void Say(string speaker, string? face, string key)
     {
+        var line = GameText.Get(key);
         var texture = face is null ? null : _missing.Load<Engine.Drawing.Texture2D>(Host, StoryPictures.FaceFolder + face);
         E.Speaking(speaker);
         Begin(HoiThoai(texture, speaker, line));

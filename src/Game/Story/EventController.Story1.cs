@@ -17,48 +17,48 @@ public sealed partial class EventController
                 E.hoiThoaiPanel!.SetActive(true);
                 HideChoice();
                 M.menuCanvas!.SetActive(false);
-                Say(Ralph, FaceMain, "[This core? Is that Erina Core?]");
+                Say(Ralph, FaceMain, "story.core.0");
                 break;
             case 1:
                 PortraitIn(PortraitTrung, TrungX, TrungY, MainAI1NgacNhien);
-                Say(Rena, null, "[What's wrong, master? Is this core special? Whoever carried it was really strong.]");
+                Say(Rena, null, "story.core.1");
                 break;
-            case 2: Say(Ralph, FaceWorry, "[Erina...]"); break;
+            case 2: Say(Ralph, FaceWorry, "story.core.2"); break;
             case 3:
                 PortraitRemovedAtOnce();
                 PortraitIn(PortraitGan, GanX, GanY, MainAI1LoLang);
-                Say(Rena, null, "[Master?]");
+                Say(Rena, null, "story.core.3");
                 break;
-            case 4: Say(Ralph, FaceTucGian, "[Shit! Shit! They are using her core!]"); break;
+            case 4: Say(Ralph, FaceTucGian, "story.core.4"); break;
             case 5:
                 Picture(MainAI1LoLang);
-                Say(Rena, null, "[Please calm down, master! You look scary!]");
+                Say(Rena, null, "story.core.5");
                 break;
-            case 6: Say(Ralph, FaceMain, "[Rena!]"); break;
+            case 6: Say(Ralph, FaceMain, "story.core.6"); break;
             case 7:
                 Picture(MainAI2TucGian);
-                Say(Rena, null, "[Y-yes!]");
+                Say(Rena, null, "story.core.7");
                 break;
-            case 8: Say(Ralph, FaceMain, "[Whatever the reason, I will make them pay for this!]"); break;
+            case 8: Say(Ralph, FaceMain, "story.core.8"); break;
             case 9:
                 Picture(MainAI2Normal);
-                Say(Rena, null, "[Yes, master! But... what is this core?]");
+                Say(Rena, null, "story.core.9");
                 break;
-            case 10: Say(Ralph, FaceMain, "[It's a fragment of Erina's core. Erina is... she was...]"); break;
-            case 11: Say(Ralph, FaceMain, "[She is my first AI!]"); break;
+            case 10: Say(Ralph, FaceMain, "story.core.10"); break;
+            case 11: Say(Ralph, FaceMain, "story.core.11"); break;
             case 12:
                 Picture(MainAI1NgacNhien);
-                Say(Rena, null, "[Just a fragment of your first AI, and it's this strong? Amazing!]");
+                Say(Rena, null, "story.core.12");
                 break;
-            case 13: Say(Ralph, FaceMain, "[Enough! I don't want to talk about the past.]"); break;
+            case 13: Say(Ralph, FaceMain, "story.core.13"); break;
             case 14:
                 Picture(MainAI1LoLang);
-                Say(Rena, null, "[Sorry master!]");
+                Say(Rena, null, "story.core.14");
                 break;
-            case 15: Say(Ralph, FaceMain, "[Still, I'll install this core in you. Tell me when you're ready.]"); break;
+            case 15: Say(Ralph, FaceMain, "story.core.15"); break;
             case 16:
                 Picture(MainAI2TucGian);
-                Say(Rena, null, "[Roger!]");
+                Say(Rena, null, "story.core.16");
                 break;
             case 17:
                 PortraitOut();

@@ -1,3 +1,4 @@
+using Game.Texts;
 using static Game.Story.StoryPictures;
 using static Game.Story.StorySounds;
 
@@ -13,10 +14,10 @@ public sealed partial class EventController
     public const int Story2LastBeat = 69;
 
     /// <summary>The first choice's label.</summary>
-    public const string ReadyChoice = "Ready!";
+    public static string ReadyChoice => GameText.Get("story.choice.ready");
 
     /// <summary>The second choice's label.</summary>
-    public const string LaterChoice = "Maybe later";
+    public static string LaterChoice => GameText.Get("story.choice.later");
 
     /// <summary>Plays the core installation's current beat.</summary>
     public void Story2()
@@ -33,7 +34,7 @@ public sealed partial class EventController
             case 1:
                 E.hoiThoaiPanel!.SetActive(true);
                 HideChoice();
-                Say(Ralph, FaceMain, "[Rena, are you ready for the Erina Core installation?]");
+                Say(Ralph, FaceMain, "story.install.1");
                 break;
             case 2:
                 PortraitIn(PortraitTrung, TrungX, TrungY, MainAI2Normal);
@@ -44,16 +45,16 @@ public sealed partial class EventController
                 break;
             case 3:
                 HideChoice();
-                Say(Ralph, FaceMain, "[That's fine. Take your time, there's nothing to worry about.]");
+                Say(Ralph, FaceMain, "story.install.3");
                 break;
             case 4: Postpone(); break;
             case 5:
                 HideChoice();
-                Say(Ralph, FaceMain, "[Alright! Just tell me whenever something strange happen!]");
+                Say(Ralph, FaceMain, "story.install.5");
                 break;
             case 6:
                 Picture(MainAI2TucGian);
-                Say(Rena, null, "[Roger!]");
+                Say(Rena, null, "story.install.6");
                 break;
             case 7:
                 PortraitOut();
@@ -61,35 +62,35 @@ public sealed partial class EventController
                 Music("");
                 SceneChange("", Room1, menuShown: false, white: true);
                 break;
-            case 8: Say(Rena, null, "[...]"); break;
-            case 9: Say(Rena, null, "[Where am I?]"); break;
+            case 8: Say(Rena, null, "story.install.8"); break;
+            case 9: Say(Rena, null, "story.install.9"); break;
             case 10: Say(Ralph, null, CurseOnTheAIs); break;
-            case 11: Say(Rena, null, "[Master?]"); break;
+            case 11: Say(Rena, null, "story.install.11"); break;
             case 12:
                 Music(BadAccident);
-                Say(Unknown, null, "[Shut up! You must die right here!]");
+                Say(Unknown, null, "story.install.12");
                 break;
             case 13:
                 Sound(Blow1);
-                Say(Ralph, null, "[Kuh!]");
+                Say(Ralph, null, "story.install.13");
                 break;
-            case 14: Say(Unknown, null, "[Did it hurt you?]"); break;
-            case 15: Say(Ralph, null, "[You...]"); break;
-            case 16: Say(Rena, null, "[No! Don't hurt him!]"); break;
+            case 14: Say(Unknown, null, "story.install.14"); break;
+            case 15: Say(Ralph, null, "story.install.15"); break;
+            case 16: Say(Rena, null, "story.install.16"); break;
             case 17:
                 Sound(Damage3);
-                Say(Ralph, null, "[Damn!]");
+                Say(Ralph, null, "story.install.17");
                 break;
-            case 18: Say(Rena, null, "[I can't move!]"); break;
-            case 19: Say(Unknown, null, "[Stop! Please! Don't do that to him!]"); break;
-            case 20: Say(Ralph, null, "[No! Erina! Don't-]"); break;
-            case 21: Say(Unknown, null, "[So this is Erina, his maid AI. Seize her!]"); break;
-            case 22: Say(Rena, null, "[Erina?]"); break;
-            case 23: Say(Ralph, null, "[Erina! I told you to stay hidden! Why did you-]"); break;
-            case 24: Say(Erina, null, "[Without you, master, I would have nothing left to live for!]"); break;
-            case 25: Say(Ralph, null, "[But-]"); break;
-            case 26: Say(Unknown, null, "[Enough talk! I will kill you both!]"); break;
-            case 27: Say(Ralph, null, "[Shit!]"); break;
+            case 18: Say(Rena, null, "story.install.18"); break;
+            case 19: Say(Unknown, null, "story.install.19"); break;
+            case 20: Say(Ralph, null, "story.install.20"); break;
+            case 21: Say(Unknown, null, "story.install.21"); break;
+            case 22: Say(Rena, null, "story.install.22"); break;
+            case 23: Say(Ralph, null, "story.install.23"); break;
+            case 24: Say(Erina, null, "story.install.24"); break;
+            case 25: Say(Ralph, null, "story.install.25"); break;
+            case 26: Say(Unknown, null, "story.install.26"); break;
+            case 27: Say(Ralph, null, "story.install.27"); break;
             case 28:
                 Background(ExplosionImage);
                 Sound(Explosion2);

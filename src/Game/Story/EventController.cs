@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Input;
 using Game.Home;
+using Game.Texts;
 
 namespace Game.Story;
 
@@ -99,7 +100,7 @@ public sealed partial class EventController : Component
     }
 
     /// <summary>What the Skip control asks.</summary>
-    public const string SkipQuestion = "Skip the rest of this scene? The story goes on as if you had read it.";
+    public static string SkipQuestion => GameText.Get("story.skip.question");
 
     /// <summary>Stores the story stage under the slot in play.</summary>
     public void LuuCotTruyen() => Store.SetInt(SlotKeys.Story(SlotKeys.CurrentSlot(Store)), gc!.eve!.story);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Shell;
+using Game.Texts;
 
 namespace Game.Story;
 
@@ -12,22 +13,22 @@ namespace Game.Story;
 public sealed class StoryCard : Component
 {
     /// <summary>The card's title.</summary>
-    public const string Title = "Story";
+    public static string Title => GameText.Get("story.card.title");
 
     /// <summary>The resume button's caption.</summary>
-    public const string ResumeCaption = "Resume";
+    public static string ResumeCaption => GameText.Get("story.card.resume");
 
     /// <summary>The skip button's caption.</summary>
-    public const string SkipCaption = "Skip scene";
+    public static string SkipCaption => GameText.Get("story.card.skip");
 
     /// <summary>The settings button's caption.</summary>
-    public const string SettingsCaption = "Settings";
+    public static string SettingsCaption => GameText.Get("story.card.settings");
 
     /// <summary>The heading of the question the skip asks.</summary>
-    public const string SkipHeading = "Skip this scene?";
+    public static string SkipHeading => GameText.Get("story.card.skip.heading");
 
     /// <summary>What the skip asks.</summary>
-    public const string SkipQuestion = "The story moves on as if you had watched it to the end.";
+    public static string SkipQuestion => GameText.Get("story.card.skip.question");
 
     /// <summary>The popup that holds the card.</summary>
     public Popup? popup;

@@ -54,12 +54,12 @@ public class SkillPanelTests
         Assert.Equal("Unequip", ConfirmCaption(game));
         Assert.Equal(1, game.Store.GetInt("equipMiniHeal1"));
         Assert.Equal(SkillButton.EquippedColor, game.Scene.FindAny("MiniHeal")!.GetComponent<Image>()!.Color);
-        Assert.Equal("Skill slot left: 5", game.Scene.FindAny("SkillSlotText")!.GetComponent<Text>()!.Content);
+        Assert.Equal("Skill slots left: 5", game.Scene.FindAny("SkillSlotText")!.GetComponent<Text>()!.Content);
 
         game.Click("ButtonConfirmSkill");
         Assert.Equal("Equip", ConfirmCaption(game));
         Assert.Equal(0, game.Store.GetInt("equipMiniHeal1"));
-        Assert.Equal("Skill slot left: 6", game.Scene.FindAny("SkillSlotText")!.GetComponent<Text>()!.Content);
+        Assert.Equal("Skill slots left: 6", game.Scene.FindAny("SkillSlotText")!.GetComponent<Text>()!.Content);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class SkillPanelTests
             foreach (var n in six) s.SetInt("equip" + n + "1", 1);
         });
         game.OpenPanel("ButtonSkillManager");
-        Assert.Equal("Skill slot left: 0", game.Scene.FindAny("SkillSlotText")!.GetComponent<Text>()!.Content);
+        Assert.Equal("Skill slots left: 0", game.Scene.FindAny("SkillSlotText")!.GetComponent<Text>()!.Content);
         game.Click("FireBomb");
         Assert.Equal("Equip", ConfirmCaption(game));
         game.Click("ButtonConfirmSkill");
@@ -114,7 +114,7 @@ public class SkillPanelTests
         Assert.Equal(7, game.Store.GetInt("AICore1"));
         Assert.Equal(["MiniHeal", "FlashBall"], Pressable(game));
         // a new game opens on the prologue, over the menu: the panel's text is read where it stands
-        Assert.Equal("Skill slot left: 6", game.Scene.FindAny("SkillSlotText")!.GetComponent<Text>()!.Content);
+        Assert.Equal("Skill slots left: 6", game.Scene.FindAny("SkillSlotText")!.GetComponent<Text>()!.Content);
     }
 
     [Fact]

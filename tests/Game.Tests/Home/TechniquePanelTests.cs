@@ -5,20 +5,20 @@ namespace Game.Tests.Home;
 
 public class TechniquePanelTests
 {
-    private const string Locked = "\n\n [Require: ";
+    private const string Locked = "\n\n [Requires: ";
 
     public static TheoryData<int, int, int, string, string> Cases => new()
     {
         // str, intl, vit, technique, how its description ends
-        { 1, 1, 1, "FireSlash", Locked + "5 Strenght | 0 Intelligence | 0 Vitality]" },
-        { 1, 1, 1, "VerticalSlash", Locked + "10 Strenght | 3 Intelligence | 8 Vitality]" },
-        { 1, 1, 1, "ThunderStab", Locked + "18 Strenght | 5 Intelligence | 10 Vitality]" },
-        { 1, 1, 1, "IceBlow", Locked + "0 Strenght | 0 Intelligence | 8 Vitality]" },
+        { 1, 1, 1, "FireSlash", Locked + "5 Strength | 0 Intelligence | 0 Vitality]" },
+        { 1, 1, 1, "VerticalSlash", Locked + "10 Strength | 3 Intelligence | 8 Vitality]" },
+        { 1, 1, 1, "ThunderStab", Locked + "18 Strength | 5 Intelligence | 10 Vitality]" },
+        { 1, 1, 1, "IceBlow", Locked + "0 Strength | 0 Intelligence | 8 Vitality]" },
         { 5, 1, 1, "FireSlash", "\n\n [Unlocked]" },
-        { 5, 1, 1, "VerticalSlash", Locked + "10 Strenght | 3 Intelligence | 8 Vitality]" },
+        { 5, 1, 1, "VerticalSlash", Locked + "10 Strength | 3 Intelligence | 8 Vitality]" },
         { 1, 1, 8, "IceBlow", "\n\n [Unlocked]" },
         { 10, 3, 8, "VerticalSlash", "\n\n [Unlocked]" },
-        { 18, 5, 9, "ThunderStab", Locked + "18 Strenght | 5 Intelligence | 10 Vitality]" },
+        { 18, 5, 9, "ThunderStab", Locked + "18 Strength | 5 Intelligence | 10 Vitality]" },
     };
 
     [Theory]

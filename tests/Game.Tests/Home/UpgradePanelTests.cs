@@ -16,27 +16,27 @@ public class UpgradePanelTests
         var panel = game.Scene.Find("UpgradePanel")!;
         string T(string name) => panel.FindDescendant(name)!.GetComponent<Text>()!.Content;
         Assert.Equal(("Str: 1", "Int: 1", "Vit: 1", "3"), (T("StrText"), T("IntlText"), T("VitText"), T("CoreNumText")));
-        Assert.Equal("Max health:\t 20\n\nPhysical attack:\t 1.5\n\nMagic attack:\t 1.25\n\nPhysical defend:\t 1\n\nMagic defend:\t 1"
-            + "\n\nDelay attack:\t 2\n\nDelay move:\t 4\n\nJump power:\t 240\n\nSpeed Multible:\t 50", T("StatInfoText"));
+        Assert.Equal("Max health:\t 20\n\nPhysical attack:\t 1.5\n\nMagic attack:\t 1.25\n\nPhysical defence:\t 1\n\nMagic defence:\t 1"
+            + "\n\nAttack delay:\t 2\n\nMove delay:\t 4\n\nJump power:\t 240\n\nSpeed multiplier:\t 50", T("StatInfoText"));
     }
 
     [Theory]
     // agility across the steps of the delays, and the caps of speed and jump
-    [InlineData(1, 1, 1, 9, "Delay attack", "2")]
-    [InlineData(1, 1, 1, 10, "Delay attack", "1")]
-    [InlineData(1, 1, 1, 20, "Delay attack", "0.1")]
-    [InlineData(1, 1, 1, 20, "Delay move", "2")]
-    [InlineData(1, 1, 1, 39, "Delay move", "1")]
-    [InlineData(1, 1, 1, 40, "Delay move", "0.5")]
-    [InlineData(1, 1, 1, 90, "Delay move", "0.5")]
-    [InlineData(1, 1, 1, 24, "Speed Multible", "240")]
-    [InlineData(1, 1, 1, 25, "Speed Multible", "250")]
+    [InlineData(1, 1, 1, 9, "Attack delay", "2")]
+    [InlineData(1, 1, 1, 10, "Attack delay", "1")]
+    [InlineData(1, 1, 1, 20, "Attack delay", "0.1")]
+    [InlineData(1, 1, 1, 20, "Move delay", "2")]
+    [InlineData(1, 1, 1, 39, "Move delay", "1")]
+    [InlineData(1, 1, 1, 40, "Move delay", "0.5")]
+    [InlineData(1, 1, 1, 90, "Move delay", "0.5")]
+    [InlineData(1, 1, 1, 24, "Speed multiplier", "240")]
+    [InlineData(1, 1, 1, 25, "Speed multiplier", "250")]
     [InlineData(20, 1, 1, 15, "Jump power", "400")]
     [InlineData(19, 1, 1, 15, "Jump power", "400")]
     [InlineData(18, 1, 1, 15, "Jump power", "395")]
     [InlineData(3, 5, 2, 5, "Magic attack", "5.25")]
-    [InlineData(3, 5, 2, 5, "Physical defend", "2.5")]
-    [InlineData(3, 5, 2, 5, "Magic defend", "3.5")]
+    [InlineData(3, 5, 2, 5, "Physical defence", "2.5")]
+    [InlineData(3, 5, 2, 5, "Magic defence", "3.5")]
     public void The_sheet_follows_the_stats(int s, int i, int v, int a, string label, string value)
         => Assert.Equal(value, Sheet(StatSheet.Text(s, i, v, a))[label]);
 

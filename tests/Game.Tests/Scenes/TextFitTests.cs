@@ -6,24 +6,21 @@ using Game.Tests.Story;
 
 namespace Game.Tests.Scenes;
 
-/// <summary>Walks the screens a player sees and checks every text on them with <see cref="TextFit"/>.</summary>
-public class TextFitTests
+/// <summary>
+/// Walks the screens a player sees (intro, title, slots, home and its panels and popups, every story line, a
+/// battle, its results, the ending) and checks every text on them with <see cref="Look"/>.
+/// </summary>
+public abstract class ScreenWalk
 {
-    private static void Fits(HeadlessGame game, string where, List<string> failures) => failures.AddRange(TextFit.Failures(game.Scene, where));
+    /// <summary>What is wrong with the texts shown in <paramref name="scene"/>, one line each.</summary>
+    protected abstract List<string> Look(Engine.Core.Scene scene, string where);
+
+    private void Fits(HeadlessGame game, string where, List<string> failures) => failures.AddRange(Look(game.Scene, where));
 
     private static void AllFit(List<string> failures) => Assert.True(failures.Count == 0, string.Join("\n", failures.Distinct()));
 
     [Fact]
-    public void The_measure_reads_the_windows_font()
-    {
-        // the check is only as strict as its widths: the bold face's capitals are wider than its small letters
-        var m = FontWidths.Shared;
-        Assert.True(m.FromFont, "no font file: the check runs on an estimate");
-        Assert.True(m.MeasureText("WWWW", 100).X > m.MeasureText("iiii", 100).X * 2);
-    }
-
-    [Fact]
-    public void Every_text_of_the_intro_and_the_title_fits_its_box()
+    public void Every_text_of_the_intro_and_the_title()
     {
         var failures = new List<string>();
         var game = new HeadlessGame();
@@ -49,7 +46,7 @@ public class TextFitTests
     }
 
     [Fact]
-    public void Every_text_of_the_ending_its_card_and_rolling_credits_fits_its_box()
+    public void Every_text_of_the_ending_its_card_and_rolling_credits()
     {
         var failures = new List<string>();
         var (game, _) = HomeDriver.LoadHome(setUp: s => s.SetInt(SlotKeys.Story(1), 3));
@@ -67,7 +64,7 @@ public class TextFitTests
     }
 
     [Fact]
-    public void Every_line_of_advice_on_the_loading_screen_fits_it()
+    public void Every_line_of_advice_on_the_loading_screen()
     {
         var failures = new List<string>();
         var game = new HeadlessGame();
@@ -84,7 +81,7 @@ public class TextFitTests
     }
 
     [Fact]
-    public void Every_text_of_the_home_screen_its_panels_popups_tutorials_and_notices_fits_its_box()
+    public void Every_text_of_the_home_screen_its_panels_popups_tutorials_and_notices()
     {
         var failures = new List<string>();
         // every skill open to press, half of them unlocked; the strip names the stage with the widest name
@@ -127,6 +124,11 @@ public class TextFitTests
         game.ClickInMenu(nameof(SettingsPanel.ButtonSettings));
         game.Frames(1);
         Fits(game, "settings", failures);
+        game.Click(nameof(SettingsPanel.ButtonControls));
+        game.Frames(1);
+        Fits(game, "controls", failures);
+        game.Click(nameof(ControlsPanel.ButtonCloseControls));
+        game.Frames(1);
         game.Click(nameof(SettingsPanel.ButtonCloseSettings));
 
         // the notices the home screen writes into its message box
@@ -142,15 +144,15 @@ public class TextFitTests
     }
 
     // every notice the home screen's message box shows
-    private static readonly string[] Notices =
-["Please wait for the next update!", "Not enough AI Core!", "Slot full!"];
+    private static string[] Notices =>
+        [Game.Texts.GameText.Get("home.notice.update"), Game.Texts.GameText.Get("home.notice.core"), Game.Texts.GameText.Get("home.notice.full")];
 
     [Theory]
     [InlineData(0, "")]
     [InlineData(1, "")]
     [InlineData(2, "LuaChon1")]
     [InlineData(2, "LuaChon2")]
-    public void Every_line_of_a_story_scene_its_skip_question_and_choice_fit_their_boxes(int stage, string choice)
+    public void Every_line_of_a_story_scene_its_skip_question_and_choice(int stage, string choice)
     {
         var failures = new List<string>();
         var game = StoryHome.Loaded(stage, playable: stage == 2 ? 0 : 1);
@@ -176,7 +178,7 @@ public class TextFitTests
         int seen = 0;
         for (int guard = 0; guard < 400 && Playing(); guard++)
         {
-            game.Until(() => eve.enableNext || !Playing(), 30, "the next whole line");
+            game.Until(() => (eve.enableNext && !eve.textDangChay) || !Playing(), 30, "the next whole line");
             if (!Playing()) break;
             Fits(game, $"scene {stage} beat {eve.textNum}", failures);
             seen++;
@@ -188,7 +190,7 @@ public class TextFitTests
     }
 
     [Fact]
-    public void Every_text_of_a_battle_its_countdown_pause_card_and_results_fits_its_box()
+    public void Every_text_of_a_battle_its_countdown_pause_card_and_results()
     {
         var failures = new List<string>();
         // six skills equipped fill the battle bar
@@ -224,5 +226,54 @@ public class TextFitTests
             Fits(game, win ? "won" : "lost", failures);
         }
         AllFit(failures);
+    }
+}
+
+/// <summary>Every text of every screen fits its box, at the smallest window and the full one.</summary>
+public class TextFitTests : ScreenWalk
+{
+    /// <inheritdoc/>
+    protected override List<string> Look(Engine.Core.Scene scene, string where) => TextFit.Failures(scene, where);
+
+    [Fact]
+    public void The_measure_reads_the_windows_font()
+    {
+        // the check is only as strict as its widths: the bold face's capitals are wider than its small letters
+        var m = FontWidths.Shared;
+        Assert.True(m.FromFont, "no font file: the check runs on an estimate");
+        Assert.True(m.MeasureText("WWWW", 100).X > m.MeasureText("iiii", 100).X * 2);
+    }
+}
+
+/// <summary>Every text of every screen comes from the English table, or is one of <see cref="TextTable"/>'s exemptions.</summary>
+public class TextTableTests : ScreenWalk
+{
+    /// <inheritdoc/>
+    protected override List<string> Look(Engine.Core.Scene scene, string where) => TextTable.Failures(scene, where);
+
+    [Theory]
+    [InlineData("All targets destroyed!", true)]
+    [InlineData("AI Core won: 12", true)]
+    [InlineData("Needs Mini heal", true)]
+    [InlineData("Story: first mission", true)]
+    [InlineData("Rena", true)]
+    [InlineData("All target destroy!", false)]
+    [InlineData("Needs a friend", false)]
+    [InlineData("Speed Multible:\t 10", false)]
+    public void A_text_is_known_only_as_a_value_a_filled_format_or_an_exemption(string text, bool known)
+        => Assert.Equal(known, TextTable.Known(text));
+
+    [Fact]
+    public void Every_format_of_the_table_fills_without_a_stray_brace()
+    {
+        // a brace typed by mistake ("{0" or "{1 }") would throw only when that text is first shown
+        var args = Enumerable.Range(0, 10).Select(i => (object)i).ToArray();
+        var broken = Game.Texts.GameText.Table.Where(e => System.Text.RegularExpressions.Regex.IsMatch(e.Value, @"\{[0-9]"))
+            .Where(e =>
+            {
+                try { _ = string.Format(System.Globalization.CultureInfo.InvariantCulture, e.Value, args); return false; }
+                catch (FormatException) { return true; }
+            }).Select(e => e.Key).ToList();
+        Assert.True(broken.Count == 0, string.Join(", ", broken));
     }
 }

@@ -79,7 +79,7 @@ public class PopupTests
         Assert.True(Open(game, "TechniquePanel"), "back closed more than the popup");
 
         game.Click("IceBlow");
-        Shown(game, "TechniqueInfoPanel", "Ice Blow");
+        Shown(game, "TechniqueInfoPanel", "Ice blow");
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public class BattleCueTests
         game.Click("FlashBall");
         game.Frames(1);
         game.Until(() => battle.isWin || battle.isGameOver, 240, "the battle's outcome");
-        game.Until(() => game.ShownTexts().Any(t => t is BattleResults.WinTitle or BattleResults.LossTitle), 4, "the result");
+        game.Until(() => game.ShownTexts().Any(t => t == BattleResults.WinTitle || t == BattleResults.LossTitle), 4, "the result");
         double result = game.Host.Clock.TimeAsDouble;
 
         var plays = game.Trace.Recorded.Where(e => e.Kind == "audio" && (string?)e.Fields["action"] == "play")

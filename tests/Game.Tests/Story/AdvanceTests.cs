@@ -16,7 +16,7 @@ public class AdvanceTests
         Assert.True(eve.textDangChay);
 
         game.Advance(pointer);
-        Assert.Equal("[This core? Is that Erina Core?]", eve.talk!.Content);
+        Assert.Equal(Game.Texts.GameText.Get("story.core.0"), eve.talk!.Content);
         Assert.False(eve.textDangChay);
         Assert.True(eve.enableNext);
         Assert.Equal(0, eve.textNum);

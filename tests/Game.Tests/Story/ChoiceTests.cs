@@ -46,7 +46,7 @@ public class ChoiceTests
         Assert.False(eve.luaChon!.ActiveSelf);
         game.SubmitUntil(() => game.Store.GetInt("story1") == 3, 200, "the installation's end");
         Assert.Equal(0, game.Store.GetInt("StoryPlayable1"));
-        Assert.Contains("[Progress completed!]", game.Lines());
+        Assert.Contains(Game.Texts.GameText.Get("story.install.50"), game.Lines());
         // the danger music of the scene's last part gives way to the home theme
         Assert.Equal("FutureHome", game.MusicPlayed()[^1]);
         Assert.True(game.Gc().music!.IsPlaying);
@@ -110,7 +110,7 @@ public class ChoiceTests
         game.Seconds(4);
         Assert.Equal(1, eve.textNum);
         Assert.False(eve.luaChon!.ActiveSelf);
-        Assert.Equal("[Rena, are you ready for the Erina Core installation?]", eve.talk!.Content);
+        Assert.Equal(Game.Texts.GameText.Get("story.install.1"), eve.talk!.Content);
         // the scene is the installation: no empty panel opens over the home screen for it
         Assert.False(game.Scene.FindAny("CoreInstallPanel")!.ActiveSelf);
     }

@@ -9,12 +9,12 @@ public class PrologueTests
     /// <summary>The prologue's lines that are given word for word, in their order.</summary>
     private static readonly string[] QuotedLines =
     [
-        "[Kill him! Kill him!]", "those sounds keep repeating", "Shit! No one hear me!", "Hatred! Betrayal! ",
-        "I will tear them apart and destroy them!", "[...]", "[That nightmar again!]", "[Are you okay, Master?]",
-        "[Im fine! Just a dream about my past.]", "[...]", "[Rena]", "[Yes, master?]", "[You won't betray me, will you?]",
-        "[Of course! I will never betray you!]", "[Good! Remeber what I talk to you?]", "[What you have talk? Umm...]",
-        "[Roger that!]",
-        "[Good! Now press the long button on the left edge to open menu and select 'FIND TARGET' then start the hunt!]",
+        Game.Texts.GameText.Get("story.prologue.1"), Game.Texts.GameText.Get("story.prologue.2"), Game.Texts.GameText.Get("story.prologue.8"), Game.Texts.GameText.Get("story.prologue.10"),
+        Game.Texts.GameText.Get("story.prologue.13"), Game.Texts.GameText.Get("story.prologue.16"), Game.Texts.GameText.Get("story.prologue.17"), Game.Texts.GameText.Get("story.prologue.18"),
+        Game.Texts.GameText.Get("story.prologue.19"), Game.Texts.GameText.Get("story.prologue.16"), Game.Texts.GameText.Get("story.prologue.21"), Game.Texts.GameText.Get("story.prologue.22"), Game.Texts.GameText.Get("story.prologue.23"),
+        Game.Texts.GameText.Get("story.prologue.24"), Game.Texts.GameText.Get("story.prologue.25"), Game.Texts.GameText.Get("story.prologue.26"),
+        Game.Texts.GameText.Get("story.prologue.29"),
+        Game.Texts.GameText.Get("story.prologue.34"),
     ];
 
     [Fact]

@@ -9,7 +9,7 @@ public class StageTests
 {
     [Theory]
     [InlineData(0, "[Kill him! Kill him!]")]
-    [InlineData(1, "[This core? Is that Erina Core?]")]
+    [InlineData(1, "[This core? Is that the Erina Core?]")]
     [InlineData(2, "[Rena, are you ready for the Erina Core installation?]")]
     [InlineData(3, null)]
     [InlineData(7, null)]
