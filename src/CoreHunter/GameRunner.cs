@@ -145,11 +145,13 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         if (options.Fps)
             host.SceneLoaded += s =>
             {
-                // the label on every scene: the title's own switch is taken away so that it stays shown
-                foreach (var sw in s.FindObjectsOfType<FpsSwitch>()) sw.GameObject.SetActive(false);
-                var shown = s.AllObjects().Select(o => o.GetComponent<FpsDisplay>()).FirstOrDefault(f => f is not null);
-                if (shown is not null) shown.GameObject.SetActive(true);
-                else s.Create("FpsDisplay").AddComponent<FpsDisplay>();
+                // every scene carries the label and the switch that follows the setting: the switch is taken
+                // away so that the label stays shown for this run
+                foreach (var sw in s.FindObjectsOfType<FpsSwitch>())
+                {
+                    sw.GameObject.SetActive(false);
+                    sw.label?.SetActive(true);
+                }
             };
         // the icon is painted small: window systems show it at 16 to 64 pixels
         var game = new Prepared(store, host, _trace, script is null ? null : new ScriptRunner(script, host) { Own = _own }) { Icon = options.Headless ? null : EmblemArt.Paint(64) };

@@ -116,6 +116,20 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("2", true)]
+    [InlineData("arena", true)]
+    [InlineData("1", false)]
+    public void The_fps_option_shows_the_frame_rate_label_on_any_scene_with_the_setting_off(string scene, bool fps)
+    {
+        string dump = Prefs + ".dump";
+        string[] args = ["--headless", "--prefs", Prefs, "--scene", scene, "--dump-scene", "0.5:" + dump, "--until", "1"];
+        var r = ProgramRun.Start(fps ? [.. args, "--fps"] : args);
+        Assert.True(r.Exit == 0, r.Err);
+        Assert.Contains($"- 'FPS' tag=Untagged active={fps}/{fps}", File.ReadAllText(dump));
+    }
+
     [Fact]
     public void Until_0_runs_the_first_frame_and_quits()
     {
