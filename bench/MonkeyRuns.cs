@@ -63,7 +63,13 @@ public static class MonkeyRuns
         var dir = Directory.CreateTempSubdirectory("corehunter-monkey").FullName;
         try
         {
-            var failure = new Monkey(CoreHunter.MonkeyGame.Plan(dir, seed, CoreHunter.DataFolder.Cache)).Replay(seed, File.ReadLines(script));
+            MonkeyFailure? failure;
+            try { failure = new Monkey(CoreHunter.MonkeyGame.Plan(dir, seed, CoreHunter.DataFolder.Cache)).Replay(seed, File.ReadLines(script)); }
+            catch (Exception e) when (e is FormatException or IOException)
+            {
+                output.WriteLine($"error: {script}: {e.Message}");
+                return 2;
+            }
             output.WriteLine(failure is null ? "the script plays through: nothing went wrong"
                 : $"the script leads to the fault after {failure.GameSeconds:0.0} s: {failure.What}");
             return failure is null ? 0 : 1;

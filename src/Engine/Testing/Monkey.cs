@@ -80,7 +80,8 @@ public sealed class Monkey
     /// <summary>
     /// Plays the actions of a script a run wrote (<see cref="Script"/>, or a failure's whole script) on a fresh start
     /// of the plan's game, starting it again after a quit as the run did, and watches as the run did; gives the fault
-    /// the script leads to, or null. The run's frames are repeated exactly, so the same fault comes up.
+    /// the script leads to, or null. The run's frames are repeated exactly, so the same fault comes up. A line a run
+    /// does not write throws a <see cref="FormatException"/> naming it.
     /// </summary>
     public MonkeyFailure? Replay(int seed, IEnumerable<string> lines)
     {
@@ -120,23 +121,28 @@ public sealed class Monkey
         switch (words[0])
         {
             case "pointer" when words.Length == 3:
-                PointerAt(new Vector2(float.Parse(words[1], inv), float.Parse(words[2], inv)), "");
+                if (!float.TryParse(words[1], inv, out var x) || !float.TryParse(words[2], inv, out var y)) throw Unreadable(raw);
+                PointerAt(new Vector2(x, y), "");
                 break;
             case "key" when words.Length == 2:
-                Press(words[1] is [>= '0' and <= '9'] d ? Key.D0 + (d[0] - '0') : Enum.Parse<Key>(words[1], ignoreCase: true));
+                Press(words[1] is [>= '0' and <= '9'] d ? Key.D0 + (d[0] - '0')
+                    : Enum.TryParse<Key>(words[1], ignoreCase: true, out var key) ? key : throw Unreadable(raw));
                 break;
             case "pad" when words.Length == 2:
                 var input = new InputFrame();
-                input.PadDown.Add(Enum.Parse<PadButton>(words[1], ignoreCase: true));
+                input.PadDown.Add(Enum.TryParse<PadButton>(words[1], ignoreCase: true, out var pad) ? pad : throw Unreadable(raw));
                 Do(input, raw);
                 break;
             case "wait" when words.Length == 2:
-                Settle((int)Math.Round(double.Parse(words[1], inv) * 60));
+                if (!double.TryParse(words[1], inv, out var seconds) || !(seconds is >= 0 and < 1e7)) throw Unreadable(raw);
+                Settle((int)Math.Round(seconds * 60));
                 break;
             default:
-                throw new FormatException($"a line a random run does not write: '{raw}'");
+                throw Unreadable(raw);
         }
     }
+
+    private static FormatException Unreadable(string line) => new($"a line a random run does not write: '{line}'");
 
     private MonkeyFailure Fail(string what) =>
         new(_seed, Frames / 60.0, what, _script.Skip(Math.Max(0, _script.Count - 50)).ToList());

@@ -84,6 +84,19 @@ public class MonkeyTests
         Assert.StartsWith("# seed 1, after ", failure.AsScript(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("key Meta")]
+    [InlineData("pad turbo")]
+    [InlineData("pointer 10 ten")]
+    [InlineData("wait -1")]
+    [InlineData("click Open")]
+    public void A_replay_names_a_line_a_run_does_not_write(string line)
+    {
+        var monkey = new Monkey(new MonkeyPlan { Start = () => Game(sloppyClose: false) });
+        var e = Assert.Throws<FormatException>(() => monkey.Replay(seed: 1, ["wait 0.1", line]));
+        Assert.Contains($"'{line}'", e.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_monkey_reports_a_store_file_that_lost_what_the_game_wrote()
     {
