@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Input;
 using Game.Home;
-using Game.Texts;
 
 namespace Game.Story;
 
@@ -95,12 +94,10 @@ public sealed partial class EventController : Component
     public void ButtonSkipScene()
     {
         if (!sceneRunning) return;
-        if (Scene.FindObjectOfType<Shell.Confirmations>() is { } confirm) confirm.Ask(SkipQuestion, SkipScene);
+        // the same question as the story card's Skip scene, asked by the card
+        if (gc?.storyCard is { } card) card.ButtonSkipScene();
         else SkipScene();
     }
-
-    /// <summary>What the Skip control asks.</summary>
-    public static string SkipQuestion => GameText.Get("story.skip.question");
 
     /// <summary>Stores the story stage under the slot in play.</summary>
     public void LuuCotTruyen() => Store.SetInt(SlotKeys.Story(SlotKeys.CurrentSlot(Store)), gc!.eve!.story);

@@ -121,7 +121,6 @@ public static class English
         ["story.choice.later"] = "Maybe later",
         ["story.cue"] = "Click or press Enter to continue",
         ["story.skip"] = "SKIP  >>",
-        ["story.skip.question"] = "Skip the rest of this scene? The story goes on as if you had read it.",
         ["story.card.title"] = "Story",
         ["story.card.resume"] = "Resume",
         ["story.card.skip"] = "Skip scene",

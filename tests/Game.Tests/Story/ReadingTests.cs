@@ -23,7 +23,7 @@ public class ReadingTests
         Assert.False(cue.ActiveInHierarchy);
 
         game.Click(nameof(EventController.ButtonSkipScene));
-        Assert.Contains(EventController.SkipQuestion, game.ShownTexts());
+        Assert.Contains(StoryCard.SkipQuestion, game.ShownTexts());
         Assert.Equal(0, game.Store.GetInt("story1"));
         game.Click("ConfirmYes");
         game.Frames(2);
