@@ -210,11 +210,11 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         {
             if (c is Graphic { Enabled: true } g)
             {
-                var rt = go.GetComponentInParent<RectTransform>();
-                var r = rt?.CanvasRect ?? Canvas.Full;
+                float grown = 1f;
+                var r = go.GetComponentInParent<RectTransform>()?.Placement(out grown) ?? Canvas.Full;
                 var screen = new RectF(view.X + r.X * scale, view.Y + r.Y * scale, r.Width * scale, r.Height * scale);
                 // an element under a grown group draws its sizes (type, corners, lines) grown with it
-                g.Draw(to, screen, rt is null ? scale : scale * rt.LossyScale);
+                g.Draw(to, screen, scale * grown);
             }
         }
         foreach (var child in go.Children) Draw(to, child, view, scale);

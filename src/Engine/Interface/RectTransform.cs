@@ -93,6 +93,14 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>The element's rectangle in canvas units and how many canvas units one of its own units is drawn as, in one walk up.</summary>
+    public RectF Placement(out float lossyScale)
+    {
+        var (layout, offset, scale) = ChildFrame();
+        lossyScale = scale;
+        return Map(layout, offset, scale);
+    }
+
     /// <summary>How many canvas units one of the element's own units is drawn as (its scale times its parents').</summary>
     public float LossyScale
     {

@@ -168,7 +168,7 @@ public sealed class PagedRows : Component
             float barTop = bottom.Count > 0 ? bottom[0].OffsetMin.Y : size.Y;
             underRows.OffsetMax = underRows.OffsetMax with { Y = MathF.Max(underRows.OffsetMax.Y, barTop - 8) };
         }
-        if (underTitle is not null) (underTitle.OffsetMin, underTitle.OffsetMax) = (new Vector2(30, 84), new Vector2(pagedWidth - 30, 116));
+        if (underTitle is not null) (underTitle.OffsetMin, underTitle.OffsetMax) = (new Vector2(30, 94), new Vector2(pagedWidth - 30, 118));
         if (pageText is not null) pageText.Content = GameText.Format("settings.page", page + 1, Pages);
         Fit(origin, size);
         _laid = (scale, page);
