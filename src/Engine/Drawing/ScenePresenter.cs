@@ -198,7 +198,7 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         var ui = canvas.Host.Ui;
         if (!ui.FocusVisible || ui.Selected is not { IsUsable: true } selected || !selected.GameObject.IsDescendantOf(canvas.GameObject)) return;
         var r = selected.CanvasRect;
-        float grow = ui.FocusRingGap;
+        float grow = ui.FocusRingGap * (selected.GameObject.GetComponentInParent<RectTransform>()?.LossyScale ?? 1f);
         var ring = new RectF(view.X + (r.X - grow) * scale, view.Y + (r.Y - grow) * scale, (r.Width + 2 * grow) * scale, (r.Height + 2 * grow) * scale);
         to.StrokeRoundedRect(ring, ui.FocusRingRadius * scale, Math.Max(2f, 4f * scale), ui.FocusRingColor);
     }
@@ -210,9 +210,11 @@ public sealed class ScenePresenter(IRenderBackend backend) : IScenePresenter
         {
             if (c is Graphic { Enabled: true } g)
             {
-                var r = g.CanvasRect;
+                float grown = 1f;
+                var r = go.GetComponentInParent<RectTransform>()?.Placement(out grown) ?? Canvas.Full;
                 var screen = new RectF(view.X + r.X * scale, view.Y + r.Y * scale, r.Width * scale, r.Height * scale);
-                g.Draw(to, screen, scale);
+                // an element under a grown group draws its sizes (type, corners, lines) grown with it
+                g.Draw(to, screen, scale * grown);
             }
         }
         foreach (var child in go.Children) Draw(to, child, view, scale);

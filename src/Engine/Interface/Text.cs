@@ -59,7 +59,14 @@ public sealed class Text : Graphic
     // the text's own size; the last answer is kept while the text, its box and the size stay the same
     private (string Content, RectF Box, float Size, float Grow, float Fitted)? _grown;
 
-    private (float, List<string>) Grown(IRenderBackend backend, RectF box, float size, float grow, List<string> lines)
+    /// <summary>
+    /// The font size, in the units of <paramref name="box"/>, the widget draws at in that box when its own size
+    /// there is <paramref name="size"/>: larger by the player's text scale as far as the box has room.
+    /// </summary>
+    public float DrawnSize(ITextMeasurer measure, RectF box, float size)
+        => HostOrNull?.Ui.TextScale is > 1f and var grow ? Grown(measure, box, size, grow, null).Item1 : size;
+
+    private (float, List<string>) Grown(ITextMeasurer backend, RectF box, float size, float grow, List<string>? lines)
     {
         if (_grown is not { } g || g.Content != _content || g.Box != box || g.Size != size || g.Grow != grow)
         {
@@ -68,7 +75,7 @@ public sealed class Text : Graphic
             {
                 var l = TextLayout.Lines(_content, s, Wrap ? box.Width : 0, backend);
                 float widest = 0;
-                foreach (var line in l) widest = MathF.Max(widest, backend.MeasureText(line, s).X);
+                foreach (var line in l) widest = MathF.Max(widest, LineWidth(backend, line, s, TabStop * size / FontSize));
                 if (l.Count * s * LineSpacing <= box.Height + s * (LineSpacing - 1f) + 0.5f && widest <= box.Width * 0.92f)
                 {
                     fitted = s;
@@ -77,11 +84,26 @@ public sealed class Text : Graphic
             }
             _grown = g = (_content, box, size, grow, fitted);
         }
+        if (lines is null) return (g.Fitted, []);
         return g.Fitted == size ? (size, lines) : (g.Fitted, TextLayout.Lines(_content, g.Fitted, Wrap ? box.Width : 0, backend));
     }
 
     /// <summary>Distance between tab stops in canvas units, measured from the text's left edge.</summary>
     public float TabStop { get; set; } = 320f;
+
+    // a line's width as drawn, tab stops (as far apart as at the text's own size) included
+    private static float LineWidth(ITextMeasurer measure, string line, float size, float tabStop)
+    {
+        if (!line.Contains('\t')) return measure.MeasureText(line, size).X;
+        float stop = Math.Max(1f, tabStop), x = 0;
+        var parts = line.Split('\t');
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (i > 0) x = (MathF.Floor(x / stop) + 1) * stop;
+            x += measure.MeasureText(parts[i], size).X;
+        }
+        return x;
+    }
 
     // a tab moves what follows to the next tab stop
     private void DrawLine(IRenderBackend backend, string line, System.Numerics.Vector2 pos, float size, float scale, Color color)

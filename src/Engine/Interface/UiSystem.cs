@@ -19,6 +19,12 @@ public sealed class UiSystem
     /// has room, and never gets smaller than its own size.
     /// </summary>
     public float TextScale { get; set; } = 1f;
+
+    /// <summary>
+    /// How much larger the player wants the interface (1 to 1.5): the elements that follow it
+    /// (<see cref="RectTransform.FollowsInterfaceScale"/>) grow about their pivots as far as they fit.
+    /// </summary>
+    public float InterfaceScale { get; set; } = 1f;
     private readonly List<Selectable> _selectables = new();
     private System.Numerics.Vector2? _lastPointer;
     private readonly List<NavigationScope> _scopes = new();

@@ -29,6 +29,8 @@ public static class GameScenes
     private static Action<Scene> WithFrameRate(Action<Scene> build) => scene =>
     {
         build(scene);
+        // the interface's groups grow with the player's interface size
+        Engine.Interface.InterfaceGroups.Mark(scene);
         var fps = scene.Create(FpsObjectName);
         fps.AddComponent<FpsDisplay>();
         fps.SetActive(GameSettings.FpsShown(scene.Host));

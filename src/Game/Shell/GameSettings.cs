@@ -50,6 +50,9 @@ public static class GameSettings
     /// <summary>The text's size in per cent: 100, 125 or 150.</summary>
     public const string TextScale = "ui.textScale";
 
+    /// <summary>The interface's size in per cent: 100, 125 or 150.</summary>
+    public const string InterfaceScale = "ui.scale";
+
     /// <summary>Sides told apart by shape as well as colour, true or false.</summary>
     public const string SideShapes = "access.sideShapes";
 
@@ -72,7 +75,7 @@ public static class GameSettings
     public static readonly IReadOnlyList<string> Names =
     [
         MusicVolume, EffectsVolume, FullScreen, WindowWidth, WindowHeight, WindowX, WindowY, ShowFps, TextSpeed,
-        BattleSpeed, DamageNumbers, Shake, VSync, FrameCap, TextScale, SideShapes, ReduceMotion, MuteInBackground, AdSettings.AppIdSetting, AdSettings.BannerUnitIdSetting,
+        BattleSpeed, DamageNumbers, Shake, VSync, FrameCap, InterfaceScale, TextScale, SideShapes, ReduceMotion, MuteInBackground, AdSettings.AppIdSetting, AdSettings.BannerUnitIdSetting,
         Engine.Ads.AdNetworks.SdkSetting, Engine.Ads.AdNetworks.HouseHeadlineSetting, Engine.Ads.AdNetworks.HouseBodySetting,
         .. Controls.SettingNames,
     ];
@@ -104,6 +107,9 @@ public static class GameSettings
     /// <summary>The frame cap: 30, 60, 120, 144, or 0 for none (default none).</summary>
     public static int Cap(GameHost host) => OneOf(host, FrameCap, 0, FrameCaps);
 
+    /// <summary>The interface's size in per cent (default 100).</summary>
+    public static int InterfaceSize(GameHost host) => OneOf(host, InterfaceScale, 100, Scales);
+
     /// <summary>The text's size in per cent (default 100).</summary>
     public static int TextSize(GameHost host) => OneOf(host, TextScale, 100, Scales);
 
@@ -118,7 +124,7 @@ public static class GameSettings
 
     /// <summary>The settings "Reset all settings" puts back: every choice on the settings screen and the controls, not the window's place.</summary>
     public static IEnumerable<string> Resettable =>
-        new[] { MusicVolume, EffectsVolume, FullScreen, ShowFps, TextSpeed, BattleSpeed, DamageNumbers, Shake, VSync, FrameCap, TextScale, SideShapes, ReduceMotion, MuteInBackground }
+        new[] { MusicVolume, EffectsVolume, FullScreen, ShowFps, TextSpeed, BattleSpeed, DamageNumbers, Shake, VSync, FrameCap, InterfaceScale, TextScale, SideShapes, ReduceMotion, MuteInBackground }
             .Concat(Controls.SettingNames);
 
     private static int OneOf(GameHost host, string name, int fallback, IReadOnlyList<int> choices)
@@ -142,10 +148,11 @@ public static class GameSettings
     public static float VolumeGain(int value)
         => value <= 0 ? 0f : MathF.Pow(10f, Math.Min(value - 100, 0) * (DecibelsPerTen / 10f) / 20f);
 
-    /// <summary>Puts the volumes into the mixer and the text size into the interface, now and whenever they change.</summary>
+    /// <summary>Puts the volumes into the mixer and the interface and text sizes into the interface, now and whenever they change.</summary>
     public static void Apply(GameHost host)
     {
         host.Ui.TextScale = TextSize(host) / 100f;
+        host.Ui.InterfaceScale = InterfaceSize(host) / 100f;
         void Volumes()
         {
             host.Mixer.Music = VolumeGain(Music(host));
@@ -156,6 +163,7 @@ public static class GameSettings
         {
             if (name is MusicVolume or EffectsVolume) Volumes();
             if (name == TextScale) host.Ui.TextScale = TextSize(host) / 100f;
+            if (name == InterfaceScale) host.Ui.InterfaceScale = InterfaceSize(host) / 100f;
         };
     }
 }

@@ -54,6 +54,9 @@ public sealed class SettingsPanel : Component
     /// <summary>The frame cap's caption.</summary>
     public Text? frameCapText;
 
+    /// <summary>The interface size's caption.</summary>
+    public Text? interfaceScaleText;
+
     /// <summary>The text size's caption.</summary>
     public Text? textScaleText;
 
@@ -92,6 +95,9 @@ public sealed class SettingsPanel : Component
 
     /// <summary>The next frame cap: 30, 60, 120, 144, none, then 30 again.</summary>
     public void CycleFrameCap() => Change(GameSettings.FrameCap, Number(Next(GameSettings.FrameCaps, GameSettings.Cap(Host))));
+
+    /// <summary>The next interface size: 100 %, 125 %, 150 %, then 100 % again.</summary>
+    public void CycleInterfaceScale() => Change(GameSettings.InterfaceScale, Number(Next(GameSettings.Scales, GameSettings.InterfaceSize(Host))));
 
     /// <summary>The next text size: 100 %, 125 %, 150 %, then 100 % again.</summary>
     public void CycleTextScale() => Change(GameSettings.TextScale, Number(Next(GameSettings.Scales, GameSettings.TextSize(Host))));
@@ -217,6 +223,7 @@ public sealed class SettingsPanel : Component
         if (shakeText is not null) shakeText.Content = OnOff(GameSettings.ShakeOn(Host));
         if (vsyncText is not null) vsyncText.Content = OnOff(GameSettings.VSyncOn(Host));
         if (frameCapText is not null) frameCapText.Content = GameSettings.Cap(Host) is var cap and > 0 ? GameText.Format("settings.framecap.value", cap) : GameText.Get("settings.framecap.none");
+        if (interfaceScaleText is not null) interfaceScaleText.Content = GameText.Format("settings.textsize.value", GameSettings.InterfaceSize(Host));
         if (textScaleText is not null) textScaleText.Content = GameText.Format("settings.textsize.value", GameSettings.TextSize(Host));
         if (sideShapesText is not null) sideShapesText.Content = OnOff(GameSettings.SideShapesOn(Host));
         if (reduceMotionText is not null) reduceMotionText.Content = OnOff(GameSettings.ReduceMotionOn(Host));

@@ -43,11 +43,13 @@ internal static class TextFit
     {
         var measure = FontWidths.Shared;
         var rect = Scaled(t.CanvasRect, scale);
-        float size = t.FontSize * scale;
+        // the size the widget draws at: grown with its group and, as far as its box has room, by the text size
+        float grown = t.GameObject.GetComponentInParent<RectTransform>()?.LossyScale ?? 1f;
+        float size = t.DrawnSize(measure, rect, t.FontSize * scale * grown);
         const float slack = 0.5f;
         var lines = TextLayout.Lines(t.Content, size, t.Wrap ? rect.Width : 0, measure);
         float widest = 0;
-        foreach (var line in lines) widest = Math.Max(widest, Width(t, line, size, scale));
+        foreach (var line in lines) widest = Math.Max(widest, Width(t, line, size, scale * grown));
         if (widest > rect.Width + slack) return $"is {widest / scale:0} wide in a box of {rect.Width / scale:0}";
         float height = size + (lines.Count - 1) * size * t.LineSpacing;
         if (height > rect.Height + slack) return $"needs {height / scale:0} of height, has {rect.Height / scale:0}";
@@ -58,7 +60,7 @@ internal static class TextFit
         {
             if (line.Trim().Length == 0) continue;
             x0 = Math.Min(x0, pos.X);
-            x1 = Math.Max(x1, pos.X + Width(t, line, size, scale));
+            x1 = Math.Max(x1, pos.X + Width(t, line, size, scale * grown));
             y0 = Math.Min(y0, pos.Y);
             y1 = Math.Max(y1, pos.Y + size);
         }
@@ -68,7 +70,7 @@ internal static class TextFit
         if (x0 < screen.X - slack || y0 < screen.Y - slack || x1 > screen.Right + slack || y1 > screen.Bottom + slack) return "leaves the screen";
         if (Box(t) is not { } box) return null;
         var inner = Scaled(box.CanvasRect, scale);
-        float m = Margin * scale;
+        float m = Margin * scale * grown;
         if (x0 < inner.X + m - slack || x1 > inner.Right - m + slack)
             return $"comes within {Math.Min(x0 - inner.X, inner.Right - x1) / scale:0.#} of the side of {box.Name} (keep {Margin})";
         // the height of a line includes the font's room above and below the letters

@@ -124,6 +124,12 @@ public abstract class ScreenWalk
         game.ClickInMenu(nameof(SettingsPanel.ButtonSettings));
         game.Frames(1);
         Fits(game, "settings", failures);
+        // at a large interface size the settings show a page at a time: the player turns to the Controls button
+        for (int i = 0; i < 4 && game.Scene.Find(nameof(SettingsPanel.ButtonControls)) is null; i++)
+        {
+            game.Click("ButtonNextPage");
+            game.Frames(1);
+        }
         game.Click(nameof(SettingsPanel.ButtonControls));
         game.Frames(1);
         Fits(game, "controls", failures);
@@ -242,6 +248,63 @@ public class TextFitTests : ScreenWalk
         var m = FontWidths.Shared;
         Assert.True(m.FromFont, "no font file: the check runs on an estimate");
         Assert.True(m.MeasureText("WWWW", 100).X > m.MeasureText("iiii", 100).X * 2);
+    }
+}
+
+/// <summary>
+/// Every text of every screen fits its box with the interface and the text at their largest sizes (150 %), every
+/// page of a card that shows its rows in pages included.
+/// </summary>
+public class TextFitAtLargestSizesTests : ScreenWalk
+{
+    /// <inheritdoc/>
+    protected override List<string> Look(Engine.Core.Scene scene, string where)
+    {
+        var ui = scene.Host.Ui;
+        (ui.InterfaceScale, ui.TextScale) = (1.5f, 1.5f);
+        var failures = new List<string>();
+        var paged = scene.FindObjectsOfType<PagedRows>();
+        foreach (var p in paged) p.Lay();
+        failures.AddRange(TextFit.Failures(scene, where));
+        foreach (var p in paged.Where(p => p.Pages > 1))
+        {
+            for (int i = 1; i < p.Pages; i++)
+            {
+                p.NextPage();
+                failures.AddRange(TextFit.Failures(scene, $"{where}, page {p.page + 1}"));
+            }
+            p.NextPage();
+        }
+        return failures;
+    }
+
+    [Fact]
+    public void A_card_too_wide_to_grow_shows_its_rows_in_pages_and_every_row_once()
+    {
+        var (game, _) = HomeDriver.LoadHome();
+        game.ClickInMenu(nameof(SettingsPanel.ButtonSettings));
+        game.Frames(1);
+        var pages = game.Scene.FindObjectOfType<PagedRows>()!;
+        Assert.Equal(1, pages.Pages);
+        game.Host.Ui.InterfaceScale = 1.5f;
+        game.Frames(1);
+        Assert.True(pages.Pages > 1, "the settings stayed one wide card at 150 %");
+        var seen = new List<string>();
+        for (int i = 0; i < pages.Pages; i++)
+        {
+            seen.AddRange(pages.rows.Where(r => r[0].GameObject.ActiveInHierarchy).Select(r => r[0].Name));
+            game.Click("ButtonNextPage");
+            game.Frames(1);
+        }
+        Assert.Equal(pages.rows.Select(r => r[0].Name).Order(), seen.Order());
+        // the grown card stays on the screen
+        var card = pages.card!.CanvasRect;
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.Right <= 1920 && card.Bottom <= 1080, $"the card is at {card}");
+        Assert.True(card.Width > 1200 * 1.45f, $"the card is {card.Width} wide, not grown");
+        game.Host.Ui.InterfaceScale = 1f;
+        game.Frames(1);
+        Assert.Equal(1, pages.Pages);
+        Assert.All(pages.rows, r => Assert.True(r[0].GameObject.ActiveInHierarchy));
     }
 }
 
