@@ -93,6 +93,12 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// The element's rectangle as laid out in its parent's own units, before any growth with the interface scale
+    /// (the units <see cref="Place(float, float, float, float)"/> and the offsets are in).
+    /// </summary>
+    public RectF LocalRect => Frame(ParentLayout()).Layout;
+
     /// <summary>The element's rectangle in canvas units and how many canvas units one of its own units is drawn as, in one walk up.</summary>
     public RectF Placement(out float lossyScale)
     {

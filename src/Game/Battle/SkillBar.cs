@@ -51,7 +51,8 @@ public sealed class SkillBar : Component
     {
         var children = GameObject.Children;
         if (children.Count == 0) return;
-        float width = GetComponent<RectTransform>()!.CanvasRect.Width;
+        // the bar's width in its own units (the buttons are placed in them, however large the interface is drawn)
+        float width = GetComponent<RectTransform>()!.LocalRect.Width;
         float row = children.Count * buttonWidth + (children.Count - 1) * gap;
         float x = (width - row) / 2;
         foreach (var child in children)

@@ -40,10 +40,11 @@ public sealed class EmblemMark : Component
     {
         _image = GetComponent<Image>()!;
         _rect = GetComponent<RectTransform>()!;
-        var r = _rect.CanvasRect;
+        // in the parent's own units, where the mark is placed again each frame
+        var r = _rect.LocalRect;
         _centre = r.Center;
         _size = new Vector2(r.Width, r.Height);
-        if (ring?.GetComponent<RectTransform>() is { } rr) _ringSize = new Vector2(rr.CanvasRect.Width, rr.CanvasRect.Height);
+        if (ring?.GetComponent<RectTransform>() is { } rr) _ringSize = new Vector2(rr.LocalRect.Width, rr.LocalRect.Height);
     }
 
     /// <inheritdoc />
