@@ -27,10 +27,12 @@ for seed in 1 2; do
 done
 wait
 status=0
+# the settings' version line names the build's commit, which every commit changes: it is left out of the comparison
+same_build() { cmp -s <(sed -E 's/(Core Hunter [^ ]+ )\([0-9a-f]+\)/\1(commit)/' "$1") <(sed -E 's/(Core Hunter [^ ]+ )\([0-9a-f]+\)/\1(commit)/' "$2"); }
 for f in "$dir"/*.trace "$dir"/*.dump; do
   name=$(basename "$f")
   if [ "$mode" = record ]; then echo "recorded  $name ($(wc -l <"$f") lines)"
-  elif cmp -s "$work/$name" "$f"; then echo "same      $name"
+  elif same_build "$work/$name" "$f"; then echo "same      $name"
   else echo "DIFFERENT $name"; cmp "$work/$name" "$f" || true; status=1
   fi
 done
