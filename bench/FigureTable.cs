@@ -16,7 +16,9 @@ namespace Bench;
 /// <item>the random battle from home, headless, whole process after start-up: slot stats 10/10/10, agility 5, no
 /// battle won, seeds 1-6 in turn, from the home screen through the mission button until the home screen is back;
 /// game seconds after the first over the wall time less that of the same command with <c>--until 1</c> (the
-/// ordinary build; also the native release given with <c>--release</c> or found in <c>release/linux-x64/</c>);</item>
+/// ordinary build; also the native release given with <c>--release</c> or found in <c>release/linux-x64/</c>). Taken
+/// in turn, each battle starts from the record of compiled methods that the <c>--until 1</c> run before it left
+/// (one record for every headless start at home);</item>
 /// <item>start-up to the first drawn frame and peak memory against a bare window drawing one empty frame
 /// (<c>bare-window-first-frame</c>, as <c>release-startup.sh</c> pairs them);</item>
 /// <item>the busiest battle's window frame against an empty one (each round of <c>frame-ratio</c>);</item>
@@ -211,7 +213,9 @@ public static class FigureTable
                     }
                     pending.Clear().Append(text);
                 }
-                if (exited) return null;
+                // a run that ended before its home line was read (the game quits soon after it comes home): the
+                // whole trace read again, timed at the process's end
+                if (exited) return HomeAgain(trace) is { } t ? (t, watch.Elapsed.TotalSeconds) : null;
                 Thread.Sleep(1);
             }
         }
@@ -221,6 +225,21 @@ public static class FigureTable
             if (!process.HasExited) process.Kill(entireProcessTree: true);
             process.WaitForExit();
         }
+    }
+
+    /// <summary>The game time of the trace's line that brings the home screen back after the battle scene.</summary>
+    private static double? HomeAgain(string trace)
+    {
+        bool fought = false;
+        foreach (var line in File.ReadLines(trace))
+        {
+            if (!line.Contains("\"scene\"", StringComparison.Ordinal)) continue;
+            using var json = System.Text.Json.JsonDocument.Parse(line);
+            if (!json.RootElement.TryGetProperty("index", out var index)) continue;
+            if (index.GetInt32() == 3) fought = true;
+            else if (fought && index.GetInt32() == 2) return json.RootElement.GetProperty("t").GetDouble();
+        }
+        return null;
     }
 
     // start-up to the first drawn frame and peak memory, each against the bare window run just before it
