@@ -23,7 +23,8 @@ namespace Bench;
 /// <c>busiest-instructions.sh</c> (the busiest battle's or a scaling case's instructions a frame under callgrind),
 /// <c>scaling-pair.sh</c> (one scaling case timed in turn by this build and another), <c>pair-split.sh</c> (a scaling
 /// case's physics time by part of the trigger work, from perf samples), <c>save-writes.sh</c> (how often a battle writes
-/// the save file).
+/// the save file). <c>figures [--quick] [--release PATH]</c> runs them in turn for every speed figure the game is
+/// held to and prints one table of min / median / max with the load average (<see cref="FigureTable"/>).
 /// </summary>
 public static class Program
 {
@@ -48,6 +49,10 @@ public static class Program
             FrameRatio.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
             return;
         }
+        if (args is ["figures", ..])
+            Environment.Exit(FigureTable.Run(args[1..]));
+        if (args is ["window-frame-list"])
+            Environment.Exit(WindowFrames.List());
         if (args is ["window-frames"])
         {
             WindowFrames.Run();

@@ -28,8 +28,8 @@ public static class WindowFrames
         wait 40
         """;
 
-    /// <summary>Runs the game once and prints the figures.</summary>
-    public static void Run()
+    /// <summary>Plays the run once; its exit status and every shown frame's scene, length and collection counts.</summary>
+    private static (int Status, List<(int Scene, double Ms, (int Young, int Middle, int Full) Gcs)> Frames) Play()
     {
         var folder = Directory.CreateTempSubdirectory("bench-window-frames").FullName;
         var script = Path.Combine(folder, "frames.script");
@@ -39,7 +39,23 @@ public static class WindowFrames
         {
             FrameShown = (scene, ms) => frames.Add((scene, ms, (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)))),
         };
-        int status = runner.Run();
+        return (runner.Run(), frames);
+    }
+
+    /// <summary>For <c>figures</c>: plays the run once and prints each frame's length from the title on, "frame MS" a line.</summary>
+    public static int List()
+    {
+        var (status, frames) = Play();
+        int title = frames.FindIndex(f => f.Scene == 1);
+        foreach (var f in frames.Skip(Math.Max(0, title)))
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"frame {f.Ms:F3}"));
+        return title < 0 ? 1 : status;
+    }
+
+    /// <summary>Runs the game once and prints the figures.</summary>
+    public static void Run()
+    {
+        var (status, frames) = Play();
         int title = frames.FindIndex(f => f.Scene == 1);
         Console.WriteLine($"{frames.Count} frames shown, exit status {status}");
         if (title < 0)

@@ -19,6 +19,8 @@ public static class CrashScreen
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // a still screen: a few frames a second are enough, and it must not keep the processor busy while it waits
+        Raylib.SetTargetFPS(20);
         double until = Raylib.GetTime() + (seconds ?? double.PositiveInfinity);
         bool first = true;
         while (!Raylib.WindowShouldClose() && Raylib.GetTime() < until)

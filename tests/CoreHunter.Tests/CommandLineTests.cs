@@ -100,7 +100,8 @@ public sealed class CommandLineTests : IDisposable
     public void A_lock_file_held_by_another_program_is_not_called_a_running_game()
     {
         File.WriteAllText(Prefs + ".lock", "");
-        using var holder = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("flock", ["--nonblock", Prefs + ".lock", "sleep", "60"]) { UseShellExecute = false })!;
+        // the holder waits for the lock: with --nonblock it gave up whenever one of our tries below held it just then
+        using var holder = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("flock", [Prefs + ".lock", "sleep", "60"]) { UseShellExecute = false })!;
         try
         {
             // held once a try of our own is turned away

@@ -93,7 +93,8 @@ public sealed class LogAndCrashTests : IDisposable
     public void In_the_window_a_fault_shows_a_plain_screen_and_exits_1()
     {
         var env = Env;
-        env["COREHUNTER_TEST_CRASH"] = "1";
+        // in the window's first frames: what follows is the fault's screen for its five seconds either way
+        env["COREHUNTER_TEST_CRASH"] = "0.2";
         var r = ProgramRun.Run(["--prefs", Prefs, "--until", "3"], display: true, environment: env);
 
         Assert.Equal(1, r.Exit);

@@ -49,7 +49,7 @@ public sealed class StoreContentTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Contents))]
+    [MemberData(nameof(Contents), DisableDiscoveryEnumeration = true)]
     public void Any_content_loads_or_is_set_aside_whole_and_the_store_opens(string name, byte[] bytes, string? loaded)
     {
         File.WriteAllBytes(File_, bytes);

@@ -45,10 +45,8 @@ public class ZoneExitTests
     [Fact]
     public void In_seeded_arena_fights_a_side_or_long_zone_lets_go_of_an_opponent_only_past_its_outer_edge()
     {
-        int outward = 0, other = 0;
-        var inward = new List<string>();
-        // every arena fight, the boss's too, 40 s each
-        foreach (string arena in Game.Scenes.ArenaScene.Names)
+        // every arena fight, the boss's too, 40 s each; the fights share nothing, so they run side by side
+        var fights = Game.Scenes.ArenaScene.Names.AsParallel().AsOrdered().Select(arena =>
         {
             var game = new HeadlessGame(seed: 1);
             Home.SlotSetup.Fresh(game.Store);
@@ -57,12 +55,13 @@ public class ZoneExitTests
                 .Where(z => z.Name is ZoneNames.LeftSide or ZoneNames.RightSide or ZoneNames.LeftSideLong or ZoneNames.RightSideLong)
                 .Select(z => new ExitWatch(z))
                 .ToList();
-            Assert.Equal(32, watches.Count);
             game.Seconds(40);
-            outward += watches.Sum(w => w.Outward);
-            other += watches.Sum(w => w.Other);
-            inward.AddRange(watches.SelectMany(w => w.Inward).Select(i => arena + ": " + i));
-        }
+            return (Arena: arena, Watches: watches.Count, Outward: watches.Sum(w => w.Outward), Other: watches.Sum(w => w.Other),
+                Inward: watches.SelectMany(w => w.Inward).Select(i => arena + ": " + i).ToList());
+        }).ToList();
+        Assert.All(fights, f => Assert.Equal(32, f.Watches));
+        int outward = fights.Sum(f => f.Outward), other = fights.Sum(f => f.Other);
+        var inward = fights.SelectMany(f => f.Inward).ToList();
         // the fights did let opponents go, so the rule was put to the test
         Assert.True(outward >= 10, $"only {outward} outward exits ({inward.Count} inward, {other} of opponents gone or above or below)");
         Assert.True(inward.Count == 0, $"{inward.Count} inward exits against {outward} outward:\n" + string.Join("\n", inward.Take(20)));

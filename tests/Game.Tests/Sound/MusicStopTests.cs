@@ -10,17 +10,18 @@ namespace Game.Tests.Sound;
 /// <summary>The story scenes recorded with the effects off: every time their music stops or gives way, it fades instead of cutting.</summary>
 public class MusicStopTests
 {
-    // each track's own 99.9th-percentile step at the game's rate, rendered once for the whole run
-    private static readonly ConcurrentDictionary<string, float> OwnStep = new(StringComparer.Ordinal);
+    // each track's own 99.9th-percentile step at the game's rate, rendered once for the whole run, however many
+    // stages ask for it at the same time
+    private static readonly ConcurrentDictionary<string, Lazy<float>> OwnStep = new(StringComparer.Ordinal);
 
-    private static float TrackStep(string clipPath) => OwnStep.GetOrAdd(clipPath, path =>
+    private static float TrackStep(string clipPath) => OwnStep.GetOrAdd(clipPath, path => new Lazy<float>(() =>
     {
         var entry = SoundBank.Entries.Single(e => e.Path == path);
         var clip = SoundBank.MakeClip(entry, SoundBank.SampleRate);
         var samples = new float[clip.Frames * 2];
         using (var stream = clip.OpenStream()) stream.Read(samples);
         return Loudness.StepPercentile(samples);
-    });
+    })).Value;
 
     [Theory]
     [InlineData(0)]
