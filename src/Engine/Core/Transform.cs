@@ -18,6 +18,12 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>
+    /// Goes up each time the game or a copy changes the local values (not when physics writes a body's pose back),
+    /// so that what was worked out from them knows whether it still holds.
+    /// </summary>
+    internal int Version { get; private set; }
+
     /// <summary>The object this transform places.</summary>
     public GameObject GameObject { get; }
 
@@ -31,21 +37,21 @@ public sealed class Transform
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; _localMade = false; ChangedByGame?.Invoke(); }
+        set { _localPosition = value; _localMade = false; Version++; ChangedByGame?.Invoke(); }
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; _localMade = false; ChangedByGame?.Invoke(); }
+        set { _localRotation = value; _localMade = false; Version++; ChangedByGame?.Invoke(); }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; _localMade = false; ChangedByGame?.Invoke(); }
+        set { _localScale = value; _localMade = false; Version++; ChangedByGame?.Invoke(); }
     }
 
     /// <summary>The transform from local to world space.</summary>
@@ -163,5 +169,6 @@ public sealed class Transform
         _localRotation = other._localRotation;
         _localScale = other._localScale;
         _localMade = false;
+        Version++;
     }
 }
