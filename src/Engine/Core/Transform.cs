@@ -37,22 +37,49 @@ public sealed class Transform
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; _localMade = false; Version++; ChangedByGame?.Invoke(); }
+        set
+        {
+            if (!SameBits(_localPosition, value)) Changed();
+            _localPosition = value;
+            ChangedByGame?.Invoke();
+        }
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; _localMade = false; Version++; ChangedByGame?.Invoke(); }
+        set
+        {
+            if (BitConverter.SingleToInt32Bits(_localRotation) != BitConverter.SingleToInt32Bits(value)) Changed();
+            _localRotation = value;
+            ChangedByGame?.Invoke();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; _localMade = false; Version++; ChangedByGame?.Invoke(); }
+        set
+        {
+            if (!SameBits(_localScale, value)) Changed();
+            _localScale = value;
+            ChangedByGame?.Invoke();
+        }
     }
+
+    /// <summary>A local value changed: the matrix is made again when next asked, and the version goes up.</summary>
+    private void Changed()
+    {
+        _localMade = false;
+        Version++;
+    }
+
+    /// <summary>The same two numbers bit for bit (writing them again changes nothing).</summary>
+    private static bool SameBits(Vector2 a, Vector2 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+           && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
     /// <summary>The transform from local to world space.</summary>
     public Matrix3x2 LocalToWorld
