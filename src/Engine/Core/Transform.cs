@@ -12,9 +12,14 @@ public sealed class Transform
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
     // scale × rotation × translation of the values above, made when first asked after any of them changed
-    // (every write to them is in this file and clears the flag)
+    // (every write that changes them is in this file and clears the flag)
     private Matrix3x2 _local;
     private bool _localMade;
+    // the rotation part of that product, made again only when the rotation itself changed (a body moved by physics
+    // or a weapon placed every frame keeps its rotation): for the rotation with these bits
+    private Matrix3x2 _turn;
+    private int _turnBits;
+    private bool _turnMade;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -88,9 +93,13 @@ public sealed class Transform
         {
             if (!_localMade)
             {
-                _local = Matrix3x2.CreateScale(_localScale)
-                         * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
-                         * Matrix3x2.CreateTranslation(_localPosition);
+                int bits = BitConverter.SingleToInt32Bits(_localRotation);
+                if (!_turnMade || bits != _turnBits)
+                {
+                    _turn = Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f);
+                    (_turnBits, _turnMade) = (bits, true);
+                }
+                _local = Matrix3x2.CreateScale(_localScale) * _turn * Matrix3x2.CreateTranslation(_localPosition);
                 _localMade = true;
             }
             var local = _local;
