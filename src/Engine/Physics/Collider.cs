@@ -47,8 +47,6 @@ public abstract class Collider : Component
     [NotCopied] internal int HostVersion, HostParentVersion;
     /// <summary>The trigger finder's group for the collider's layer, senses and kind, as last found (checked before use).</summary>
     [NotCopied] internal int FinderGroup = -1;
-    /// <summary>The collider's member in the trigger finder's grid, as last given (checked before use).</summary>
-    [NotCopied] internal int FinderMember = -1;
     /// <summary>The built shape's local bounds when it is a rectangle on the axes (see <see cref="ShapeOverlap.AxisBox"/>).</summary>
     [NotCopied] internal System.Numerics.Vector4? AxisBox;
     /// <summary>

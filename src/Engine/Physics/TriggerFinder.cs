@@ -13,14 +13,14 @@ namespace Engine.Physics;
 /// Colliders with the same layer, senses and trigger flag form a group, and the test is made once for each two
 /// groups: a cell lists its colliders group by group, so the pairs of two groups that ignore each other (two
 /// fighters' zones, two solid bodies) are never looked at one by one.
-/// Every collider's bounding box goes into a uniform grid of 4 m cells (a fighter and its zones span a few),
-/// kept from step to step and relinked only where a collider's cells changed (<see cref="TriggerGrid"/>), and
-/// each cell's pairs are tested exactly, a pair only in the cell that holds the lower corner of the two boxes'
-/// intersection.
+/// Every collider's bounding box goes into a uniform grid of 4 m cells (a fighter and its zones span a few)
+/// rebuilt each step, and each cell's pairs are tested exactly, a pair only in the cell that holds the lower
+/// corner of the two boxes' intersection.
 /// A collider covering more than 16 cells (a long range zone, the ground) is not put in the grid: it looks up
 /// the grid cells it covers for its partners (the same lower-corner rule), and the long ones meet each other
 /// in a sort-and-sweep on x. Only a collider covering more than 4,096 cells is tested against every small one
-/// directly. The arrays are kept from step to step, so a step allocates nothing once they have grown.
+/// directly. While the small colliders lie close together the cells are a dense table, else a dictionary.
+/// The arrays are kept from step to step, so a step allocates nothing once they have grown.
 /// </summary>
 internal sealed class TriggerFinder
 {
@@ -43,8 +43,27 @@ internal sealed class TriggerFinder
     /// <summary>Whether two groups' colliders can make a pair, row by row (<see cref="_groupStride"/> wide).</summary>
     private bool[] _meets = new bool[16 * 16];
     private int _groupStride = 16;
+    private int[] _groupStart = new int[17];
+    private int[] _byGroup = new int[256];
 
-    private readonly TriggerGrid _grid = new();
+    private readonly Dictionary<ulong, int> _slotOfCell = new(SpreadKeys.Instance);
+    /// <summary>
+    /// While the small colliders' cells fit in a compact rectangle, the slot of each of its cells (−1 for none)
+    /// takes the place of the dictionary: <see cref="_gridX"/>, <see cref="_gridY"/> its lower corner.
+    /// </summary>
+    private int[] _denseSlots = new int[256];
+    private bool _dense;
+    private int _gridX, _gridY, _gridWidth, _gridHeight;
+    private int[] _slotHead = new int[256];
+    private int[] _slotX = new int[256];
+    private int[] _slotY = new int[256];
+    private int _slotCount;
+    private int[] _linkNext = new int[512];
+    private int[] _linkEntry = new int[512];
+    private int[] _linkGroup = new int[512];
+    /// <summary>The first link after this one whose collider is of another group (a cell lists its colliders group by group).</summary>
+    private int[] _linkSkip = new int[512];
+    private int _linkCount;
     private int[] _scratch = new int[64];
     private int[] _runStart = new int[16];
     private int[] _runGroup = new int[16];
@@ -52,8 +71,8 @@ internal sealed class TriggerFinder
     public void Find(List<Collider> colliders, ContactTracker tracker)
     {
         Gather(colliders);
-        PlaceInGrid();
-        for (int cell = 0; cell < _grid.CellCapacity; cell++) TestCell(cell, tracker);
+        BuildGrid();
+        for (int slot = 0; slot < _slotCount; slot++) TestCell(slot, tracker);
         TestLarge(tracker);
         Array.Clear(_refs, 0, _count);
     }
@@ -63,11 +82,7 @@ internal sealed class TriggerFinder
         _count = 0;
         bool anyTrigger = false;
         // so many kinds of collider that grouping saves little: start again (a collider checks its remembered group)
-        if (_groups.Count > MaxGroups)
-        {
-            _groups.Clear();
-            _grid.Reset();
-        }
+        if (_groups.Count > MaxGroups) _groups.Clear();
         foreach (var c in CollectionsMarshal.AsSpan(colliders))
         {
             var shape = c.TriggerShape ?? c.Fixture?.Shape;
@@ -150,16 +165,18 @@ internal sealed class TriggerFinder
         for (int g = 0; g < _groupStride; g++) Array.Copy(_meets, g * _groupStride, meets, g * stride, _groupStride);
         _meets = meets;
         _groupStride = stride;
+        _groupStart = new int[stride + 1];
     }
 
     private bool Meets(int groupA, int groupB) => _meets[groupA * _groupStride + groupB];
 
-    /// <summary>Sorts the entries into long and small ones and places the small ones in the grid.</summary>
-    private void PlaceInGrid()
+    private void BuildGrid()
     {
+        _slotOfCell.Clear();
+        _slotCount = 0;
+        _linkCount = 0;
         _large.Clear();
         _small.Clear();
-        _grid.BeginStep();
         for (int i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
@@ -168,33 +185,117 @@ internal sealed class TriggerFinder
             e.Y0 = Cell(e.MinY);
             e.Y1 = Cell(e.MaxY);
             long cells = (long)(e.X1 - e.X0 + 1) * (e.Y1 - e.Y0 + 1);
-            if (cells > MaxCellsPerEntry)
-            {
-                _large.Add(i);
-                continue;
-            }
-            _small.Add(i);
-            _grid.Place(_refs[i].Collider, i, e.X0, e.X1, e.Y0, e.Y1, e.Group);
+            if (cells > MaxCellsPerEntry) _large.Add(i);
+            else _small.Add(i);
         }
-        _grid.EndStep();
+        PlanCells();
+        // Linked in from the last group and the last collider back, each cell's list reads group by group,
+        // each group in the colliders' order.
+        int groups = _groups.Count;
+        Array.Clear(_groupStart, 0, groups + 1);
+        foreach (int i in CollectionsMarshal.AsSpan(_small)) _groupStart[_entries[i].Group + 1]++;
+        for (int g = 0; g < groups; g++) _groupStart[g + 1] += _groupStart[g];
+        if (_byGroup.Length < _small.Count) _byGroup = new int[_small.Count * 2];
+        foreach (int i in CollectionsMarshal.AsSpan(_small)) _byGroup[_groupStart[_entries[i].Group]++] = i;
+        for (int k = _small.Count - 1; k >= 0; k--)
+        {
+            int i = _byGroup[k];
+            ref var e = ref _entries[i];
+            for (int x = e.X0; x <= e.X1; x++)
+                for (int y = e.Y0; y <= e.Y1; y++)
+                    Link(SlotOf(x, y), i, e.Group);
+        }
     }
 
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * InverseCell, -1e9f, 1e9f));
 
-    /// <summary>The pairs of one cell, a run of one group against each run it can meet (itself included).</summary>
-    private void TestCell(int cell, ContactTracker tracker)
+    /// <summary>Chooses the dense table when the small colliders' cells span at most a few times as many cells as they fill.</summary>
+    private void PlanCells()
     {
-        var members = _grid.MembersOf(cell);
-        if (members.Length == 0) return;
-        // a cell of one group that does not meet itself (shots in open air) has no pairs
-        int first = _grid.GroupOf(members[0]);
-        if (first == _grid.GroupOf(members[^1]) && !Meets(first, first)) return;
-        if (_scratch.Length < members.Length) _scratch = new int[members.Length * 2];
-        int n = 0, runs = 0;
-        foreach (int m in members)
+        _dense = false;
+        if (_small.Count == 0) return;
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        foreach (int i in CollectionsMarshal.AsSpan(_small))
         {
-            int group = _grid.GroupOf(m);
-            if (runs == 0 || group != _runGroup[runs - 1])
+            ref var e = ref _entries[i];
+            x0 = Math.Min(x0, e.X0);
+            y0 = Math.Min(y0, e.Y0);
+            x1 = Math.Max(x1, e.X1);
+            y1 = Math.Max(y1, e.Y1);
+        }
+        long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
+        if (cells > Math.Max(4096, 8L * _small.Count)) return;
+        _dense = true;
+        (_gridX, _gridY, _gridWidth, _gridHeight) = (x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+        if (_denseSlots.Length < cells) _denseSlots = new int[cells * 2];
+        _denseSlots.AsSpan(0, (int)cells).Fill(-1);
+    }
+
+    /// <summary>The slot of a cell, or −1 when no small collider covers it.</summary>
+    private int FindSlot(int x, int y)
+    {
+        if (!_dense) return _slotOfCell.TryGetValue(CellKey(x, y), out int found) ? found : -1;
+        int dx = x - _gridX, dy = y - _gridY;
+        return (uint)dx < (uint)_gridWidth && (uint)dy < (uint)_gridHeight ? _denseSlots[dy * _gridWidth + dx] : -1;
+    }
+
+    private static ulong CellKey(int x, int y) => ((ulong)(uint)x << 32) | (uint)y;
+
+    private int SlotOf(int x, int y)
+    {
+        if (_dense)
+        {
+            ref int cell = ref _denseSlots[(y - _gridY) * _gridWidth + (x - _gridX)];
+            if (cell < 0) cell = NewSlot(x, y);
+            return cell;
+        }
+        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slotOfCell, CellKey(x, y), out bool exists);
+        if (!exists) slot = NewSlot(x, y);
+        return slot;
+    }
+
+    private int NewSlot(int x, int y)
+    {
+        if (_slotCount == _slotHead.Length)
+        {
+            Array.Resize(ref _slotHead, _slotCount * 2);
+            Array.Resize(ref _slotX, _slotCount * 2);
+            Array.Resize(ref _slotY, _slotCount * 2);
+        }
+        _slotHead[_slotCount] = -1;
+        _slotX[_slotCount] = x;
+        _slotY[_slotCount] = y;
+        return _slotCount++;
+    }
+
+    private void Link(int slot, int entry, int group)
+    {
+        if (_linkCount == _linkNext.Length)
+        {
+            Array.Resize(ref _linkNext, _linkCount * 2);
+            Array.Resize(ref _linkEntry, _linkCount * 2);
+            Array.Resize(ref _linkGroup, _linkCount * 2);
+            Array.Resize(ref _linkSkip, _linkCount * 2);
+        }
+        int head = _slotHead[slot];
+        _linkNext[_linkCount] = head;
+        _linkEntry[_linkCount] = entry;
+        _linkGroup[_linkCount] = group;
+        _linkSkip[_linkCount] = head >= 0 && _linkGroup[head] == group ? _linkSkip[head] : head;
+        _slotHead[slot] = _linkCount++;
+    }
+
+    /// <summary>The pairs of one cell, a run of one group against each run it can meet (itself included).</summary>
+    private void TestCell(int slot, ContactTracker tracker)
+    {
+        int head = _slotHead[slot];
+        // a cell of one group that does not meet itself (shots in open air) has no pairs
+        if (_linkSkip[head] < 0 && !Meets(_linkGroup[head], _linkGroup[head])) return;
+        int n = 0, runs = 0;
+        for (int link = head; link >= 0; link = _linkNext[link])
+        {
+            if (n == _scratch.Length) Array.Resize(ref _scratch, n * 2);
+            if (runs == 0 || _linkGroup[link] != _runGroup[runs - 1])
             {
                 if (runs + 1 >= _runStart.Length)
                 {
@@ -202,12 +303,12 @@ internal sealed class TriggerFinder
                     Array.Resize(ref _runGroup, _runGroup.Length * 2);
                 }
                 _runStart[runs] = n;
-                _runGroup[runs++] = group;
+                _runGroup[runs++] = _linkGroup[link];
             }
-            _scratch[n++] = _grid.EntryOf(m);
+            _scratch[n++] = _linkEntry[link];
         }
         _runStart[runs] = n;
-        var (cx, cy) = _grid.Where(cell);
+        int cx = _slotX[slot], cy = _slotY[slot];
         // the pair tests below only tell the tracker: these arrays stay as they are
         var entries = _entries;
         var scratch = _scratch;
@@ -255,14 +356,19 @@ internal sealed class TriggerFinder
             {
                 for (int y = ea.Y0; y <= ea.Y1; y++)
                 {
-                    int cell = _grid.Find(x, y);
-                    if (cell < 0) continue;
-                    foreach (int m in _grid.MembersOf(cell))
+                    int slot = FindSlot(x, y);
+                    if (slot < 0) continue;
+                    for (int link = _slotHead[slot]; link >= 0;)
                     {
-                        if (!Meets(group, _grid.GroupOf(m))) continue;
-                        int b = _grid.EntryOf(m);
+                        if (!Meets(group, _linkGroup[link]))
+                        {
+                            link = _linkSkip[link];
+                            continue;
+                        }
+                        int b = _linkEntry[link];
                         ref var eb = ref _entries[b];
                         if (InCell(ea, eb, x, y) && Overlap(ea, eb)) TestPair(a, b, tracker);
+                        link = _linkNext[link];
                     }
                 }
             }
