@@ -167,6 +167,7 @@ public sealed class Animator : Component
     /// <summary>The parameter numbers of each transition's conditions (a parameter no one set yet gets its number here, reading false and 0).</summary>
     private int[][] ConditionIds(AnimatorTransition[] leaving)
     {
+        if (leaving.Length == 0) return []; // a shot's one state: nothing to remember
         var known = _conditionIds ??= new(ReferenceEqualityComparer.Instance);
         if (known.TryGetValue(leaving, out var ids)) return ids;
         ids = new int[leaving.Length][];

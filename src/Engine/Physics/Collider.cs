@@ -51,10 +51,13 @@ public abstract class Collider : Component
     [NotCopied] internal System.Numerics.Vector4? AxisBox;
     /// <summary>
     /// The transforms from the collider's object up to the root, and their versions, when <see cref="BuiltKey"/>
-    /// was last found to hold: while each is the same at the same version, the key's placement is the same.
+    /// was last found to hold: while each is the same at the same version, the key's placement is the same. The
+    /// first two are kept in fields (a shot, a fighter's zone), the rest in arrays made for deeper objects.
     /// </summary>
-    [NotCopied] private Transform[]? _chain;
-    [NotCopied] private int[]? _chainVersions;
+    [NotCopied] private Transform? _chain0, _chain1;
+    [NotCopied] private int _version0, _version1;
+    [NotCopied] private Transform[]? _chainRest;
+    [NotCopied] private int[]? _versionsRest;
     [NotCopied] private int _chainLength;
     /// <summary>Where the trigger finder last placed the shape, and the bounds, circle and box test it found there.</summary>
     [NotCopied] internal Shape? PlacedShape;
@@ -130,13 +133,19 @@ public abstract class Collider : Component
     /// </summary>
     internal bool KeyStillHolds()
     {
-        var chain = _chain;
-        if (chain is null) return false;
+        if (_chainLength == 0) return false;
         int n = 0;
         for (var o = GameObject; o is not null; o = o.Parent, n++)
         {
             var t = o.Transform;
-            if (n == _chainLength || chain[n] != t || _chainVersions![n] != t.Version) return false;
+            if (n == _chainLength) return false;
+            bool same = n switch
+            {
+                0 => _chain0 == t && _version0 == t.Version,
+                1 => _chain1 == t && _version1 == t.Version,
+                _ => _chainRest![n - 2] == t && _versionsRest![n - 2] == t.Version,
+            };
+            if (!same) return false;
         }
         if (n != _chainLength) return false;
         var key = BuiltKey;
@@ -148,17 +157,21 @@ public abstract class Collider : Component
     internal void RememberPlacement()
     {
         int n = 0;
-        for (var o = GameObject; o is not null; o = o.Parent) n++;
-        if (_chain is null || _chain.Length < n)
-        {
-            _chain = new Transform[Math.Max(n, 4)];
-            _chainVersions = new int[_chain.Length];
-        }
-        n = 0;
         for (var o = GameObject; o is not null; o = o.Parent, n++)
         {
-            _chain[n] = o.Transform;
-            _chainVersions![n] = o.Transform.Version;
+            var t = o.Transform;
+            if (n == 0) (_chain0, _version0) = (t, t.Version);
+            else if (n == 1) (_chain1, _version1) = (t, t.Version);
+            else
+            {
+                if (_chainRest is null || _chainRest.Length < n - 1)
+                {
+                    Array.Resize(ref _chainRest, n + 2);
+                    Array.Resize(ref _versionsRest, n + 2);
+                }
+                _chainRest[n - 2] = t;
+                _versionsRest![n - 2] = t.Version;
+            }
         }
         _chainLength = n;
     }
