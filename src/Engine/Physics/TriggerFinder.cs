@@ -34,8 +34,8 @@ internal sealed class TriggerFinder
     /// <summary>Each entry's collider, shape and owner, kept in structs so that storing them needs no array type check.</summary>
     private Refs[] _refs = new Refs[256];
     private int _count;
-    private readonly List<int> _large = new();
-    private readonly List<int> _small = new();
+    private readonly List<int> _large = new(16);
+    private readonly List<int> _small = new(256);
     private int[] _sweep = new int[64];
     private float[] _sweepKeys = new float[64];
 
