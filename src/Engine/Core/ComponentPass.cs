@@ -6,8 +6,9 @@ namespace Engine.Core;
 /// </summary>
 internal sealed class ComponentPass
 {
-    private Component[] _items = new Component[16];
-    private int[] _orders = new int[16];
+    // a battle's passes hold a few hundred components: room for them from the start, not grown in its first frames
+    private Component[] _items = new Component[256];
+    private int[] _orders = new int[256];
     private int _count;
     private bool _hasDead;
 

@@ -230,7 +230,7 @@ public sealed class GameHost
             if (!paused) scene.ResumeEndOfFrame();
         }
         Audio.Update();
-        if (Store.Dirty) Store.Flush();
+        if (Store.Dirty) Store.FlushInBackground();
         DoPendingLoad();
         FrameEnded?.Invoke();
     }

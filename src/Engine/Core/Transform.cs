@@ -12,11 +12,22 @@ public sealed class Transform
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
     // scale × rotation × translation of the values above, made when first asked after any of them changed
-    // (every write to them is in this file and clears the flag)
+    // (every write that changes them is in this file and clears the flag)
     private Matrix3x2 _local;
     private bool _localMade;
+    // the rotation part of that product, made again only when the rotation itself changed (a body moved by physics
+    // or a weapon placed every frame keeps its rotation): for the rotation with these bits
+    private Matrix3x2 _turn;
+    private int _turnBits;
+    private bool _turnMade;
 
     internal Transform(GameObject owner) => GameObject = owner;
+
+    /// <summary>
+    /// Goes up each time the game or a copy changes the local values (not when physics writes a body's pose back),
+    /// so that what was worked out from them knows whether it still holds.
+    /// </summary>
+    internal int Version { get; private set; }
 
     /// <summary>The object this transform places.</summary>
     public GameObject GameObject { get; }
@@ -31,22 +42,49 @@ public sealed class Transform
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; _localMade = false; ChangedByGame?.Invoke(); }
+        set
+        {
+            if (!SameBits(_localPosition, value)) Changed();
+            _localPosition = value;
+            ChangedByGame?.Invoke();
+        }
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; _localMade = false; ChangedByGame?.Invoke(); }
+        set
+        {
+            if (BitConverter.SingleToInt32Bits(_localRotation) != BitConverter.SingleToInt32Bits(value)) Changed();
+            _localRotation = value;
+            ChangedByGame?.Invoke();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; _localMade = false; ChangedByGame?.Invoke(); }
+        set
+        {
+            if (!SameBits(_localScale, value)) Changed();
+            _localScale = value;
+            ChangedByGame?.Invoke();
+        }
     }
+
+    /// <summary>A local value changed: the matrix is made again when next asked, and the version goes up.</summary>
+    private void Changed()
+    {
+        _localMade = false;
+        Version++;
+    }
+
+    /// <summary>The same two numbers bit for bit (writing them again changes nothing).</summary>
+    private static bool SameBits(Vector2 a, Vector2 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+           && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
     /// <summary>The transform from local to world space.</summary>
     public Matrix3x2 LocalToWorld
@@ -55,9 +93,13 @@ public sealed class Transform
         {
             if (!_localMade)
             {
-                _local = Matrix3x2.CreateScale(_localScale)
-                         * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
-                         * Matrix3x2.CreateTranslation(_localPosition);
+                int bits = BitConverter.SingleToInt32Bits(_localRotation);
+                if (!_turnMade || bits != _turnBits)
+                {
+                    _turn = Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f);
+                    (_turnBits, _turnMade) = (bits, true);
+                }
+                _local = Matrix3x2.CreateScale(_localScale) * _turn * Matrix3x2.CreateTranslation(_localPosition);
                 _localMade = true;
             }
             var local = _local;
@@ -163,5 +205,6 @@ public sealed class Transform
         _localRotation = other._localRotation;
         _localScale = other._localScale;
         _localMade = false;
+        Version++;
     }
 }

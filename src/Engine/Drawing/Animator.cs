@@ -8,10 +8,16 @@ namespace Engine.Drawing;
 /// </summary>
 public sealed class Animator : Component
 {
-    // the parameters set so far, by name: a fighter has seven or so, and the names are mostly the same string
-    // objects each frame, so a short search beats a hashed table
-    [NotCopied] private Parameters<bool>? _bools;
-    [NotCopied] private Parameters<float>? _floats;
+    // the parameters set so far, in the order first set: a name's number stays its own for the animator's life, so
+    // the game may look it up once (ParameterId) and set it by number every frame
+    [NotCopied] private string[]? _names;
+    [NotCopied] private bool[]? _boolValues;
+    [NotCopied] private float[]? _floatValues;
+    [NotCopied] private int _count;
+    // the parameter numbers of each leaving transition's conditions, by the transitions' table (the controller's
+    // tables are made again when it changes: then so are these)
+    [NotCopied] private Dictionary<AnimatorTransition[], int[][]>? _conditionIds;
+    [NotCopied] private int[][]? _leavingIds;
     [NotCopied] private string? _state;
     [NotCopied] private float _stateTime;
     [NotCopied] private SpriteRenderer? _renderer;
@@ -39,17 +45,58 @@ public sealed class Animator : Component
     /// <summary>Seconds spent in the current state.</summary>
     public float StateTime => _stateTime;
 
+    /// <summary>
+    /// The number of a parameter, for the calls that take one; a name never set before gets the next number, with
+    /// false and 0 as its values. The number holds for the animator's life.
+    /// </summary>
+    public int ParameterId(string name)
+    {
+        int i = IndexOf(name);
+        if (i >= 0) return i;
+        if (_names is null || _count == _names.Length)
+        {
+            int size = Math.Max(8, _count * 2);
+            Array.Resize(ref _names, size);
+            Array.Resize(ref _boolValues, size);
+            Array.Resize(ref _floatValues, size);
+        }
+        _names[_count] = name;
+        return _count++;
+    }
+
     /// <summary>Sets a bool parameter.</summary>
-    public void SetBool(string name, bool value) => (_bools ??= new()).Set(name, value);
+    public void SetBool(string name, bool value) => _boolValues![ParameterId(name)] = value;
+
+    /// <summary>Sets a bool parameter by its number (<see cref="ParameterId"/>).</summary>
+    public void SetBool(int id, bool value) => _boolValues![Checked(id)] = value;
 
     /// <summary>A bool parameter (false when never set).</summary>
-    public bool GetBool(string name) => _bools is { } b && b.Get(name);
+    public bool GetBool(string name) => IndexOf(name) is >= 0 and var i && _boolValues![i];
 
     /// <summary>Sets a float parameter.</summary>
-    public void SetFloat(string name, float value) => (_floats ??= new()).Set(name, value);
+    public void SetFloat(string name, float value) => _floatValues![ParameterId(name)] = value;
+
+    /// <summary>Sets a float parameter by its number (<see cref="ParameterId"/>).</summary>
+    public void SetFloat(int id, float value) => _floatValues![Checked(id)] = value;
 
     /// <summary>A float parameter (0 when never set).</summary>
-    public float GetFloat(string name) => _floats is { } f ? f.Get(name) : 0f;
+    public float GetFloat(string name) => IndexOf(name) is >= 0 and var i ? _floatValues![i] : 0f;
+
+    private int Checked(int id)
+        => (uint)id < (uint)_count ? id : throw new ArgumentOutOfRangeException(nameof(id), id, "not a number this animator gave (ParameterId)");
+
+    /// <summary>A name's number, found by the name's object first and its letters then; −1 when never set.</summary>
+    private int IndexOf(string name)
+    {
+        var names = _names;
+        if (names is null) return -1;
+        int n = _count;
+        for (int i = 0; i < n; i++)
+            if (ReferenceEquals(names[i], name)) return i;
+        for (int i = 0; i < n; i++)
+            if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
+        return -1;
+    }
 
     /// <summary>Jumps to a state at once.</summary>
     public void Play(string state)
@@ -86,28 +133,52 @@ public sealed class Animator : Component
 
     private string? NextState(AnimationClip clip)
     {
-        foreach (var t in _leaving!)
+        var leaving = _leaving!;
+        var ids = _leavingIds!;
+        var bools = _boolValues;
+        var floats = _floatValues;
+        for (int t = 0; t < leaving.Length; t++)
         {
-            if (t.HasExitTime && _stateTime < clip.Length) continue;
-            if (Holds(t.Conditions)) return t.To;
+            var transition = leaving[t];
+            if (transition.HasExitTime && _stateTime < clip.Length) continue;
+            if (Holds(transition.Conditions, ids[t], bools!, floats!)) return transition.To;
         }
         return null;
     }
 
-    private bool Holds(AnimatorCondition[] conditions)
+    private static bool Holds(AnimatorCondition[] conditions, int[] ids, bool[] bools, float[] floats)
     {
-        foreach (var c in conditions)
+        for (int k = 0; k < conditions.Length; k++)
         {
+            ref readonly var c = ref conditions[k];
+            int id = ids[k];
             bool ok = c.Test switch
             {
-                AnimatorTest.True => GetBool(c.Parameter),
-                AnimatorTest.False => !GetBool(c.Parameter),
-                AnimatorTest.Greater => GetFloat(c.Parameter) > c.Threshold,
-                _ => GetFloat(c.Parameter) < c.Threshold,
+                AnimatorTest.True => bools[id],
+                AnimatorTest.False => !bools[id],
+                AnimatorTest.Greater => floats[id] > c.Threshold,
+                _ => floats[id] < c.Threshold,
             };
             if (!ok) return false;
         }
         return true;
+    }
+
+    /// <summary>The parameter numbers of each transition's conditions (a parameter no one set yet gets its number here, reading false and 0).</summary>
+    private int[][] ConditionIds(AnimatorTransition[] leaving)
+    {
+        if (leaving.Length == 0) return []; // a shot's one state: nothing to remember
+        var known = _conditionIds ??= new(ReferenceEqualityComparer.Instance);
+        if (known.TryGetValue(leaving, out var ids)) return ids;
+        ids = new int[leaving.Length][];
+        for (int t = 0; t < leaving.Length; t++)
+        {
+            var conditions = leaving[t].Conditions;
+            ids[t] = new int[conditions.Length];
+            for (int k = 0; k < conditions.Length; k++) ids[t][k] = ParameterId(conditions[k].Parameter);
+        }
+        known[leaving] = ids;
+        return ids;
     }
 
     private void Show()
@@ -138,49 +209,11 @@ public sealed class Animator : Component
         if (_clip is null || !ReferenceEquals(_clipState, _state) || _clipController != controller || _clipVersion != controller.Version)
         {
             _clip = controller.Clip(_state!);
+            if (_clipController != controller || _clipVersion != controller.Version) _conditionIds?.Clear();
             _leaving = controller.Leaving(_state!);
+            _leavingIds = ConditionIds(_leaving);
             (_clipState, _clipController, _clipVersion) = (_state, controller, controller.Version);
         }
         return _clip;
-    }
-
-    /// <summary>Named values in the order first set, found by the name's object first and its letters then.</summary>
-    private sealed class Parameters<T>
-    {
-        private string[] _names = new string[8];
-        private T[] _values = new T[8];
-        private int _count;
-
-        public void Set(string name, T value)
-        {
-            int i = IndexOf(name);
-            if (i < 0)
-            {
-                if (_count == _names.Length)
-                {
-                    Array.Resize(ref _names, _count * 2);
-                    Array.Resize(ref _values, _count * 2);
-                }
-                i = _count++;
-                _names[i] = name;
-            }
-            _values[i] = value;
-        }
-
-        public T? Get(string name)
-        {
-            int i = IndexOf(name);
-            return i < 0 ? default : _values[i];
-        }
-
-        private int IndexOf(string name)
-        {
-            var names = _names;
-            for (int i = 0; i < _count; i++)
-                if (ReferenceEquals(names[i], name)) return i;
-            for (int i = 0; i < _count; i++)
-                if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
-            return -1;
-        }
     }
 }

@@ -49,6 +49,22 @@ public abstract class Collider : Component
     [NotCopied] internal int FinderGroup = -1;
     /// <summary>The built shape's local bounds when it is a rectangle on the axes (see <see cref="ShapeOverlap.AxisBox"/>).</summary>
     [NotCopied] internal System.Numerics.Vector4? AxisBox;
+    /// <summary>
+    /// The transforms from the collider's object up to the root, and their versions, when <see cref="BuiltKey"/>
+    /// was last found to hold: while each is the same at the same version, the key's placement is the same. The
+    /// first two are kept in fields (a shot, a fighter's zone), the rest in arrays made for deeper objects.
+    /// </summary>
+    [NotCopied] private Transform? _chain0, _chain1;
+    [NotCopied] private int _version0, _version1;
+    [NotCopied] private Transform[]? _chainRest;
+    [NotCopied] private int[]? _versionsRest;
+    [NotCopied] private int _chainLength;
+    /// <summary>Where the trigger finder last placed the shape, and the bounds, circle and box test it found there.</summary>
+    [NotCopied] internal Shape? PlacedShape;
+    [NotCopied] internal nkast.Aether.Physics2D.Common.Transform PlacedAt;
+    [NotCopied] internal System.Numerics.Vector4 PlacedBounds;
+    [NotCopied] internal ShapeOverlap.Round? PlacedRound;
+    [NotCopied] internal bool PlacedIsBox;
 
     private int _layer;
 
@@ -109,4 +125,54 @@ public abstract class Collider : Component
 
     internal ColliderKey KeyFor(in Matrix3x2 relative)
         => new(relative, new Vector4(ShapeSize, Offset.X, Offset.Y), Friction, Bounciness, IsTrigger);
+
+    /// <summary>
+    /// True when <see cref="KeyFor"/> would give <see cref="BuiltKey"/> again: the collider's own values are those
+    /// it was built from, and no transform on the way to the root was changed or replaced since
+    /// <see cref="RememberPlacement"/> (a body's pose written back by physics changes no collider's key).
+    /// </summary>
+    internal bool KeyStillHolds()
+    {
+        if (_chainLength == 0) return false;
+        int n = 0;
+        for (var o = GameObject; o is not null; o = o.Parent, n++)
+        {
+            var t = o.Transform;
+            if (n == _chainLength) return false;
+            bool same = n switch
+            {
+                0 => _chain0 == t && _version0 == t.Version,
+                1 => _chain1 == t && _version1 == t.Version,
+                _ => _chainRest![n - 2] == t && _versionsRest![n - 2] == t.Version,
+            };
+            if (!same) return false;
+        }
+        if (n != _chainLength) return false;
+        var key = BuiltKey;
+        return key.Shape == new Vector4(ShapeSize, Offset.X, Offset.Y) && key.Friction == Friction && key.Bounciness == Bounciness
+               && key.Trigger == IsTrigger;
+    }
+
+    /// <summary>Remembers the transforms up to the root as they are now, for <see cref="KeyStillHolds"/>.</summary>
+    internal void RememberPlacement()
+    {
+        int n = 0;
+        for (var o = GameObject; o is not null; o = o.Parent, n++)
+        {
+            var t = o.Transform;
+            if (n == 0) (_chain0, _version0) = (t, t.Version);
+            else if (n == 1) (_chain1, _version1) = (t, t.Version);
+            else
+            {
+                if (_chainRest is null || _chainRest.Length < n - 1)
+                {
+                    Array.Resize(ref _chainRest, n + 2);
+                    Array.Resize(ref _versionsRest, n + 2);
+                }
+                _chainRest[n - 2] = t;
+                _versionsRest![n - 2] = t.Version;
+            }
+        }
+        _chainLength = n;
+    }
 }

@@ -48,11 +48,12 @@ internal sealed class ContactTracker
     /// The pairs that begin in this step, sorted by key once for both the merge and their enter calls; the slot of
     /// a pair new to the table is stored complemented (negative), as only those are merged into the kept order.
     /// </summary>
-    private readonly List<ulong> _enterKeys = new();
-    private readonly List<int> _enterSlots = new();
+    // a battle's first step enters its fighters' pairs at once: room for them from the start
+    private readonly List<ulong> _enterKeys = new(256);
+    private readonly List<int> _enterSlots = new(256);
     private int _freshCount;
-    private readonly List<Ended> _switchedOff = new();
-    private readonly List<Ended> _separated = new();
+    private readonly List<Ended> _switchedOff = new(64);
+    private readonly List<Ended> _separated = new(64);
     private bool _endedOutOfOrder;
     /// <summary>
     /// Colliders switched off so far, and as this step's pairs began to be found. While no collider has been

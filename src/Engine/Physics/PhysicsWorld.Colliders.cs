@@ -116,6 +116,8 @@ public sealed partial class PhysicsWorld
         {
             var host = FindHost(c);
             if (host != c.HostBody || c.Owner is null) Reassign(c, host);
+            // nothing it was built from changed (a static one's object has not moved either): nothing to do
+            if (!c.Dirty && c.KeyStillHolds()) continue;
             var go = c.GameObject;
             var relative = PhysicsMath.RelativeTo(go, host?.GameObject ?? go);
             var key = c.KeyFor(relative);
@@ -130,9 +132,11 @@ public sealed partial class PhysicsWorld
                     c.OwnPosition = position;
                     c.OwnRotation = rotation;
                 }
+                c.RememberPlacement();
                 continue;
             }
             if (c.Dirty || key != c.BuiltKey) Rebuild(c, key);
+            c.RememberPlacement();
         }
     }
 

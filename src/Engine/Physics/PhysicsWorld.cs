@@ -29,8 +29,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
     public static readonly Vector2 DefaultGravity = new(0, -9.81f);
 
     private readonly World _world;
-    private readonly List<Rigidbody> _bodies = new();
-    private readonly List<Collider> _colliders = new();
+    // sized for a battle (ten bodies, seventy colliders and the shots), so its first steps do not grow them
+    private readonly List<Rigidbody> _bodies = new(64);
+    private readonly List<Collider> _colliders = new(256);
     private readonly HashSet<ulong> _ignored = new(SpreadKeys.Instance);
     private readonly ContactTracker _contacts = new();
     private readonly TriggerFinder _triggers = new();

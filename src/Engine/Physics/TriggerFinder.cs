@@ -34,8 +34,8 @@ internal sealed class TriggerFinder
     /// <summary>Each entry's collider, shape and owner, kept in structs so that storing them needs no array type check.</summary>
     private Refs[] _refs = new Refs[256];
     private int _count;
-    private readonly List<int> _large = new();
-    private readonly List<int> _small = new();
+    private readonly List<int> _large = new(16);
+    private readonly List<int> _small = new(256);
     private int[] _sweep = new int[64];
     private float[] _sweepKeys = new float[64];
 
@@ -101,23 +101,39 @@ internal sealed class TriggerFinder
                 var t = c.GameObject.Transform;
                 e.Transform = new ATransform(PhysicsMath.ToAether(t.Position), t.Rotation * PhysicsMath.DegToRad);
             }
-            shape.ComputeAABB(out AABB box, ref e.Transform, 0);
-            e.MinX = box.LowerBound.X;
-            e.MinY = box.LowerBound.Y;
-            e.MaxX = box.UpperBound.X;
-            e.MaxY = box.UpperBound.Y;
+            // a shape where it stood last step (the ground, a fighter at rest) has the bounds and tests it had there
+            if (!ReferenceEquals(c.PlacedShape, shape) || !SameBits(c.PlacedAt, e.Transform))
+            {
+                shape.ComputeAABB(out AABB box, ref e.Transform, 0);
+                c.PlacedShape = shape;
+                c.PlacedAt = e.Transform;
+                c.PlacedBounds = new(box.LowerBound.X, box.LowerBound.Y, box.UpperBound.X, box.UpperBound.Y);
+                c.PlacedRound = ShapeOverlap.RoundOf(shape, e.Transform);
+                c.PlacedIsBox = c.AxisBox is not null && ShapeOverlap.Unturned(e.Transform);
+            }
+            e.MinX = c.PlacedBounds.X;
+            e.MinY = c.PlacedBounds.Y;
+            e.MaxX = c.PlacedBounds.Z;
+            e.MaxY = c.PlacedBounds.W;
             anyTrigger |= trigger;
             if (!(e.MinX <= e.MaxX && e.MinY <= e.MaxY)) continue; // NaN: the body left the world
             e.Group = GroupOf(c, c.Layer, c.SensesLayers, trigger);
             e.Serial = c.Serial;
             e.Epoch = c.Epoch;
-            e.Round = ShapeOverlap.RoundOf(shape, e.Transform);
-            e.IsBox = c.AxisBox is not null && ShapeOverlap.Unturned(e.Transform);
+            e.Round = c.PlacedRound;
+            e.IsBox = c.PlacedIsBox;
             e.Box = c.AxisBox.GetValueOrDefault();
             _refs[_count++] = new Refs(c, shape, c.Owner);
         }
         if (!anyTrigger) _count = 0;
     }
+
+    /// <summary>The same four numbers bit for bit (a negative zero is not a zero here: the bounds could differ in sign).</summary>
+    private static bool SameBits(in ATransform a, in ATransform b)
+        => BitConverter.SingleToInt32Bits(a.p.X) == BitConverter.SingleToInt32Bits(b.p.X)
+           && BitConverter.SingleToInt32Bits(a.p.Y) == BitConverter.SingleToInt32Bits(b.p.Y)
+           && BitConverter.SingleToInt32Bits(a.q.R) == BitConverter.SingleToInt32Bits(b.q.R)
+           && BitConverter.SingleToInt32Bits(a.q.i) == BitConverter.SingleToInt32Bits(b.q.i);
 
     /// <summary>The collider's group, remembered on it and checked against its values each step.</summary>
     private int GroupOf(Collider c, int layer, uint senses, bool trigger)

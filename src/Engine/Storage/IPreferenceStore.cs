@@ -30,4 +30,10 @@ public interface IPreferenceStore
     /// lives in memory only has nothing to save and gives true.
     /// </summary>
     bool Flush();
+
+    /// <summary>
+    /// Saves what changed as <see cref="Flush"/> does, but may leave the waiting for the disk to another thread
+    /// (the host's save at the end of a frame); what is not written yet is written by the next call or at exit.
+    /// </summary>
+    void FlushInBackground() => Flush();
 }

@@ -11,6 +11,9 @@ namespace Engine.Storage;
 /// once in the log and in <see cref="SaveProblem"/>, and is tried again next frame. Only regular files are
 /// read, moved or replaced; a file or backup that does not read is moved aside under a name of its own,
 /// never overwritten.
+/// The frame's save (<see cref="FlushInBackground"/>) takes a copy of the values on the game's thread and waits
+/// for the disk on another, one write at a time and in order; what changes meanwhile goes in the next write.
+/// <see cref="Flush"/> and <see cref="Dispose"/> wait for a write under way before they write themselves.
 /// </summary>
 public sealed class PreferenceStore : IPreferenceStore, IDisposable
 {
@@ -19,6 +22,15 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     private readonly GameLog _log;
     private StoreLock? _lock;
     private string? _readOnlyReason;
+    // how many changes were made, and how many of them are in the file; the game's thread alone reads and writes
+    // both (a background write's outcome is taken in by CollectWrite)
+    private long _changes;
+    private long _saved;
+    private Task<Exception?>? _writing;
+    private long _writingChanges;
+
+    /// <summary>Run by a background write between the flushed temporary file and its rename (tests hold a write there).</summary>
+    internal Action? BeforeBackgroundRename { get; set; }
 
     /// <summary>A store that lives in memory only.</summary>
     public PreferenceStore(GameLog log) => _log = log;
@@ -27,7 +39,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     public string? FilePath { get; private set; }
 
     /// <summary>True when a key was added or a value changed since the last successful write.</summary>
-    public bool Dirty { get; private set; }
+    public bool Dirty => _changes != _saved;
 
     /// <summary>Why the last write failed (or why none can happen), or null while saving works.</summary>
     public string? SaveProblem { get; private set; }
@@ -100,7 +112,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
             // written back at once, unless nothing can be written (then the broken file stays too)
             if (_readOnlyReason is null)
             {
-                Dirty = true;
+                _changes++;
                 Flush();
             }
         }
@@ -152,32 +164,92 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         if (!_values.TryGetValue(key, out var old))
         {
             _order.Add(key);
-            Dirty = true;
+            _changes++;
         }
-        else if (!old.Equals(value)) Dirty = true;
+        else if (!old.Equals(value)) _changes++;
         _values[key] = value;
         Written?.Invoke(key, value);
     }
 
-    /// <summary>Writes the file if the store changed; a failure is logged once and retried on the next call.</summary>
+    /// <summary>
+    /// Writes the file if the store changed, once a write under way has ended; a failure is logged once and
+    /// retried on the next call.
+    /// </summary>
     public bool Flush()
     {
-        if (!Dirty || FilePath is null) { Dirty = false; return true; }
+        WaitForWrite();
+        if (!Dirty || FilePath is null) { _saved = _changes; return true; }
         if (_readOnlyReason is not null) return false;
+        long changes = _changes;
+        return Settle(changes, Write(FilePath, Serialize(), null));
+    }
+
+    /// <summary>
+    /// Starts writing the file if the store changed and no write is under way, and takes in the outcome of one
+    /// that ended; the game does not wait for the disk. A store in memory, or one that cannot write, does as
+    /// <see cref="Flush"/> does.
+    /// </summary>
+    public void FlushInBackground()
+    {
+        if (FilePath is null || _readOnlyReason is not null)
+        {
+            Flush();
+            return;
+        }
+        if (_writing is { IsCompleted: false }) return;
+        CollectWrite();
+        if (!Dirty) return;
+        var path = FilePath;
+        var bytes = Serialize();
+        var beforeRename = BeforeBackgroundRename;
+        _writingChanges = _changes;
+        _writing = Task.Run(() => Write(path, bytes, beforeRename));
+    }
+
+    /// <summary>Waits for a write under way, if any, and takes in its outcome.</summary>
+    internal void WaitForWrite()
+    {
+        if (_writing is not { } writing) return;
+        // the write's own faults are its outcome: only a fault of another kind comes out here, as it was thrown
+        writing.GetAwaiter().GetResult();
+        CollectWrite();
+    }
+
+    /// <summary>The outcome of a background write that has ended, taken in on the game's thread.</summary>
+    private void CollectWrite()
+    {
+        if (_writing is not { IsCompleted: true } writing) return;
+        _writing = null;
+        Settle(_writingChanges, writing.GetAwaiter().GetResult());
+    }
+
+    /// <summary>One whole write of the file: null when it is on disk, else why not.</summary>
+    private static Exception? Write(string path, byte[] bytes, Action? beforeRename)
+    {
         try
         {
-            SaveFile.WriteAtomically(FilePath, Serialize());
-            Dirty = false;
+            SaveFile.WriteAtomically(path, bytes, beforeRename);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e;
+        }
+    }
+
+    /// <summary>Records a write of the first <paramref name="changes"/> changes: saved, or its failure said once.</summary>
+    private bool Settle(long changes, Exception? failure)
+    {
+        if (failure is null)
+        {
+            _saved = Math.Max(_saved, changes);
             if (SaveProblem is not null) _log.Write($"the saves were written to {FilePath} again");
             SaveProblem = null;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (SaveProblem is null) _log.Warn($"progress cannot be saved: the saves could not be written to {FilePath}: {e.Message}; they are kept in memory and tried again");
-            SaveProblem = $"the saves could not be written to {FilePath}: {e.Message}";
-            return false;
-        }
+        if (SaveProblem is null) _log.Warn($"progress cannot be saved: the saves could not be written to {FilePath}: {failure.Message}; they are kept in memory and tried again");
+        SaveProblem = $"the saves could not be written to {FilePath}: {failure.Message}";
+        return false;
     }
 
     /// <summary>The store as the JSON text of its file.</summary>
@@ -198,7 +270,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         return ms.ToArray();
     }
 
-    /// <summary>Writes what is left and releases the lock.</summary>
+    /// <summary>Waits for a write under way, writes what is left and releases the lock.</summary>
     public void Dispose()
     {
         Flush();

@@ -302,6 +302,11 @@ public sealed class Monkey
     private string? StoreProblem()
     {
         if (_game!.Host.Store is not PreferenceStore { FilePath: { } path } store) return null;
+        // the frame's save waits for the disk on another thread: the write under way lands first, then what the
+        // next frame's save would write
+        store.WaitForWrite();
+        store.FlushInBackground();
+        store.WaitForWrite();
         if (store.SaveProblem is { } problem) return $"the store could not be saved: {problem}";
         if (!File.Exists(path)) return store.Keys.Count == 0 ? null : $"the store file {path} is gone";
         if (!SaveFile.TryRead(path, out var onDisk, out var why)) return $"the store file does not read: {why}";

@@ -162,15 +162,32 @@ public sealed partial class AIController : Component, IHitTaker
         hoatDong = thgc!.thBattle;
         if (death) diChuyen = false;
         if (anim is null) return;
-        anim.SetBool(FighterStates.Grounded, grounded);
-        anim.SetFloat(FighterStates.Speed, MathF.Abs(Body.Velocity.X));
-        anim.SetBool(FighterStates.AttackTrigger(1), attacktrigger1);
-        anim.SetBool(FighterStates.AttackTrigger(2), attacktrigger2);
-        anim.SetBool(FighterStates.AttackTrigger(3), attacktrigger3);
-        anim.SetBool(FighterStates.AttackTrigger(4), attacktrigger4);
-        anim.SetBool(FighterStates.TakeDamage, takeDam);
-        anim.SetBool(FighterStates.Dead, death);
+        if (_animIdsOf != anim)
+        {
+            _animIds = [.. AnimParameters.Select(anim.ParameterId)];
+            _animIdsOf = anim;
+        }
+        var ids = _animIds!;
+        anim.SetBool(ids[0], grounded);
+        anim.SetFloat(ids[1], MathF.Abs(Body.Velocity.X));
+        anim.SetBool(ids[2], attacktrigger1);
+        anim.SetBool(ids[3], attacktrigger2);
+        anim.SetBool(ids[4], attacktrigger3);
+        anim.SetBool(ids[5], attacktrigger4);
+        anim.SetBool(ids[6], takeDam);
+        anim.SetBool(ids[7], death);
     }
+
+    /// <summary>The animator's parameters set every frame, in the order <see cref="Update"/> sets them.</summary>
+    private static readonly string[] AnimParameters =
+    [
+        FighterStates.Grounded, FighterStates.Speed, FighterStates.AttackTrigger(1), FighterStates.AttackTrigger(2),
+        FighterStates.AttackTrigger(3), FighterStates.AttackTrigger(4), FighterStates.TakeDamage, FighterStates.Dead,
+    ];
+
+    // the numbers of those parameters on the animator they were looked up on
+    [NotCopied] private int[]? _animIds;
+    [NotCopied] private Animator? _animIdsOf;
 
     /// <inheritdoc />
     protected override void FixedUpdate()

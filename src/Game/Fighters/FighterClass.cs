@@ -32,8 +32,11 @@ public static class FighterClass
     /// <summary>The row of a class, or null for a name that is none.</summary>
     public static ClassRow? Find(string lop)
     {
-        foreach (var row in All)
+        // asked for every fighter every frame: an array walk, with no enumerator made
+        foreach (var row in Rows)
             if (row.Lop == lop) return row;
         return null;
     }
+
+    private static readonly ClassRow[] Rows = [.. All];
 }

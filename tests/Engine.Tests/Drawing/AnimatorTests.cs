@@ -45,6 +45,34 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void A_parameter_set_by_its_number_is_the_one_of_that_name_and_keeps_its_number_across_controllers()
+    {
+        var controller = new AnimatorController().State("Idle", Clip("idle", 1)).State("Run", Clip("run", 1))
+            .Transition("Idle", "Run", AnimatorCondition.IsTrue("moving"), AnimatorCondition.Greater("speed", 1f));
+        var (game, animator, _) = Run(controller);
+        int speed = animator.ParameterId("speed");
+        game.Frames(1); // the transition's names get their numbers when its state is first played
+        int moving = animator.ParameterId("moving");
+        Assert.NotEqual(speed, moving);
+        Assert.Equal(speed, animator.ParameterId(new string("speed".ToCharArray()))); // by its letters, not its object
+        animator.SetBool(moving, true);
+        animator.SetFloat(speed, 0.5f);
+        game.Frames(1);
+        Assert.Equal(("Idle", true, 0.5f), (animator.CurrentState, animator.GetBool("moving"), animator.GetFloat("speed")));
+        animator.SetFloat(speed, 2f);
+        game.Frames(1);
+        Assert.Equal("Run", animator.CurrentState);
+        // another controller reads the same numbers by the same names
+        animator.Controller = new AnimatorController().State("Rest", Clip("rest", 1)).State("Go", Clip("go", 1))
+            .Transition("Rest", "Go", AnimatorCondition.Less("speed", 1f));
+        animator.Play("Rest");
+        animator.SetFloat("speed", 0f);
+        game.Frames(1);
+        Assert.Equal(("Go", speed), (animator.CurrentState, animator.ParameterId("speed")));
+        Assert.Throws<ArgumentOutOfRangeException>(() => animator.SetBool(99, true));
+    }
+
+    [Fact]
     public void A_state_given_a_new_clip_or_a_new_controller_shows_it_at_the_next_frame()
     {
         var controller = new AnimatorController().State("Idle", Clip("old", 2));

@@ -84,4 +84,65 @@ public sealed class TriggerSensingTests
             Assert.Equal(expected, objects[a.Name].Log().Order());
         }
     }
+
+    /// <summary>
+    /// Triggers moved by the game every step, by a little (mostly within their cells of the grid) or far, some
+    /// long enough to be sometimes over 16 cells, switched off and on, and moved between two layers that sense
+    /// only themselves: every step each one is told of exactly the others it overlaps.
+    /// </summary>
+    [Fact]
+    public void Triggers_that_wander_switch_off_and_change_layer_meet_exactly_their_overlaps_every_step()
+    {
+        var rng = new Random(11);
+        const int n = 40;
+        var size = new Vector2[n];
+        var at = new Vector2[n];
+        var layer = new int[n];
+        var on = new bool[n];
+        for (int i = 0; i < n; i++)
+        {
+            size[i] = i % 8 == 0 ? new Vector2(30f, 1f) : new Vector2(0.5f + rng.NextSingle() * 2.5f, 0.5f + rng.NextSingle() * 2.5f);
+            at[i] = new Vector2(rng.NextSingle() * 24f - 12f, rng.NextSingle() * 24f - 12f);
+            on[i] = true;
+        }
+        var objects = new GameObject[n];
+        var world = new PhysicsHarness(s =>
+        {
+            for (int i = 0; i < n; i++)
+            {
+                objects[i] = PhysicsHarness.Box(s, $"T{i}", at[i], trigger: true);
+                objects[i].GetComponent<BoxCollider>()!.Size = size[i];
+            }
+        }, Vector2.Zero);
+        for (int step = 0; step < 150; step++)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var c = objects[i].GetComponent<BoxCollider>()!;
+                double roll = rng.NextDouble();
+                if (roll < 0.03) on[i] = !on[i];
+                else if (roll < 0.06) layer[i] = 1 - layer[i];
+                else if (roll < 0.1) at[i] = new Vector2(rng.NextSingle() * 24f - 12f, rng.NextSingle() * 24f - 12f);
+                else at[i] += new Vector2(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f) * 0.3f;
+                c.Enabled = on[i];
+                c.Layer = layer[i];
+                c.SensesLayers = 1u << layer[i];
+                objects[i].Transform.Position = at[i];
+                objects[i].Log().Clear();
+            }
+            world.RunSteps(1);
+            for (int a = 0; a < n; a++)
+            {
+                if (!on[a]) continue;
+                var expected = Enumerable.Range(0, n)
+                    .Where(b => b != a && on[b] && layer[b] == layer[a]
+                        && MathF.Abs(at[a].X - at[b].X) <= (size[a].X + size[b].X) / 2
+                        && MathF.Abs(at[a].Y - at[b].Y) <= (size[a].Y + size[b].Y) / 2)
+                    .Select(b => $"T{b}")
+                    .Order();
+                var told = objects[a].Log().Where(e => !e.Contains("exit", StringComparison.Ordinal)).Select(e => e.Split(' ')[2]).Order();
+                Assert.Equal(expected, told);
+            }
+        }
+    }
 }

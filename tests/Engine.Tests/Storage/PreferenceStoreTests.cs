@@ -88,6 +88,60 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_save_writes_in_the_background_in_order_and_closing_waits_for_the_last()
+    {
+        using (var s = Open()) s.SetInt("slotId", 1);
+        using var held = new SemaphoreSlim(0);
+        using var reached = new SemaphoreSlim(0);
+        var s2 = Open();
+        s2.BeforeBackgroundRename = () =>
+        {
+            reached.Release();
+            held.Wait();
+        };
+        s2.SetInt("slotId", 2);
+        s2.FlushInBackground();
+        Assert.True(reached.Wait(TimeSpan.FromSeconds(30)));
+        // the game goes on while the disk is busy: its changes wait for the next write, and the file is still the old one
+        s2.SetInt("slotId", 3);
+        s2.FlushInBackground();
+        Assert.True(s2.Dirty);
+        Assert.True(SaveFile.TryRead(File_, out var during));
+        Assert.Equal(1, during["slotId"]);
+        s2.BeforeBackgroundRename = null;
+        held.Release();
+        // closing waits for the write under way and then writes what came after it
+        s2.Dispose();
+        Assert.False(s2.Dirty);
+        Assert.True(SaveFile.TryRead(File_, out var saved));
+        Assert.Equal(3, saved["slotId"]);
+        // the writes happened in order: the backup is the file the last write replaced
+        Assert.True(SaveFile.TryRead(File_ + ".bak", out var bak));
+        Assert.Equal(2, bak["slotId"]);
+        Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.Contains(".tmp"));
+    }
+
+    [Fact]
+    public void A_background_write_that_fails_keeps_the_changes_and_the_next_one_writes_them()
+    {
+        var log = new GameLog();
+        using var s = Open(log);
+        s.SetInt("slotId", 1);
+        s.BeforeBackgroundRename = () => throw new IOException("disk full");
+        s.FlushInBackground();
+        s.WaitForWrite();
+        Assert.True(s.Dirty);
+        Assert.Contains("disk full", s.SaveProblem);
+        s.BeforeBackgroundRename = null;
+        s.FlushInBackground();
+        s.WaitForWrite();
+        Assert.False(s.Dirty);
+        Assert.Null(s.SaveProblem);
+        Assert.True(SaveFile.TryRead(File_, out var saved));
+        Assert.Equal(1, saved["slotId"]);
+    }
+
+    [Fact]
     public void A_value_written_again_unchanged_rewrites_nothing_but_is_still_announced()
     {
         using (var s = Open()) s.SetInt("slotId", 1);
