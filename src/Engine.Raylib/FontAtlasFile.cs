@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using Engine.Storage;
 
@@ -16,14 +15,14 @@ internal sealed record FontAtlasData(int BaseSize, int Padding, int Width, int H
 /// Font atlases kept on disk, so that a start reads the letters of a size instead of rasterising them again
 /// (a tenth of a frame for the largest size on the first screen). A file is named by a hash of everything the
 /// atlas depends on: the font file (path, length, time), the size, the letters and the rasteriser's version.
-/// The file ends with a SHA-256 of what comes before it. A file that is missing, torn, damaged or of another
+/// The file ends with a hash of what comes before it (<see cref="ContentHash"/>). A file that is missing, torn, damaged or of another
 /// format is ignored and made again.
 /// </summary>
 internal static class FontAtlasFile
 {
     private const int Magic = 0x46484346; // "FCHF"
-    private const int FormatVersion = 2;
-    private const int HashLength = 32;
+    private const int FormatVersion = 3;
+    private const int HashLength = ContentHash.Length;
 
     /// <summary>The cache file for a font at a size, or null when the font file cannot be read.</summary>
     public static string? PathFor(string folder, string fontPath, int size, int[] codepoints)
@@ -35,7 +34,7 @@ internal static class FontAtlasFile
             var key = string.Join('|', FormatVersion, info.FullName, info.Length, info.LastWriteTimeUtc.Ticks, size,
                 typeof(Raylib_cs.Raylib).Assembly.GetName().Version, "");
             byte[] bytes = [.. Encoding.UTF8.GetBytes(key), .. MemoryMarshal.AsBytes(codepoints.AsSpan())];
-            return Path.Combine(folder, Convert.ToHexString(SHA256.HashData(bytes))[..24] + ".font");
+            return Path.Combine(folder, Convert.ToHexString(ContentHash.Of(bytes))[..24] + ".font");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -65,7 +64,7 @@ internal static class FontAtlasFile
             w.Write(atlas.Pixels.Length);
             w.Write(atlas.Pixels.Span);
         }
-        ms.Write(SHA256.HashData(ms.GetBuffer().AsSpan(0, (int)ms.Length)));
+        ms.Write(ContentHash.Of(ms.GetBuffer().AsSpan(0, (int)ms.Length)));
         return ms.ToArray();
     }
 
@@ -75,7 +74,7 @@ internal static class FontAtlasFile
         const int Header = 36, GlyphSize = 32;
         if (file.Length < Header + 4 + HashLength) return null;
         var bytes = file.AsMemory(0, file.Length - HashLength);
-        if (!SHA256.HashData(bytes.Span).AsSpan().SequenceEqual(file.AsSpan(bytes.Length))) return null;
+        if (!ContentHash.Of(bytes.Span).AsSpan().SequenceEqual(file.AsSpan(bytes.Length))) return null;
         int Int(int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes.Span[at..]);
         float Float(int at) => BinaryPrimitives.ReadSingleLittleEndian(bytes.Span[at..]);
         if (Int(0) != Magic || Int(4) != FormatVersion) return null;

@@ -23,6 +23,8 @@ public sealed class RaylibWindow : IDisposable
     {
         // fontconfig answers in a child process: ask it while the window opens
         var font = Task.Run(() => FontLocator.Find());
+        // the atlases the first frame drew last time are read meanwhile too
+        var atlases = RaylibRenderBackend.ReadAtlasesAhead(font, fontCache);
         using (var display = DisplayCheck.Probe())
         {
             if (display.Problem is { } problem)
@@ -45,7 +47,7 @@ public sealed class RaylibWindow : IDisposable
         _vsync = paced;
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _monitorRate = rate is >= 30 and <= 360 ? rate : 60;
-        Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache);
+        Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache, atlases);
         Presenter = new ScenePresenter(Renderer);
         Input = new RaylibInput(Presenter);
     }

@@ -1,6 +1,4 @@
 using System.Net.Sockets;
-using System.Security.Cryptography;
-using System.Text;
 
 namespace Engine.Storage;
 
@@ -72,7 +70,7 @@ internal sealed class StoreLock : IDisposable
         if (!OperatingSystem.IsLinux()) return null;
         var folder = Path.GetDirectoryName(realPath)!;
         var key = $"{StoreFiles.Identity(folder)}/{Path.GetFileName(realPath)}";
-        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..32];
+        var hash = ContentHash.Hex(key);
         var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
