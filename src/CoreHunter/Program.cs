@@ -11,7 +11,9 @@ public static class Program
         WindowsConsole.AttachToParent();
         // a window run claims its save file from the first moment, while the rest of the start goes on
         var start = ArgumentScan.WindowPrefs(args) is { } prefs ? WindowStart.Claiming(prefs, Console.Error) : null;
-        JitProfile.Start(args);
+        // a window run reads the record of compiled code on another thread while its window opens
+        if (start is null) JitProfile.Start(args);
+        else Task.Run(() => JitProfile.Start(args));
         return start is null ? Run(args, Console.Out, Console.Error) : RunWindow(args, start, Console.Out, Console.Error);
     }
 

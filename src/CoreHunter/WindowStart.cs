@@ -19,6 +19,7 @@ public sealed class WindowStart : IDisposable
     private bool _storeTaken, _logTaken;
     private RaylibWindow? _window;
     private WindowUnavailableException? _windowProblem;
+    private Task<DisplayCheck>? _display;
 
     private WindowStart(string prefs, TextWriter errors)
     {
@@ -26,7 +27,8 @@ public sealed class WindowStart : IDisposable
         LogFile = LogFile.Waiting(LogFile.Folder(System.Environment.GetEnvironmentVariable));
         Log.Written += LogFile.Write;
         Log.Warned += m => errors.WriteLine($"note: {m}");
-        // the lock goes on a thread of its own while the settings are read
+        // the display is probed and the lock taken on threads of their own while the settings are read
+        _display = Task.Run(DisplayCheck.Probe);
         Claim = Task.Run(() => _claimed = PreferenceStore.Claim(prefs, Log));
     }
 
@@ -73,10 +75,12 @@ public sealed class WindowStart : IDisposable
     {
         try { Claim.Wait(); }
         catch (AggregateException) { return; }
+        var display = _display;
+        _display = null;
         try
         {
             var (width, height) = WindowSettings.OpeningSize(Settings.GetAwaiter().GetResult());
-            _window = new RaylibWindow(width, height, "Core Hunter", DataFolder.FontCache);
+            _window = new RaylibWindow(width, height, "Core Hunter", DataFolder.FontCache, display: display);
         }
         catch (WindowUnavailableException e)
         {
@@ -113,6 +117,9 @@ public sealed class WindowStart : IDisposable
     {
         _window?.Dispose();
         _window = null;
+        // a probe no window took (the save was not this run's)
+        _display?.GetAwaiter().GetResult().Dispose();
+        _display = null;
         if (!_storeTaken)
         {
             try { Claim.Wait(); }

@@ -17,17 +17,19 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// Opens the window, hidden until <see cref="Show"/>; the font's atlases are kept in <paramref name="fontCache"/>
-    /// when given; <paramref name="paced"/> false draws frames as fast as they come (for benchmarks).
+    /// when given; <paramref name="paced"/> false draws frames as fast as they come (for benchmarks);
+    /// <paramref name="display"/> is the display's probe when it was started ahead (<see cref="DisplayCheck.Probe"/>,
+    /// on another thread), which the window closes once it is open.
     /// </summary>
-    public RaylibWindow(int width, int height, string title, string? fontCache = null, bool paced = true)
+    public RaylibWindow(int width, int height, string title, string? fontCache = null, bool paced = true, Task<DisplayCheck>? display = null)
     {
         // fontconfig answers in a child process: ask it while the window opens
         var font = Task.Run(() => FontLocator.Find());
         // the atlases the first frame drew last time are read meanwhile too
         var atlases = RaylibRenderBackend.ReadAtlasesAhead(font, fontCache);
-        using (var display = DisplayCheck.Probe())
+        using (var probe = display?.GetAwaiter().GetResult() ?? DisplayCheck.Probe())
         {
-            if (display.Problem is { } problem)
+            if (probe.Problem is { } problem)
                 throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
