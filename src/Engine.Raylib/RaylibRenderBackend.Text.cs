@@ -1,5 +1,5 @@
-using Engine.Storage;
 using System.Numerics;
+using Engine.Storage;
 using Raylib_cs;
 using Color = Engine.Drawing.Color;
 
