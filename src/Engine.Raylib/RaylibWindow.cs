@@ -114,7 +114,16 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Shows the window (it opens hidden, so that it appears in its place and ready to draw).</summary>
-    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    public void Show()
+    {
+        _showWithFrame = false;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Shows the window once the next frame is drawn, just before that frame is put on screen: it appears with its picture, never empty.</summary>
+    public void ShowWithNextFrame() => _showWithFrame = true;
+
+    private bool _showWithFrame;
 
     /// <summary>True while the window fills the screen.</summary>
     public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -198,6 +207,13 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Starts drawing a frame on black.</summary>
     public void BeginFrame()
     {
+        // before the second frame: the first comes up without waiting for it, and the driver's memory for it
+        // comes later
+        if (_firstShown && !_keptWarmed)
+        {
+            _keptWarmed = true;
+            Renderer.WarmKept();
+        }
         Raylib.BeginDrawing();
         Renderer.BeginFrame();
     }
@@ -206,17 +222,15 @@ public sealed class RaylibWindow : IDisposable
     public void EndFrame()
     {
         Renderer.EndFrame();
+        if (_showWithFrame) Show();
         Raylib.EndDrawing();
         // the frame's end polled the window's events: gather them before anything polls again
         Input.Collect();
         WaitForNextFrame();
-        // once the first frame is up: a start does not wait for it, and the driver's memory for it comes later
-        if (_keptWarmed) return;
-        _keptWarmed = true;
-        Renderer.WarmKept();
+        _firstShown = true;
     }
 
-    private bool _keptWarmed;
+    private bool _firstShown, _keptWarmed;
 
     // holds the frame rate, polling the input about every millisecond meanwhile, so that a press and release
     // while the window waits are two events and not none
