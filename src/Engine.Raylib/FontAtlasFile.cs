@@ -8,8 +8,18 @@ namespace Engine.RaylibBackend;
 /// <summary>One letter of a font atlas: its code point, where it is drawn from the pen, how far the pen moves, and its place in the atlas.</summary>
 internal readonly record struct AtlasGlyph(int Value, int OffsetX, int OffsetY, int AdvanceX, float X, float Y, float Width, float Height);
 
-/// <summary>A font's letters rasterised at one size into one picture (the atlas), with where each letter lies.</summary>
-internal sealed record FontAtlasData(int BaseSize, int Padding, int Width, int Height, int Format, AtlasGlyph[] Glyphs, ReadOnlyMemory<byte> Pixels);
+/// <summary>
+/// A font's letters rasterised at one size into one picture (the atlas), with where each letter lies; an atlas read
+/// from its file holds the file's bytes outside the collected heap until <see cref="Dispose"/> (once uploaded).
+/// </summary>
+internal sealed record FontAtlasData(int BaseSize, int Padding, int Width, int Height, int Format, AtlasGlyph[] Glyphs, ReadOnlyMemory<byte> Pixels) : IDisposable
+{
+    /// <summary>What holds the bytes of <see cref="Pixels"/>, when they are not an array.</summary>
+    public IDisposable? Owner { get; init; }
+
+    /// <summary>Gives the pixels' bytes back: the atlas is not to be read after.</summary>
+    public void Dispose() => Owner?.Dispose();
+}
 
 /// <summary>
 /// Font atlases kept on disk, so that a start reads the letters of a size instead of rasterising them again
@@ -69,12 +79,14 @@ internal static class FontAtlasFile
     }
 
     /// <summary>The atlas in the bytes, or null when they are not a whole, undamaged atlas file of this format.</summary>
-    public static FontAtlasData? Read(byte[] file)
+    public static FontAtlasData? Read(byte[] file) => Read(file.AsMemory());
+
+    private static FontAtlasData? Read(ReadOnlyMemory<byte> file)
     {
         const int Header = 36, GlyphSize = 32;
         if (file.Length < Header + 4 + HashLength) return null;
-        var bytes = file.AsMemory(0, file.Length - HashLength);
-        if (!ContentHash.Of(bytes.Span).AsSpan().SequenceEqual(file.AsSpan(bytes.Length))) return null;
+        var bytes = file[..^HashLength];
+        if (!ContentHash.Of(bytes.Span).AsSpan().SequenceEqual(file.Span[bytes.Length..])) return null;
         int Int(int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes.Span[at..]);
         float Float(int at) => BinaryPrimitives.ReadSingleLittleEndian(bytes.Span[at..]);
         if (Int(0) != Magic || Int(4) != FormatVersion) return null;
@@ -94,7 +106,10 @@ internal static class FontAtlasFile
     {
         try
         {
-            return File.Exists(file) ? Read(File.ReadAllBytes(file)) : null;
+            if (!File.Exists(file) || NativeBytes.ReadFile(file) is not { } bytes) return null;
+            if (Read(bytes.Memory) is { } atlas) return atlas with { Owner = bytes };
+            ((IDisposable)bytes).Dispose();
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -72,7 +72,11 @@ public sealed unsafe partial class RaylibRenderBackend
         if (_sizesNoted) return;
         _sizesNoted = true;
         // atlases read ahead that this start's first frame did not draw are read again when needed
-        if (_atlasesAhead is { IsCompletedSuccessfully: true } ahead) ahead.Result.Clear();
+        if (_atlasesAhead is { IsCompletedSuccessfully: true } ahead)
+        {
+            foreach (var unused in ahead.Result.Values) unused.Dispose();
+            ahead.Result.Clear();
+        }
         if (_fontCache is null || _fontPath is null) return;
         var drawn = _fonts.Keys.Order().ToList();
         if (drawn.SequenceEqual(FirstSizes(_fontCache).Order())) return;
@@ -115,6 +119,7 @@ public sealed unsafe partial class RaylibRenderBackend
         if (atlas is null || atlas.BaseSize != size || atlas.Glyphs.Length != _codepoints.Length
             || atlas.Pixels.Length != Raylib.GetPixelDataSize(atlas.Width, atlas.Height, (PixelFormat)atlas.Format))
         {
+            atlas?.Dispose();
             atlas = Rasterise(fontPath, size);
             if (atlas is null) return Raylib.GetFontDefault();
             file ??= _fontCache is null ? null : FontAtlasFile.PathFor(_fontCache, fontPath, size, _codepoints);
@@ -138,6 +143,8 @@ public sealed unsafe partial class RaylibRenderBackend
         }
         fixed (byte* p = atlas.Pixels.Span)
             font.Texture = Raylib.LoadTextureFromImage(new Image { Data = p, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = (PixelFormat)atlas.Format });
+        // the driver has its own copy now
+        atlas.Dispose();
         return font;
     }
 
