@@ -108,11 +108,15 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            int status = CrashReport.Handle(e, _log, _store, errors, _showCrash);
+            // told on the window's thread, where the crash screen can show in the window the start opened
             return () =>
             {
-                _logFile?.Dispose();
-                return status;
+                try
+                {
+                    if (start.WindowOpen) _showCrash = ShowCrash;
+                    return CrashReport.Handle(e, _log, _store, errors, _showCrash);
+                }
+                finally { _logFile?.Dispose(); }
             };
         }
     }

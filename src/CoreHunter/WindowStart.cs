@@ -88,6 +88,9 @@ public sealed class WindowStart : IDisposable
         }
     }
 
+    /// <summary>True while the window the start opened is its own still (not handed to the run, not closed).</summary>
+    public bool WindowOpen => _window is not null;
+
     /// <summary>The claimed store, handed to the run (which reads and closes it); throws the claim's fault.</summary>
     public PreferenceStore TakeStore()
     {
