@@ -42,18 +42,138 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
 
     private int RunGame()
     {
-        List<ScriptCommand>? script = null;
+        try
+        {
+            if (Begin() is { } failed) return failed;
+            if (options.Headless) return Prepare(_opened!, _settings!, _log!, _script) is { } game ? Run(game, () => RunFrames(game, new HeadlessLoop())) : _status;
+
+            // the window opens, hidden, while the store and the first scene are made; it shows once they are ready
+            var prepared = Task.Run(() => Prepare(_opened!, _settings!, _log!, _script));
+            RaylibWindow? window = null;
+            try
+            {
+                var (width, height) = WindowSettings.OpeningSize(_settings!);
+                window = new RaylibWindow(width, height, "Core Hunter", DataFolder.FontCache);
+            }
+            catch (WindowUnavailableException e)
+            {
+                errors.WriteLine($"error: {e.Message}");
+                Finish(prepared.GetAwaiter().GetResult());
+                return 1;
+            }
+            using (window)
+            {
+                _showCrash = ShowCrash;
+                try { return prepared.GetAwaiter().GetResult() is { } game ? Run(game, () => RunInWindow(game, window)) : _status; }
+                catch (Exception e) when (e is not OutOfMemoryException) { return CrashReport.Handle(e, _log, _store, errors, _showCrash); }
+            }
+        }
+        finally
+        {
+            _stopWarmup?.Invoke();
+            _logFile?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A window run begun by <paramref name="start"/> (which opens the window on its own thread meanwhile): here,
+    /// on another thread, the options are checked, the save read and the first scene built. Gives what the
+    /// window's thread does next and the exit status it ends with: the frames in the window, or the end of a start
+    /// refused here (whose messages are written already).
+    /// </summary>
+    public Func<int> RunWindow(WindowStart start)
+    {
+        _start = start;
+        if (OptionChecks.Check(options) is { } bad)
+        {
+            errors.WriteLine(bad.Message);
+            return () => bad.Status;
+        }
+        _own = OwnFiles.For(options.Prefs);
+        Func<int> ended(int status) => () =>
+        {
+            _logFile?.Dispose();
+            return RunOutcome.Status(status, _store, _trace, errors);
+        };
+        try
+        {
+            if (Begin() is { } failed) return ended(failed);
+            if (Prepare(_opened!, _settings!, _log!, _script) is not { } game) return ended(_status);
+            return () =>
+            {
+                try { return RunOutcome.Status(InStartedWindow(start, game), _store, _trace, errors); }
+                catch (Exception e) when (e is not OutOfMemoryException) { return CrashReport.Handle(e, _log, _store, errors, _showCrash); }
+                finally { _logFile?.Dispose(); }
+            };
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // told on the window's thread, where the crash screen can show in the window the start opened
+            return () =>
+            {
+                try
+                {
+                    if (start.WindowOpen) _showCrash = ShowCrash;
+                    return CrashReport.Handle(e, _log, _store, errors, _showCrash);
+                }
+                finally { _logFile?.Dispose(); }
+            };
+        }
+    }
+
+    // the frames in the window the start opened
+    private int InStartedWindow(WindowStart start, Prepared game)
+    {
+        RaylibWindow window;
+        try { window = start.TakeWindow(); }
+        catch (WindowUnavailableException e)
+        {
+            errors.WriteLine($"error: {e.Message}");
+            Finish(game);
+            return 1;
+        }
+        using (window)
+        {
+            _showCrash = ShowCrash;
+            return Run(game, () => RunInWindow(game, window));
+        }
+    }
+
+    // a run driven by a script or a time limit does not wait for a player to read the crash screen
+    private void ShowCrash(IReadOnlyList<string> lines) => CrashScreen.Show(lines, _script is not null || options.Until is not null ? 5 : null);
+
+    private WindowStart? _start;
+    private List<ScriptCommand>? _script;
+    private Task<PreferenceStore?>? _opened;
+    private SettingsStore? _settings;
+    private Action? _stopWarmup;
+
+    // the start's first half, the same for every run: the script read, the log made, the save file opened (on a
+    // thread) and the settings read; the exit status of a start refused here, else null
+    private int? Begin()
+    {
         if (options.Script is { } scriptPath)
         {
-            try { script = OptionChecks.CheckOutputs(ScriptParser.ParseFile(scriptPath), _own); }
+            try { _script = OptionChecks.CheckOutputs(ScriptParser.ParseFile(scriptPath), _own); }
             catch (ScriptError e) { errors.WriteLine($"error: {e.Message}"); return 2; }
         }
 
-        var log = _log = new GameLog();
-        // the log goes to its file once the save is ours; the terminal shows only what the player must know
-        using var logFile = _logFile = LogFile.Waiting(LogFile.Folder(System.Environment.GetEnvironmentVariable));
-        log.Written += logFile.Write;
-        log.Warned += m => errors.WriteLine($"note: {m}");
+        GameLog log;
+        if (_start is { } start)
+        {
+            // the plain look and the whole parse read the same save file
+            if (start.Prefs != options.Prefs) throw new InvalidOperationException($"the start claimed {start.Prefs}, the command line names {options.Prefs}");
+            log = _log = start.Log;
+            _logFile = start.TakeLogFile();
+        }
+        else
+        {
+            log = _log = new GameLog();
+            // the log goes to its file once the save is ours; the terminal shows only what the player must know
+            var logFile = _logFile = LogFile.Waiting(LogFile.Folder(System.Environment.GetEnvironmentVariable));
+            log.Written += logFile.Write;
+            log.Warned += m => errors.WriteLine($"note: {m}");
+        }
         // a path that is no place for a save file is told before anything is read
         if (!ArenaScene.Names.Contains(options.Scene))
         {
@@ -66,40 +186,27 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
         }
         // a headless run's frames follow at once: the code of the home screen and of a battle is compiled in a
         // hidden game of its own on another core meanwhile, instead of at each first call in the run's frames
-        using var warmup = new CancellationTokenSource();
-        if (options.Headless) CodeWarmup.StartHidden(warmup.Token);
-        // the save file is opened while the settings are read
-        var opened = Task.Run(() => OpenStore(log));
-        var settings = new SettingsStore(log);
-        DataFolder.MoveOldSettings(options.Prefs, log);
-        settings.Load(SettingsFile(options.Prefs), DataFolder.Environment(), GameSettings.Names, log, () => DateTime.Now);
         if (options.Headless)
         {
-            try { return Prepare(opened, settings, log, script) is { } game ? Run(game, () => RunFrames(game, new HeadlessLoop())) : _status; }
-            finally { warmup.Cancel(); }
+            var warmup = new CancellationTokenSource();
+            CodeWarmup.StartHidden(warmup.Token);
+            _stopWarmup = () =>
+            {
+                warmup.Cancel();
+                warmup.Dispose();
+            };
         }
-
-        // the window opens, hidden, while the store and the first scene are made; it shows once they are ready
-        var prepared = Task.Run(() => Prepare(opened, settings, log, script));
-        RaylibWindow? window = null;
-        try
+        // the save file is opened while the settings are read
+        _opened = Task.Run(() => OpenStore(log));
+        if (_start is not null)
         {
-            var (width, height) = WindowSettings.OpeningSize(settings);
-            window = new RaylibWindow(width, height, "Core Hunter", DataFolder.FontCache);
+            _settings = _start.Settings.GetAwaiter().GetResult();
+            return null;
         }
-        catch (WindowUnavailableException e)
-        {
-            errors.WriteLine($"error: {e.Message}");
-            Finish(prepared.GetAwaiter().GetResult());
-            return 1;
-        }
-        using (window)
-        {
-            // a run driven by a script or a time limit does not wait for a player to read the crash screen
-            _showCrash = lines => CrashScreen.Show(lines, script is not null || options.Until is not null ? 5 : null);
-            try { return prepared.GetAwaiter().GetResult() is { } game ? Run(game, () => RunInWindow(game, window)) : _status; }
-            catch (Exception e) when (e is not OutOfMemoryException) { return CrashReport.Handle(e, _log, _store, errors, _showCrash); }
-        }
+        var settings = _settings = new SettingsStore(log);
+        DataFolder.MoveOldSettings(options.Prefs, log);
+        settings.Load(SettingsFile(options.Prefs), DataFolder.Environment(), GameSettings.Names, log, () => DateTime.Now);
+        return null;
     }
 
     private sealed record Prepared(PreferenceStore Store, GameHost Host, TraceWriter? Trace, ScriptRunner? Runner)
@@ -113,7 +220,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
 
     // the store, the host, the trace and the first scene: null (and the status set) when one of them failed
     // the settings where the desktop keeps them; an old file that could not be moved is read where it lies
-    private static string SettingsFile(string prefs)
+    internal static string SettingsFile(string prefs)
     {
         var path = DataFolder.SettingsPath(prefs);
         if (File.Exists(path) || !DataFolder.IsDefaultPrefs(prefs)) return path;
@@ -173,7 +280,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
     {
         try
         {
-            var store = ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
+            var store = ArenaScene.Names.Contains(options.Scene) ? ArenaStore.CopyOf(options.Prefs, log) : _start is { } start ? ReadClaimed(start) : PreferenceStore.Open(options.Prefs, log, () => DateTime.Now);
             _logFile?.Start();
             return store;
         }
@@ -184,6 +291,19 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             Failed(message, 1);
             return null;
         }
+    }
+
+    // the save file the start claimed, read now
+    private static PreferenceStore ReadClaimed(WindowStart start)
+    {
+        var store = start.TakeStore();
+        try { store.ReadFile(() => DateTime.Now); }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+        return store;
     }
 
     // what the player is told when the save file cannot be opened; null for other faults

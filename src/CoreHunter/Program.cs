@@ -9,13 +9,42 @@ public static class Program
     public static int Main(string[] args)
     {
         WindowsConsole.AttachToParent();
-        JitProfile.Start(args);
-        return Run(args, Console.Out, Console.Error);
+        // a window run claims its save file from the first moment, while the rest of the start goes on
+        var start = ArgumentScan.WindowPrefs(args) is { } prefs ? WindowStart.Claiming(prefs, Console.Error) : null;
+        // a window run reads the record of compiled code on another thread while its window opens
+        if (start is null) JitProfile.Start(args);
+        else Task.Run(() => JitProfile.Start(args));
+        return start is null ? Run(args, Console.Out, Console.Error) : RunWindow(args, start, Console.Out, Console.Error);
     }
 
     /// <summary>Runs the game with the command line, writing to the given streams.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
+        if (ArgumentScan.WindowPrefs(args) is { } prefs) return RunWindow(args, WindowStart.Claiming(prefs, errors), output, errors);
+        int status = Parse(args, output, errors, out var options);
+        return options is null ? status : new GameRunner(options, output, errors).Run();
+    }
+
+    // a window run: this thread reads the settings and, once the save file is claimed, opens the window; another
+    // parses the command line, checks it, reads the save and builds the first scene; the frames follow here
+    private static int RunWindow(string[] args, WindowStart start, TextWriter output, TextWriter errors)
+    {
+        using (start)
+        {
+            var rest = Task.Run(() => Parse(args, output, errors, out var options) is var status && options is null
+                ? () => status
+                : new GameRunner(options!, output, errors).RunWindow(start));
+            start.ReadSettings();
+            start.OpenWindowIfClaimed();
+            return rest.GetAwaiter().GetResult()();
+        }
+    }
+
+    // parses the command line; gives the run it asks for, or null and the exit status of what it did instead
+    // (help, version, an export, a bad command line)
+    private static int Parse(string[] args, TextWriter output, TextWriter errors, out RunOptions? run)
+    {
+        RunOptions? chosen = null;
         var headless = new Option<bool>("--headless") { Description = "no window, no sound; each frame advances the game clock by 1/60 s, as fast as the CPU allows" };
         var prefs = new Option<string?>("--prefs") { Description = "the save-data file (default: <user data folder>/CoreHunter/prefs.json)", HelpName = "FILE" };
         var seed = new Option<int?>("--seed") { Description = "seed every random draw (default: from the clock)", HelpName = "N", CustomParser = r => OptionValues.Integer(r, "--seed") };
@@ -89,8 +118,9 @@ public static class Program
                 DebugDraw = result.GetValue(debugDraw),
                 RecordAudio = result.GetValue(recordAudio),
             };
-            status = new GameRunner(options, output, errors).Run();
+            chosen = options;
         });
+        run = null;
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -99,6 +129,7 @@ public static class Program
             return 2;
         }
         int invoked = parsed.Invoke(new InvocationConfiguration { Output = output, Error = errors });
+        run = invoked == 0 && status == 0 ? chosen : null;
         return invoked != 0 ? invoked : status;
     }
 }

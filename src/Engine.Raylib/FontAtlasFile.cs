@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using Engine.Storage;
 
@@ -9,21 +8,31 @@ namespace Engine.RaylibBackend;
 /// <summary>One letter of a font atlas: its code point, where it is drawn from the pen, how far the pen moves, and its place in the atlas.</summary>
 internal readonly record struct AtlasGlyph(int Value, int OffsetX, int OffsetY, int AdvanceX, float X, float Y, float Width, float Height);
 
-/// <summary>A font's letters rasterised at one size into one picture (the atlas), with where each letter lies.</summary>
-internal sealed record FontAtlasData(int BaseSize, int Padding, int Width, int Height, int Format, AtlasGlyph[] Glyphs, ReadOnlyMemory<byte> Pixels);
+/// <summary>
+/// A font's letters rasterised at one size into one picture (the atlas), with where each letter lies; an atlas read
+/// from its file holds the file's bytes outside the collected heap until <see cref="Dispose"/> (once uploaded).
+/// </summary>
+internal sealed record FontAtlasData(int BaseSize, int Padding, int Width, int Height, int Format, AtlasGlyph[] Glyphs, ReadOnlyMemory<byte> Pixels) : IDisposable
+{
+    /// <summary>What holds the bytes of <see cref="Pixels"/>, when they are not an array.</summary>
+    public IDisposable? Owner { get; init; }
+
+    /// <summary>Gives the pixels' bytes back: the atlas is not to be read after.</summary>
+    public void Dispose() => Owner?.Dispose();
+}
 
 /// <summary>
 /// Font atlases kept on disk, so that a start reads the letters of a size instead of rasterising them again
 /// (a tenth of a frame for the largest size on the first screen). A file is named by a hash of everything the
 /// atlas depends on: the font file (path, length, time), the size, the letters and the rasteriser's version.
-/// The file ends with a SHA-256 of what comes before it. A file that is missing, torn, damaged or of another
+/// The file ends with a hash of what comes before it (<see cref="ContentHash"/>). A file that is missing, torn, damaged or of another
 /// format is ignored and made again.
 /// </summary>
 internal static class FontAtlasFile
 {
     private const int Magic = 0x46484346; // "FCHF"
-    private const int FormatVersion = 2;
-    private const int HashLength = 32;
+    private const int FormatVersion = 3;
+    private const int HashLength = ContentHash.Length;
 
     /// <summary>The cache file for a font at a size, or null when the font file cannot be read.</summary>
     public static string? PathFor(string folder, string fontPath, int size, int[] codepoints)
@@ -35,7 +44,7 @@ internal static class FontAtlasFile
             var key = string.Join('|', FormatVersion, info.FullName, info.Length, info.LastWriteTimeUtc.Ticks, size,
                 typeof(Raylib_cs.Raylib).Assembly.GetName().Version, "");
             byte[] bytes = [.. Encoding.UTF8.GetBytes(key), .. MemoryMarshal.AsBytes(codepoints.AsSpan())];
-            return Path.Combine(folder, Convert.ToHexString(SHA256.HashData(bytes))[..24] + ".font");
+            return Path.Combine(folder, Convert.ToHexString(ContentHash.Of(bytes))[..24] + ".font");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -65,17 +74,19 @@ internal static class FontAtlasFile
             w.Write(atlas.Pixels.Length);
             w.Write(atlas.Pixels.Span);
         }
-        ms.Write(SHA256.HashData(ms.GetBuffer().AsSpan(0, (int)ms.Length)));
+        ms.Write(ContentHash.Of(ms.GetBuffer().AsSpan(0, (int)ms.Length)));
         return ms.ToArray();
     }
 
     /// <summary>The atlas in the bytes, or null when they are not a whole, undamaged atlas file of this format.</summary>
-    public static FontAtlasData? Read(byte[] file)
+    public static FontAtlasData? Read(byte[] file) => Read(file.AsMemory());
+
+    private static FontAtlasData? Read(ReadOnlyMemory<byte> file)
     {
         const int Header = 36, GlyphSize = 32;
         if (file.Length < Header + 4 + HashLength) return null;
-        var bytes = file.AsMemory(0, file.Length - HashLength);
-        if (!SHA256.HashData(bytes.Span).AsSpan().SequenceEqual(file.AsSpan(bytes.Length))) return null;
+        var bytes = file[..^HashLength];
+        if (!ContentHash.Of(bytes.Span).AsSpan().SequenceEqual(file.Span[bytes.Length..])) return null;
         int Int(int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes.Span[at..]);
         float Float(int at) => BinaryPrimitives.ReadSingleLittleEndian(bytes.Span[at..]);
         if (Int(0) != Magic || Int(4) != FormatVersion) return null;
@@ -95,7 +106,10 @@ internal static class FontAtlasFile
     {
         try
         {
-            return File.Exists(file) ? Read(File.ReadAllBytes(file)) : null;
+            if (!File.Exists(file) || NativeBytes.ReadFile(file) is not { } bytes) return null;
+            if (Read(bytes.Memory) is { } atlas) return atlas with { Owner = bytes };
+            ((IDisposable)bytes).Dispose();
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

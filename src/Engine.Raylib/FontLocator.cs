@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Diagnostics;
 
 namespace Engine.RaylibBackend;
@@ -7,7 +6,7 @@ namespace Engine.RaylibBackend;
 public static class FontLocator
 {
     // the bold face the game asks fontconfig for first, then the regular one
-    private static readonly ImmutableArray<string> Known =
+    private static readonly string[] Known =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
@@ -20,26 +19,31 @@ public static class FontLocator
     /// <summary>The path of a sans-serif font file, or null.</summary>
     public static string? Find(string family = "DejaVu Sans:style=Bold")
     {
+        // fontconfig's answer comes through a file, not a pipe: reading a child's pipe loads the runtime's
+        // socket library (about 1.7 MB and its start-up) for one line
+        var answer = Path.Combine(Path.GetTempPath(), $"corehunter-font-{Environment.ProcessId}-{Guid.NewGuid():N}.txt");
         try
         {
-            var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}", family])
+            var psi = new ProcessStartInfo("/bin/sh", ["-c", "exec fc-match -f '%{file}' \"$1\" >\"$2\" 2>/dev/null", "sh", family, answer])
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
                 UseShellExecute = false,
             };
             using var p = Process.Start(psi);
-            if (p is not null)
+            if (p is not null && p.WaitForExit(3000) && File.Exists(answer))
             {
-                var path = p.StandardOutput.ReadToEnd().Trim();
-                p.WaitForExit(3000);
+                var path = File.ReadAllText(answer).Trim();
                 if (path.Length > 0 && File.Exists(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)) return path;
             }
         }
-        catch (System.ComponentModel.Win32Exception)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or UnauthorizedAccessException)
         {
-            // no fontconfig on this machine; try the usual places
+            // no shell or no fontconfig on this machine; try the usual places
         }
-        return Known.FirstOrDefault(File.Exists);
+        finally
+        {
+            try { File.Delete(answer); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return Array.Find(Known, File.Exists);
     }
 }

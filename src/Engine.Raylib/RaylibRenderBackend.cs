@@ -22,14 +22,16 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
     /// are kept in <paramref name="fontCache"/> when it is given, so that later starts read them.
     /// </summary>
     public RaylibRenderBackend(string? fontPath, string? fontCache = null)
+        : this(fontPath, fontCache, null)
+    {
+    }
+
+    /// <summary>As the public constructor, with the atlases read ahead (<see cref="ReadAtlasesAhead"/>) taken before the cache's files.</summary>
+    internal RaylibRenderBackend(string? fontPath, string? fontCache, Task<Dictionary<int, FontAtlasData>>? atlasesAhead)
     {
         _fontPath = fontPath;
         _fontCache = fontCache;
-        var cps = new List<int>();
-        for (int c = 32; c < 127; c++) cps.Add(c);
-        for (int c = 160; c < 256; c++) cps.Add(c);
-        cps.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022]);
-        _codepoints = cps.ToArray();
+        _atlasesAhead = atlasesAhead;
     }
 
     /// <inheritdoc />
@@ -95,7 +97,11 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
     internal void BeginFrame() => _clearPending = true;
 
     /// <summary>Ends the drawing of a frame; a frame that drew nothing is cleared now.</summary>
-    internal void EndFrame() => ClearIfPending();
+    internal void EndFrame()
+    {
+        ClearIfPending();
+        NoteFirstSizes();
+    }
 
     // the clear fills the whole window, not only the clip
     private void ClearIfPending()

@@ -17,15 +17,19 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// Opens the window, hidden until <see cref="Show"/>; the font's atlases are kept in <paramref name="fontCache"/>
-    /// when given; <paramref name="paced"/> false draws frames as fast as they come (for benchmarks).
+    /// when given; <paramref name="paced"/> false draws frames as fast as they come (for benchmarks);
+    /// <paramref name="display"/> is the display's probe when it was started ahead (<see cref="DisplayCheck.Probe"/>,
+    /// on another thread), which the window closes once it is open.
     /// </summary>
-    public RaylibWindow(int width, int height, string title, string? fontCache = null, bool paced = true)
+    public RaylibWindow(int width, int height, string title, string? fontCache = null, bool paced = true, Task<DisplayCheck>? display = null)
     {
         // fontconfig answers in a child process: ask it while the window opens
         var font = Task.Run(() => FontLocator.Find());
-        using (var display = DisplayCheck.Probe())
+        // the atlases the first frame drew last time are read meanwhile too
+        var atlases = RaylibRenderBackend.ReadAtlasesAhead(font, fontCache);
+        using (var probe = display?.GetAwaiter().GetResult() ?? DisplayCheck.Probe())
         {
-            if (display.Problem is { } problem)
+            if (probe.Problem is { } problem)
                 throw new WindowUnavailableException($"{problem}; run inside a desktop session, under xvfb-run, or with --headless");
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -45,7 +49,7 @@ public sealed class RaylibWindow : IDisposable
         _vsync = paced;
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _monitorRate = rate is >= 30 and <= 360 ? rate : 60;
-        Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache);
+        Renderer = new RaylibRenderBackend(font.GetAwaiter().GetResult(), fontCache, atlases);
         Presenter = new ScenePresenter(Renderer);
         Input = new RaylibInput(Presenter);
     }
@@ -110,7 +114,16 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Shows the window (it opens hidden, so that it appears in its place and ready to draw).</summary>
-    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    public void Show()
+    {
+        _showWithFrame = false;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Shows the window once the next frame is drawn, just before that frame is put on screen: it appears with its picture, never empty.</summary>
+    public void ShowWithNextFrame() => _showWithFrame = true;
+
+    private bool _showWithFrame;
 
     /// <summary>True while the window fills the screen.</summary>
     public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -194,6 +207,13 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Starts drawing a frame on black.</summary>
     public void BeginFrame()
     {
+        // before the second frame: the first comes up without waiting for it, and the driver's memory for it
+        // comes later
+        if (_firstShown && !_keptWarmed)
+        {
+            _keptWarmed = true;
+            Renderer.WarmKept();
+        }
         Raylib.BeginDrawing();
         Renderer.BeginFrame();
     }
@@ -202,17 +222,15 @@ public sealed class RaylibWindow : IDisposable
     public void EndFrame()
     {
         Renderer.EndFrame();
+        if (_showWithFrame) Show();
         Raylib.EndDrawing();
         // the frame's end polled the window's events: gather them before anything polls again
         Input.Collect();
         WaitForNextFrame();
-        // once the first frame is up: a start does not wait for it, and the driver's memory for it comes later
-        if (_keptWarmed) return;
-        _keptWarmed = true;
-        Renderer.WarmKept();
+        _firstShown = true;
     }
 
-    private bool _keptWarmed;
+    private bool _firstShown, _keptWarmed;
 
     // holds the frame rate, polling the input about every millisecond meanwhile, so that a press and release
     // while the window waits are two events and not none

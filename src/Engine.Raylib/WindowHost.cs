@@ -61,18 +61,24 @@ public sealed class WindowHost(RaylibWindow window) : IGameLoop
     public (int X, int Y)? WindowedPlace { get; private set; }
 
     /// <inheritdoc />
-    /// <remarks>Shows the window first; the sound device it opens is closed when the loop ends.</remarks>
+    /// <remarks>Shows the window with its first frame; the sound device it opens is closed when the loop ends.</remarks>
     public void Run(GameHost host, ILoopClient client)
     {
         (_host, _client) = (host, client);
         host.Presenter ??= window.Presenter;
-        window.Show();
-        window.SetFullScreen(FullScreenAtStart);
-        NoteWindowed();
         RaylibAudioBackend? audio = null;
         try
         {
             var added = host.QuitRequested || client.Over ? null : client.NextInput();
+            // the window appears with its first frame; one filling the screen, or whose first frame is to be
+            // saved, is shown first (a hidden window's picture is not the driver's to keep everywhere)
+            if (FullScreenAtStart || _beforeFirst.Count > 0 || (_scheduled.Count > 0 && _scheduled[0].Time <= 0))
+            {
+                window.Show();
+                window.SetFullScreen(FullScreenAtStart);
+            }
+            else window.ShowWithNextFrame();
+            NoteWindowed();
             while (!host.QuitRequested && !client.Over)
             {
                 if (window.CloseRequested) break;

@@ -26,6 +26,9 @@ public sealed class FontAtlasFileTests : IDisposable
         Assert.Equal((atlas.BaseSize, atlas.Padding, atlas.Width, atlas.Height, atlas.Format), (back.BaseSize, back.Padding, back.Width, back.Height, back.Format));
         Assert.Equal(atlas.Glyphs, back.Glyphs);
         Assert.Equal(atlas.Pixels.ToArray(), back.Pixels.ToArray());
+        // the bytes read are given back once the atlas is uploaded: nothing reads them after
+        back.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => back.Pixels.Span[0]);
 
         var bytes = FontAtlasFile.Write(atlas);
         Assert.Null(FontAtlasFile.Read(bytes[..^1]));

@@ -23,7 +23,8 @@ public sealed class LogAndCrashTests : IDisposable
         try
         {
             var deadline = DateTime.UtcNow.AddSeconds(60);
-            while (!File.Exists(Prefs + ".lock") && !first.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(50);
+            // the lock file comes a moment before the first game moves the logs down
+            while (!(File.Exists(Prefs + ".lock") && File.Exists(Path.Combine(Logs, "log.1.txt"))) && !first.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(50);
             Assert.False(first.HasExited, "the first game should still run");
             var running = File.ReadAllText(Path.Combine(Logs, "log.txt"));
             Assert.Equal("the run before\n", File.ReadAllText(Path.Combine(Logs, "log.1.txt")));

@@ -1,10 +1,10 @@
-using System.Security.Cryptography;
+using Engine.Storage;
 
 namespace Engine.Drawing;
 
 /// <summary>
 /// The file format of <see cref="PictureCache"/>: a header (magic, format, code key, resource path, then the
-/// length and SHA-256 of each of the two parts), the structure (every texture once by name, size and smoothness,
+/// length and hash (ContentHash) of each of the two parts), the structure (every texture once by name, size and smoothness,
 /// every sprite once: texture, region, pivot, scale; every clip once, and the resource itself), then the pixels
 /// (every texture's RGBA bytes, in the order of the structure). Reading gives the structure at once and fetches
 /// the pixels the first time one of its textures is asked for them, so a game that draws nothing never reads
@@ -12,7 +12,7 @@ namespace Engine.Drawing;
 /// </summary>
 internal static class PictureFile
 {
-    public const int FormatVersion = 2;
+    public const int FormatVersion = 3;
     private const int Magic = 0x43485043; // "CHPC"
 
     private enum Kind : byte { Texture = 1, Sprite = 2, Clip = 3, Controller = 4 }
@@ -86,9 +86,9 @@ internal static class PictureFile
             w.Write(key);
             w.Write(path);
             w.Write((long)structure.Length);
-            w.Write(SHA256.HashData(structure));
+            w.Write(ContentHash.Of(structure));
             w.Write((long)pictures.Length);
-            w.Write(SHA256.HashData(pictures));
+            w.Write(ContentHash.Of(pictures));
             w.Write(structure);
             w.Write(pictures);
         }
@@ -135,13 +135,13 @@ internal static class PictureFile
             if (r.ReadInt32() != Magic || r.ReadInt32() != FormatVersion) return null;
             if (r.ReadString() != key || r.ReadString() != path) return null;
             long structureLength = r.ReadInt64();
-            var structureHash = r.ReadBytes(32);
+            var structureHash = r.ReadBytes(ContentHash.Length);
             long pixelLength = r.ReadInt64();
-            var pixelHash = r.ReadBytes(32);
+            var pixelHash = r.ReadBytes(ContentHash.Length);
             long start = stream.Position;
             if (structureLength < 0 || pixelLength < 0 || start + structureLength + pixelLength != stream.Length) return null;
             var structure = r.ReadBytes(checked((int)structureLength));
-            if (structure.Length != structureLength || !SHA256.HashData(structure).AsSpan().SequenceEqual(structureHash)) return null;
+            if (structure.Length != structureLength || !ContentHash.Of(structure).AsSpan().SequenceEqual(structureHash)) return null;
             var pixels = new PixelSection(file, start + structureLength, pixelLength, pixelHash, repaint);
             using var s = new BinaryReader(new MemoryStream(structure, writable: false));
             var resource = ReadPayload(s, pixels);
@@ -269,7 +269,7 @@ internal static class PictureFile
                 stream.Position = offset;
                 var bytes = new byte[length];
                 stream.ReadExactly(bytes);
-                return SHA256.HashData(bytes).AsSpan().SequenceEqual(hash) ? bytes : null;
+                return ContentHash.Of(bytes).AsSpan().SequenceEqual(hash) ? bytes : null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -62,11 +62,10 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     /// <summary>As <see cref="Open(string, GameLog, Func{DateTime})"/>, with the opening of the lock file given (tests).</summary>
     internal static PreferenceStore Open(string path, GameLog log, Func<DateTime> clock, Func<string, FileStream> openLockFile)
     {
-        var real = SaveFile.CheckPath(path);
-        var store = new PreferenceStore(log);
+        var store = Claim(path, log, openLockFile);
         try
         {
-            store.OpenFile(real, clock, openLockFile);
+            store.ReadFile(clock);
         }
         catch
         {
@@ -76,7 +75,40 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         return store;
     }
 
-    private void OpenFile(string path, Func<DateTime> clock, Func<string, FileStream> openLockFile)
+    /// <summary>
+    /// The first half of <see cref="Open(string, GameLog, Func{DateTime})"/>: checks the path and locks the store
+    /// for this process, throwing as Open does, but reads nothing yet; the store is empty until
+    /// <see cref="ReadFile"/>. A start can so know that the save is its own before it does anything else.
+    /// </summary>
+    public static PreferenceStore Claim(string path, GameLog log) => Claim(path, log, StoreLock.OpenExclusive);
+
+    private static PreferenceStore Claim(string path, GameLog log, Func<string, FileStream> openLockFile)
+    {
+        var real = SaveFile.CheckPath(path);
+        var store = new PreferenceStore(log);
+        try
+        {
+            store.TakeFile(real, openLockFile);
+        }
+        catch
+        {
+            store._lock?.Dispose();
+            throw;
+        }
+        return store;
+    }
+
+    /// <summary>The second half of <see cref="Open(string, GameLog, Func{DateTime})"/>: reads the claimed file (its backup when it is broken).</summary>
+    public void ReadFile(Func<DateTime> clock)
+    {
+        if (FilePath is not { } path || _read) throw new InvalidOperationException("only a store claimed and not read yet reads its file");
+        _read = true;
+        LoadFile(path, clock);
+    }
+
+    private bool _read;
+
+    private void TakeFile(string path, Func<string, FileStream> openLockFile)
     {
         var dir = Path.GetDirectoryName(path)!;
         try
@@ -99,7 +131,10 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
             _log.Warn($"progress cannot be saved: {SaveProblem}");
         }
         else SaveFile.RemoveLeftovers(path, _log);
+    }
 
+    private void LoadFile(string path, Func<DateTime> clock)
+    {
         var bak = path + SaveFile.BackupSuffix;
         var mainOk = TryLoad(path, clock, out var values);
         var bakOk = TryLoad(bak, clock, out var backup);

@@ -1,7 +1,3 @@
-using System.Net.Sockets;
-using System.Security.Cryptography;
-using System.Text;
-
 namespace Engine.Storage;
 
 /// <summary>
@@ -16,7 +12,7 @@ internal sealed class StoreLock : IDisposable
     // how a lock held by another process shows: the sharing violation on Windows, EWOULDBLOCK as the
     // result code on Linux (11) and macOS (35)
     private static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
-    private Socket? _socket;
+    private AbstractSocketName? _socket;
     private FileStream? _file;
 
     private StoreLock() { }
@@ -67,29 +63,14 @@ internal sealed class StoreLock : IDisposable
         }
     }
 
-    private static Socket? TakeName(string realPath)
+    // no socket space to lock in (a sandbox) gives null: the lock file still guards the store
+    private static AbstractSocketName? TakeName(string realPath)
     {
         if (!OperatingSystem.IsLinux()) return null;
         var folder = Path.GetDirectoryName(realPath)!;
         var key = $"{StoreFiles.Identity(folder)}/{Path.GetFileName(realPath)}";
-        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..32];
-        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        try
-        {
-            socket.Bind(new UnixDomainSocketEndPoint("\0CoreHunter-store-" + hash));
-            return socket;
-        }
-        catch (SocketException e) when (e.SocketErrorCode == SocketError.AddressAlreadyInUse)
-        {
-            socket.Dispose();
-            throw InUse(realPath);
-        }
-        catch (SocketException)
-        {
-            // no socket space to lock in (a sandbox): the lock file still guards the store
-            socket.Dispose();
-            return null;
-        }
+        var name = AbstractSocketName.Take("CoreHunter-store-" + ContentHash.Hex(key), out bool held);
+        return held ? throw InUse(realPath) : name;
     }
 
     // nameTaken: this process holds the save's name, so no other running game has the save and a lock file

@@ -102,6 +102,18 @@ public sealed class StorePathTests : IDisposable
     }
 
     [Fact]
+    public void A_claimed_store_keeps_others_out_before_it_reads_and_then_reads_what_the_file_holds()
+    {
+        File.WriteAllText(File_, "{\"slotId\":3}");
+        using var claimed = PreferenceStore.Claim(File_, new GameLog());
+        Assert.Throws<StoreInUseException>(() => Open());
+        Assert.Equal(0, claimed.GetInt("slotId"));
+        claimed.ReadFile(() => Stamp);
+        Assert.Equal(3, claimed.GetInt("slotId"));
+        Assert.Throws<InvalidOperationException>(() => claimed.ReadFile(() => Stamp));
+    }
+
+    [Fact]
     public void Deleting_the_lock_file_does_not_let_a_second_store_in()
     {
         using var first = Open();

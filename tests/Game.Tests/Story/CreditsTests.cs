@@ -13,7 +13,7 @@ public class CreditsTests
         [
             ("Core Hunter", "MIT"),
             ("raylib 5.5", "zlib"), ("Raylib-cs 7.0.2", "zlib"), ("Aether.Physics2D 2.2.0", "MS-PL"),
-            ("System.CommandLine 3.0.0", "MIT"), (".NET runtime 10", "MIT"),
+            ("System.CommandLine 3.0.0", "MIT"), ("System.IO.Hashing 10.0.2", "MIT"), (".NET runtime 10", "MIT"),
             (".NET SDK", "MIT"), ("xUnit.net", "Apache-2.0"), ("BenchmarkDotNet", "MIT"), ("Microsoft.CodeAnalysis.BannedApiAnalyzers", "MIT"),
         ];
         Assert.Equal(expected, entries);
