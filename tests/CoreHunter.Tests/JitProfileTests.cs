@@ -42,4 +42,40 @@ public sealed class JitProfileTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_run_records_into_its_own_file_and_the_next_publishes_the_newest_record_of_an_ended_run()
+    {
+        var folder = HarnessFolders.NewTemp("jitprofile");
+        try
+        {
+            string name = JitProfile.Name("headless-2"), stem = name[..^".jitprofile".Length];
+            string Run(int id) => Path.Combine(folder, $"{stem}.{id}.jitrun");
+            var now = DateTime.UtcNow;
+            File.WriteAllText(Path.Combine(folder, name), "published");
+            // two runs have ended (the later one wrote last), one still runs and writes, one was killed at once
+            foreach (var (id, text, age) in new[] { (11, "older", 20), (12, "newer", 10), (13, "still writing", 5), (14, "", 1) })
+            {
+                File.WriteAllText(Run(id), text);
+                File.SetLastWriteTimeUtc(Run(id), now.AddSeconds(-age));
+            }
+            string own = JitProfile.Prepare(folder, name, 20, running: id => id is 13 or 20);
+            Assert.Equal(Path.GetFileName(Run(20)), own);
+            Assert.Equal("newer", File.ReadAllText(Path.Combine(folder, name)));
+            // this run starts from the published record, in a file no other run reads
+            Assert.Equal("newer", File.ReadAllText(Run(20)));
+            // the running one's record is left to it; the ended ones are gone
+            Assert.Equal("still writing", File.ReadAllText(Run(13)));
+            Assert.False(File.Exists(Run(11)) || File.Exists(Run(12)) || File.Exists(Run(14)));
+
+            // the first run of a build has nothing to start from
+            string first = JitProfile.Prepare(folder, JitProfile.Name("window-0"), 30, _ => false);
+            Assert.EndsWith(".30.jitrun", first, StringComparison.Ordinal);
+            Assert.False(File.Exists(Path.Combine(folder, first)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
