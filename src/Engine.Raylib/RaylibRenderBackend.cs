@@ -133,5 +133,6 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         FreeTextures();
         FreeFonts();
         FreeKept();
+        FreeWarm();
     }
 }

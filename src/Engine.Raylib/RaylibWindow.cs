@@ -206,13 +206,11 @@ public sealed class RaylibWindow : IDisposable
         // the frame's end polled the window's events: gather them before anything polls again
         Input.Collect();
         WaitForNextFrame();
-        // once the first frame is up: a start does not wait for it, and the driver's memory for it comes later
-        if (_keptWarmed) return;
-        _keptWarmed = true;
-        Renderer.WarmKept();
+        // once the first frame is up, the ways of drawing are readied one a frame: a start does not wait for them
+        if (!_warmed) _warmed = !Renderer.WarmNext();
     }
 
-    private bool _keptWarmed;
+    private bool _warmed;
 
     // holds the frame rate, polling the input about every millisecond meanwhile, so that a press and release
     // while the window waits are two events and not none
