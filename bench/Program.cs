@@ -11,6 +11,7 @@ namespace Bench;
 /// <c>window-frames [RUNS] [warm]</c> (the longest window frames from the intro through a battle, in fresh processes
 /// with an empty cache unless <c>warm</c>; needs a display), <c>frame-ratio
 /// [ROUNDS]</c> (the busiest battle's window frame against an empty one, unpaced; needs a display),
+/// <c>shots DIR</c> (the busiest battle and the home screen drawn in the window, for comparing two builds),
 /// <c>monkey MINUTES [SEEDS]</c> (random play from the intro, checked after every action), <c>battle-ends [COUNT] [STRONG]</c> (that many story and random battles on slots with stats between 1 and 50 and
 /// STRONG of each with stats 51 to 1,000, each decided within 300 s, with the lengths of each group),
 /// <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count), <c>ice-blow [BATTLES]</c> (random battles
@@ -52,6 +53,11 @@ public static class Program
         if (args is ["window-frames", ..])
         {
             WindowFrames.Run(args.Length > 1 && int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out int runs) ? runs : 5, args.Contains("warm"));
+            return;
+        }
+        if (args is ["shots", var shotFolder])
+        {
+            Shots.Run(shotFolder);
             return;
         }
         if (args is ["window-frames-once"])
