@@ -76,6 +76,6 @@ public static class FrameRatio
                 + $"processor time a frame {emptyCpu:F1} and {busyCpu:F1} ms");
         }
         ratios.Sort();
-        Console.WriteLine($"busiest battle / empty frame: median {ratios[ratios.Count / 2]:F2}x over {rounds} rounds (target 2.5x)");
+        Console.WriteLine($"busiest battle / empty frame: median {ratios[ratios.Count / 2]:F2}x over {rounds} rounds (target 2.0x)");
     }
 }
