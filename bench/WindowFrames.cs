@@ -63,6 +63,7 @@ public static class WindowFrames
             Console.WriteLine($"run {r + 1}: 99.9th percentile {p:F1} ms, {over} frames over {Limit} ms\n  {text}");
         }
         Console.WriteLine($"load average after: {File.ReadAllText("/proc/loadavg").Trim()}");
+        if (shared is not null) Directory.Delete(shared, recursive: true);
         if (results.Count == 0) return;
         var sorted = results.OrderBy(x => x.P999).ToList();
         var median = sorted[sorted.Count / 2];
