@@ -157,14 +157,15 @@ public static class ArtBank
 
     /// <summary>
     /// In a window, readies every picture on a thread of its own, read from the cache or painted there, in the
-    /// order the scenes to come need them: the title's and the home screen's (the skills' icons among the
-    /// effects), a battle's, then the story's. A scene that loads a picture finds it ready, or waits for it
+    /// order the scenes to come need them: the title's and the home screen's (the player AI standing there, the
+    /// skills' icons among the effects), a battle's, then the story's. A scene that loads a picture finds it ready, or waits for it
     /// while it is being painted; nothing changes where the game does not read ahead (headless).
     /// </summary>
     public static void ReadAhead(ResourceRegistry resources)
     {
-        foreach (var prefix in (string[])[EmblemArt.Path, Ambience, HomeBackground, Effects, Fighters + FighterLook.Player, ArenaBackground, ArenaPlatform,
-            Fighters, Weapons, Story.StoryPictures.PortraitFolder, Backgrounds, Story.StoryPictures.FaceFolder])
+        foreach (var prefix in (string[])[EmblemArt.Path, Ambience, HomeBackground, Story.StoryPictures.PortraitFolder + Scenes.HomeStand.Picture, Effects,
+            Fighters + FighterLook.Player, ArenaBackground, ArenaPlatform, Fighters, Weapons, Story.StoryPictures.PortraitFolder, Backgrounds,
+            Story.StoryPictures.FaceFolder])
             resources.ReadAhead(prefix);
     }
 }
