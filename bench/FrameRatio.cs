@@ -60,6 +60,12 @@ public static class FrameRatio
         // the first blocks upload the pictures and compile the drawing code
         Time(Empty);
         Time(Busy);
+        // what one frame of the battle asks of the backend
+        var census = new DrawCensus(window.Renderer);
+        host.Presenter = new Engine.Drawing.ScenePresenter(census);
+        Busy();
+        host.Presenter = window.Presenter;
+        Console.WriteLine($"a frame of the battle: {census}");
         var ratios = new List<double>();
         for (int r = 0; r < rounds; r++)
         {
@@ -70,6 +76,6 @@ public static class FrameRatio
                 + $"processor time a frame {emptyCpu:F1} and {busyCpu:F1} ms");
         }
         ratios.Sort();
-        Console.WriteLine($"busiest battle / empty frame: median {ratios[ratios.Count / 2]:F2}x over {rounds} rounds (target 2.5x)");
+        Console.WriteLine($"busiest battle / empty frame: median {ratios[ratios.Count / 2]:F2}x over {rounds} rounds (target 2.0x)");
     }
 }

@@ -8,8 +8,10 @@ namespace Bench;
 /// real time), <c>rates [RUNS]</c> (the executable's headless rate against real time for each kind of battle),
 /// <c>scaling [ROUNDS]</c> (frame cost by fighters and shots, with growth exponents; <c>scaling
 /// paired [ROUNDS]</c> the exponents from back-to-back runs, <c>scaling burst</c> the copies of a burst of shots),
-/// <c>window-frames</c> (the longest window frames from the intro through a battle; needs a display), <c>frame-ratio
+/// <c>window-frames [RUNS] [warm]</c> (the longest window frames from the intro through a battle, in fresh processes
+/// with an empty cache unless <c>warm</c>; needs a display), <c>frame-ratio
 /// [ROUNDS]</c> (the busiest battle's window frame against an empty one, unpaced; needs a display),
+/// <c>shots DIR</c> (the busiest battle and the home screen drawn in the window, for comparing two builds),
 /// <c>monkey MINUTES [SEEDS]</c> (random play from the intro, checked after every action), <c>battle-ends [COUNT] [STRONG]</c> (that many story and random battles on slots with stats between 1 and 50 and
 /// STRONG of each with stats 51 to 1,000, each decided within 300 s, with the lengths of each group),
 /// <c>boss-odds [BATTLES]</c> (stage-1 story battles won by battle count), <c>ice-blow [BATTLES]</c> (random battles
@@ -53,9 +55,19 @@ public static class Program
             Environment.Exit(FigureTable.Run(args[1..]));
         if (args is ["window-frame-list"])
             Environment.Exit(WindowFrames.List());
-        if (args is ["window-frames"])
+        if (args is ["window-frames", ..])
         {
-            WindowFrames.Run();
+            WindowFrames.Run(args.Length > 1 && int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out int runs) ? runs : 5, args.Contains("warm"));
+            return;
+        }
+        if (args is ["shots", var shotFolder])
+        {
+            Shots.Run(shotFolder);
+            return;
+        }
+        if (args is ["window-frames-once"])
+        {
+            WindowFrames.RunOnce();
             return;
         }
         if (args is ["busiest"])

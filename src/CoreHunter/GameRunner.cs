@@ -389,6 +389,7 @@ public sealed class GameRunner(RunOptions options, TextWriter output, TextWriter
             CodeWarmup.Start(
                 [typeof(CoreHunterGame).Assembly, typeof(GameHost).Assembly, typeof(RaylibWindow).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly], warmup.Token);
             host.Resources.MakeIndependentAhead();
+            Game.Art.ArtBank.ReadAhead(host.Resources);
         };
         if (FrameShown is { } shown) loop.FrameShown += ms => shown(host.Scene?.BuildIndex ?? -1, ms);
         int status = RunFrames(game, loop);

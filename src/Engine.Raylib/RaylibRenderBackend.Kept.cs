@@ -74,29 +74,6 @@ public sealed unsafe partial class RaylibRenderBackend
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>
-    /// Readies the drawing of kept pictures once the first frame is shown: the driver prepares each new way of drawing
-    /// (a smooth picture into a kept one, the copy to the screen) the first time it is asked for it, which would
-    /// otherwise stop the frame a backdrop is first kept in. Nothing shows.
-    /// </summary>
-    internal void WarmKept()
-    {
-        // a small kept picture of its own: the window-sized one is made when a backdrop is first kept
-        var small = Raylib.LoadRenderTexture(8, 8);
-        Raylib.SetTextureFilter(small.Texture, TextureFilter.Point);
-        var dot = new Texture2D(4, 4, "kept picture warm-up");
-        Array.Fill(dot.Pixels, (byte)255);
-        dot.MarkChanged();
-        Raylib.BeginTextureMode(small);
-        DrawTexture(dot, new RectF(0, 0, 4, 4), new RectF(0, 0, 2, 2), Vector2.Zero, 0f, Color.White);
-        Raylib.EndTextureMode();
-        Raylib.BeginScissorMode(0, 0, 0, 0);
-        CopyKept(small, 8, 8);
-        Raylib.EndScissorMode();
-        if (_textures.Remove(dot, out var uploaded)) Raylib.UnloadTexture(uploaded.Texture);
-        Raylib.UnloadRenderTexture(small);
-    }
-
     // the driver's own glFlush, or null where none is found (then all is sent at the frame's end, as usual)
     private static delegate* unmanaged<void> FindFlush()
     {
@@ -104,6 +81,23 @@ public sealed unsafe partial class RaylibRenderBackend
             if (NativeLibrary.TryLoad(name, out var gl) && NativeLibrary.TryGetExport(gl, "glFlush", out var flush))
                 return (delegate* unmanaged<void>)flush;
         return null;
+    }
+
+    /// <summary>
+    /// Readies the drawing of kept pictures: the copy to the screen, in a small kept picture of its own (the
+    /// window-sized one is made when a backdrop is first kept). Nothing shows.
+    /// </summary>
+    private void WarmCopy(Texture2D dot)
+    {
+        var small = Raylib.LoadRenderTexture(8, 8);
+        Raylib.SetTextureFilter(small.Texture, TextureFilter.Point);
+        Raylib.BeginTextureMode(small);
+        DrawTexture(dot, new RectF(0, 0, dot.Width, dot.Height), new RectF(0, 0, 2, 2), Vector2.Zero, 0f, Color.White);
+        Raylib.EndTextureMode();
+        Raylib.BeginScissorMode(0, 0, 0, 0);
+        CopyKept(small, 8, 8);
+        Raylib.EndScissorMode();
+        Raylib.UnloadRenderTexture(small);
     }
 
     private void FreeKept()

@@ -139,5 +139,6 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         FreeTextures();
         FreeFonts();
         FreeKept();
+        FreeWarm();
     }
 }

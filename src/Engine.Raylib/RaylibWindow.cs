@@ -207,13 +207,6 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Starts drawing a frame on black.</summary>
     public void BeginFrame()
     {
-        // before the second frame: the first comes up without waiting for it, and the driver's memory for it
-        // comes later
-        if (_firstShown && !_keptWarmed)
-        {
-            _keptWarmed = true;
-            Renderer.WarmKept();
-        }
         Raylib.BeginDrawing();
         Renderer.BeginFrame();
     }
@@ -227,10 +220,11 @@ public sealed class RaylibWindow : IDisposable
         // the frame's end polled the window's events: gather them before anything polls again
         Input.Collect();
         WaitForNextFrame();
-        _firstShown = true;
+        // once the first frame is up, the ways of drawing are readied one a frame: a start does not wait for them
+        if (!_warmed) _warmed = !Renderer.WarmNext();
     }
 
-    private bool _firstShown, _keptWarmed;
+    private bool _warmed;
 
     // holds the frame rate, polling the input about every millisecond meanwhile, so that a press and release
     // while the window waits are two events and not none

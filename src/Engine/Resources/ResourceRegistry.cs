@@ -11,6 +11,7 @@ public sealed class ResourceRegistry
     private readonly HashSet<string> _uncached = new(StringComparer.Ordinal);
     private readonly HashSet<string> _independent = new(StringComparer.Ordinal);
     private readonly MakeAhead _ahead = new();
+    private readonly MakeAhead _readAhead = new();
 
     /// <summary>
     /// Where factory-made resources are kept between runs (none by default). A factory registered as cached
@@ -24,6 +25,7 @@ public sealed class ResourceRegistry
         _made[path] = resource;
         _factories.Remove(path);
         _ahead.Drop(path);
+        _readAhead.Drop(path);
     }
 
     /// <summary>
@@ -37,6 +39,7 @@ public sealed class ResourceRegistry
         _made.Remove(path);
         _factories[path] = factory;
         _ahead.Drop(path);
+        _readAhead.Drop(path);
         if (cached) _uncached.Remove(path);
         else _uncached.Add(path);
         if (independent) _independent.Add(path);
@@ -44,19 +47,19 @@ public sealed class ResourceRegistry
     }
 
     /// <summary>
-    /// Starts making every independent resource not made yet, one after another on a background thread, in
-    /// about the order they were registered; loading one waits for it or makes it at once if its turn has not come.
-    /// For a window, where making a sound at the moment it is first played would stall a frame.
+    /// Starts making every independent resource not made yet that the <see cref="Cache"/> does not keep (the
+    /// sounds), one after another on a background thread, in about the order they were registered; loading one
+    /// waits for it or makes it at once if its turn has not come. For a window, where making a sound at the moment
+    /// it is first played would stall a frame. What the cache keeps is readied in the order the game asks, by
+    /// <see cref="ReadAhead"/>.
     /// </summary>
     public void MakeIndependentAhead()
     {
         MakesAhead = true;
         foreach (var (path, factory) in _factories)
         {
-            if (!_independent.Contains(path)) continue;
-            bool cached = Cache is not null && !_uncached.Contains(path);
-            var cache = Cache;
-            _ahead.Add(path, () => Prepared(cached && cache!.TryRead(path, factory) is { } read ? (read, false) : (factory(), true)));
+            if (!_independent.Contains(path) || (Cache is not null && !_uncached.Contains(path))) continue;
+            _ahead.Add(path, () => Prepared((factory(), true)));
         }
     }
 
@@ -83,17 +86,30 @@ public sealed class ResourceRegistry
     public bool MakesAhead { get; private set; }
 
     /// <summary>
-    /// Starts reading from the <see cref="Cache"/>, on the background thread, every resource whose path starts
-    /// with the prefix and that is not made yet (what the next scene may load: a battle's fighters and arenas);
-    /// one the cache does not hold is made as usual when it is loaded. Does nothing unless <see cref="MakesAhead"/>.
+    /// Starts readying, on a background thread of its own, one after another in the order asked, every kept
+    /// resource whose path starts with the prefix and that is not made yet (what the scenes to come may load: a
+    /// battle's fighters and arenas): read from the <see cref="Cache"/>, or, when the cache does not hold it and its
+    /// factory is independent, made there and written to the cache. A dependent one the cache does not hold is made
+    /// as usual when it is loaded. Does nothing unless <see cref="MakesAhead"/>, so headless runs make everything
+    /// at the moment it is asked for.
     /// </summary>
     public void ReadAhead(string prefix)
     {
-        if (!MakesAhead || Cache is not { } cache) return;
+        if (!MakesAhead) return;
+        var cache = Cache;
         foreach (var (path, factory) in _factories)
         {
             if (!path.StartsWith(prefix, StringComparison.Ordinal) || _uncached.Contains(path)) continue;
-            _ahead.Add(path, () => Prepared((cache.TryRead(path, factory), false)));
+            bool independent = _independent.Contains(path);
+            if (cache is null && !independent) continue;
+            _readAhead.Add(path, () =>
+            {
+                if (cache?.TryRead(path, factory) is { } read) return Prepared((read, false));
+                if (!independent) return (null, false);
+                var made = factory();
+                cache?.Write(path, made);
+                return Prepared((made, false));
+            });
         }
     }
 
@@ -111,7 +127,8 @@ public sealed class ResourceRegistry
         if (_factories.Remove(path, out var factory))
         {
             bool cached = Cache is not null && !_uncached.Contains(path);
-            bool tookAhead = _ahead.TryTake(path, out var ahead);
+            bool tookAhead = _ahead.TryTake(path, out var ahead) | _readAhead.TryTake(path, out var read);
+            if (ahead.Made is null) ahead = read;
             if (ahead.Made is not null)
             {
                 if (ahead.Painted && cached) Cache!.Write(path, ahead.Made);

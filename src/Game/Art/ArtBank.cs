@@ -110,17 +110,22 @@ public static class ArtBank
     /// </summary>
     public static PictureCache CacheIn(string folder) => new(folder, typeof(ArtBank).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
 
-    /// <summary>Registers every picture as a factory; what they paint is kept in the resources' cache, when they have one.</summary>
+    /// <summary>
+    /// Registers every picture as a factory; what they paint is kept in the resources' cache, when they have one.
+    /// Each painter reads nothing but its own constants, so it is registered as independent: a window may paint it
+    /// ahead on another thread (<see cref="ReadAhead"/>).
+    /// </summary>
     public static void Register(ResourceRegistry resources)
     {
+        void Paint(string path, Func<object> paint) => resources.Register(path, paint, independent: true);
         foreach (var look in Enum.GetValues<FighterLook>())
-            resources.Register(Fighters + look, () => FighterArt.Controller(look));
+            Paint(Fighters + look, () => FighterArt.Controller(look));
         foreach (var (name, paint) in WeaponList)
-            resources.Register(Weapons + name, paint);
+            Paint(Weapons + name, paint);
         foreach (var (name, paint) in StillEffects)
         {
             string path = Effects + name;
-            resources.Register(path, paint);
+            Paint(path, paint);
             resources.Register(path + SpriteSuffix, () => resources.Load<Sprite>(path), cached: false);
         }
         // the instant skills' auras come with their catalogue rows
@@ -128,25 +133,39 @@ public static class ArtBank
         foreach (var (name, paint) in AnimatedEffects.Concat(auras))
         {
             string path = Effects + name;
-            resources.Register(path, paint);
+            Paint(path, paint);
             resources.Register(path + SpriteSuffix, () => resources.Load<AnimationClip>(path).Frames[0], cached: false);
         }
         foreach (var (path, paint) in Arenas)
-            resources.Register(path, paint);
+            Paint(path, paint);
         foreach (var (path, paint) in ArenaPictures)
         {
-            // one painting gives the picture and its layers
-            var picture = new Lazy<ArenaPicture>(paint);
-            resources.Register(path, () => picture.Value.Whole);
-            resources.Register(path + LayerSuffixes[0], () => picture.Value.Far);
-            resources.Register(path + LayerSuffixes[1], () => picture.Value.Near);
-            resources.Register(path + LayerSuffixes[2], () => picture.Value.Ground);
+            // one painting gives the picture and its layers (whichever is asked first paints, the others wait for it)
+            var picture = new Lazy<ArenaPicture>(paint, LazyThreadSafetyMode.ExecutionAndPublication);
+            Paint(path, () => picture.Value.Whole);
+            Paint(path + LayerSuffixes[0], () => picture.Value.Far);
+            Paint(path + LayerSuffixes[1], () => picture.Value.Near);
+            Paint(path + LayerSuffixes[2], () => picture.Value.Ground);
         }
-        resources.Register(HomeBackground, HomeLab.Paint);
-        resources.Register(EmblemArt.Path, () => EmblemArt.Paint());
-        resources.Register(Rain, AmbienceArt.RainStreak);
-        resources.Register(Bubble, AmbienceArt.Bubble);
-        resources.Register(Glow, AmbienceArt.Glow);
+        Paint(HomeBackground, HomeLab.Paint);
+        Paint(EmblemArt.Path, () => EmblemArt.Paint());
+        Paint(Rain, AmbienceArt.RainStreak);
+        Paint(Bubble, AmbienceArt.Bubble);
+        Paint(Glow, AmbienceArt.Glow);
         StoryArt.Register(resources);
+    }
+
+    /// <summary>
+    /// In a window, readies every picture on a thread of its own, read from the cache or painted there, in the
+    /// order the scenes to come need them: the title's and the home screen's (the player AI standing there, the
+    /// skills' icons among the effects), a battle's, then the story's. A scene that loads a picture finds it ready, or waits for it
+    /// while it is being painted; nothing changes where the game does not read ahead (headless).
+    /// </summary>
+    public static void ReadAhead(ResourceRegistry resources)
+    {
+        foreach (var prefix in (string[])[EmblemArt.Path, Ambience, HomeBackground, Story.StoryPictures.PortraitFolder + Scenes.HomeStand.Picture, Effects,
+            Fighters + FighterLook.Player, ArenaBackground, ArenaPlatform, Fighters, Weapons, Story.StoryPictures.PortraitFolder, Backgrounds,
+            Story.StoryPictures.FaceFolder])
+            resources.ReadAhead(prefix);
     }
 }

@@ -43,14 +43,15 @@ internal static class StoryArt
         (StoryPictures.MainAI4, PortraitArt.Figure.Erina, Mood.Calm),
     ];
 
-    // the story names its pictures once (Game.Story.StoryPictures); they are painted under those paths
+    // the story names its pictures once (Game.Story.StoryPictures); they are painted under those paths, each
+    // from its own constants alone (independent: a window may paint them ahead)
     public static void Register(ResourceRegistry resources)
     {
         foreach (var (name, paint) in BackgroundList)
-            resources.Register(StoryPictures.BackgroundFolder + name, () => paint("Story/" + name));
+            resources.Register(StoryPictures.BackgroundFolder + name, () => paint("Story/" + name), independent: true);
         foreach (var (name, mood) in FaceList)
-            resources.Register(StoryPictures.FaceFolder + name, () => FaceArt.Paint(mood, "Face/" + name));
+            resources.Register(StoryPictures.FaceFolder + name, () => FaceArt.Paint(mood, "Face/" + name), independent: true);
         foreach (var (name, figure, mood) in PortraitList)
-            resources.Register(StoryPictures.PortraitFolder + name, () => PortraitArt.Paint(figure, mood, "Portrait/" + name[(name.LastIndexOf('/') + 1)..]));
+            resources.Register(StoryPictures.PortraitFolder + name, () => PortraitArt.Paint(figure, mood, "Portrait/" + name[(name.LastIndexOf('/') + 1)..]), independent: true);
     }
 }

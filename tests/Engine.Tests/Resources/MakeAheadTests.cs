@@ -79,12 +79,49 @@ public sealed class MakeAheadTests
     private sealed class Shelf : IResourceCache
     {
         public readonly System.Collections.Concurrent.ConcurrentDictionary<string, int> ReadOn = new();
+        public readonly System.Collections.Concurrent.ConcurrentDictionary<string, (object Resource, int Thread)> Written = new();
         public object? TryRead(string path, Func<object> paint)
         {
             ReadOn[path] = Environment.CurrentManagedThreadId;
             return path.EndsWith("Kept", StringComparison.Ordinal) ? "from the cache" : null;
         }
-        public void Write(string path, object resource) { }
+        public void Write(string path, object resource) => Written[path] = (resource, Environment.CurrentManagedThreadId);
+    }
+
+    [Fact]
+    public void A_read_ahead_paints_an_independent_picture_the_cache_lacks_off_the_loading_thread_in_the_order_asked()
+    {
+        var shelf = new Shelf();
+        var registry = new ResourceRegistry { Cache = shelf };
+        int loader = Environment.CurrentManagedThreadId, painted = 0;
+        var order = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var gate = new ManualResetEventSlim();
+        object Paint(string name)
+        {
+            if (name == "Battle/A") gate.Wait();
+            order.Enqueue(name);
+            Interlocked.Increment(ref painted);
+            return "painted " + name;
+        }
+        foreach (var name in (string[])["Home/A", "Battle/A", "Battle/B"]) registry.Register(name, () => Paint(name), independent: true);
+        registry.Register("Audio/Clip", () => "clip", cached: false, independent: true);
+        // the sounds' worker leaves the kept pictures to the read-ahead
+        registry.MakeIndependentAhead();
+        registry.ReadAhead("Battle/");
+        registry.ReadAhead("Home/");
+        // asked first, made first: the home picture waits behind the battle's
+        Assert.False(SpinWait.SpinUntil(() => !order.IsEmpty, TimeSpan.FromMilliseconds(200)));
+        gate.Set();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref painted) == 3, TimeSpan.FromMinutes(1)));
+        Assert.Equal(["Battle/A", "Battle/B", "Home/A"], order);
+        Assert.Equal("painted Home/A", registry.Load<string>("Home/A"));
+        Assert.Equal("painted Battle/B", registry.Load<string>("Battle/B"));
+        Assert.Equal("painted Battle/A", registry.Load<string>("Battle/A"));
+        Assert.Equal(3, painted);
+        // each written to the cache where it was painted, not by the loading thread
+        Assert.All(shelf.Written.Values, w => Assert.NotEqual(loader, w.Thread));
+        Assert.Equal(["Battle/A", "Battle/B", "Home/A"], shelf.Written.Keys.Order());
+        Assert.Equal("clip", registry.Load<string>("Audio/Clip"));
     }
 
     [Fact]
