@@ -95,8 +95,24 @@ public sealed class PagedRows : Component
         Lay();
     }
 
+    // the last button pressed on the card, by the pointer, a key or a script
+    [NotCopied]
+    private RectTransform? _pressed;
+
     /// <inheritdoc />
-    protected override void OnEnable() => Lay();
+    protected override void OnEnable()
+    {
+        Host.Ui.Clicked += Pressed;
+        Lay();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (HostOrNull is { } host) host.Ui.Clicked -= Pressed;
+    }
+
+    private void Pressed(Button b) => _pressed = b.GameObject.GetComponent<RectTransform>();
 
     /// <inheritdoc />
     protected override void Update()
@@ -139,6 +155,8 @@ public sealed class PagedRows : Component
         float height = MathF.Min(wideSize.Y, MathF.Floor((Canvas.ReferenceHeight - 20) / scale));
         var size = new Vector2(pagedWidth, height);
         RowsPerPage = Math.Max(1, (int)((height - top - below) / rowHeight));
+        // a new size shows the page of the row in use (the size's own button, pressed a moment ago)
+        if (scale != _laid.Scale && SelectedRow(host) is int selected and >= 0) page = selected / RowsPerPage;
         page = Math.Clamp(page, 0, Pages - 1);
         var origin = new Vector2((Canvas.ReferenceWidth - size.X) / 2, (Canvas.ReferenceHeight - size.Y) / 2);
         card.OffsetMin = origin;
@@ -172,6 +190,15 @@ public sealed class PagedRows : Component
         if (pageText is not null) pageText.Content = GameText.Format("settings.page", page + 1, Pages);
         Fit(origin, size);
         _laid = (scale, page);
+    }
+
+    // the row that holds the selected element or the button pressed last, or -1
+    private int SelectedRow(Engine.Core.GameHost host)
+    {
+        foreach (var used in new[] { _pressed, host.Ui.Selected?.GameObject.GetComponent<RectTransform>() })
+            for (int i = 0; used is not null && i < rows.Count; i++)
+                if (rows[i].Contains(used)) return i;
+        return -1;
     }
 
     // the top of row i as built: the rows of a column stand one under the other from the top

@@ -301,7 +301,16 @@ public class TextFitAtLargestSizesTests : ScreenWalk
         var card = pages.card!.CanvasRect;
         Assert.True(card.X >= 0 && card.Y >= 0 && card.Right <= 1920 && card.Bottom <= 1080, $"the card is at {card}");
         Assert.True(card.Width > 1200 * 1.45f, $"the card is {card.Width} wide, not grown");
+        // the player changes the size on its own row: the page shown is the one that holds it
         game.Host.Ui.InterfaceScale = 1f;
+        game.Frames(1);
+        game.Click(nameof(SettingsPanel.CycleInterfaceScale));
+        game.Frames(1);
+        game.Click(nameof(SettingsPanel.CycleInterfaceScale));
+        game.Frames(1);
+        Assert.Equal(150, GameSettings.InterfaceSize(game.Host));
+        Assert.True(game.Scene.Find(nameof(SettingsPanel.CycleInterfaceScale)) is not null, $"the size's own row is not on page {pages.page + 1}");
+        game.Host.Settings.Set(GameSettings.InterfaceScale, "100");
         game.Frames(1);
         Assert.Equal(1, pages.Pages);
         Assert.All(pages.rows, r => Assert.True(r[0].GameObject.ActiveInHierarchy));
