@@ -91,8 +91,8 @@ public sealed class Text : Graphic
     /// <summary>Distance between tab stops in canvas units, measured from the text's left edge.</summary>
     public float TabStop { get; set; } = 320f;
 
-    // a line's width as drawn, tab stops (as far apart as at the text's own size) included
-    private static float LineWidth(ITextMeasurer measure, string line, float size, float tabStop)
+    /// <summary>A line's width as the widget draws it at <paramref name="size"/>, with tab stops <paramref name="tabStop"/> apart.</summary>
+    public static float LineWidth(ITextMeasurer measure, string line, float size, float tabStop)
     {
         if (!line.Contains('\t')) return measure.MeasureText(line, size).X;
         float stop = Math.Max(1f, tabStop), x = 0;

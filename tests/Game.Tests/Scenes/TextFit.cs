@@ -79,18 +79,7 @@ internal static class TextFit
     }
 
     // a tab moves what follows to the next tab stop, as the widget draws it
-    private static float Width(Text t, string line, float size, float scale)
-    {
-        if (!line.Contains('\t')) return FontWidths.Shared.MeasureText(line, size).X;
-        float stop = Math.Max(1f, t.TabStop * scale), x = 0;
-        var parts = line.Split('\t');
-        for (int i = 0; i < parts.Length; i++)
-        {
-            if (i > 0) x = (MathF.Floor(x / stop) + 1) * stop;
-            x += FontWidths.Shared.MeasureText(parts[i], size).X;
-        }
-        return x;
-    }
+    private static float Width(Text t, string line, float size, float scale) => Text.LineWidth(FontWidths.Shared, line, size, t.TabStop * scale);
 
     // the nearest enclosing picture that shows: the panel, card or button the text is written on
     private static Image? Box(Text t)
